@@ -1,11 +1,20 @@
-using Game.Tests.Spin;
-
 namespace Game.Tests.Player;
 
 public class SuperModifierManagerTests
 {
+    /// <summary>A range that answers each integer draw at the given share of its span.</summary>
+    private sealed class ScriptedRange(params double[] shares) : IRandomRange
+    {
+        private int next;
+
+        public int Range(int minInclusive, int maxExclusive) =>
+            minInclusive + (int)(shares[next++ % shares.Length] * (maxExclusive - minInclusive));
+
+        public float Range(float minInclusive, float maxInclusive) => throw new NotSupportedException();
+    }
+
     private static SuperModifierManager Installed(params double[] draws) =>
-        new(new MemoryPreferences(), new ScriptedRandom(draws));
+        new(new MemoryPreferences(), new ScriptedRange(draws));
 
     [Theory]
     [InlineData(0.0, 15)]
@@ -14,7 +23,7 @@ public class SuperModifierManagerTests
     {
         var preferences = new MemoryPreferences();
 
-        var manager = new SuperModifierManager(preferences, new ScriptedRandom(draw));
+        var manager = new SuperModifierManager(preferences, new ScriptedRange(draw));
 
         Assert.Equal(Enumerable.Repeat(98f, count), manager.RTP_Hope!);
         Assert.Equal(1, preferences.GetInt("TagInatall", 0));
@@ -27,7 +36,7 @@ public class SuperModifierManagerTests
         var preferences = new MemoryPreferences();
         preferences.SetInt("TagInatall", 1);
 
-        var manager = new SuperModifierManager(preferences, new ScriptedRandom(0.5));
+        var manager = new SuperModifierManager(preferences, new ScriptedRange(0.5));
 
         Assert.Empty(manager.RTP_Hope!);
         Assert.Equal(0, preferences.SaveCount);
@@ -115,12 +124,12 @@ public class SuperModifierManagerTests
     public void TheSingletonUsesTheBoundStoreAndTagInstallReadsIt()
     {
         var preferences = new MemoryPreferences();
-        var (oldPreferences, oldRandom) = (SuperModifierManager.Preferences, SuperModifierManager.Random);
+        var oldPreferences = SuperModifierManager.Preferences;
         try
         {
+            using var range = GameRandom.Override(new ScriptedRange(0.0));
             SuperModifierManager.ResetForTests();
             SuperModifierManager.Preferences = preferences;
-            SuperModifierManager.Random = new ScriptedRandom(0.0);
 
             Assert.Same(SuperModifierManager.instance, SuperModifierManager.instance);
             Assert.Equal(15, SuperModifierManager.instance.RTP_Hope!.Count);
@@ -131,7 +140,7 @@ public class SuperModifierManagerTests
         finally
         {
             SuperModifierManager.ResetForTests();
-            (SuperModifierManager.Preferences, SuperModifierManager.Random) = (oldPreferences, oldRandom);
+            SuperModifierManager.Preferences = oldPreferences;
         }
     }
 }

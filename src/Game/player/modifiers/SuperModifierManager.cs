@@ -1,5 +1,3 @@
-using SlotsCore;
-
 namespace Game;
 
 /// <summary>
@@ -22,7 +20,7 @@ public class SuperModifierManager
     private static SuperModifierManager? _instance;
 
     private readonly IPreferences preferences;
-    private readonly IRandomSource random;
+    private readonly IRandomRange? range;
 
     /// <summary>Credits won by all spins since the manager was created.</summary>
     public double TotalWinBuff;
@@ -33,11 +31,14 @@ public class SuperModifierManager
     /// <summary>The modifier queue, head first.</summary>
     public List<float>? RTP_Hope = new();
 
-    /// <summary>A manager over the given store and generator; queues the installation's modifiers once.</summary>
-    internal SuperModifierManager(IPreferences preferences, IRandomSource random)
+    /// <summary>
+    /// A manager over the given store that draws from the given range, or from the shared random
+    /// range when none is given; queues the installation's modifiers once.
+    /// </summary>
+    internal SuperModifierManager(IPreferences preferences, IRandomRange? range = null)
     {
         this.preferences = preferences;
-        this.random = random;
+        this.range = range;
         if (preferences.GetInt(TagInstallKey, 0) != 0) return;
         preferences.SetInt(TagInstallKey, 1);
         Enqueue(Draw(15, 30), InstallModifier);
@@ -47,14 +48,11 @@ public class SuperModifierManager
     /// <summary>The preference store the singleton is made with; bound at start-up.</summary>
     public static IPreferences Preferences { get; set; } = new MemoryPreferences();
 
-    /// <summary>The generator the singleton is made with.</summary>
-    public static IRandomSource Random { get; set; } = PlatformRandom.FromClock();
-
     public static SuperModifierManager instance
     {
         get
         {
-            lock (InstanceLock) return _instance ??= new SuperModifierManager(Preferences, Random);
+            lock (InstanceLock) return _instance ??= new SuperModifierManager(Preferences);
         }
     }
 
@@ -94,7 +92,7 @@ public class SuperModifierManager
     }
 
     /// <summary>An integer from <paramref name="min"/> up to but excluding <paramref name="max"/>.</summary>
-    private int Draw(int min, int max) => min + random.Next(max - min);
+    private int Draw(int min, int max) => (range ?? GameRandom.Source).Range(min, max);
 
     private void Enqueue(int count, float modifier)
     {
