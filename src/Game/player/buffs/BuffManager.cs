@@ -10,15 +10,16 @@ public partial class BuffManager
     public List<Buff>? ActiveBuffs;
 
     /// <summary>The manager's own generator: every draw of the builders comes from it.</summary>
-    internal Random Rand { get; }
+    internal IRandomSource Rand { get; }
 
+    /// <summary>A manager whose generator is seeded from the run's shared generator.</summary>
     public BuffManager()
-        : this(new Random(Random.Shared.Next()))
+        : this(new PlatformRandom(Random.Shared.Next()))
     {
     }
 
     /// <summary>A manager drawing from the given generator.</summary>
-    internal BuffManager(Random rand)
+    internal BuffManager(IRandomSource rand)
     {
         Rand = rand;
         ActiveBuffs = new List<Buff>();
