@@ -26,6 +26,7 @@ public class RewardTabsTests
         { "B", "UnorderedLine", typeof(UnorderedLinePayout), "B", [] },
         { "B:A", "UnorderedLine", typeof(UnorderedLinePayout), "B", ["B", "A"] },
         { "S", "Scatter", typeof(ScatterPayout), "S", ["S"] },
+        { "S:W", "DynamicScatter", typeof(DynamicScatterPayout), "S", ["S", "W"] },
         { "S", "IndependantScatter", typeof(IndependantScatterPayout), "S", [] },
     };
 
@@ -41,6 +42,14 @@ public class RewardTabsTests
         Assert.Equal(set, SetOf(payout));
         Assert.Equal($"{cell}:{kind}:3", payout.Key);
         Assert.Equal(kind, payout.Type);
+    }
+
+    [Fact]
+    public void ADynamicScatterKnowsItsMachine()
+    {
+        var payout = Assert.IsType<DynamicScatterPayout>(Assert.Single(Rewarding(Row("S", "DynamicScatter", 3, "Credits", 5)).Payouts!));
+
+        Assert.Equal("Test", payout.MachineName);
     }
 
     [Fact]
