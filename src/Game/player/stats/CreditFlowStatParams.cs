@@ -1,0 +1,9 @@
+namespace SlotsCore;
+
+/// <summary>What is kept beside one credit inflow or outflow source.</summary>
+public class CreditFlowStatParams
+{
+    public bool IsFeaturedMachine;
+
+    public CreditFlowStatParams DeepCopy() => new() { IsFeaturedMachine = IsFeaturedMachine };
+}
