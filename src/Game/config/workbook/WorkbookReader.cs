@@ -12,29 +12,29 @@ public sealed class WorkbookReader : IWorkbookReader
 {
     static WorkbookReader() => Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
 
-    private readonly IExcelDataReader _reader;
-    private int _row;
+    private readonly IExcelDataReader reader;
+    private int row;
 
     /// <summary>Opens a reader on a readable, seekable stream holding a BIFF8 workbook.</summary>
     public WorkbookReader(Stream stream)
     {
-        _reader = ExcelReaderFactory.CreateBinaryReader(stream, new ExcelReaderConfiguration { LeaveOpen = true });
+        reader = ExcelReaderFactory.CreateBinaryReader(stream, new ExcelReaderConfiguration { LeaveOpen = true });
     }
 
-    public string Name => _reader.Name;
+    public string Name => reader.Name;
 
-    public int FieldCount => _reader.FieldCount;
+    public int FieldCount => reader.FieldCount;
 
     public bool NextResult()
     {
-        _row = 0;
-        return _reader.NextResult();
+        row = 0;
+        return reader.NextResult();
     }
 
     public bool Read()
     {
-        if (!_reader.Read()) return false;
-        _row++;
+        if (!reader.Read()) return false;
+        row++;
         return true;
     }
 
@@ -50,17 +50,17 @@ public sealed class WorkbookReader : IWorkbookReader
 
     public bool GetBoolean(int column) => WorkbookCell.ToBoolean(Value(column), () => Where(column));
 
-    public void Dispose() => _reader.Dispose();
+    public void Dispose() => reader.Dispose();
 
     private object? Value(int column)
     {
         if (column < 0 || column >= FieldCount)
             throw new ArgumentOutOfRangeException(nameof(column), column, $"{Where(column)} lies outside the tab's {FieldCount} columns");
-        return _reader.GetValue(column);
+        return reader.GetValue(column);
     }
 
     /// <summary>The cell's place as a spreadsheet shows it: tab, column letters and row number from 1.</summary>
-    private string Where(int column) => $"Cell {ColumnLetters(column)}{_row} of tab \"{Name}\"";
+    private string Where(int column) => $"Cell {ColumnLetters(column)}{row} of tab \"{Name}\"";
 
     private static string ColumnLetters(int column)
     {
