@@ -1,14 +1,12 @@
 using System.Globalization;
 using System.Reflection;
 using System.Xml;
+using ClientServerLib;
 
 namespace ClientServerCodes;
 
 public partial class TableDataMannager
 {
-    private static readonly string[] BaseTypes =
-        ["bool", "char", "byte", "sbyte", "short", "ushort", "int", "uint", "float", "long", "double", "string", "decimal", "enum"];
-
     /// <summary>Every row of the bytes, or null when one cannot be read (the reason reported).</summary>
     private List<T>? ReadRows<T>(string tableName, byte[] bytes) where T : class
     {
@@ -98,7 +96,7 @@ public partial class TableDataMannager
     /// <summary>One field's value by its kind: a base value or array, or nested records of the named table.</summary>
     private object? ReadFieldData(string type, TabaleBinaryReader reader, XmlElement field, int count, bool isArray, int row)
     {
-        if (BaseTypes.Contains(type)) return ReadBaseFieldData(type, reader, field, count, isArray);
+        if (StringHelper.IsBaseType(type)) return ReadBaseFieldData(type, reader, field, count, isArray);
         if (FindTableType(type) is not { IsEnum: false } recordClass) return null;
         if (!isArray) return ReadRowData(reader, type, recordClass, row);
         return readArrayFiled(type, recordClass, reader, count, row);

@@ -1,6 +1,8 @@
 using System.Reflection;
-using System.Text.Json;
+using System.Text;
 using System.Xml;
+using ClientServerLib;
+using Game;
 using Platform.Assets;
 
 namespace ClientServerCodes;
@@ -102,7 +104,7 @@ public partial class TableDataMannager
     public byte[] EncodeTables()
     {
         CacheTables();
-        return JsonSerializer.SerializeToUtf8Bytes(tableDataCache);
+        return Encoding.UTF8.GetBytes(MiniJsonExtensions.NewToJson(tableDataCache));
     }
 
     /// <summary>Replaces both caches by the tables of <see cref="EncodeTables"/>'s form; nothing for no data.</summary>
@@ -110,7 +112,7 @@ public partial class TableDataMannager
     {
         if (data == null || data.Length == 0) return;
         ClearnCache();
-        foreach (var (name, bytes) in JsonSerializer.Deserialize<Dictionary<string, byte[]>>(data) ?? [])
+        foreach (var (name, bytes) in JsonHelper.FromBytes<Dictionary<string, byte[]>>(data) ?? [])
             tableDataCache[name] = bytes;
     }
 
@@ -148,8 +150,10 @@ public partial class TableDataMannager
 
     private void Report(string message) => Report(new InvalidDataException(message));
 
+    /// <summary>Logs the error and hands it to <see cref="OnException"/>.</summary>
     private void Report(Exception error)
     {
+        SlotsCore.Logger.LogError(error.Message);
         try
         {
             OnException?.Invoke(error);
