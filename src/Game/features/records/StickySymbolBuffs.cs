@@ -9,6 +9,16 @@ public class StickySymbolBuff : ResultLayoutAdjustmentBuff
     public int X { get; set; }
 
     public int Y { get; set; }
+
+    /// <summary>
+    /// What the held cell shows when <paramref name="targetSymbol"/> lands under it: the
+    /// machine's symbol that the landed symbol names as its replacement, otherwise the held symbol.
+    /// </summary>
+    public Symbol? GetStickySymbol(Symbol targetSymbol, SlotConfig config)
+    {
+        if (string.IsNullOrEmpty(targetSymbol.StickyWildReplacement)) return StuckSymbol;
+        return config.Symbols?.FirstOrDefault(s => s.Name == targetSymbol.StickyWildReplacement) ?? StuckSymbol;
+    }
 }
 
 /// <summary>A wild held on a cell while turns remain.</summary>
