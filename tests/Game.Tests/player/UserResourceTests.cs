@@ -2,7 +2,7 @@ using SlotsCore;
 
 namespace Game.Tests.Player;
 
-[Collection(PlayerSessionCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public class UserResourceTests
 {
     [Fact]
