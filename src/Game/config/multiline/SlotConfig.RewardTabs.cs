@@ -103,6 +103,11 @@ public partial class SlotConfig
                 scatter.PopulateSet(symbol, symbols);
                 payout = scatter;
                 break;
+            case "DynamicScatter":
+                var dynamicScatter = new DynamicScatterPayout { Symbol = FindSymbol(symbols, symbol), MachineName = Name };
+                dynamicScatter.PopulateSet(symbol, symbols);
+                payout = dynamicScatter;
+                break;
             case "IndependantScatter":
                 payout = new IndependantScatterPayout { Symbol = FindSymbol(symbols, symbol) };
                 break;
