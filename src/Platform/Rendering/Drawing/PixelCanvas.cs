@@ -36,12 +36,13 @@ public sealed class PixelCanvas
         Cover(shape.Bounds.Inset(-softness, -softness, -softness, -softness), paint, BlendMode.Over,
             p => Math.Clamp(0.5f - (MathF.Abs(shape.Distance(p) + width / 2) - width / 2) / softness, 0, 1));
 
-    /// <summary>A halo that fades out over <paramref name="radius"/> pixels around the shape.</summary>
+    /// <summary>A halo that fades out over <paramref name="radius"/> pixels outside the shape (the inside stays clear).</summary>
     public PixelCanvas Glow(Shape shape, Color color, float radius, BlendMode blend = BlendMode.Over) =>
         Cover(shape.Bounds.Inset(-radius, -radius, -radius, -radius), color, blend, p =>
         {
-            float t = Math.Clamp(shape.Distance(p) / radius, 0, 1);
-            return (1 - t) * (1 - t);
+            float d = shape.Distance(p);
+            float t = Math.Clamp(d / radius, 0, 1);
+            return Math.Clamp(d + 0.5f, 0, 1) * (1 - t) * (1 - t);
         });
 
     /// <summary>A soft drop shadow of the shape moved by <paramref name="offset"/>.</summary>
