@@ -19,12 +19,15 @@ public sealed class RaylibRenderer : IRenderer
         _clips.Clear();
         Raylib.ClearBackground(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Mirrored nodes and pie fills turn either way round: draw both faces.
+        Rlgl.DisableBackfaceCulling();
     }
 
     public void EndFrame()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
         if (_clips.Depth == 0) return;
         _clips.Clear();
         Raylib.EndScissorMode();
