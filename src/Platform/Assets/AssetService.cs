@@ -62,6 +62,17 @@ public sealed partial class AssetService
     /// <summary>Whether any file answers to the path.</summary>
     public bool Exists(string path) => Resolve(path, []) != null;
 
+    /// <summary>The asset paths (with extensions) of every file under a folder, at any depth, in ordinal order.</summary>
+    public IEnumerable<string> PathsUnder(string folder)
+    {
+        string full = Path.Combine(Root, Normalize(folder));
+        if (!Directory.Exists(full)) return [];
+        return Directory.EnumerateFiles(full, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
     public string? LoadText(string path) => Load<string>(path);
 
     public byte[]? LoadBytes(string path) => Load<byte[]>(path);
