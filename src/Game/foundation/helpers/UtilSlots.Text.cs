@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Web;
+using SlotsCore;
 
 namespace Game;
 
@@ -52,6 +53,19 @@ public static partial class UtilSlots
             _ => CreditsWithCents,
         };
         return string.Format(CultureInfo.CurrentCulture, pattern, value, suffix);
+    }
+
+    /// <summary>An amount with its label: "1,500 VIP Points", "20 Experience", "3 Credits".</summary>
+    public static string GetResourceDisplayString(Resource r)
+    {
+        string? label = r.Name switch
+        {
+            "Exp" => "Experience",
+            "VIPPoints" => "VIP Points",
+            "PurchaseSweetenerToken" => "Mystery Spins",
+            _ => r.Name,
+        };
+        return string.Format(CultureInfo.CurrentCulture, "{0:N0} {1}", r.Count, label);
     }
 
     /// <summary>The number of a grouped credit text ("1,234.5"); fails on a text that is no number.</summary>
