@@ -21,7 +21,8 @@ public static partial class UtilSlots
     private const string CreditsWithCents = "{0:#,###0.00}{1}";
 
     /// <summary>Number format settings: "," between thousands, no decimals.</summary>
-    public static readonly NumberFormatInfo NFI = new() { NumberGroupSeparator = ",", NumberDecimalDigits = 0 };
+    public static readonly NumberFormatInfo NFI =
+        NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberGroupSeparator = ",", NumberDecimalDigits = 0 });
 
     /// <summary>Everything but ASCII letters and digits.</summary>
     public static Regex SanitizeRegex => NotLetterOrDigit();
