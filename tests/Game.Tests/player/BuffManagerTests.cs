@@ -115,4 +115,71 @@ public class BuffManagerTests
     {
         Assert.Null(new BuffManager { ActiveBuffs = null }.DeepCopy().ActiveBuffs);
     }
+
+    /// <summary>A generator whose ranged integer draws all give one value.</summary>
+    private sealed class FixedRandom(int value) : Random
+    {
+        public override int Next(int minValue, int maxValue) => value;
+    }
+
+    [Theory]
+    [InlineData(0, 2.0, "2x", "3x", "4x")]
+    [InlineData(44, 2.0, "2x", "3x", "4x")]
+    [InlineData(45, 3.0, "3x", "2x", "4x")]
+    [InlineData(84, 3.0, "3x", "2x", "4x")]
+    [InlineData(85, 4.0, "4x", "3x", "2x")]
+    [InlineData(99, 4.0, "4x", "3x", "2x")]
+    public void FreeSpinMultiplierFollowsTheDraw(int draw, double factor, string picked, string other1, string other2)
+    {
+        var manager = new BuffManager();
+        using var random = GameRandom.Override(GameRandom.Source, _ => new FixedRandom(draw));
+
+        manager.BuildBuffForMultiplierFreespins("Alpha", out var pickedValue, out var nonPicked);
+
+        var buff = Assert.IsType<MultiplierBuff>(Assert.Single(manager.ActiveBuffs!));
+        Assert.Equal((true, "Alpha", "FreeSpin", "Credits", factor),
+            (buff.Active, buff.TargetMachine, buff.TargetMachineType, buff.TargetResource, buff.ResourceMultiplier));
+        Assert.Equal(picked, pickedValue);
+        Assert.Equal([other1, other2], nonPicked);
+    }
+
+    [Fact]
+    public void ANewFreeSpinMultiplierReplacesOnlyTheMachinesOldOne()
+    {
+        var mainGame = new MultiplierBuff { TargetMachine = "Alpha", TargetMachineType = "Credits" };
+        var otherMachine = new MultiplierBuff { TargetMachine = "Beta", TargetMachineType = "FreeSpin" };
+        var manager = new BuffManager { ActiveBuffs = [mainGame, otherMachine] };
+        var added = new List<Buff>();
+        var removed = new List<Buff>();
+        manager.OnBuffAdded += added.Add;
+        manager.OnBuffRemoved += removed.Add;
+
+        manager.BuildBuffForMultiplierFreespins("Alpha", out _, out _);
+        var first = added.Single();
+        manager.BuildBuffForMultiplierFreespins("Alpha", out _, out _);
+
+        Assert.Equal([first], removed);
+        Assert.Equal([mainGame, otherMachine, added[1]], manager.ActiveBuffs);
+    }
+
+    [Theory]
+    [InlineData(3, 3, true, false)]
+    [InlineData(3, 2, true, false)]
+    [InlineData(3, 1, true, true)]
+    [InlineData(3, 1, false, true)]
+    [InlineData(3, 0, false, false)]
+    public void MeltingWildIsRunningByItsTurns(int total, int remaining, bool beforeSpin, bool running)
+    {
+        var manager = new BuffManager
+        {
+            ActiveBuffs =
+            [
+                new StickySymbolBuff(),
+                new MeltingStickySymbolBuff { TotalTurns = total, TurnsRemaining = remaining, TargetMachine = "Alpha" },
+            ],
+        };
+
+        Assert.Equal(running, manager.HasActiveMeltingWild("Alpha", "Credits", beforeSpin));
+        Assert.False(manager.HasActiveMeltingWild("Beta", "Credits", beforeSpin));
+    }
 }

@@ -2,7 +2,7 @@ using SlotsCore;
 
 namespace Game.Tests.Player;
 
-[Collection(PlayerSessionCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public class NewPlayerTests
 {
     /// <summary>The version-3 id of "id=1234567890" in the URL name space.</summary>

@@ -3,13 +3,6 @@ using SlotsCore;
 
 namespace Game.Tests.Player;
 
-/// <summary>The tests that share the session, the game-data store and the message centre run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PlayerSessionCollection
-{
-    public const string Name = "Player session";
-}
-
 /// <summary>A store that only records the records handed to it.</summary>
 internal sealed class RecordingPersistence : IPersistence
 {

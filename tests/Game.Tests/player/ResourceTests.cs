@@ -1,3 +1,4 @@
+using Game.Tests.Spin;
 using SlotsCore;
 
 namespace Game.Tests.Player;
@@ -90,4 +91,22 @@ public class ResourceTests
         Assert.Equal(15, list.FuzzySumResource("MachineXP_"));
         Assert.Equal(0, list.FuzzySumResource("machinexp_"));
     }
+
+    private static List<WeightedResource> Weighted(params double[] weights) =>
+        weights.Select((w, i) => new WeightedResource { Name = "R" + i, Weight = w }).ToList();
+
+    [Theory]
+    [InlineData(new[] { 1.0, 3.0 }, 0.0, "R0")]
+    [InlineData(new[] { 1.0, 3.0 }, 0.2499, "R0")]
+    [InlineData(new[] { 1.0, 3.0 }, 0.25, "R1")]
+    [InlineData(new[] { 1.0, 3.0 }, 0.999, "R1")]
+    [InlineData(new[] { 0.0, 0.0 }, 0.5, "R0")]
+    [InlineData(new[] { 0.0, 2.0, 0.0 }, 0.0, "R1")]
+    [InlineData(new[] { 2.0, 0.0, 2.0 }, 0.5, "R2")]
+    public void PickRandomWalksTheRunningWeights(double[] weights, double draw, string expected) =>
+        Assert.Equal(expected, Weighted(weights).PickRandom(new ScriptedRandom(draw)).Name);
+
+    [Fact]
+    public void PickRandomFromNothingFails() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => Weighted().PickRandom(new ScriptedRandom(0.5)));
 }

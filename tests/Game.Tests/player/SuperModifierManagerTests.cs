@@ -1,5 +1,6 @@
 namespace Game.Tests.Player;
 
+[Collection(SharedStateCollection.Name)]
 public class SuperModifierManagerTests
 {
     /// <summary>A range that answers each integer draw at the given share of its span.</summary>

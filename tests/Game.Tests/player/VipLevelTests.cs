@@ -3,7 +3,7 @@ using SlotsCore;
 
 namespace Game.Tests.Player;
 
-[Collection(PlayerSessionCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public class VipLevelTests
 {
     // The session's VIP table needs 0, 100, 300, 600 and 1000 points for levels 0 to 4.

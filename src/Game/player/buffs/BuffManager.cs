@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace SlotsCore;
 public partial class BuffManager
 {
     /// <summary>The player's buffs in the order they were added.</summary>
-    public List<Buff>? ActiveBuffs;
+    [JsonInclude] public List<Buff>? ActiveBuffs;
 
     /// <summary>The manager's own generator: every draw of the builders comes from it.</summary>
     internal IRandomSource Rand { get; }

@@ -19,7 +19,6 @@ public class SuperModifierManager
     private static readonly object InstanceLock = new();
     private static SuperModifierManager? _instance;
 
-    private readonly IPreferences preferences;
     private readonly IRandomRange? range;
 
     /// <summary>Credits won by all spins since the manager was created.</summary>
@@ -37,7 +36,6 @@ public class SuperModifierManager
     /// </summary>
     internal SuperModifierManager(IPreferences preferences, IRandomRange? range = null)
     {
-        this.preferences = preferences;
         this.range = range;
         if (preferences.GetInt(TagInstallKey, 0) != 0) return;
         preferences.SetInt(TagInstallKey, 1);

@@ -1,21 +1,21 @@
 namespace ClientServerCodes;
 
-/// <summary>One row of the VIP table.</summary>
+/// <summary>One row of the table "VipGrowConfig": a VIP level; the table's first row is VIP level 0.</summary>
+[TableRow]
 public class VipGrowConfig
 {
-    public int id { get; set; }
+    public int id;
 
-    /// <summary>The VIP level the row describes, equal to its index in the table.</summary>
-    public int Level { get; set; }
+    public int Level;
 
-    public string? Name { get; set; }
+    public string Name = "";
 
-    /// <summary>VIP points needed to hold this VIP level.</summary>
-    public double NeedPoint { get; set; }
+    /// <summary>The VIP points needed.</summary>
+    public double NeedPoint;
 
-    /// <summary>Extra share of purchased credits, e.g. 0.1 for 10 % more.</summary>
-    public float BuyChipsMore { get; set; }
+    /// <summary>The extra share of purchased credits.</summary>
+    public float BuyChipsMore;
 
-    /// <summary>Extra share of the hourly bonus.</summary>
-    public float HourBounsMore { get; set; }
+    /// <summary>The extra share of the hourly bonus.</summary>
+    public float HourBounsMore;
 }

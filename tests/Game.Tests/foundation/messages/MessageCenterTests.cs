@@ -1,8 +1,6 @@
-using Game.Tests.Player;
-
 namespace Game.Tests.Foundation.Messages;
 
-[Collection(PlayerSessionCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public class MessageCenterTests : IDisposable
 {
     public MessageCenterTests() => MessageCenter.RemoveAllMsgListener();

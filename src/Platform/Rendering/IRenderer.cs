@@ -1,0 +1,26 @@
+namespace Platform.Rendering;
+
+/// <summary>
+/// The drawing back end of the UI: textured quads and triangles in screen pixels (y down, origin top
+/// left), clipped by a stack of rectangles. One implementation draws through Raylib, one only records.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>Size of the drawing surface in pixels.</summary>
+    int Width { get; }
+    int Height { get; }
+
+    void BeginFrame(Color clear);
+    void EndFrame();
+
+    /// <summary>Draws quads: every four vertices are one quad, corners in the order top left, bottom
+    /// left, bottom right, top right. A triangle is a quad whose last two corners are the same.</summary>
+    void DrawQuads(Texture? texture, ReadOnlySpan<Vertex> vertices);
+
+    /// <summary>Restricts drawing to the intersection of <paramref name="screenRect"/> and the current clip.</summary>
+    void PushClip(RectF screenRect);
+    void PopClip();
+
+    /// <summary>Writes what was drawn last as a PNG; false when this back end cannot.</summary>
+    bool TrySaveScreenshot(string path);
+}
