@@ -4,6 +4,7 @@ using System.Xml;
 using ClientServerLib;
 using Game;
 using Platform.Assets;
+using Platform.Logging;
 
 namespace ClientServerCodes;
 
@@ -153,7 +154,7 @@ public partial class TableDataMannager
     /// <summary>Logs the error and hands it to <see cref="OnException"/>.</summary>
     private void Report(Exception error)
     {
-        SlotsCore.Logger.LogError(error.Message);
+        Log.Error(error.Message);
         try
         {
             OnException?.Invoke(error);
