@@ -27,22 +27,41 @@ public class Payline
     public int MaxBucketIndex { get; set; }
 
     /// <summary>The top-most covered cell of every reel that has one, left to right.</summary>
-    public PaylineSymbols GetMaskedLine(MachineSymbols layout)
+    public PaylineSymbols GetMaskedLine(MachineSymbols layout) => FillMaskedLine(layout, new PaylineSymbols(Mask.Count));
+
+    /// <summary>
+    /// Refills <paramref name="line"/> with this line's cells of <paramref name="layout"/>, as
+    /// <see cref="GetMaskedLine"/> builds them, reusing its entry objects; for evaluations that keep
+    /// one buffer per payline across spins (a win record must then copy the entries it keeps).
+    /// </summary>
+    public PaylineSymbols FillMaskedLine(MachineSymbols layout, PaylineSymbols line)
     {
-        var line = new PaylineSymbols(Mask.Count) { Payline = this };
+        line.Payline = this;
+        var count = 0;
         for (var x = 0; x < Mask.Count; x++)
         {
-            var reel = Mask[x];
-            for (var y = 0; y < reel.Count; y++)
+            var y = Mask[x].IndexOf(true);
+            if (y < 0)
             {
-                if (reel[y])
-                {
-                    line.Add(new SymbolWithPosition(layout[x][y], x, y));
-                    break;
-                }
+                continue;
             }
+
+            if (count < line.Count)
+            {
+                var cell = line[count];
+                cell.Symbol = layout[x][y];
+                cell.x = x;
+                cell.y = y;
+            }
+            else
+            {
+                line.Add(new SymbolWithPosition(layout[x][y], x, y));
+            }
+
+            count++;
         }
 
+        line.RemoveRange(count, line.Count - count);
         return line;
     }
 

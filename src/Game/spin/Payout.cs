@@ -51,18 +51,55 @@ public class Payout
     /// <summary>True for every reward other than "Credits".</summary>
     public bool IsBonus => RewardType != CreditsReward;
 
+    /// <summary>The payout's reward for a bet: a resource named <see cref="RewardType"/> of <see cref="GetPayoutAmount"/>.</summary>
+    public virtual Resource GetScaledPayout(double bet, User user, double multiplier, SpinOptions? options) =>
+        new() { Name = RewardType, Count = GetPayoutAmount(bet, user, multiplier) };
+
+    /// <summary>
+    /// Credits pay <see cref="Amount"/> × bet × multiplier, or <see cref="Amount"/> × bet when fixed; any
+    /// other reward pays <see cref="Amount"/>, capped by <see cref="Cap"/> so that the user's count does
+    /// not pass it, and never negative.
+    /// </summary>
+    public double GetPayoutAmount(double bet, User user, double multiplier)
+    {
+        if (IsCredits)
+        {
+            return FixedPayout ? Amount * bet : CalculatedScaledPayout(Amount, bet, user, multiplier, IsExp);
+        }
+
+        if (Cap >= 1)
+        {
+            var held = user.GetResource(RewardType!).Count;
+            return Math.Max(Math.Min(Amount, Cap - held), 0);
+        }
+
+        return Amount;
+    }
+
+    /// <summary>amount × bet × multiplier, and × the level's experience factor when <paramref name="isExp"/>.</summary>
+    public static double CalculatedScaledPayout(double amount, double bet, User user, double multiplier, bool isExp)
+    {
+        var factor = bet * multiplier;
+        if (isExp)
+        {
+            factor *= user.Level!.ExpSpinMultiplier;
+        }
+
+        return factor * amount;
+    }
+
     public virtual List<Symbol> GetMatchingSymbols() => [Symbol!];
 
     public virtual void Validate()
     {
         if (Symbol == null)
         {
-            throw new InvalidOperationException("Symbol wasnt found. Did you misspell it or was the line type expecting a set?");
+            throw new MissingReferenceException("Symbol wasnt found. Did you misspell it or was the line type expecting a set?");
         }
 
         if (string.IsNullOrEmpty(Type))
         {
-            throw new InvalidOperationException("Invalid type");
+            throw new ConfigurationException("Invalid type");
         }
     }
 

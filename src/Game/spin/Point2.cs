@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace SlotsCore;
 
 /// <summary>
@@ -25,8 +23,5 @@ public class Point2 : IEqualityComparer<Point2>
 
     public bool Equals(Point2? a, Point2? b) => a!.x == b!.x && a.y == b.y;
 
-    public int GetHashCode(Point2 p) => p.CellHash();
-
-    private int CellHash() =>
-        string.Create(CultureInfo.InvariantCulture, $"{x}_{y}").GetHashCode(StringComparison.Ordinal);
+    public int GetHashCode(Point2 p) => HashCode.Combine(p.x, p.y);
 }

@@ -6,8 +6,6 @@ namespace SlotsCore;
 /// </summary>
 public class Symbol
 {
-    private const string MultiHitSoundMarker = "multi:";
-
     private string? hitSound;
     private int hitCount;
 
@@ -65,23 +63,7 @@ public class Symbol
     /// </summary>
     public string? HitSound
     {
-        get
-        {
-            if (string.IsNullOrEmpty(hitSound) || !hitSound.Contains(MultiHitSoundMarker, StringComparison.Ordinal))
-            {
-                return hitSound;
-            }
-
-            var parts = hitSound.Split(':');
-            var next = hitCount + 1;
-            if (next >= parts.Length)
-            {
-                return null;
-            }
-
-            hitCount = next;
-            return parts[next];
-        }
+        get => HitSoundCursor.Read(hitSound, ref hitCount);
         set => hitSound = value;
     }
 

@@ -50,6 +50,22 @@ public class PaylineTests
     }
 
     [Fact]
+    public void RefillingABufferReusesItsEntriesAndDropsTheRest()
+    {
+        var buffer = LineOf("Bar Bar Bar Bar");
+        var first = buffer[0];
+        var window = Window("Bell Cherry Bar", "Seven Wild Seven", "Bonus Bar Cherry");
+
+        var line = Paylines[3].FillMaskedLine(window, buffer);
+
+        Assert.Same(buffer, line);
+        Assert.Same(first, line[0]);
+        Assert.Same(Paylines[3], line.Payline);
+        Assert.Equivalent(Paylines[3].GetMaskedLine(window), line, strict: true);
+        Assert.Equal(3, line.Count);
+    }
+
+    [Fact]
     public void NewPaylineHasEmptyMasksOfTheGivenSize()
     {
         var line = new Payline(4, 5, 3);

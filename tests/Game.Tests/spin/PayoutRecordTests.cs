@@ -19,14 +19,15 @@ public class PayoutRecordTests
     }
 
     [Theory]
-    [InlineData(false, "Line", "Symbol wasnt found. Did you misspell it or was the line type expecting a set?")]
-    [InlineData(true, null, "Invalid type")]
-    [InlineData(true, "", "Invalid type")]
-    public void ValidateNamesTheMissingPart(bool hasSymbol, string? type, string message)
+    [InlineData(false, "Line", typeof(MissingReferenceException), "Symbol wasnt found. Did you misspell it or was the line type expecting a set?")]
+    [InlineData(true, null, typeof(ConfigurationException), "Invalid type")]
+    [InlineData(true, "", typeof(ConfigurationException), "Invalid type")]
+    public void ValidateNamesTheMissingPart(bool hasSymbol, string? type, Type error, string message)
     {
         var payout = new Payout { Symbol = hasSymbol ? Seven : null, Type = type };
 
-        Assert.Equal(message, Assert.Throws<InvalidOperationException>(payout.Validate).Message);
+        var thrown = Assert.ThrowsAny<ConfigurationException>(payout.Validate);
+        Assert.Equal((error, message), (thrown.GetType(), thrown.Message));
     }
 
     [Fact]

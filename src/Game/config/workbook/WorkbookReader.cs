@@ -38,21 +38,22 @@ public sealed class WorkbookReader : IWorkbookReader
         return true;
     }
 
-    public bool IsDBNull(int column) => Value(column) == null;
+    public bool IsDBNull(int column) => GetValue(column) == null;
 
-    public string? GetString(int column) => WorkbookCell.ToText(Value(column));
+    public string? GetString(int column) => WorkbookCell.ToText(GetValue(column));
 
-    public int GetInt32(int column) => WorkbookCell.ToInt32(Value(column), () => Where(column));
+    public int GetInt32(int column) => WorkbookCell.ToInt32(GetValue(column), () => Where(column));
 
-    public float GetFloat(int column) => WorkbookCell.ToFloat(Value(column), () => Where(column));
+    public float GetFloat(int column) => WorkbookCell.ToFloat(GetValue(column), () => Where(column));
 
-    public double GetDouble(int column) => WorkbookCell.ToDouble(Value(column), () => Where(column));
+    public double GetDouble(int column) => WorkbookCell.ToDouble(GetValue(column), () => Where(column));
 
-    public bool GetBoolean(int column) => WorkbookCell.ToBoolean(Value(column), () => Where(column));
+    public bool GetBoolean(int column) => WorkbookCell.ToBoolean(GetValue(column), () => Where(column));
 
     public void Dispose() => reader.Dispose();
 
-    private object? Value(int column)
+    /// <summary>The cell's raw value: null, text, a number or a boolean.</summary>
+    internal object? GetValue(int column)
     {
         if (column < 0 || column >= FieldCount)
             throw new ArgumentOutOfRangeException(nameof(column), column, $"{Where(column)} lies outside the tab's {FieldCount} columns");

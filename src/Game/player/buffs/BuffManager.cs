@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -7,18 +9,19 @@ namespace SlotsCore;
 public partial class BuffManager
 {
     /// <summary>The player's buffs in the order they were added.</summary>
-    public List<Buff>? ActiveBuffs;
+    [JsonInclude] public List<Buff>? ActiveBuffs;
 
     /// <summary>The manager's own generator: every draw of the builders comes from it.</summary>
-    internal Random Rand { get; }
+    internal IRandomSource Rand { get; }
 
+    /// <summary>A manager whose generator is seeded from the run's shared generator.</summary>
     public BuffManager()
-        : this(new Random(Random.Shared.Next()))
+        : this(new PlatformRandom(Random.Shared.Next()))
     {
     }
 
     /// <summary>A manager drawing from the given generator.</summary>
-    internal BuffManager(Random rand)
+    internal BuffManager(IRandomSource rand)
     {
         Rand = rand;
         ActiveBuffs = new List<Buff>();

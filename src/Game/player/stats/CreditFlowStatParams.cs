@@ -1,9 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace SlotsCore;
 
 /// <summary>What is kept beside one credit inflow or outflow source.</summary>
 public class CreditFlowStatParams
 {
-    public bool IsFeaturedMachine;
+    [JsonInclude] public bool IsFeaturedMachine;
 
     public CreditFlowStatParams DeepCopy() => new() { IsFeaturedMachine = IsFeaturedMachine };
 }

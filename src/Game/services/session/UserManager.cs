@@ -51,6 +51,29 @@ public partial class UserManager
         foreach (var store in Persistence) store.SaveUser(User, null);
     }
 
+    /// <summary>
+    /// Makes a fresh record the current one: the starting credits, the first two level rows,
+    /// VIP level and points 0 and one lucky purchase (each with its save request), set-up and the
+    /// new player's first-time values.
+    /// </summary>
+    public void NewUser()
+    {
+        User = new User { Credits = PlatformConstants.StartingCredits };
+        User.Level = LevelTable.ElementAtOrDefault(0);
+        User.NextLevel = LevelTable.ElementAtOrDefault(1);
+        User.UpdateResource(new Resource { Name = User.VipLevelKey, Count = 0 });
+        User.UpdateResource(new Resource { Name = User.VipPointsKey, Count = 0 });
+        User.UpdateResource(new Resource { Name = "LuckyPurchase", Count = 1 });
+        EnsureSetup(User);
+        User.SetupNewUser(true);
+        User.SetFlag("IncentivesCleaned", true);
+        User.SetFlag("SetStartingCredits", true);
+        User.SetFlag("SetupNewUser", true);
+    }
+
+    /// <summary>Completes a record's missing parts, deriving a missing id from the shared device text.</summary>
+    public static void EnsureSetup(User user) => user.EnsureSetup(DeviceId);
+
     /// <summary>Forgets the session, so the next use creates it afresh (for tests).</summary>
     internal static void ResetForTests()
     {
