@@ -49,17 +49,17 @@ public class SlotConfigErrorTests
         {
             "a line payout of an unknown symbol",
             [Machine(), Abc, Rewards("Rewards", Row("Q", "Line", 3, "Credits", 5))],
-            typeof(InvalidOperationException), "Symbol wasnt found. Did you misspell it or was the line type expecting a set?"
+            typeof(MissingReferenceException), "Symbol wasnt found. Did you misspell it or was the line type expecting a set?"
         },
         {
             "an unordered line payout of an unknown symbol",
             [Machine(), Abc, Rewards("Rewards", Row("Q", "UnorderedLine", 3, "Credits", 5))],
-            typeof(InvalidOperationException), "Symbol wasnt found. Did you misspell it or was the line type expecting a set?"
+            typeof(MissingReferenceException), "Symbol wasnt found. Did you misspell it or was the line type expecting a set?"
         },
         {
-            "a payout set of a multi-character name, as a line payout",
+            "a set written for a line payout",
             [Machine(), Abc, Rewards("Rewards", Row("A:B", "Line", 3, "Credits", 5))],
-            typeof(InvalidOperationException), "Symbol wasnt found. Did you misspell it or was the line type expecting a set?"
+            typeof(MissingReferenceException), "Symbol wasnt found. Did you misspell it or was the line type expecting a set?"
         },
         {
             "a scatter set naming one unknown symbol",
