@@ -126,15 +126,7 @@ public partial class TableDataMannager
     private byte[]? TableBytes(string tableName)
     {
         if (tableDataCache.TryGetValue(tableName, out var cached)) return cached;
-        byte[]? bytes = null;
-        try
-        {
-            bytes = tableLoader?.Invoke(tableName);
-        }
-        catch (Exception e)
-        {
-            Report(e);
-        }
+        byte[]? bytes = FunHelper.SafeInvoke(tableLoader, tableName, Report);
         if (bytes is { Length: > 0 }) tableDataCache[tableName] = bytes;
         return bytes;
     }
@@ -151,17 +143,10 @@ public partial class TableDataMannager
 
     private void Report(string message) => Report(new InvalidDataException(message));
 
-    /// <summary>Logs the error and hands it to <see cref="OnException"/>.</summary>
+    /// <summary>Logs the error and hands it to <see cref="OnException"/> (whose own failure is dropped).</summary>
     private void Report(Exception error)
     {
         Log.Error(error.Message);
-        try
-        {
-            OnException?.Invoke(error);
-        }
-        catch (Exception)
-        {
-            // An error in the error handler must not stop the reading.
-        }
+        FunHelper.SafeInvoke(OnException, error);
     }
 }
