@@ -1,0 +1,71 @@
+namespace Platform.UI;
+
+/// <summary>
+/// An on/off widget. Setting <see cref="IsOn"/> shows or hides its check graphic and calls
+/// <see cref="OnValueChanged"/> when the value changes; a click flips it. In a
+/// <see cref="ToggleGroup"/> at most one is on.
+/// </summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    private bool isOn;
+    private ToggleGroup? group;
+
+    /// <summary>Shown while on (a tick, a lit switch).</summary>
+    public Graphic? Graphic { get; set; }
+
+    /// <summary>Shown while off, when given.</summary>
+    public Graphic? OffGraphic { get; set; }
+
+    public UiEvent<bool> OnValueChanged { get; } = new();
+
+    public ToggleGroup? Group
+    {
+        get => group;
+        set
+        {
+            group?.Unregister(this);
+            group = value;
+            group?.Register(this);
+            if (isOn) group?.NotifyOn(this);
+        }
+    }
+
+    public bool IsOn
+    {
+        get => isOn;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>Sets the value without calling the listeners (the group still keeps one on).</summary>
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    private void Set(bool value, bool notify)
+    {
+        if (isOn == value) return;
+        if (!value && group is { AllowSwitchOff: false } g && g.IsOnlyOn(this)) return;
+        isOn = value;
+        ShowState();
+        if (isOn) group?.NotifyOn(this);
+        if (notify) OnValueChanged.Invoke(isOn);
+    }
+
+    /// <summary>Shows the graphic that matches the value.</summary>
+    public void ShowState()
+    {
+        if (Graphic != null) Graphic.Enabled = isOn;
+        if (OffGraphic != null) OffGraphic.Enabled = !isOn;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowState();
+    }
+
+    protected override void OnDestroy() => group?.Unregister(this);
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (IsInteractable) IsOn = !IsOn;
+    }
+}
