@@ -2,6 +2,8 @@ using Platform.Rendering;
 
 namespace Platform.Text;
 
+using Color = Platform.Rendering.Color;
+
 /// <summary>Where text sits in its box, as the nine points of the box.</summary>
 public enum TextAnchor
 {

@@ -3,6 +3,8 @@ using Platform.Rendering;
 
 namespace Platform.Tests.Rendering;
 
+using Color = Platform.Rendering.Color;
+
 public class SpriteGeometryTests
 {
     // A 40x40 picture with 10-pixel borders, shown 1:1.

@@ -199,7 +199,7 @@ public class LifecycleTests : EngineTest
         App.Step();
         Assert.Equal(2, throws.Updates);
         Assert.Equal(2, Journal.Count(e => e == "after.Update"));
-        Assert.Equal(2, Logged.Count(e => e.Level == Logging.LogLevel.Exception && e.Message.Contains("boom")));
+        Assert.Equal(2, Logged.Count(e => e.Level == Platform.Logging.LogLevel.Exception && e.Message.Contains("boom")));
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Platform.Text;
 
 namespace Platform.Tests.Text;
 
+using Color = Platform.Rendering.Color;
+
 public class RichTextTests
 {
     [Theory]

@@ -220,7 +220,7 @@ public class CoroutineTests : EngineTest
         var routine = host.StartCoroutine(Fails());
         App.Step();
         Assert.False(routine.IsRunning);
-        Assert.Contains(Logged, e => e.Level == Logging.LogLevel.Exception && e.Message.Contains("broken"));
+        Assert.Contains(Logged, e => e.Level == Platform.Logging.LogLevel.Exception && e.Message.Contains("broken"));
 
         static IEnumerator Fails()
         {
@@ -236,6 +236,6 @@ public class CoroutineTests : EngineTest
         var routine = host.StartCoroutine(Steps(Frame));
         Assert.False(routine.IsRunning);
         Assert.Empty(journal);
-        Assert.Contains(Logged, e => e.Level == Logging.LogLevel.Error);
+        Assert.Contains(Logged, e => e.Level == Platform.Logging.LogLevel.Error);
     }
 }
