@@ -3,8 +3,6 @@ using Platform.Rendering;
 
 namespace Platform.Text;
 
-using Color = Platform.Rendering.Color;
-
 /// <summary>An outline or drop shadow drawn under text: its colour and its distance in canvas units.</summary>
 public readonly record struct TextEffect(Color Color, Vector2 Distance);
 

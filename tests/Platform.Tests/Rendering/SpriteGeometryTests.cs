@@ -3,7 +3,6 @@ using Platform.Rendering;
 
 namespace Platform.Tests.Rendering;
 
-using Color = Platform.Rendering.Color;
 
 public class SpriteGeometryTests
 {
