@@ -18,7 +18,7 @@ public class SingleSysObj<T> where T : SingleSysObj<T>, new()
             {
                 if (_instance == null)
                 {
-                    _instance = new T();
+                    _instance = PlainConstruction.New<T>();
                     _instance.Init();
                 }
                 return _instance;

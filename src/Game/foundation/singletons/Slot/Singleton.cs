@@ -13,7 +13,7 @@ public class Singleton<T> where T : Singleton<T>, new()
             if (instance != null) return instance;
             lock (lockInstance)
             {
-                instance ??= new T();
+                instance ??= Game.PlainConstruction.New<T>();
                 return instance;
             }
         }
