@@ -15,15 +15,6 @@ public static class GalleryScreen
     private static readonly TextEffect DarkOutline = new(Color.Hex("#3a1400"), new Vector2(2f, 0));
     private static readonly TextEffect Drop = new(Color.Black.WithAlpha(0.55f), new Vector2(0, 3));
 
-    /// <summary>Runs the gallery until the window closes or the frames are done; the answer is the exit code.</summary>
-    public static int Run(bool headless, int? frames, string? screenshot)
-    {
-        using var app = App.Start(new AppSettings { ProductName = "Slots", Headless = headless });
-        app.ClearColor = Color.Hex("#12041f");
-        Build(UiSystem.Of(app));
-        return app.Run(frames, screenshot) ? 0 : 1;
-    }
-
     /// <summary>Builds the gallery on a new canvas.</summary>
     public static Canvas Build(UiSystem ui)
     {
@@ -91,23 +82,19 @@ public static class GalleryScreen
         title.Node.Stretch(0, 8, 0, 0);
 
         var coins = At(root, "Balance", new Vector2(40, 18), new Vector2(300, 56));
-        var field = Ui.Image(coins, skin.Field(), Vector2.Zero, new Vector2(26, 4), new Vector2(270, 48));
-        field.Node.Pivot = Vector2.Zero;
-        field.Node.AnchoredPosition = new Vector2(26, 4);
-        Ui.Image(coins, skin.Coin(), Vector2.Zero, new Vector2(26, 28), new Vector2(60, 60));
+        var field = Ui.Image(coins, skin.Field(), Vector2.Zero, new Vector2(30, 4), new Vector2(270, 48));
+        Ui.Image(coins, skin.Coin(), Vector2.Zero, new Vector2(0, -2), new Vector2(60, 60));
         var amount = Text(field.Node, "12,345,678", 28);
         amount.Color = GoldText;
         amount.Node.Stretch(40, 0, 10, 0);
 
         var level = At(root, "Level", new Vector2(1000, 20), new Vector2(300, 56));
-        var track = Ui.Image(level, skin.Track(), Vector2.Zero, new Vector2(40, 10), new Vector2(250, 36));
-        track.Node.Pivot = Vector2.Zero;
-        track.Node.AnchoredPosition = new Vector2(40, 10);
+        var track = Ui.Image(level, skin.Track(), Vector2.Zero, new Vector2(50, 10), new Vector2(240, 36));
         var fill = Ui.Image(track.Node, skin.BarFill(ButtonColor.Green), Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.Node.Stretch(2, 2, 2, 2);
         fill.Node.AnchorMax = new Vector2(0.68f, 1);
         Text(track.Node, "68%", 18);
-        var star = Ui.Image(level, skin.Star(), Vector2.Zero, new Vector2(36, 28), new Vector2(68, 68));
+        var star = Ui.Image(level, skin.Star(), Vector2.Zero, new Vector2(0, -6), new Vector2(68, 68));
         Text(star.Node, "12", 20).Node.Stretch(0, 4, 0, 0);
     }
 
@@ -145,7 +132,7 @@ public static class GalleryScreen
             var toggle = box.SceneObject.AddComponent<Toggle>();
             toggle.Graphic = tick;
             toggle.IsOn = i == 0;
-            Text(At(content, "State", new Vector2(44 + i * 150, 30), new Vector2(100, 36)), i == 0 ? "Music" : "Sound", 20, TextAnchor.MiddleLeft);
+            Text(At(content, "State", new Vector2(64 + i * 150, 48), new Vector2(100, 36)), i == 0 ? "Music" : "Sound", 20, TextAnchor.MiddleLeft);
         }
         Caption(content, "Switches", new Vector2(0, 78));
         for (int i = 0; i < 2; i++)
@@ -158,7 +145,7 @@ public static class GalleryScreen
             toggle.IsOn = i == 0;
             knob.Node.AnchorMin = knob.Node.AnchorMax = new Vector2(toggle.IsOn ? 0.82f : 0.18f, 0.5f);
             toggle.OnValueChanged.AddListener(v => knob.Node.AnchorMin = knob.Node.AnchorMax = new Vector2(v ? 0.82f : 0.18f, 0.5f));
-            Text(At(content, "State", new Vector2(74 + i * 150, 108), new Vector2(60, 36)), i == 0 ? "ON" : "OFF", 18, TextAnchor.MiddleLeft);
+            Text(At(content, "State", new Vector2(108 + i * 150, 126), new Vector2(60, 36)), i == 0 ? "ON" : "OFF", 18, TextAnchor.MiddleLeft);
         }
         Caption(content, "Toggle group", new Vector2(0, 156));
         var group = content.SceneObject.AddComponent<ToggleGroup>();
@@ -290,7 +277,9 @@ public static class GalleryScreen
             var icon = Ui.Image(cell.Node, sprite, new Vector2(0.5f), Vector2.Zero, new Vector2(50, 50));
             icon.PreserveAspect = true;
         }
-        var line = Ui.Node("Win line", icons).Stretch().SceneObject.AddComponent<UiLine>();
+        var lineNode = Ui.Node("Win line", icons).Stretch();
+        lineNode.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var line = lineNode.SceneObject.AddComponent<UiLine>();
         line.Points.AddRange([new Vector2(42, 27), new Vector2(134, 89), new Vector2(226, 27), new Vector2(318, 89)]);
         line.Width = 6;
         line.Color = Color.Hex("#ff3b6b").WithAlpha(0.9f);
@@ -303,13 +292,13 @@ public static class GalleryScreen
         var spin = MakeButton(root, skin, ButtonColor.Green, "SPIN", Vector2.Zero, new Vector2(230, 86), 42);
         spin.Transform.As<RectNode>().Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(230, 86));
         var max = MakeButton(root, skin, ButtonColor.Gold, "MAX BET", Vector2.Zero, new Vector2(170, 64), 26);
-        max.Transform.As<RectNode>().Place(new Vector2(0.5f, 1), new Vector2(-250, -14), new Vector2(170, 64));
+        max.Transform.As<RectNode>().Place(new Vector2(0.5f, 1), new Vector2(-240, -14), new Vector2(170, 64));
         var auto = MakeButton(root, skin, ButtonColor.Blue, "AUTO", Vector2.Zero, new Vector2(170, 64), 26);
-        auto.Transform.As<RectNode>().Place(new Vector2(0.5f, 1), new Vector2(250, -14), new Vector2(170, 64));
-        var win = Ui.Image(root, skin.Field(), new Vector2(0, 1), new Vector2(130, -20), new Vector2(220, 56), "Win");
+        auto.Transform.As<RectNode>().Place(new Vector2(0.5f, 1), new Vector2(240, -14), new Vector2(170, 64));
+        var win = Ui.Image(root, skin.Field(), new Vector2(0, 1), new Vector2(24, -22), new Vector2(210, 56), "Win");
         var winText = Text(win.Node, "WIN  2,500", 26);
         winText.Color = Gold;
-        var bet = Ui.Image(root, skin.Field(), new Vector2(1, 1), new Vector2(-130, -20), new Vector2(220, 56), "Bet");
+        var bet = Ui.Image(root, skin.Field(), new Vector2(1, 1), new Vector2(-24, -22), new Vector2(210, 56), "Bet");
         Text(bet.Node, "BET  500", 26).Color = GoldText;
     }
 

@@ -44,7 +44,7 @@ public static class Polyline
     }
 }
 
-/// <summary>A line through points in its node's local space, drawn with the UI (win lines, charts).</summary>
+/// <summary>A line through points measured from its rectangle's top left corner, drawn with the UI (win lines, charts).</summary>
 public sealed class UiLine : Graphic
 {
     public UiLine()
@@ -58,7 +58,10 @@ public sealed class UiLine : Graphic
 
     protected internal override Texture? Populate(MeshBuilder mesh, in DrawContext context)
     {
-        Polyline.Build(mesh, Points, Width, Faded(Color, context), Loop);
+        var corner = Node.Rect.Min;
+        var placed = new Vector2[Points.Count];
+        for (int i = 0; i < placed.Length; i++) placed[i] = Points[i] + corner;
+        Polyline.Build(mesh, placed, Width, Faded(Color, context), Loop);
         return null;
     }
 }

@@ -10,11 +10,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool isOn;
     private ToggleGroup? group;
 
+    private Graphic? onGraphic, offGraphic;
+
     /// <summary>Shown while on (a tick, a lit switch).</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic { get => onGraphic; set { onGraphic = value; ShowState(); } }
 
     /// <summary>Shown while off, when given.</summary>
-    public Graphic? OffGraphic { get; set; }
+    public Graphic? OffGraphic { get => offGraphic; set { offGraphic = value; ShowState(); } }
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
@@ -52,8 +54,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Shows the graphic that matches the value.</summary>
     public void ShowState()
     {
-        if (Graphic != null) Graphic.Enabled = isOn;
-        if (OffGraphic != null) OffGraphic.Enabled = !isOn;
+        if (onGraphic != null) onGraphic.Enabled = isOn;
+        if (offGraphic != null) offGraphic.Enabled = !isOn;
     }
 
     protected override void OnEnable()
