@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Platform.Logging;
 
 namespace Platform.Assets;
 
@@ -10,7 +11,8 @@ namespace Platform.Assets;
 /// built in over the data-file extensions (<see cref="DataExtensions"/>), and other asset kinds
 /// register theirs from their own files. A path with its extension names its file whatever the type.
 /// Loads run at once or asynchronously; asynchronous completions run on the main thread, from the
-/// main-thread post given at construction or, without one, from <see cref="Pump"/>.
+/// main-thread post given at construction or, without one, from <see cref="Pump"/>, which the
+/// running app calls at the start of every frame's updates.
 /// </summary>
 public sealed partial class AssetService
 {
@@ -18,17 +20,18 @@ public sealed partial class AssetService
 
     private readonly Dictionary<Type, Loader> loaders = [];
     private readonly ConcurrentQueue<Action> completions = new();
-    private readonly Action<Action> postToMainThread;
+    private readonly Action<Action>? postToMainThread;
     private readonly Action<string> logError;
+    private App? pumpedBy;
 
     /// <param name="root">The asset folder.</param>
     /// <param name="postToMainThread">Hands an action to the main thread; null queues it for <see cref="Pump"/>.</param>
-    /// <param name="logError">Receives the message of every failed asynchronous load.</param>
+    /// <param name="logError">Receives the message of every failed asynchronous load; the engine log's errors by default.</param>
     public AssetService(string root, Action<Action>? postToMainThread = null, Action<string>? logError = null)
     {
         Root = Path.GetFullPath(root);
-        this.postToMainThread = postToMainThread ?? completions.Enqueue;
-        this.logError = logError ?? (_ => { });
+        this.postToMainThread = postToMainThread;
+        this.logError = logError ?? (message => Log.Error(message));
         RegisterLoader(file => DataAsset.DecodeText(file.Bytes), DataExtensions);
         RegisterLoader(file => file.Bytes, DataExtensions);
         RegisterLoader(file => new DataAsset(file.Name, file.Bytes), DataExtensions);
@@ -95,6 +98,7 @@ public sealed partial class AssetService
         var loader = LoaderOf<T>();
         var request = new AssetRequest<T>(Normalize(path));
         var file = Resolve(path, loader.Extensions);
+        var post = postToMainThread ?? PumpedQueue();
         request.Reading = Task.Run(() =>
         {
             byte[]? bytes = null;
@@ -107,7 +111,7 @@ public sealed partial class AssetService
             {
                 failure = e.Message;
             }
-            postToMainThread(() => Finish(request, loader, file, bytes, failure, onDone));
+            post(() => Finish(request, loader, file, bytes, failure, onDone));
         });
         return request;
     }
@@ -116,6 +120,17 @@ public sealed partial class AssetService
     public void Pump()
     {
         for (int n = completions.Count; n > 0 && completions.TryDequeue(out var action); n--) action();
+    }
+
+    /// <summary>The queue of <see cref="Pump"/>, which the running app (if any) is made to pump once a frame.</summary>
+    private Action<Action> PumpedQueue()
+    {
+        if (App.Current is { } app && app != pumpedBy)
+        {
+            pumpedBy = app;
+            app.Systems.Add(FramePhase.Update, Pump, order: -1);
+        }
+        return completions.Enqueue;
     }
 
     private void Finish<T>(AssetRequest<T> request, Loader loader, string? file, byte[]? bytes, string? failure,

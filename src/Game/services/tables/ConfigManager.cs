@@ -1,5 +1,6 @@
 using System.Globalization;
 using ClientServerCodes;
+using Platform.Logging;
 using SlotsCore;
 using SlotsCore.Config;
 
@@ -119,7 +120,7 @@ public partial class ConfigManager
         string name = string.IsNullOrEmpty(machineName) ? DefaultBetName : machineName;
         if (!dictMachineBets.TryGetValue(name, out var ladder))
         {
-            Logger.Log("GetQualifiedBetsList Faild: " + machineName);
+            Log.Info("GetQualifiedBetsList Faild: " + machineName);
             return null;
         }
         return new MachineBet { Names = [name], Bets = [.. ladder] };
@@ -158,7 +159,7 @@ public partial class ConfigManager
             || !double.TryParse(row.MinBets, NumberStyles.Float, invariant, out double minBets)
             || rewards == null || rewards.Any(r => r is not double))
         {
-            Logger.LogError("DailyChallenge row \"" + row.TaskName + "\" cannot be read; it is left out");
+            Log.Error("DailyChallenge row \"" + row.TaskName + "\" cannot be read; it is left out");
             return null;
         }
         return new Challenge

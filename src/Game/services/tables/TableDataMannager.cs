@@ -4,6 +4,7 @@ using System.Xml;
 using ClientServerLib;
 using Game;
 using Platform.Assets;
+using Platform.Logging;
 
 namespace ClientServerCodes;
 
@@ -13,7 +14,7 @@ namespace ClientServerCodes;
 /// of row records and kept, with its raw bytes, for every later request. A table that cannot be
 /// read is reported and gives no list, never a partial one.
 /// </summary>
-public partial class TableDataMannager
+public partial class TableDataMannager : SingleSysObj<TableDataMannager>
 {
     public const string ConfigPath = "GameData/ExcleTable/Config";
     public const string TablePathPrefix = "GameData/ExcleTable/";
@@ -27,14 +28,6 @@ public partial class TableDataMannager
     private List<XmlElement> m_XmlTables = [];
     private readonly List<Assembly> rowAssemblies = [typeof(TableDataMannager).Assembly];
     private readonly Dictionary<string, Type?> tableTypes = [];
-
-    private static TableDataMannager? created;
-
-    /// <summary>The one reader, created on first use.</summary>
-    public static TableDataMannager instance => created ??= new TableDataMannager();
-
-    /// <summary>Forgets the reader, so the next use creates it afresh (for tests).</summary>
-    internal static void ResetForTests() => created = null;
 
     /// <summary>
     /// Loads the schema asset and hands it, with the loader of the built-in table assets, to the
@@ -125,15 +118,7 @@ public partial class TableDataMannager
     private byte[]? TableBytes(string tableName)
     {
         if (tableDataCache.TryGetValue(tableName, out var cached)) return cached;
-        byte[]? bytes = null;
-        try
-        {
-            bytes = tableLoader?.Invoke(tableName);
-        }
-        catch (Exception e)
-        {
-            Report(e);
-        }
+        byte[]? bytes = FunHelper.SafeInvoke(tableLoader, tableName, Report);
         if (bytes is { Length: > 0 }) tableDataCache[tableName] = bytes;
         return bytes;
     }
@@ -150,17 +135,10 @@ public partial class TableDataMannager
 
     private void Report(string message) => Report(new InvalidDataException(message));
 
-    /// <summary>Logs the error and hands it to <see cref="OnException"/>.</summary>
+    /// <summary>Logs the error and hands it to <see cref="OnException"/> (whose own failure is dropped).</summary>
     private void Report(Exception error)
     {
-        SlotsCore.Logger.LogError(error.Message);
-        try
-        {
-            OnException?.Invoke(error);
-        }
-        catch (Exception)
-        {
-            // An error in the error handler must not stop the reading.
-        }
+        Log.Error(error.Message);
+        FunHelper.SafeInvoke(OnException, error);
     }
 }

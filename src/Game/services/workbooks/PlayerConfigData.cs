@@ -1,15 +1,18 @@
+using System.Collections.Concurrent;
+using Platform;
 using Platform.Assets;
-using SlotsCore;
+using Platform.Logging;
 
 namespace Game;
 
 /// <summary>
-/// The holder of the machine workbook assets, which ship scrambled. At start-up it restores every
-/// listed workbook on worker tasks, one after another, and keeps the plain bytes by asset name;
-/// <see cref="GetByteData"/> hands them out, restoring an asset on the spot when the background
-/// pass has not come to it yet. The first bytes stored for a name are the ones every caller gets.
+/// The holder of the machine workbook assets, which ship scrambled; it lives on the boot scene and
+/// survives scene changes. At start-up it restores every listed workbook on worker tasks, one after
+/// another, and keeps the plain bytes by asset name; <see cref="GetByteData"/> hands them out,
+/// restoring an asset on the spot when the background pass has not come to it yet. The first bytes
+/// stored for a name are the ones every caller gets.
 /// </summary>
-public class PlayerConfigData
+public class PlayerConfigData : Behaviour
 {
     /// <summary>The asset folder of the shipped machine workbooks.</summary>
     public const string WorkbookFolder = "Workbooks";
@@ -19,14 +22,17 @@ public class PlayerConfigData
     private static readonly object DictLock = new();
     private static readonly Dictionary<string, byte[]> dictForChangeConfig = [];
 
+    /// <summary>The first copy that woke; later copies are ignored.</summary>
+    public static PlayerConfigData? instance { get; private set; }
+
     /// <summary>The workbook assets to prepare at start-up, in order.</summary>
     public List<DataAsset> AllTextAssetConfig = [];
 
     /// <summary>True once every listed asset has been prepared.</summary>
     public bool Loaded;
 
-    /// <summary>Hands a continuation of the start-up pass to the main thread.</summary>
-    public Action<Action> PostToMainThread = action => action();
+    /// <summary>Steps of the start-up pass that the worker tasks hand back to the main thread.</summary>
+    private readonly ConcurrentQueue<Action> mainThreadSteps = new();
 
     /// <summary>The shipped workbook assets: every data asset under <see cref="WorkbookFolder"/>, in name order.</summary>
     public static List<DataAsset> ShippedWorkbooks(AssetService assets) =>
@@ -65,10 +71,23 @@ public class PlayerConfigData
     public static Task RunTimeTask(byte[] outPutFrom, string nameConfigAsset) =>
         Task.Run(() => GetRuntimeConfig(outPutFrom, nameConfigAsset));
 
-    /// <summary>Forgets every stored workbook (for tests).</summary>
+    /// <summary>Forgets the instance and every stored workbook (for tests).</summary>
     internal static void ResetForTests()
     {
+        instance = null;
         lock (DictLock) dictForChangeConfig.Clear();
+    }
+
+    protected override void Awake()
+    {
+        if (instance != null && instance.IsAlive) return;
+        instance = this;
+        DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void Update()
+    {
+        while (mainThreadSteps.TryDequeue(out var step)) step();
     }
 
     private static int StoredCount
@@ -81,7 +100,7 @@ public class PlayerConfigData
 
     private void WaitStart()
     {
-        Logger.Log(PassLogLine + GameClock.Now);
+        Log.Info(PassLogLine + GameClock.Now);
         PrepareFrom(0);
     }
 
@@ -91,13 +110,13 @@ public class PlayerConfigData
         if (index == AllTextAssetConfig.Count)
         {
             Loaded = true;
-            Logger.Log(PassLogLine + GameClock.Now + "  长度: " + StoredCount);
+            Log.Info(PassLogLine + GameClock.Now + "  长度: " + StoredCount);
             return;
         }
         var asset = AllTextAssetConfig[index];
-        RunTimeTask(asset.Bytes, asset.Name).ContinueWith(task => PostToMainThread(() =>
+        RunTimeTask(asset.Bytes, asset.Name).ContinueWith(task => mainThreadSteps.Enqueue(() =>
         {
-            if (task.Exception is { } error) Logger.LogError(error.GetBaseException().ToString());
+            if (task.Exception is { } error) Log.Exception(error.GetBaseException());
             else PrepareFrom(index + 1);
         }), TaskScheduler.Default);
     }

@@ -4,7 +4,6 @@ using Platform.Assets;
 
 namespace Game.Tests.services.tables;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ConfigManagerTests
 {
     private static readonly double[] Ladder =

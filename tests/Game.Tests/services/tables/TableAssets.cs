@@ -20,12 +20,12 @@ internal sealed class TableAssets : IDisposable
         AssetService.Shared = new AssetService(Root);
         TableDataMannager.ResetForTests();
         ConfigManager.ResetForTests();
-        SlotsCore.Logger.LogHandlers += Collect;
+        Platform.Logging.Log.Received += Collect;
     }
 
     public void Dispose()
     {
-        SlotsCore.Logger.LogHandlers -= Collect;
+        Platform.Logging.Log.Received -= Collect;
         AssetService.ResetShared();
         TableDataMannager.ResetForTests();
         ConfigManager.ResetForTests();
@@ -51,5 +51,8 @@ internal sealed class TableAssets : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
-    private void Collect(string message, SlotsCore.Logger.LogLevel level) => Log.Add(message);
+    private void Collect(Platform.Logging.LogEntry entry)
+    {
+        lock (Log) Log.Add(entry.Message);
+    }
 }

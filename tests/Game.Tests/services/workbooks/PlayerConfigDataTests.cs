@@ -1,15 +1,14 @@
 using Game.Tests.config;
+using Platform;
 using Platform.Assets;
+using Platform.Logging;
 using SlotsCore;
 using static Game.Tests.config.TestWorkbook;
 
 namespace Game.Tests.services.workbooks;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class PlayerConfigDataTests : IDisposable
 {
-    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> mainThread = new();
-
     public PlayerConfigDataTests() => PlayerConfigData.ResetForTests();
 
     public void Dispose() => PlayerConfigData.ResetForTests();
@@ -56,38 +55,49 @@ public sealed class PlayerConfigDataTests : IDisposable
     }
 
     [Fact]
-    public async Task TheStartUpPassPreparesTheListOneTaskAtATimeOnTheMainThread()
+    public async Task TheStartUpPassPreparesTheListOneTaskAtATimeInTheFrames()
     {
         var log = new List<string>();
-        SlotsCore.Logger.LogDelegate collect = (message, _) => log.Add(message);
-        SlotsCore.Logger.LogHandlers += collect;
+        Action<LogEntry> collect = entry =>
+        {
+            lock (log) log.Add(entry.Message);
+        };
+        Log.Received += collect;
+        using var app = App.CreateHeadless();
         try
         {
-            var holder = new PlayerConfigData
-            {
-                AllTextAssetConfig = [Scrambled("A", "First"), Scrambled("B", "Second"), Scrambled("A", "Duplicate")],
-                PostToMainThread = mainThread.Enqueue,
-            };
+            var holder = new SceneObject("Boot").AddComponent<PlayerConfigData>();
+            holder.AllTextAssetConfig = [Scrambled("A", "First"), Scrambled("B", "Second"), Scrambled("A", "Duplicate")];
             holder.StartLoadAllConfig();
             Assert.False(holder.OnLoadSussess());
 
-            for (int steps = 0; steps < 3; steps++)
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!holder.Loaded && waited.Elapsed < TimeSpan.FromSeconds(10))
             {
-                var waited = System.Diagnostics.Stopwatch.StartNew();
-                while (mainThread.IsEmpty && waited.Elapsed < TimeSpan.FromSeconds(10)) await Task.Delay(1);
-                Assert.True(mainThread.TryDequeue(out var next));
-                Assert.True(mainThread.IsEmpty);
-                next();
+                await Task.Delay(1);
+                app.Step();
             }
 
             Assert.True(holder.Loaded);
             Assert.Equal("First", MachineName(PlayerConfigData.GetByteData(holder.AllTextAssetConfig[2])));
-            Assert.Contains(log, line => line.StartsWith("----------------1------------------------:") && line.EndsWith("  长度: 2"));
+            lock (log) Assert.Contains(log, line => line.StartsWith("----------------1------------------------:") && line.EndsWith("  长度: 2"));
         }
         finally
         {
-            SlotsCore.Logger.LogHandlers -= collect;
+            Log.Received -= collect;
         }
+    }
+
+    [Fact]
+    public void TheFirstCopyStaysTheInstanceAcrossScenes()
+    {
+        using var app = App.CreateHeadless();
+        var first = new SceneObject("Boot").AddComponent<PlayerConfigData>();
+        var second = new SceneObject("Later").AddComponent<PlayerConfigData>();
+        Assert.Same(first, PlayerConfigData.instance);
+        Assert.Equal(SceneSet.PersistentSceneName, first.SceneObject.Scene.Name);
+        Assert.NotEqual(SceneSet.PersistentSceneName, second.SceneObject.Scene.Name);
+        Assert.False(second.Loaded);
     }
 
     [Fact]
