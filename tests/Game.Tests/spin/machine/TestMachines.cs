@@ -49,4 +49,53 @@ internal static class TestMachines
     /// <summary>The names of a window's cells, reel by reel.</summary>
     public static string[][] Names(MachineSymbols window) =>
         [.. window.Select(reel => reel.Select(s => s.Name!).ToArray())];
+
+    /// <summary>A payout of the given kind ("Line", "SetLine", "OrderedLine", "UnorderedLine", "Scatter", …) over the fixture symbols named in <paramref name="symbols"/>.</summary>
+    public static Payout Pays(string kind, string symbols, int count, double amount, string reward = Payout.CreditsReward, string? set = null)
+    {
+        var all = FixtureMachine.Symbols.ToList();
+        Payout payout = kind switch
+        {
+            "Line" => new LinePayout(),
+            "SetLine" => Populated(new SetLinePayout(), p => p.PopulateSet(symbols, all)),
+            "OrderedLine" => Populated(new OrderedLinePayout(), p => p.PopulateSet(symbols, all)),
+            "UnorderedLine" => Populated(new UnorderedLinePayout(), p => p.PopulateSet(symbols, all)),
+            "Scatter" => Populated(new ScatterPayout(), p => p.PopulateSet(symbols, all)),
+            "DynamicScatter" => Populated(new DynamicScatterPayout(), p => p.PopulateSet(symbols, all)),
+            "IndependantScatter" => new IndependantScatterPayout(),
+            _ => throw new ArgumentException("Unknown payout kind " + kind),
+        };
+        payout.Symbol ??= FixtureMachine.Named(symbols);
+        payout.Type = kind;
+        payout.Count = count;
+        payout.Amount = amount;
+        payout.RewardType = reward;
+        payout.PaylineSet = set;
+        return payout;
+    }
+
+    /// <summary>A line over the given row of each reel, numbered <paramref name="index"/>.</summary>
+    public static Payline Line(int index, int rows, params int[] rowPerReel)
+    {
+        var line = new Payline(index, rowPerReel.Length, rows);
+        for (var x = 0; x < rowPerReel.Length; x++)
+        {
+            line.Mask[x][rowPerReel[x]] = true;
+        }
+
+        return line;
+    }
+
+    /// <summary>A strip per reel showing the window's column at stop 0, for evaluations of a given window.</summary>
+    public static WeightedMachineLayout StripsOf(MachineSymbols window) =>
+        [.. window.Select(reel => Strip([.. reel.Select((s, i) => ((Symbol?)s, i == 0 ? 1 : 0))]))];
+
+    /// <summary>A player with no buffs and plenty of credits.</summary>
+    public static User NewPlayer() => new();
+
+    private static T Populated<T>(T payout, Action<T> populate)
+    {
+        populate(payout);
+        return payout;
+    }
 }
