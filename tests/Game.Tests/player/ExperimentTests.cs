@@ -207,4 +207,23 @@ public class ExperimentTests : IDisposable
 
         Assert.Equal("GlobalMachineExperimentOverride", UtilSlots.GetMachineExperimentName("Lucky"));
     }
+
+    [Fact]
+    public void AMachineVariantIsSelectedInEverySectionThatHasIt()
+    {
+        var config = new SlotConfig();
+        config.SymbolVariants.ConfigData.AddRange([[], []]);
+        config.PaylineVariants.ConfigData.AddRange([[], []]);
+        config.PayoutVariants.ConfigData.AddRange([[], []]);
+        config.HypeVariant.ConfigData.AddRange([[], []]);
+        config.AnticipationVariant.ConfigData.Add([]);
+
+        UtilSlots.SetupMachineExperiment(config, 1);
+
+        Assert.Equal([1, 1, 1, 1, 0, 0], new[]
+        {
+            config.SymbolVariants.Variant, config.PaylineVariants.Variant, config.PayoutVariants.Variant,
+            config.HypeVariant.Variant, config.AnticipationVariant.Variant, config.LayoutVariants.Variant,
+        });
+    }
 }

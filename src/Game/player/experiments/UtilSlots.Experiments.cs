@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using SlotsCore;
 
 namespace Game;
 
@@ -30,4 +31,23 @@ public static partial class UtilSlots
     /// <summary>The experiment that picks a machine's variant: the global override when the player has it.</summary>
     public static string GetMachineExperimentName(string machineName) =>
         UserManager.Instance.HasExperiment(GlobalMachineExperiment) ? GlobalMachineExperiment : "Machine" + machineName;
+
+    /// <summary>
+    /// Selects the machine's variant in every variant-bearing section of its configuration, the
+    /// paytable last; a section without that variant keeps its own.
+    /// </summary>
+    public static void SetupMachineExperiment(SlotConfig config, int machineVariant)
+    {
+        config.SymbolVariants.SetVariant(machineVariant);
+        config.LayoutVariants.SetVariant(machineVariant);
+        config.AnticipationVariant.SetVariant(machineVariant);
+        config.PaylineVariants.SetVariant(machineVariant);
+        config.HypeVariant.SetVariant(machineVariant);
+        config.MultiScatterJackpotConfigVariant.SetVariant(machineVariant);
+        config.RacingConfigVariant.SetVariant(machineVariant);
+        config.WildBurstOptionsVariants.SetVariant(machineVariant);
+        config.WildBurstShapeVariants.SetVariant(machineVariant);
+        config.WildBurstPositionWeightsVariants.SetVariant(machineVariant);
+        config.PayoutVariants.SetVariant(machineVariant);
+    }
 }
