@@ -49,4 +49,6 @@ internal static class TabOutcome
         items == null ? "none" : string.Join(separator, items.Select(describe));
 
     public static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 }
