@@ -14,16 +14,17 @@ public partial class SlotMachine
 
     /// <summary>A machine whose own generator is seeded from the run's shared generator.</summary>
     public SlotMachine(SlotConfig slotConfig, MachineResultCollection? results)
-        : this(slotConfig, results, new PlatformRandom(Random.Shared.Next()))
+        : this(slotConfig, results, new PlatformRandom(Random.Shared.Next()), PlatformRandom.FromClock())
     {
     }
 
-    /// <summary>A machine drawing everything but seeded stops from <paramref name="rand"/>.</summary>
-    internal SlotMachine(SlotConfig slotConfig, MachineResultCollection? results, IRandomSource rand)
+    /// <summary>A machine drawing its hype choice from <paramref name="hypeRand"/> and every other draw a seed does not replay from <paramref name="rand"/>.</summary>
+    internal SlotMachine(SlotConfig slotConfig, MachineResultCollection? results, IRandomSource rand, IRandomSource hypeRand)
     {
-        CheckStrips(slotConfig);
+        CheckConfiguration(slotConfig);
         config = slotConfig;
         Rand = rand;
+        this.hypeRand = hypeRand;
         resultsCollection = results;
     }
 
@@ -74,8 +75,11 @@ public partial class SlotMachine
     public List<int> OffsetToCenter(List<int> position) =>
         OffsetReelPosition(position, -(int)(config.VisibleSymbolsPerReel * 0.5f));
 
-    /// <summary>A machine needs a strip per reel, each with a positive total weight, or no stop could be drawn.</summary>
-    private static void CheckStrips(SlotConfig slotConfig)
+    /// <summary>
+    /// What would fail every spin fails the construction instead: a machine needs strips, each
+    /// with a positive total weight, and flush rows of a shape that can be searched.
+    /// </summary>
+    private static void CheckConfiguration(SlotConfig slotConfig)
     {
         var layout = slotConfig.Layout
             ?? throw new ConfigurationException("Machine " + slotConfig.Name + " has no reel strips");
@@ -84,6 +88,14 @@ public partial class SlotMachine
             if (layout[reel].GetTotalStops(0) <= 0)
             {
                 throw new ConfigurationException("Reel " + reel + " of machine " + slotConfig.Name + " has no stop with a positive weight");
+            }
+        }
+
+        foreach (var flush in slotConfig.FlushVFXConfigs ?? [])
+        {
+            if (FlushSearch.UnsupportedShape(flush) is { } problem)
+            {
+                throw new ConfigurationException(problem);
             }
         }
     }
