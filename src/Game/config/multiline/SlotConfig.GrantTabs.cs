@@ -100,7 +100,7 @@ public partial class SlotConfig
         MultiScatterJackpotConfigs?.Find(jackpot => jackpot.MachineName == machineName);
 
     /// <summary>A machine that grants machine experience needs the game-wide machine levels.</summary>
-    private void CheckMachineLevels()
+    protected internal void CheckMachineLevels()
     {
         if (GrantMachineXP && GameConfig.Instance.MachineLevels == null)
         {
