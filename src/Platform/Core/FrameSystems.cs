@@ -1,0 +1,47 @@
+namespace Platform;
+
+/// <summary>
+/// The ordered per-frame steps of an app. Engine services plug their work into a phase
+/// (<see cref="FramePhase"/>); within a phase steps run by <c>order</c>, then in the order they
+/// were added. The engine's own step of a phase (updates, routines, ...) has order 0 and was added
+/// first, so a step added with order 0 runs after it and one with a negative order before it.
+/// </summary>
+public sealed class FrameSystems
+{
+    private readonly List<Entry>[] phases;
+
+    internal FrameSystems()
+    {
+        phases = new List<Entry>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < phases.Length; i++) phases[i] = [];
+    }
+
+    /// <summary>Adds a step; dispose the answer to take it out again.</summary>
+    public IDisposable Add(FramePhase phase, Action step, int order = 0)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        var entry = new Entry(step, order);
+        var list = phases[(int)phase];
+        int at = list.FindIndex(e => e.Order > order);
+        list.Insert(at < 0 ? list.Count : at, entry);
+        return new Removal(() => list.Remove(entry));
+    }
+
+    internal void Run(FramePhase phase)
+    {
+        foreach (var entry in phases[(int)phase].ToArray()) entry.Step();
+    }
+
+    private sealed record Entry(Action Step, int Order);
+
+    private sealed class Removal(Action remove) : IDisposable
+    {
+        private Action? remove = remove;
+
+        public void Dispose()
+        {
+            remove?.Invoke();
+            remove = null;
+        }
+    }
+}

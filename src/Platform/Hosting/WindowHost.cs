@@ -1,0 +1,60 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Platform.Hosting;
+
+/// <summary>A resizable Raylib window; the frame rate is held by Raylib at the end of each frame.</summary>
+internal sealed class WindowHost : IAppHost
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private readonly StringBuilder typed = new();
+
+    public WindowHost(int width, int height, string title, int targetFps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        // Escape is the game's back key, not a way to quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+    }
+
+    public bool HasWindow => true;
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public void PollInput(InputState input)
+    {
+        typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
+        var held = Keys.Where(k => Raylib.IsKeyDown((KeyboardKey)k));
+        input.SetFromDevice(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), typed.ToString(), held);
+    }
+
+    public void BeginDraw(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(clear));
+    }
+
+    public void DrawOverlay(IReadOnlyList<OverlayCommand> commands) => RaylibOverlayRenderer.Draw(commands);
+
+    public void EndDraw() => Raylib.EndDrawing();
+
+    public bool SaveScreenshot(string path, Color clear)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

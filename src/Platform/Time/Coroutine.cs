@@ -1,0 +1,141 @@
+using System.Collections;
+using Platform.Logging;
+
+namespace Platform;
+
+/// <summary>
+/// A running routine: a stack of C# iterators (a yielded iterator runs nested, at once, and the
+/// outer one goes on when it ends) and what the innermost one waits for.
+/// </summary>
+public sealed class Coroutine
+{
+    private readonly Stack<IEnumerator> stack = new();
+    private readonly FrameClock clock;
+    private Wait wait;
+    private int waitingSinceFrame;
+    private double resumeAt;
+    private object? waitingFor;
+
+    internal Coroutine(Behaviour host, IEnumerator body, FrameClock clock)
+    {
+        Host = host;
+        this.clock = clock;
+        stack.Push(body);
+    }
+
+    private enum Wait
+    {
+        NextFrame,
+        GameTime,
+        Realtime,
+        EndOfFrame,
+        Custom,
+        Routine,
+    }
+
+    /// <summary>The component the routine runs on.</summary>
+    public Behaviour Host { get; }
+
+    /// <summary>False once the routine has finished, failed or been stopped.</summary>
+    public bool IsRunning { get; private set; } = true;
+
+    internal bool WaitsForEndOfFrame => IsRunning && wait == Wait.EndOfFrame;
+
+    /// <summary>Whether the routine may resume in this frame's routine pass.</summary>
+    internal bool IsDue()
+    {
+        if (!IsRunning || clock.FrameCount <= waitingSinceFrame) return false;
+        switch (wait)
+        {
+            case Wait.NextFrame: return true;
+            case Wait.GameTime: return clock.Time >= resumeAt;
+            case Wait.Realtime: return clock.Realtime >= resumeAt;
+            case Wait.Routine: return !((Coroutine)waitingFor!).IsRunning;
+            case Wait.Custom:
+                try
+                {
+                    return !((CustomYieldInstruction)waitingFor!).KeepWaiting;
+                }
+                catch (Exception e)
+                {
+                    Fail(e);
+                    return false;
+                }
+            default: return false;
+        }
+    }
+
+    /// <summary>Runs the routine up to its next wait (or its end).</summary>
+    internal void Advance()
+    {
+        while (IsRunning)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Fail(e);
+                return;
+            }
+            if (!moved)
+            {
+                (stack.Pop() as IDisposable)?.Dispose();
+                if (stack.Count == 0) IsRunning = false;
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            WaitFor(top.Current);
+            return;
+        }
+    }
+
+    internal void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        while (stack.Count > 0) (stack.Pop() as IDisposable)?.Dispose();
+    }
+
+    private void WaitFor(object? instruction)
+    {
+        waitingSinceFrame = clock.FrameCount;
+        waitingFor = instruction;
+        switch (instruction)
+        {
+            case WaitForSeconds s:
+                wait = Wait.GameTime;
+                resumeAt = clock.Time + s.Seconds;
+                break;
+            case WaitForSecondsRealtime s:
+                wait = Wait.Realtime;
+                resumeAt = clock.Realtime + s.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                wait = Wait.EndOfFrame;
+                break;
+            case CustomYieldInstruction:
+                wait = Wait.Custom;
+                break;
+            case Coroutine other when other != this:
+                wait = Wait.Routine;
+                break;
+            default:
+                wait = Wait.NextFrame;
+                break;
+        }
+    }
+
+    private void Fail(Exception e)
+    {
+        Log.Exception(e, Host);
+        Stop();
+    }
+}
