@@ -1,20 +1,18 @@
 namespace Platform.Audio;
 
 /// <summary>
-/// A voice that plays one clip at a time. Its clock is the game's: <see cref="Time"/> advances with
-/// each frame's delta times the pitch, and a clip that does not loop stops once its length has passed,
-/// whether or not a sound device is listening.
+/// A component that plays one clip at a time. Its clock is the game's: <see cref="Time"/> advances
+/// with each frame's unscaled delta times the pitch, and a clip that does not loop stops once its
+/// length has passed, whether or not a sound device is listening. It plays only while enabled on an
+/// active object; disabling it stops it.
 /// </summary>
-public sealed class AudioSource
+public sealed class AudioSource : Behaviour
 {
-    private readonly AudioSystem system;
+    private AudioSystem? system;
     private AudioClip? clip;
     private float volume = 1f;
     private float pitch = 1f;
     private float time;
-    private bool startedThisFrame;
-
-    internal AudioSource(AudioSystem system) => this.system = system;
 
     /// <summary>The clip to play; changing it stops the source.</summary>
     public AudioClip? Clip
@@ -72,18 +70,15 @@ public sealed class AudioSource
     /// <summary>The gain the source is heard at: its volume through its mixer groups, 0 when muted.</summary>
     public float Gain => Mute ? 0f : volume * (Output?.Gain ?? 1f);
 
-    public bool IsReleased { get; private set; }
-
     /// <summary>Counts the starts, so the device can tell a restart from a source that goes on playing.</summary>
     internal int Starts { get; private set; }
 
-    /// <summary>Plays the clip from its start; nothing happens without a clip.</summary>
+    /// <summary>Plays the clip from its start; nothing happens without a clip or while the source is disabled.</summary>
     public void Play()
     {
-        if (clip is null || IsReleased) return;
+        if (clip is null || !IsActiveAndEnabled) return;
         time = 0f;
         IsPlaying = true;
-        startedThisFrame = true;
         Starts++;
     }
 
@@ -93,23 +88,19 @@ public sealed class AudioSource
         time = 0f;
     }
 
-    /// <summary>Stops the source and hands it back to the audio system for good.</summary>
-    public void Release()
+    protected override void Awake()
     {
-        Stop();
-        IsReleased = true;
-        system.Forget(this);
+        system = AudioSystem.For(App);
+        system.Add(this);
     }
 
-    /// <summary>Moves the clock on; a source started during this frame begins counting on the next.</summary>
+    protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy() => system?.Remove(this);
+
     internal void Advance(float deltaTime)
     {
         if (!IsPlaying || clip is null) return;
-        if (startedThisFrame)
-        {
-            startedThisFrame = false;
-            return;
-        }
         time += deltaTime * pitch;
         if (time < clip.Length) return;
         if (Loop && clip.Length > 0) time %= clip.Length;

@@ -23,6 +23,10 @@ public sealed class TweenEngine
     public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> blend)
         => Register(new Tweener<T>(getter, setter, end, duration, blend));
 
+    /// <summary>A tween to an end worked out from the start when the tween starts.</summary>
+    public Tweener<T> To<T>(Func<T> getter, Action<T> setter, Func<T, T> endFromStart, float duration, Func<T, T, float, T> blend)
+        => Register(new Tweener<T>(getter, setter, endFromStart, duration, blend));
+
     public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration)
         => To(getter, setter, end, duration, Blends.Float);
 
