@@ -1,0 +1,74 @@
+using System.Text;
+using ExcelDataReader;
+
+namespace SlotsCore;
+
+/// <summary>
+/// The workbook reader over BIFF8 (".xls") files. Cells convert as <see cref="WorkbookCell"/>
+/// says; reading a column outside the tab's column count is an error. A stream that holds no
+/// BIFF8 workbook fails when the reader is opened.
+/// </summary>
+public sealed class WorkbookReader : IWorkbookReader
+{
+    static WorkbookReader() => Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+
+    private readonly IExcelDataReader reader;
+    private int row;
+
+    /// <summary>Opens a reader on a readable, seekable stream holding a BIFF8 workbook.</summary>
+    public WorkbookReader(Stream stream)
+    {
+        reader = ExcelReaderFactory.CreateBinaryReader(stream, new ExcelReaderConfiguration { LeaveOpen = true });
+    }
+
+    public string Name => reader.Name;
+
+    public int FieldCount => reader.FieldCount;
+
+    public bool NextResult()
+    {
+        row = 0;
+        return reader.NextResult();
+    }
+
+    public bool Read()
+    {
+        if (!reader.Read()) return false;
+        row++;
+        return true;
+    }
+
+    public bool IsDBNull(int column) => GetValue(column) == null;
+
+    public string? GetString(int column) => WorkbookCell.ToText(GetValue(column));
+
+    public int GetInt32(int column) => WorkbookCell.ToInt32(GetValue(column), () => Where(column));
+
+    public float GetFloat(int column) => WorkbookCell.ToFloat(GetValue(column), () => Where(column));
+
+    public double GetDouble(int column) => WorkbookCell.ToDouble(GetValue(column), () => Where(column));
+
+    public bool GetBoolean(int column) => WorkbookCell.ToBoolean(GetValue(column), () => Where(column));
+
+    public void Dispose() => reader.Dispose();
+
+    /// <summary>The cell's raw value: null, text, a number or a boolean.</summary>
+    internal object? GetValue(int column)
+    {
+        if (column < 0 || column >= FieldCount)
+            throw new ArgumentOutOfRangeException(nameof(column), column, $"{Where(column)} lies outside the tab's {FieldCount} columns");
+        return reader.GetValue(column);
+    }
+
+    /// <summary>The cell's place as a spreadsheet shows it: tab, column letters and row number from 1.</summary>
+    private string Where(int column) => $"Cell {ColumnLetters(column)}{row} of tab \"{Name}\"";
+
+    private static string ColumnLetters(int column)
+    {
+        if (column < 0) return column.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var letters = new StringBuilder();
+        for (int n = column + 1; n > 0; n = (n - 1) / 26)
+            letters.Insert(0, (char)('A' + (n - 1) % 26));
+        return letters.ToString();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Game;
+
+/// <summary>
+/// The key-value preference store as the player model sees it; start-up binds it to the
+/// platform's store, tests to a <see cref="MemoryPreferences"/>.
+/// </summary>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue);
+
+    void SetInt(string key, int value);
+
+    /// <summary>Writes the store to disk.</summary>
+    void Save();
+}

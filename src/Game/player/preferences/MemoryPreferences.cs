@@ -1,0 +1,16 @@
+namespace Game;
+
+/// <summary>A preference store that lives in memory only, for runs with no store bound.</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    private readonly Dictionary<string, int> ints = new();
+
+    /// <summary>How many times the store was written.</summary>
+    public int SaveCount { get; private set; }
+
+    public int GetInt(string key, int defaultValue) => ints.GetValueOrDefault(key, defaultValue);
+
+    public void SetInt(string key, int value) => ints[key] = value;
+
+    public void Save() => SaveCount++;
+}

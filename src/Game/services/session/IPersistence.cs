@@ -1,0 +1,13 @@
+using SlotsCore;
+
+namespace Game;
+
+/// <summary>A player store: the session hands it every record it saves and asks it for the stored one at start-up.</summary>
+public interface IPersistence
+{
+    /// <summary>Takes the record to save; the store copies what it needs before returning.</summary>
+    void SaveUser(User user, Action? onComplete);
+
+    /// <summary>Hands the stored record, or none, to the completion.</summary>
+    void LoadUser(Action<User?> onComplete);
+}

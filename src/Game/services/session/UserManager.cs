@@ -1,0 +1,82 @@
+using SlotsCore;
+
+namespace Game;
+
+/// <summary>
+/// The player session: owns the current player record and hands it to the registered stores
+/// whenever any part asks for a save. The economy side lives in the other parts of this class.
+/// </summary>
+public partial class UserManager
+{
+    /// <summary>The device text every player id is made from.</summary>
+    public const string DeviceId = "id=1234567890";
+
+    private static readonly object InstanceLock = new();
+    private static UserManager? instance;
+
+    private UserManager()
+    {
+        var stores = PlatformConstants.Persistence;
+        if (stores == null || stores.Length == 0)
+            throw new InvalidOperationException(
+                "UserManager.Persistence not set to a valid IPersistence implementation. Try LocalFilePersistence.");
+        Persistence = stores.ToArray();
+    }
+
+    /// <summary>The one session, created on first use from the registered stores.</summary>
+    public static UserManager Instance
+    {
+        get
+        {
+            lock (InstanceLock) return instance ??= new UserManager();
+        }
+    }
+
+    /// <summary>The registered player stores, in order.</summary>
+    public IPersistence[] Persistence { get; }
+
+    /// <summary>The current player record; none before start-up has loaded or created one.</summary>
+    public User? User { get; internal set; }
+
+    /// <summary>
+    /// The player level table a new player starts on: its first row is the new player's level
+    /// and its second the level worked toward. Bound to the game-wide level table at start-up.
+    /// </summary>
+    public IReadOnlyList<Level> LevelTable { get; set; } = [];
+
+    /// <summary>Hands the current record to every registered store, in order; nothing without a record.</summary>
+    public void Save(bool instant = false)
+    {
+        if (User == null) return;
+        foreach (var store in Persistence) store.SaveUser(User, null);
+    }
+
+    /// <summary>
+    /// Makes a fresh record the current one: the starting credits, the first two level rows,
+    /// VIP level and points 0 and one lucky purchase (each with its save request), set-up and the
+    /// new player's first-time values.
+    /// </summary>
+    public void NewUser()
+    {
+        User = new User { Credits = PlatformConstants.StartingCredits };
+        User.Level = LevelTable.ElementAtOrDefault(0);
+        User.NextLevel = LevelTable.ElementAtOrDefault(1);
+        User.UpdateResource(new Resource { Name = User.VipLevelKey, Count = 0 });
+        User.UpdateResource(new Resource { Name = User.VipPointsKey, Count = 0 });
+        User.UpdateResource(new Resource { Name = "LuckyPurchase", Count = 1 });
+        EnsureSetup(User);
+        User.SetupNewUser(true);
+        User.SetFlag("IncentivesCleaned", true);
+        User.SetFlag("SetStartingCredits", true);
+        User.SetFlag("SetupNewUser", true);
+    }
+
+    /// <summary>Completes a record's missing parts, deriving a missing id from the shared device text.</summary>
+    public static void EnsureSetup(User user) => user.EnsureSetup(DeviceId);
+
+    /// <summary>Forgets the session, so the next use creates it afresh (for tests).</summary>
+    internal static void ResetForTests()
+    {
+        lock (InstanceLock) instance = null;
+    }
+}

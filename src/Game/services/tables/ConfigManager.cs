@@ -1,0 +1,179 @@
+using System.Globalization;
+using ClientServerCodes;
+using Platform.Logging;
+using SlotsCore;
+using SlotsCore.Config;
+
+namespace Game;
+
+/// <summary>
+/// The store of game-wide data, filled at start-up from the data tables: the lobby's machines,
+/// every machine's bet ladder, the purchase items, the daily-challenge definitions and the VIP
+/// levels; also the fixed first-time-user limits. Read-only once filled.
+/// </summary>
+public partial class ConfigManager
+{
+    /// <summary>The name of the game-wide ladder among the machine ladders; no machine may bear it.</summary>
+    public const string DefaultBetName = "DefaultBet";
+
+    private static readonly object InstanceLock = new();
+    private static ConfigManager? instance;
+
+    public float BonusCountdownTime;
+    public double BonusReward;
+    public double MaxPigPankCredit;
+    public int MaxFtueCredits = 50000;
+    public int MaxFtueSpins = 300;
+
+    /// <summary>The balance at or below which a first-time player's spins leave managed mode.</summary>
+    public int MinFtueCredits = 3000;
+
+    public int MinFtueBalance = 100;
+
+    /// <summary>The days since install within which the first-time-user rule applies.</summary>
+    public int FtueDays = 3;
+
+    public int FtueWinCap = 3000;
+
+    /// <summary>The highest player level of the first-time-user rule.</summary>
+    public int FtueUserLevel = 11;
+
+    /// <summary>The lobby's machines, in table order.</summary>
+    public List<LobbyItem> LobbyLayoutItems = [];
+
+    private List<VipGrowConfig> vipGrowConfigs = [];
+
+    /// <summary>Starting credits per experiment variant; never filled.</summary>
+    public List<double>? StartingCreditsVariant;
+
+    /// <summary>The purchase items: the rows of "PurcheDefine" with a goods id.</summary>
+    public List<PurcheDefine> PurcheDefineList { get; private set; } = [];
+
+    /// <summary>The daily-challenge definitions.</summary>
+    public List<Challenge> Challenges = [];
+
+    /// <summary>The global bet ladder, ascending.</summary>
+    public double[] bets = [50, 100, 200, 500, 1000, 2000, 5000, 10000, 20000, 50000, 100000, 250000, 500000, 1000000, 2000000, 5000000, 10000000];
+
+    /// <summary>The bet steps of each machine by name, and the game-wide ladder under <see cref="DefaultBetName"/>.</summary>
+    public Dictionary<string, List<Bet>> dictMachineBets = [];
+
+    /// <summary>The one store, created on first use.</summary>
+    public static ConfigManager Instance
+    {
+        get
+        {
+            lock (InstanceLock) return instance ??= new ConfigManager();
+        }
+    }
+
+    /// <summary>Forgets the store, so that the next use creates a new one.</summary>
+    public static void InEditorReset()
+    {
+        lock (InstanceLock) instance = null;
+    }
+
+    /// <summary>Forgets the store (for tests).</summary>
+    internal static void ResetForTests() => InEditorReset();
+
+    public List<LobbyItem> LobbyLayout => LobbyLayoutItems;
+
+    /// <summary>The VIP table, in table order.</summary>
+    public List<VipGrowConfig> VipGrowConfigs
+    {
+        get => vipGrowConfigs;
+        set => vipGrowConfigs = value;
+    }
+
+    /// <summary>
+    /// Loads the table schema and builds every list from the tables; each list is replaced, so a
+    /// second call rebuilds from the cached rows.
+    /// </summary>
+    public void InitVision()
+    {
+        TableDataMannager.InitConfig();
+        var tables = TableDataMannager.instance;
+        InitLobbyAndBets(tables.GetTableRowDatas<MachineDefine>() ?? []);
+        PurcheDefineList = (tables.GetTableRowDatas<PurcheDefine>() ?? []).Where(p => !string.IsNullOrEmpty(p.SkuID)).ToList();
+        Challenges = (tables.GetTableRowDatas<DailyChallenge>() ?? [])
+            .Where(row => !string.IsNullOrEmpty(row.TaskName))
+            .Select(ToChallenge)
+            .OfType<Challenge>()
+            .ToList();
+        vipGrowConfigs = [.. tables.GetTableRowDatas<VipGrowConfig>() ?? []];
+    }
+
+    /// <summary>The VIP row of a level: the row at the level's index (truncated), the last row at or past the end.</summary>
+    public VipGrowConfig GetVipGrowConfig(double vipLevel) =>
+        vipLevel >= vipGrowConfigs.Count ? vipGrowConfigs[^1] : vipGrowConfigs[(int)vipLevel];
+
+    /// <summary>
+    /// The bet steps a player of the level may use on the machine, ascending (the game-wide ladder
+    /// without a machine name); an empty list, logged, for a machine without a ladder.
+    /// </summary>
+    public List<Bet> GetBetsForLevel(int level, string? machineName = null) =>
+        GetQualifiedBetsList(machineName)?.Bets.Where(b => b.MinLevel <= level).OrderBy(b => b.BetAmount).ToList() ?? [];
+
+    /// <summary>A copy of the machine's ladder (the game-wide one without a name); null, logged, when it has none.</summary>
+    public MachineBet? GetQualifiedBetsList(string? machineName)
+    {
+        string name = string.IsNullOrEmpty(machineName) ? DefaultBetName : machineName;
+        if (!dictMachineBets.TryGetValue(name, out var ladder))
+        {
+            Log.Info("GetQualifiedBetsList Faild: " + machineName);
+            return null;
+        }
+        return new MachineBet { Names = [name], Bets = [.. ladder] };
+    }
+
+    private void InitLobbyAndBets(List<MachineDefine> machines)
+    {
+        LobbyLayoutItems = [];
+        dictMachineBets = [];
+        foreach (var row in machines)
+        {
+            LobbyLayoutItems.Add(new LobbyItem
+            {
+                Name = row.Name,
+                Level = row.Level,
+                SingleConfig = row.SingleConfig,
+                isMultiLine = row.isMultiLine,
+                MinBetAmount = row.MinBetAmount,
+            });
+            dictMachineBets[row.Name] = Ladder(row.MinBetAmount);
+        }
+        dictMachineBets.Add(DefaultBetName, Ladder(double.MinValue));
+    }
+
+    private List<Bet> Ladder(double minimum) =>
+        bets.Where(amount => amount >= minimum).Order().Select(amount => new Bet { BetAmount = amount, MinLevel = 1 }).ToList();
+
+    /// <summary>The definition of a challenge row; null, logged, when its kind or a number does not read.</summary>
+    private static Challenge? ToChallenge(DailyChallenge row)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        var rewards = MiniJsonExtensions.DecodeArrayJosn(row.Rewards);
+        if (!Enum.GetNames<ChallengeType>().Contains(row.ChallengeType) || row.ChallengeType == nameof(ChallengeType.Max)
+            || !int.TryParse(row.Goals, NumberStyles.Integer, invariant, out int goals)
+            || !int.TryParse(row.StartProgress, NumberStyles.Integer, invariant, out int startProgress)
+            || !double.TryParse(row.MinBets, NumberStyles.Float, invariant, out double minBets)
+            || rewards == null || rewards.Any(r => r is not double))
+        {
+            Log.Error("DailyChallenge row \"" + row.TaskName + "\" cannot be read; it is left out");
+            return null;
+        }
+        return new Challenge
+        {
+            TaskName = row.TaskName,
+            DisplayTitle = row.DisplayTitle,
+            DisplayTarget = row.DisplayTarget,
+            challengeType = Enum.Parse<ChallengeType>(row.ChallengeType),
+            StartLevel = row.StartLevel,
+            Goals = goals,
+            StartProgress = startProgress,
+            MinBets = minBets,
+            Machines = row.Machines,
+            RewardsTruly = rewards.Select(r => new Resource { Name = Resource.DEFAULT_CREDITS_RESOURCE, Count = (double)r! }).ToList(),
+        };
+    }
+}

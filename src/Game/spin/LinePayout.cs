@@ -1,0 +1,43 @@
+namespace SlotsCore;
+
+/// <summary>"Line": the first <see cref="Payout.Count"/> cells of a payline match, wilds substituting.</summary>
+public class LinePayout : Payout
+{
+    /// <summary>
+    /// Whether the line pays: its first <see cref="Payout.Count"/> cells match, the cell after them
+    /// does not (a longer win belongs to a longer payout), and, with
+    /// <paramref name="disableWildOnlyPayouts"/>, at least one of them is not a stand-in wild.
+    /// </summary>
+    public virtual bool LineMatches(PaylineSymbols candidate, bool disableWildOnlyPayouts)
+    {
+        var trueMatch = false;
+        for (var i = 0; i < Count; i++)
+        {
+            var symbol = candidate[i].Symbol!;
+            if (!SymbolMatch(symbol, i))
+            {
+                return false;
+            }
+
+            trueMatch |= SymbolTrueMatch(symbol, i);
+        }
+
+        if (candidate.Count > Count && SymbolMatch(candidate[Count].Symbol!, Count))
+        {
+            return false;
+        }
+
+        return !disableWildOnlyPayouts || trueMatch;
+    }
+
+    /// <summary>A true match, or a wild standing in for a payout symbol that is neither wild nor of type "Bonus".</summary>
+    public virtual bool SymbolMatch(Symbol candidate, int reel) =>
+        SymbolTrueMatch(candidate, reel)
+        || (candidate.IsWild() && !Symbol!.IsWild() && Symbol.Type != BonusReward);
+
+    public virtual bool SymbolTrueMatch(Symbol candidate, int reel) => candidate.Name == Symbol!.Name;
+
+    /// <summary>The amount times the line's multiplier total for credit payouts that are not fixed.</summary>
+    public double CalculatePayoutWithMultipliers(PaylineSymbols paylineSymbols, WildMultiplierType wildBehavior) =>
+        !FixedPayout && IsCredits ? Amount * paylineSymbols.GetMultiplierTotal(wildBehavior) : Amount;
+}

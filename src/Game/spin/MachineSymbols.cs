@@ -1,0 +1,11 @@
+namespace SlotsCore;
+
+/// <summary>The visible cells of one reel, row 0 (top) first.</summary>
+public class ReelSymbols : List<Symbol>
+{
+}
+
+/// <summary>The visible window of one spin, reel 0 first, addressed window[x][y].</summary>
+public class MachineSymbols : List<ReelSymbols>
+{
+}

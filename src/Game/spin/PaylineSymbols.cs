@@ -1,0 +1,74 @@
+namespace SlotsCore;
+
+/// <summary>The symbols one payline picks out of a window, one per covered reel, left to right.</summary>
+public class PaylineSymbols : List<SymbolWithPosition>
+{
+    public PaylineSymbols()
+    {
+    }
+
+    public PaylineSymbols(IEnumerable<SymbolWithPosition> symbols)
+        : base(symbols)
+    {
+    }
+
+    internal PaylineSymbols(int capacity)
+        : base(capacity)
+    {
+    }
+
+    /// <summary>The line the symbols were taken from.</summary>
+    public Payline? Payline { get; set; }
+
+    /// <summary>
+    /// The symbols' multipliers combined by <paramref name="behavior"/>: the product, the sum of
+    /// those above 1, or the largest above 1; 1.0 when nothing changed it.
+    /// </summary>
+    public double GetMultiplierTotal(WildMultiplierType behavior)
+    {
+        var total = 1.0;
+        var sum = 0.0;
+        for (var i = 0; i < Count; i++)
+        {
+            var multiplier = this[i].Symbol!.Multiplier;
+            switch (behavior)
+            {
+                case WildMultiplierType.Multiply:
+                    total *= multiplier;
+                    break;
+                case WildMultiplierType.Add:
+                    if (multiplier > 1.0)
+                    {
+                        sum += multiplier;
+                    }
+
+                    break;
+                case WildMultiplierType.Largest:
+                    if (multiplier > total)
+                    {
+                        total = multiplier;
+                    }
+
+                    break;
+                default:
+                    throw new InvalidOperationException("Undefined multiplier behavior");
+            }
+        }
+
+        return behavior == WildMultiplierType.Add && sum > 0 ? sum : total;
+    }
+
+    /// <summary>True when a symbol's type is exactly "Wild" ("HiddenWild" does not count here).</summary>
+    public bool ContainsAWild()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            if (this[i].Symbol!.Type == "Wild")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace SlotsCore;
+
+/// <summary>The platform generator: seeded from 32 bits, or from the clock.</summary>
+public sealed class PlatformRandom : IRandomSource
+{
+    private readonly Random random;
+
+    public PlatformRandom(int seed) => random = new Random(seed);
+
+    /// <summary>A generator seeded from the high-resolution clock.</summary>
+    public static PlatformRandom FromClock() => new(ClockSeed());
+
+    public int Next() => random.Next();
+
+    public int Next(int maxValue) => random.Next(maxValue);
+
+    public double NextDouble() => random.NextDouble();
+
+    private static int ClockSeed()
+    {
+        var ticks = Stopwatch.GetTimestamp();
+        return unchecked((int)ticks ^ (int)(ticks >> 32));
+    }
+}

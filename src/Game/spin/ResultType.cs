@@ -1,0 +1,38 @@
+namespace SlotsCore;
+
+/// <summary>The classes of precomputed outcomes; code that walks them all walks 0 to 31.</summary>
+public enum ResultType
+{
+    UtterLoss = 0,
+    UtterLossWithWilds = 1,
+    LossWDiamonds = 2,
+    LossWAnticipatedBonus = 3,
+    LossWAnticipatedFreespin = 4,
+    LossWin = 5,
+    LossWinWithWilds = 6,
+    LossWinWAnticipatedBonus = 7,
+    LossWinWAnticipatedFreespin = 8,
+    StandardWin = 9,
+    StandardWinWithWilds = 10,
+    StandardWinWAnticipatedBonus = 11,
+    StandardWinWAnticipatedFreespin = 12,
+    StandardHighWin = 13,
+    StandardHighWinWithWilds = 14,
+    StandardHighWinWAnticipatedBonus = 15,
+    StandardHighWinWAnticipatedFreespin = 16,
+    BigWin = 17,
+    BigWinWithWilds = 18,
+    BigWinWAnticipatedBonus = 19,
+    BigWinWAnticipatedFreespin = 20,
+    MegaWin = 21,
+    MegaWinWithWilds = 22,
+    EpicWin = 23,
+    EpicWinWithWilds = 24,
+    Bonus = 25,
+    Freespin3 = 26,
+    Freespin4 = 27,
+    Freespin5 = 28,
+    FiveOfAKind = 29,
+    FiveOfAKindWithWilds = 30,
+    Custom = 31,
+}

@@ -1,0 +1,75 @@
+namespace SlotsCore;
+
+/// <summary>
+/// One reel symbol of a machine variant. Strips, payouts and windows hold references to the
+/// same objects, so a symbol is identified by its object or by its <see cref="Name"/>.
+/// </summary>
+public class Symbol
+{
+    private string? hitSound;
+    private int hitCount;
+
+    public string? Name { get; set; }
+
+    /// <summary>Symbol kind; "Wild" and "HiddenWild" make it a wild.</summary>
+    public string? Type { get; set; }
+
+    public string? ArtAsset { get; set; }
+
+    public string? MatchSound { get; set; }
+
+    public string? MatchAnimation { get; set; }
+
+    public string? MatchAnimationType { get; set; }
+
+    public string? AnticipationSound { get; set; }
+
+    public string? AnticipationAnimation { get; set; }
+
+    /// <summary>Factor the symbol adds to a line's multiplier total.</summary>
+    public double Multiplier { get; set; }
+
+    /// <summary>Respins the symbol grants when it lands.</summary>
+    public int RespinCount { get; set; }
+
+    public string? RespinAnimation { get; set; }
+
+    /// <summary>Index of the landing curve of a respin.</summary>
+    public int RespinCurve { get; set; }
+
+    /// <summary>Weight of the symbol when a sync-hidden cell draws its symbol.</summary>
+    public double SyncHiddenWeight { get; set; }
+
+    public bool ConnectedSymbol { get; set; }
+
+    /// <summary>Sticky-respin trigger kind ("line" counts on the middle row).</summary>
+    public string? StickyRespinTrigger { get; set; }
+
+    public string? Animation { get; set; }
+
+    public float AnimationScale { get; set; }
+
+    public float AnimationScaleZ { get; set; }
+
+    /// <summary>Name of the symbol that shows in place of a sticky wild held over this one.</summary>
+    public string? StickyWildReplacement { get; set; }
+
+    public bool HasHitSounds => !string.IsNullOrEmpty(hitSound);
+
+    /// <summary>
+    /// A plain sound name, or "multi:" followed by names joined by ':'. Reading a "multi:" text
+    /// hands out the next name on each read and null once the names are used up, until
+    /// <see cref="ResetHitCount"/>. Writing keeps the cursor where it is.
+    /// </summary>
+    public string? HitSound
+    {
+        get => HitSoundCursor.Read(hitSound, ref hitCount);
+        set => hitSound = value;
+    }
+
+    public void ResetHitCount() => hitCount = 0;
+
+    public bool IsWild() => Type is "Wild" or "HiddenWild";
+
+    public bool IsMysteryWild() => Name == "MysteryWild";
+}

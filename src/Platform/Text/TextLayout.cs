@@ -1,0 +1,173 @@
+using Platform.Rendering;
+
+namespace Platform.Text;
+
+/// <summary>Where text sits in its box, as the nine points of the box.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>How text is set: font, em size, alignment, wrapping and line spacing.</summary>
+public readonly record struct TextSettings(Font Font, float Size, TextAnchor Alignment = TextAnchor.UpperLeft, bool Wrap = true, float LineSpacing = 1f);
+
+/// <summary>One laid-out character: its pen position on the baseline, from the box's top left, y down.</summary>
+public readonly record struct PlacedGlyph(int Codepoint, float X, float Baseline, Color? Color);
+
+/// <summary>The result of laying text out in a box.</summary>
+public sealed class TextLayoutResult
+{
+    public List<PlacedGlyph> Glyphs { get; } = [];
+    public int Lines { get; internal set; }
+    /// <summary>Width of the widest line and height of the block of lines.</summary>
+    public float Width { get; internal set; }
+    public float Height { get; internal set; }
+    public float Size { get; internal set; }
+    /// <summary>True when a word had to be broken because it alone is wider than the box.</summary>
+    public bool BrokeWord { get; internal set; }
+}
+
+/// <summary>
+/// Lays text out in a box: breaks lines at newlines and, with wrapping, between words (inside a
+/// word when it alone is too wide), aligns the lines, and finds the best-fit size.
+/// </summary>
+public static class TextLayout
+{
+    private readonly record struct Character(int Codepoint, Color? Color, float Advance);
+
+    public static TextLayoutResult Layout(IReadOnlyList<TextRun> runs, TextSettings settings, float boxWidth, float boxHeight, TextLayoutResult? reuse = null)
+    {
+        var result = reuse ?? new TextLayoutResult();
+        result.Glyphs.Clear();
+        result.Size = settings.Size;
+        var lines = BreakLines(Characters(runs, settings), settings.Wrap ? boxWidth : float.PositiveInfinity, out bool brokeWord);
+        result.BrokeWord = brokeWord;
+        var font = settings.Font;
+        float lineAdvance = font.LineHeight * settings.Size * settings.LineSpacing;
+        float blockHeight = lines.Count == 0 ? 0 : (lines.Count - 1) * lineAdvance + (font.Ascent + font.Descent) * settings.Size;
+        int column = (int)settings.Alignment % 3, row = (int)settings.Alignment / 3;
+        float top = row switch { 0 => 0, 1 => (boxHeight - blockHeight) / 2, _ => boxHeight - blockHeight };
+        float widest = 0;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            float width = VisibleWidth(line);
+            widest = MathF.Max(widest, width);
+            float x = column switch { 0 => 0, 1 => (boxWidth - width) / 2, _ => boxWidth - width };
+            float baseline = top + font.Ascent * settings.Size + l * lineAdvance;
+            foreach (var c in line)
+            {
+                if (c.Codepoint != ' ') result.Glyphs.Add(new PlacedGlyph(c.Codepoint, x, baseline, c.Color));
+                x += c.Advance;
+            }
+        }
+        result.Lines = lines.Count;
+        result.Width = widest;
+        result.Height = blockHeight;
+        return result;
+    }
+
+    /// <summary>
+    /// The largest whole size from <paramref name="minSize"/> to <paramref name="maxSize"/> at which the
+    /// text fits the box (no line wider, the block no taller, no word broken); the minimum when none fits.
+    /// </summary>
+    public static float BestFitSize(IReadOnlyList<TextRun> runs, TextSettings settings, float boxWidth, float boxHeight, int minSize, int maxSize)
+    {
+        if (maxSize < minSize) throw new ArgumentException($"Best fit needs a maximum ({maxSize}) at least the minimum ({minSize})");
+        var probe = new TextLayoutResult();
+        int low = minSize, high = maxSize, best = minSize;
+        while (low <= high)
+        {
+            int mid = (low + high) / 2;
+            Layout(runs, settings with { Size = mid }, boxWidth, boxHeight, probe);
+            if (!probe.BrokeWord && probe.Width <= boxWidth + 0.01f && probe.Height <= boxHeight + 0.01f)
+            {
+                best = mid;
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+        return best;
+    }
+
+    private static List<Character> Characters(IReadOnlyList<TextRun> runs, TextSettings settings)
+    {
+        var chars = new List<Character>();
+        foreach (var run in runs)
+        {
+            for (int i = 0; i < run.Text.Length; i++)
+            {
+                int cp = char.IsSurrogatePair(run.Text, i) ? char.ConvertToUtf32(run.Text[i], run.Text[++i]) : run.Text[i];
+                if (cp == '\r') continue;
+                if (cp == '\t') cp = ' ';
+                chars.Add(new Character(cp, run.Color, cp == '\n' ? 0 : settings.Font.Advance(cp) * settings.Size));
+            }
+        }
+        return chars;
+    }
+
+    private static List<List<Character>> BreakLines(List<Character> chars, float maxWidth, out bool brokeWord)
+    {
+        brokeWord = false;
+        var lines = new List<List<Character>>();
+        if (chars.Count == 0) return lines;
+        var line = new List<Character>();
+        float width = 0;
+        int i = 0;
+        while (i < chars.Count)
+        {
+            var c = chars[i];
+            if (c.Codepoint == '\n')
+            {
+                lines.Add(line);
+                (line, width) = ([], 0);
+                i++;
+                continue;
+            }
+            if (c.Codepoint == ' ')
+            {
+                line.Add(c);
+                width += c.Advance;
+                i++;
+                continue;
+            }
+            int end = i;
+            float wordWidth = 0;
+            while (end < chars.Count && chars[end].Codepoint is not (' ' or '\n')) wordWidth += chars[end++].Advance;
+            if (width + wordWidth > maxWidth && VisibleWidth(line) > 0)
+            {
+                lines.Add(line);
+                (line, width) = ([], 0);
+            }
+            for (int k = i; k < end; k++)
+            {
+                // A word wider than the whole box is broken where it runs out of room.
+                if (width + chars[k].Advance > maxWidth && line.Count > 0 && VisibleWidth(line) > 0 && wordWidth > maxWidth)
+                {
+                    lines.Add(line);
+                    (line, width) = ([], 0);
+                    brokeWord = true;
+                }
+                line.Add(chars[k]);
+                width += chars[k].Advance;
+            }
+            i = end;
+        }
+        lines.Add(line);
+        return lines;
+    }
+
+    private static float VisibleWidth(List<Character> line)
+    {
+        int last = line.Count - 1;
+        while (last >= 0 && line[last].Codepoint == ' ') last--;
+        float width = 0;
+        for (int i = 0; i <= last; i++) width += line[i].Advance;
+        return width;
+    }
+}

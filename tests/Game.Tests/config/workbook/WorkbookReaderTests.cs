@@ -1,0 +1,108 @@
+using SlotsCore;
+using static Game.Tests.config.TestWorkbook;
+
+namespace Game.Tests.config.workbook;
+
+public class WorkbookReaderTests
+{
+    [Fact]
+    public void WalksTabsInOrderWithEveryRowAtTheTabsColumnCount()
+    {
+        using var reader = Open(
+            Tab("Machine", Row("Name", "Demo"), Row(), Row("ReelCount", 5, null, null)),
+            Tab("Bets", Row(null, "x")));
+
+        Assert.Equal("Machine", reader.Name);
+        Assert.Equal(4, reader.FieldCount);
+        var rows = new List<string>();
+        while (reader.Read())
+            rows.Add(string.Join("|", Enumerable.Range(0, reader.FieldCount).Select(c => reader.GetString(c) ?? "-")));
+        Assert.Equal(["Name|Demo|-|-", "-|-|-|-", "ReelCount|5|-|-"], rows);
+
+        Assert.True(reader.NextResult());
+        Assert.Equal("Bets", reader.Name);
+        Assert.True(reader.Read());
+        Assert.True(reader.IsDBNull(0));
+        Assert.Equal("x", reader.GetString(1));
+        Assert.False(reader.Read());
+        Assert.False(reader.NextResult());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void ReadingOutsideTheTabsColumnsFails(int column)
+    {
+        using var reader = Open(Tab("T", Row("a", "b")));
+        reader.Read();
+        Assert.Throws<ArgumentOutOfRangeException>(() => reader.GetString(column));
+        Assert.Throws<ArgumentOutOfRangeException>(() => reader.IsDBNull(column));
+    }
+
+    public static TheoryData<object?, string?, object, object, object, object> Conversions => new()
+    {
+        // cell, text, int, float, double, bool (a type stands for the error expected)
+        { null, null, int.MinValue, float.MinValue, double.MinValue, false },
+        { 3.0, "3", 3, 3f, 3.0, typeof(FormatException) },
+        { -2.0, "-2", -2, -2f, -2.0, typeof(FormatException) },
+        { 0.5, "0.5", typeof(FormatException), 0.5f, 0.5, typeof(FormatException) },
+        { 3e10, "30000000000", typeof(FormatException), 3e10f, 3e10, typeof(FormatException) },
+        { 1e300, "1E+300", typeof(FormatException), typeof(FormatException), 1e300, typeof(FormatException) },
+        { "12", "12", 12, 12f, 12.0, typeof(FormatException) },
+        { " 2.5 ", " 2.5 ", typeof(FormatException), 2.5f, 2.5, typeof(FormatException) },
+        { "Seven", "Seven", typeof(FormatException), typeof(FormatException), typeof(FormatException), typeof(FormatException) },
+        { "", "", typeof(FormatException), typeof(FormatException), typeof(FormatException), typeof(FormatException) },
+        { "NaN", "NaN", typeof(FormatException), typeof(FormatException), typeof(FormatException), typeof(FormatException) },
+        { "tRuE", "tRuE", typeof(FormatException), typeof(FormatException), typeof(FormatException), true },
+        { "false", "false", typeof(FormatException), typeof(FormatException), typeof(FormatException), false },
+        { true, "TRUE", typeof(FormatException), typeof(FormatException), typeof(FormatException), true },
+        { false, "FALSE", typeof(FormatException), typeof(FormatException), typeof(FormatException), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conversions))]
+    public void CellsConvertFromTheirDisplayedText(object? cell, string? text, object asInt, object asFloat, object asDouble, object asBool)
+    {
+        using var reader = Open(Tab("T", Row(cell)));
+        reader.Read();
+        Assert.Equal(cell == null, reader.IsDBNull(0));
+        Assert.Equal(text, reader.GetString(0));
+        Check(asInt, () => reader.GetInt32(0));
+        Check(asFloat, () => reader.GetFloat(0));
+        Check(asDouble, () => reader.GetDouble(0));
+        Check(asBool, () => reader.GetBoolean(0));
+    }
+
+    [Fact]
+    public void AConversionErrorNamesTheCell()
+    {
+        using var reader = Open(Tab("Rewards", Row("Symbol", "Count"), Row("Seven", "three")));
+        reader.Read();
+        reader.Read();
+        var error = Assert.Throws<FormatException>(() => reader.GetInt32(1));
+        Assert.Equal("Cell B2 of tab \"Rewards\" holds \"three\", which is not a whole 32-bit number", error.Message);
+    }
+
+    [Fact]
+    public void ClosingLeavesTheStreamOpen()
+    {
+        var stream = Stream(Tab("T", Row(1)));
+        new WorkbookReader(stream).Dispose();
+        Assert.True(stream.CanRead);
+        stream.Position = 0;
+        using var again = new WorkbookReader(stream);
+        Assert.Equal("T", again.Name);
+    }
+
+    [Fact]
+    public void BytesThatAreNoWorkbookFailToOpen()
+    {
+        Assert.ThrowsAny<Exception>(() => new WorkbookReader(new MemoryStream([1, 2, 3, 4, 5, 6, 7, 8])));
+    }
+
+    private static void Check<T>(object expected, Func<T> read)
+    {
+        if (expected is Type error) Assert.Throws(error, () => read());
+        else Assert.Equal(expected, read());
+    }
+}

@@ -1,0 +1,169 @@
+using ClientServerCodes;
+using DataTableTool;
+using Platform.Assets;
+
+namespace Game.Tests.services.tables;
+
+public sealed class ConfigManagerTests
+{
+    private static readonly double[] Ladder =
+        [50, 100, 200, 500, 1000, 2000, 5000, 10000, 20000, 50000, 100000, 250000, 500000, 1000000, 2000000, 5000000, 10000000];
+
+    private static ConfigManager Load()
+    {
+        var store = ConfigManager.Instance;
+        store.InitVision();
+        return store;
+    }
+
+    [Fact]
+    public void TheShippedTablesFillEveryList()
+    {
+        AssetService.ResetShared();
+        TableDataMannager.ResetForTests();
+        ConfigManager.ResetForTests();
+        try
+        {
+            var store = ConfigManager.Instance;
+            store.InitVision();
+
+            Assert.NotEmpty(store.LobbyLayout);
+            foreach (var item in store.LobbyLayout)
+            {
+                Assert.NotEqual(ConfigManager.DefaultBetName, item.Name);
+                Assert.Equal(Ladder.Where(b => b >= item.MinBetAmount), store.GetBetsForLevel(1, item.Name).Select(b => b.BetAmount));
+            }
+            Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], store.PurcheDefineList.Select(p => p.SkuID));
+            Assert.Equal(["Credits", "Credits", "Credits", "Credits", "Credits", "LuckyPurchase", "PigBank"],
+                store.PurcheDefineList.Select(p => p.SkuType));
+            Assert.Equal(Enum.GetValues<ChallengeType>().Where(t => t != ChallengeType.Max).Order(),
+                store.Challenges.Select(c => c.challengeType).Distinct().Order());
+            Assert.All(store.Challenges, c => Assert.All(c.RewardsTruly, r => Assert.Equal("Credits", r.Name)));
+            Assert.All(store.Challenges, c => Assert.True(c.Goals > 0 && c.RewardsTruly.Count > 0));
+            Assert.Equal(0, store.VipGrowConfigs[0].Level);
+            Assert.Equal(Enumerable.Range(0, store.VipGrowConfigs.Count), store.VipGrowConfigs.Select(v => v.Level));
+        }
+        finally
+        {
+            TableDataMannager.ResetForTests();
+            ConfigManager.ResetForTests();
+        }
+    }
+
+    [Theory]
+    [InlineData(2000, 2000, 12)]
+    [InlineData(50, 50, 17)]
+    [InlineData(10, 50, 17)]
+    [InlineData(300, 500, 14)]
+    [InlineData(10000000, 10000000, 1)]
+    [InlineData(20000000, 0, 0)]
+    public void AMachineLadderStartsAtItsMinimumBet(double minBet, double first, int steps)
+    {
+        using var assets = new TableAssets().Table("MachineDefine", TableAssets.Machine(new TableWriter(), "SL_FlameBars", minBet));
+        var bets = Load().GetBetsForLevel(1, "SL_FlameBars");
+        Assert.Equal(steps, bets.Count);
+        if (steps > 0) Assert.Equal(first, bets[0].BetAmount);
+        Assert.All(bets, b => Assert.Equal(1, b.MinLevel));
+        Assert.Equal(bets.Select(b => b.BetAmount).Order(), bets.Select(b => b.BetAmount));
+    }
+
+    [Fact]
+    public void BetQueriesByLevelAndMachine()
+    {
+        var rows = TableAssets.Machine(new TableWriter(), "SL_FlameBars", 1000);
+        TableAssets.Machine(rows, "FL_Flower", 100);
+        using var assets = new TableAssets().Table("MachineDefine", rows);
+        var store = Load();
+
+        Assert.Empty(store.GetBetsForLevel(0, "SL_FlameBars"));
+        Assert.Equal(Ladder, store.GetBetsForLevel(5).Select(b => b.BetAmount));
+        Assert.Equal(Ladder, store.GetBetsForLevel(5, "").Select(b => b.BetAmount));
+
+        Assert.Empty(store.GetBetsForLevel(5, "Unknown"));
+        Assert.Contains("GetQualifiedBetsList Faild: Unknown", assets.Log);
+        Assert.Null(store.GetQualifiedBetsList("Unknown"));
+
+        var ladder = store.GetQualifiedBetsList("SL_FlameBars")!;
+        Assert.Equal(["SL_FlameBars"], ladder.Names);
+        ladder.Bets.Clear();
+        store.GetBetsForLevel(1, "SL_FlameBars").Clear();
+        Assert.Equal(13, store.GetBetsForLevel(1, "SL_FlameBars").Count);
+    }
+
+    [Fact]
+    public void TheLobbyKeepsTableOrderAndARepeatedNameSharesTheLaterLadder()
+    {
+        var rows = TableAssets.Machine(new TableWriter(), "MR_FlameInferno", 50, level: 3);
+        TableAssets.Machine(rows, "SL_GemWorld", 500, level: 1);
+        TableAssets.Machine(rows, "MR_FlameInferno", 5000, level: 9);
+        using var assets = new TableAssets().Table("MachineDefine", rows);
+        var store = Load();
+
+        Assert.Equal([("MR_FlameInferno", 3), ("SL_GemWorld", 1), ("MR_FlameInferno", 9)], store.LobbyLayout.Select(i => (i.Name, i.Level)));
+        Assert.Null(store.LobbyLayout[0].UnlockCost);
+        Assert.Equal(5000, store.GetBetsForLevel(1, "MR_FlameInferno")[0].BetAmount);
+    }
+
+    [Fact]
+    public void ItemsWithoutAGoodsIdAndChallengesWithoutANameOrReadableValuesAreLeftOut()
+    {
+        var items = new TableWriter()
+            .Int(1).Float(0.99f).String("Credits").Double(1000).Double(1).String("")
+            .Int(2).Float(1.99f).String("Credits").Double(3000).Double(2).String("2");
+        var challenges = TableAssets.Challenge(new TableWriter(), "Spin10", "Spin", rewards: "[100, 250.5]");
+        TableAssets.Challenge(challenges, "", "Win");
+        TableAssets.Challenge(challenges, "Odd", "Jump");
+        TableAssets.Challenge(challenges, "Max", "Max");
+        TableAssets.Challenge(challenges, "Half", "Win", goals: "2.5");
+        TableAssets.Challenge(challenges, "NoRewards", "Win", rewards: "100");
+        TableAssets.Challenge(challenges, "Bet5", "Bet", goals: "5");
+        using var assets = new TableAssets().Table("PurcheDefine", items).Table("DailyChallenge", challenges);
+        var store = Load();
+
+        Assert.Equal(["2"], store.PurcheDefineList.Select(p => p.SkuID));
+        Assert.Equal(["Spin10", "Bet5"], store.Challenges.Select(c => c.TaskName));
+        var spin = store.Challenges[0];
+        Assert.Equal((ChallengeType.Spin, 10, 0, 1, 0.0), (spin.challengeType, spin.Goals, spin.StartProgress, spin.StartLevel, spin.MinBets));
+        Assert.Equal([100, 250.5], spin.RewardsTruly.Select(r => r.Count));
+        Assert.Equal((0, false), (spin.StreakLength, spin.Repeatable));
+        Assert.Contains("DailyChallenge row \"Odd\" cannot be read; it is left out", assets.Log);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2.7, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 3)]
+    [InlineData(40, 3)]
+    public void AVipLevelPastTheTableUsesItsLastRow(double vipLevel, int row)
+    {
+        var rows = new TableWriter();
+        for (int level = 0; level < 4; level++) rows.Int(level + 1).Int(level).String("VIP" + level).Double(level * 100).Float(0).Float(0);
+        using var assets = new TableAssets().Table("VipGrowConfig", rows);
+        Assert.Equal(row, Load().GetVipGrowConfig(vipLevel).Level);
+    }
+
+    [Fact]
+    public void MissingTablesOrSchemaLeaveEveryListEmpty()
+    {
+        using var assets = new TableAssets(withSchema: false);
+        var store = Load();
+        Assert.Empty(store.LobbyLayout);
+        Assert.Empty(store.PurcheDefineList);
+        Assert.Empty(store.Challenges);
+        Assert.Empty(store.VipGrowConfigs);
+        Assert.Equal(Ladder, store.GetBetsForLevel(1).Select(b => b.BetAmount));
+    }
+
+    [Fact]
+    public void ASecondInitVisionRebuildsFromTheCachedRows()
+    {
+        using var assets = new TableAssets().Table("MachineDefine", TableAssets.Machine(new TableWriter(), "SL_GemWorld", 100));
+        var store = Load();
+        var first = store.LobbyLayout;
+        File.Delete(Path.Combine(assets.Root, "GameData/ExcleTable/MachineDefine.bytes"));
+        store.InitVision();
+        Assert.NotSame(first, store.LobbyLayout);
+        Assert.Equal(["SL_GemWorld"], store.LobbyLayout.Select(i => i.Name));
+    }
+}
