@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Audio;
 using Platform.Animation;
 using Platform.Tweens;
 using Platform.UI;
@@ -7,7 +8,12 @@ namespace Game.Tests.ui.gallery;
 
 public class MotionPageTests : HeadlessAppTest
 {
-    public MotionPageTests() => AudioManager.ResetForTests();
+    public MotionPageTests()
+    {
+        AudioManager.ResetForTests();
+        // Stand-in clips: these tests are about which sound a button asks for, not how it sounds.
+        AudioManager.CreateInScene().ClipSource = name => SoundLibrary.Knows(name) ? new AudioClip(name, new float[3000], 100) : null;
+    }
 
     public override void Dispose()
     {
