@@ -59,7 +59,7 @@ public class MotionPageTests : HeadlessAppTest
         ButtonNamed(gallery, "MOTION").OnClick.Invoke();
         Assert.True(page.SceneObject.ActiveSelf);
         App.Step(5, 0.1f);
-        Assert.True(Tweens.For(App).ActiveCount >= 31);
+        Assert.True(Tweening.For(App).ActiveCount >= 31);
         Assert.Contains(page.GetComponentsInChildren<ParticleEmitter>(), e => e.ParticleCount > 0);
         ButtonNamed(page, "WIDGETS").OnClick.Invoke();
         Assert.False(page.SceneObject.ActiveSelf);

@@ -30,7 +30,7 @@ internal static class EffectsPanel
     {
         var burst = Emitter(content, skin.Coin(), CoinBurst, new Vector2(70, 150), seed: 7);
         burst.Burst(40);
-        Tweens.For(content.App).Sequence().AppendInterval(2.2f).AppendCallback(() => burst.Burst(40)).SetLoops(-1).SetTarget(burst).SetLink(() => burst.IsAlive);
+        TransformTweens.Bind(burst, Tweening.For(content.App).Sequence().AppendInterval(2.2f).AppendCallback(() => burst.Burst(40)).SetLoops(-1));
         MotionKit.Button(content, skin, ButtonColor.Gold, "BURST", new Vector2(10, 150), new Vector2(120, 40), 20, () => burst.Burst(40));
 
         var fountain = Emitter(content, skin.Star(), StarFountain, new Vector2(200, 150), seed: 3);
@@ -49,7 +49,7 @@ internal static class EffectsPanel
         var roll = MotionKit.Caption(content, "0", 30, new Vector2(250, 0), new Vector2(280, 40), Platform.Text.TextAnchor.MiddleRight);
         roll.Color = MotionKit.Gold;
         double amount = 0;
-        TransformTweens.Bind(roll, Tweens.For(content.App).To(() => amount, v =>
+        TransformTweens.Bind(roll, Tweening.For(content.App).To(() => amount, v =>
         {
             amount = v;
             roll.Text = ((long)v).ToString("#,##0", CultureInfo.InvariantCulture);
