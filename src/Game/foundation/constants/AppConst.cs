@@ -29,8 +29,8 @@ public class AppConst
     public static int TimerInterval = 1;
     public static int GameFrameRate = 30;
 
-    /// <summary>The product name of the running app (the program's own when none runs yet).</summary>
-    public static string AppName = App.Current?.Settings.ProductName ?? Program.ProductName;
+    /// <summary>The product name the program gives the platform.</summary>
+    public static string AppName = Program.ProductName;
 
     public static string ExtName = ".pack";
     public static string AssetDir = "assets";
