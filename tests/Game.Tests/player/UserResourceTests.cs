@@ -214,4 +214,24 @@ public class UserResourceTests
         user.DeleteDateKey("DailyTime");
         Assert.False(user.HasFlag("Stored") || user.HasString("RandomizeChallenges") || user.GetDate("DailyTime") != null);
     }
+
+    /// <summary>A generator that hands out the given doubles in turn.</summary>
+    private sealed class DoublesRandom(params double[] doubles) : Random
+    {
+        private int next;
+
+        public override double NextDouble() => doubles[next++];
+    }
+
+    [Theory]
+    [InlineData(0.75, 100, 10, 116.651)]
+    [InlineData(0.25, 100, 10, 83.349)]
+    [InlineData(0.25, 30, 60, 60)]
+    public void ResetDelayIsNormalAroundTheMedianAndAtLeastTheSpread(double first, long median, long sd, double seconds)
+    {
+        // With the second draw at 0.5 the polar method gives ±1.66511 for first draws of 0.75 and 0.25.
+        var delay = new User().CalculateResetDelay(new DoublesRandom(first, 0.5), median, sd);
+
+        Assert.Equal(seconds, delay.TotalSeconds, 3);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Web;
+using SlotsCore;
 
 namespace Game;
 
@@ -20,7 +21,8 @@ public static partial class UtilSlots
     private const string CreditsWithCents = "{0:#,###0.00}{1}";
 
     /// <summary>Number format settings: "," between thousands, no decimals.</summary>
-    public static readonly NumberFormatInfo NFI = new() { NumberGroupSeparator = ",", NumberDecimalDigits = 0 };
+    public static readonly NumberFormatInfo NFI =
+        NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberGroupSeparator = ",", NumberDecimalDigits = 0 });
 
     /// <summary>Everything but ASCII letters and digits.</summary>
     public static Regex SanitizeRegex => NotLetterOrDigit();
@@ -52,6 +54,19 @@ public static partial class UtilSlots
             _ => CreditsWithCents,
         };
         return string.Format(CultureInfo.CurrentCulture, pattern, value, suffix);
+    }
+
+    /// <summary>An amount with its label: "1,500 VIP Points", "20 Experience", "3 Credits".</summary>
+    public static string GetResourceDisplayString(Resource r)
+    {
+        string? label = r.Name switch
+        {
+            "Exp" => "Experience",
+            "VIPPoints" => "VIP Points",
+            "PurchaseSweetenerToken" => "Mystery Spins",
+            _ => r.Name,
+        };
+        return string.Format(CultureInfo.CurrentCulture, "{0:N0} {1}", r.Count, label);
     }
 
     /// <summary>The number of a grouped credit text ("1,234.5"); fails on a text that is no number.</summary>

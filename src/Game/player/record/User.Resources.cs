@@ -95,5 +95,12 @@ public partial class User
         return Math.Min(x, 1);
     }
 
+    /// <summary>A normally spread delay around the median, never shorter than the spread: max(g × sd + median, sd) seconds.</summary>
+    public TimeSpan CalculateResetDelay(Random random, long medianResetDelay, long sdResetDelay)
+    {
+        double g = random.NextGaussian();
+        return TimeSpan.FromSeconds(Math.Max(g * sdResetDelay + medianResetDelay, sdResetDelay));
+    }
+
     public double GetJackpot(string machine, string jackpot, double buffer) => 0;
 }

@@ -37,6 +37,14 @@ public class NumberFormattingTests
     public void GroupsThousands(string actual, string expected) => Assert.Equal(expected, actual);
 
     [Theory]
+    [InlineData(1500, "VIPPoints", "1,500 VIP Points")]
+    [InlineData(20, "Exp", "20 Experience")]
+    [InlineData(3, "PurchaseSweetenerToken", "3 Mystery Spins")]
+    [InlineData(1234567.6, "Credits", "1,234,568 Credits")]
+    public void ResourcesShowWithTheirLabel(double count, string name, string expected) =>
+        Assert.Equal(expected, UtilSlots.GetResourceDisplayString(new Resource { Name = name, Count = count }));
+
+    [Theory]
     [InlineData(999, "999")]
     [InlineData(-5, "-5")]
     [InlineData(1000, "1K")]

@@ -266,18 +266,21 @@ public class RandomHelperTests
     [Fact]
     public void InstalledRangeServesUntilReset()
     {
-        var installed = new ScriptedRange(ints: [4]);
+        // A real range, so that other tests drawing meanwhile still get fair draws.
+        var installed = new SystemRandomRange();
         try
         {
             GameRandom.Install(installed);
-            using (GameRandom.Override(new ScriptedRange(ints: [1])))
+            Assert.Same(installed, GameRandom.Source);
+            var scripted = new ScriptedRange(ints: [1]);
+            using (GameRandom.Override(scripted))
                 Assert.Equal(1, Util.Random(0, 5)); // an override wins
-            Assert.Equal(4, Util.Random(0, 5));
+            Assert.Same(installed, GameRandom.Source);
         }
         finally
         {
             GameRandom.Reset();
         }
-        Assert.IsType<SystemRandomRange>(GameRandom.Source);
+        Assert.NotSame(installed, GameRandom.Source);
     }
 }
