@@ -58,6 +58,17 @@ public class FrameLoopTests : EngineTest
     }
 
     [Fact]
+    public void AFailingStepIsLoggedAndTheOthersStillRun()
+    {
+        var journal = new List<string>();
+        App.Systems.Add(FramePhase.Layout, () => throw new InvalidOperationException("layout broke"));
+        App.Systems.Add(FramePhase.Layout, () => journal.Add("after"));
+        App.Step();
+        Assert.Equal(["after"], journal);
+        Assert.Contains(Logged, e => e.Message.Contains("layout broke"));
+    }
+
+    [Fact]
     public void TheClockScalesGameTimeButNotUnscaledOrRealTime()
     {
         App.Step(0.5f);
