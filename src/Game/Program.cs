@@ -14,6 +14,9 @@ public static class Program
 
     internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment)
     {
+        // --gallery shows the widget gallery in place of the game.
+        bool gallery = args.Contains("--gallery");
+        if (gallery) args = [.. args.Where(a => a != "--gallery")];
         LaunchOptions options;
         try
         {
@@ -41,7 +44,8 @@ public static class Program
                 DataFolder = DataFolder.Resolve(ProductName, options.DataDir, environment),
             };
             using var app = App.Start(settings);
-            GameBoot.Start(app, options);
+            if (gallery) GalleryScreen.Build(Platform.UI.UiSystem.Of(app));
+            else GameBoot.Start(app, options);
             return app.Run(options.Frames, options.ScreenshotPath) ? 0 : 1;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform.Rendering;
 
 /// <summary>One recorded draw: its texture, the screen box of its vertices and the clip in force.</summary>
-public readonly record struct DrawCommand(Texture? Texture, RectF Bounds, RectF? Clip, int VertexCount, Color FirstColor);
+public readonly record struct DrawCommand(Texture? Texture, Rect Bounds, Rect? Clip, int VertexCount, Color FirstColor);
 
 /// <summary>
 /// A renderer with no window: it keeps the surface size, counts what is drawn and, when
@@ -28,7 +28,7 @@ public sealed class HeadlessRenderer(int width = 1334, int height = 750) : IRend
         Height = height;
     }
 
-    public void BeginFrame(Color clear)
+    public void BeginFrame()
     {
         _clips.Clear();
         _commands.Clear();
@@ -54,10 +54,10 @@ public sealed class HeadlessRenderer(int width = 1334, int height = 750) : IRend
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
         }
-        _commands.Add(new DrawCommand(texture, RectF.FromMinMax(min, max), _clips.Current, vertices.Length, vertices[0].Color));
+        _commands.Add(new DrawCommand(texture, Rect.FromMinMax(min, max), _clips.Current, vertices.Length, vertices[0].Color));
     }
 
-    public void PushClip(RectF screenRect) => _clips.Push(screenRect);
+    public void PushClip(Rect screenRect) => _clips.Push(screenRect);
 
     public void PopClip() => _clips.Pop();
 

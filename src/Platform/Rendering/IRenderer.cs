@@ -10,7 +10,8 @@ public interface IRenderer
     int Width { get; }
     int Height { get; }
 
-    void BeginFrame(Color clear);
+    /// <summary>Starts drawing a frame (the surface was already cleared by the app).</summary>
+    void BeginFrame();
     void EndFrame();
 
     /// <summary>Draws quads: every four vertices are one quad, corners in the order top left, bottom
@@ -18,7 +19,7 @@ public interface IRenderer
     void DrawQuads(Texture? texture, ReadOnlySpan<Vertex> vertices);
 
     /// <summary>Restricts drawing to the intersection of <paramref name="screenRect"/> and the current clip.</summary>
-    void PushClip(RectF screenRect);
+    void PushClip(Rect screenRect);
     void PopClip();
 
     /// <summary>Writes what was drawn last as a PNG; false when this back end cannot.</summary>

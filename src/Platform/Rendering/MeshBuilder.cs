@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Collects quads given in a node's local space (y up) and maps them to screen pixels through the
-/// current transform. Texture coordinates are v down, as in the texture.
+/// Collects quads given in a node's local space (y down, like the screen) and maps them to screen
+/// pixels through the current transform. Texture coordinates are v down, as in the texture.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -17,8 +17,8 @@ public sealed class MeshBuilder
 
     public void Clear() => Count = 0;
 
-    /// <summary>A quad from its four local corners, bottom left first and counter-clockwise, with the texture's uv box.</summary>
-    public void Quad(Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, RectF uv, Color color)
+    /// <summary>A quad from its four local corners with the texture's uv box.</summary>
+    public void Quad(Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Rect uv, Color color)
     {
         Reserve(4);
         Put(topLeft, new Vector2(uv.X, uv.Y), color);
@@ -28,8 +28,8 @@ public sealed class MeshBuilder
     }
 
     /// <summary>An axis-aligned local rectangle showing the uv box.</summary>
-    public void Rect(RectF local, RectF uv, Color color) =>
-        Quad(local.Min, new Vector2(local.XMax, local.Y), local.Max, new Vector2(local.X, local.YMax), uv, color);
+    public void Rect(Rect local, Rect uv, Color color) =>
+        Quad(local.Min, new Vector2(local.X, local.YMax), local.Max, new Vector2(local.XMax, local.Y), uv, color);
 
     /// <summary>A triangle with a uv per corner, stored as a quad whose last corner repeats.</summary>
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color)

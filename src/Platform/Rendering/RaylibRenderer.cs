@@ -14,10 +14,9 @@ public sealed class RaylibRenderer : IRenderer
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
 
-    public void BeginFrame(Color clear)
+    public void BeginFrame()
     {
         _clips.Clear();
-        Raylib.ClearBackground(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Mirrored nodes and pie fills turn either way round: draw both faces.
         Rlgl.DisableBackfaceCulling();
@@ -69,7 +68,7 @@ public sealed class RaylibRenderer : IRenderer
         return uploaded.Id;
     }
 
-    public void PushClip(RectF screenRect) => ApplyScissor(_clips.Push(screenRect));
+    public void PushClip(Rect screenRect) => ApplyScissor(_clips.Push(screenRect));
 
     public void PopClip()
     {
@@ -78,7 +77,7 @@ public sealed class RaylibRenderer : IRenderer
         else Raylib.EndScissorMode();
     }
 
-    private static void ApplyScissor(RectF rect)
+    private static void ApplyScissor(Rect rect)
     {
         // Raylib's scissor takes screen coordinates and scales them to the framebuffer itself.
         float scale = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetRenderWidth());

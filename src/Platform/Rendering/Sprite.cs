@@ -12,22 +12,22 @@ public readonly record struct Borders(float Left, float Top, float Right, float 
 /// <see cref="PixelsPerUnit"/> says how many texture pixels make one canvas unit (2 for art drawn at
 /// double size, so it stays crisp on large windows).
 /// </summary>
-public sealed class Sprite(string name, Texture texture, RectF region, Borders borders = default, float pixelsPerUnit = 1f)
+public sealed class Sprite(string name, Texture texture, Rect region, Borders borders = default, float pixelsPerUnit = 1f)
 {
     public string Name { get; } = name;
     public Texture Texture { get; } = texture;
-    public RectF Region { get; } = region;
+    public Rect Region { get; } = region;
     public Borders Borders { get; } = borders;
     public float PixelsPerUnit { get; } = pixelsPerUnit;
 
     public Sprite(string name, Texture texture, Borders borders = default, float pixelsPerUnit = 1f)
-        : this(name, texture, new RectF(0, 0, texture.Width, texture.Height), borders, pixelsPerUnit) { }
+        : this(name, texture, new Rect(0, 0, texture.Width, texture.Height), borders, pixelsPerUnit) { }
 
     /// <summary>Size in canvas units, as a "set native size" would give it.</summary>
     public System.Numerics.Vector2 NativeSize => Region.Size / PixelsPerUnit;
 
     /// <summary>The region in texture coordinates (0..1, v down).</summary>
-    public RectF UvRect => new(Region.X / Texture.Width, Region.Y / Texture.Height, Region.Width / Texture.Width, Region.Height / Texture.Height);
+    public Rect UvRect => new(Region.X / Texture.Width, Region.Y / Texture.Height, Region.Width / Texture.Width, Region.Height / Texture.Height);
 
     public override string ToString() => Name;
 }

@@ -11,7 +11,7 @@ namespace Platform.Text;
 public sealed class BuiltinFont : Font
 {
     private const float FixedAdvance = 0.6f;
-    private Dictionary<int, (RectF Region, float Advance)>? _glyphs;
+    private Dictionary<int, (Rect Region, float Advance)>? _glyphs;
     private Texture? _texture;
     private float _baseSize = 10;
 
@@ -31,11 +31,11 @@ public sealed class BuiltinFont : Font
         var glyphs = Load();
         if (glyphs == null || _texture == null || !glyphs.TryGetValue(codepoint, out var g) && !glyphs.TryGetValue('?', out g)) return null;
         if (g.Region.IsEmpty) return null;
-        var uv = new RectF(g.Region.X / _texture.Width, g.Region.Y / _texture.Height, g.Region.Width / _texture.Width, g.Region.Height / _texture.Height);
+        var uv = new Rect(g.Region.X / _texture.Width, g.Region.Y / _texture.Height, g.Region.Width / _texture.Width, g.Region.Height / _texture.Height);
         return new GlyphQuad(_texture, uv, new Vector2(0, -Ascent), g.Region.Size / _baseSize);
     }
 
-    private unsafe Dictionary<int, (RectF Region, float Advance)>? Load()
+    private unsafe Dictionary<int, (Rect Region, float Advance)>? Load()
     {
         if (_glyphs != null || !Raylib.IsWindowReady()) return _glyphs;
         var font = Raylib.GetFontDefault();
@@ -52,12 +52,12 @@ public sealed class BuiltinFont : Font
             Raylib.UnloadImage(image);
         }
         _baseSize = font.BaseSize;
-        var glyphs = new Dictionary<int, (RectF Region, float Advance)>();
+        var glyphs = new Dictionary<int, (Rect Region, float Advance)>();
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var r = font.Recs[i];
             float advance = font.Glyphs[i].AdvanceX > 0 ? font.Glyphs[i].AdvanceX : r.Width;
-            glyphs[font.Glyphs[i].Value] = (new RectF(r.X, r.Y, r.Width, r.Height), (advance + 1) / _baseSize);
+            glyphs[font.Glyphs[i].Value] = (new Rect(r.X, r.Y, r.Width, r.Height), (advance + 1) / _baseSize);
         }
         return _glyphs = glyphs;
     }

@@ -7,7 +7,7 @@ namespace Platform.Text;
 /// Where one glyph's picture is and how it sits on the pen: <see cref="Offset"/> and <see cref="Size"/>
 /// are in ems (multiply by the font size), measured from the pen on the baseline, y down.
 /// </summary>
-public readonly record struct GlyphQuad(Texture Texture, RectF Uv, Vector2 Offset, Vector2 Size);
+public readonly record struct GlyphQuad(Texture Texture, Rect Uv, Vector2 Offset, Vector2 Size);
 
 /// <summary>
 /// A typeface. Sizes are em sizes in canvas units; metrics are per em so layout does not depend on

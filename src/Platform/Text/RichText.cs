@@ -2,8 +2,6 @@ using Platform.Rendering;
 
 namespace Platform.Text;
 
-using Color = Platform.Rendering.Color;
-
 /// <summary>A stretch of text drawn in one colour; a null colour means the text's own colour.</summary>
 public readonly record struct TextRun(string Text, Color? Color);
 

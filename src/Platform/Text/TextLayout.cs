@@ -2,8 +2,6 @@ using Platform.Rendering;
 
 namespace Platform.Text;
 
-using Color = Platform.Rendering.Color;
-
 /// <summary>Where text sits in its box, as the nine points of the box.</summary>
 public enum TextAnchor
 {

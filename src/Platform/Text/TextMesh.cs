@@ -3,12 +3,10 @@ using Platform.Rendering;
 
 namespace Platform.Text;
 
-using Color = Platform.Rendering.Color;
-
 /// <summary>An outline or drop shadow drawn under text: its colour and its distance in canvas units.</summary>
 public readonly record struct TextEffect(Color Color, Vector2 Distance);
 
-/// <summary>Turns laid-out text into glyph quads over a local box (y up).</summary>
+/// <summary>Turns laid-out text into glyph quads over a local box (y down).</summary>
 public static class TextMesh
 {
     private static readonly Vector2[] OutlineDirections =
@@ -21,7 +19,7 @@ public static class TextMesh
     /// Adds the quads of <paramref name="layout"/> and returns the atlas they use (null when nothing
     /// shows). <paramref name="pixelsPerUnit"/> picks the atlas size that keeps the glyphs sharp.
     /// </summary>
-    public static Texture? Build(MeshBuilder mesh, TextLayoutResult layout, Font font, RectF box, Color color, float pixelsPerUnit,
+    public static Texture? Build(MeshBuilder mesh, TextLayoutResult layout, Font font, Rect box, Color color, float pixelsPerUnit,
         TextEffect? shadow = null, TextEffect? outline = null)
     {
         Texture? texture = null;
@@ -35,7 +33,7 @@ public static class TextMesh
         return Emit(mesh, layout, font, box, pixelsPerUnit, color, Vector2.Zero, richColors: true) ?? texture;
     }
 
-    private static Texture? Emit(MeshBuilder mesh, TextLayoutResult layout, Font font, RectF box, float pixelsPerUnit, Color color,
+    private static Texture? Emit(MeshBuilder mesh, TextLayoutResult layout, Font font, Rect box, float pixelsPerUnit, Color color,
         Vector2 shift, bool richColors = false)
     {
         Texture? texture = null;
@@ -46,8 +44,8 @@ public static class TextMesh
             if (font.Glyph(g.Codepoint, pixelSize) is not { } quad) continue;
             texture = quad.Texture;
             float left = box.X + g.X + quad.Offset.X * size + shift.X;
-            float top = box.YMax - g.Baseline - quad.Offset.Y * size + shift.Y;
-            var rect = new RectF(left, top - quad.Size.Y * size, quad.Size.X * size, quad.Size.Y * size);
+            float top = box.Y + g.Baseline + quad.Offset.Y * size + shift.Y;
+            var rect = new Rect(left, top, quad.Size.X * size, quad.Size.Y * size);
             var tint = richColors && g.Color is { } rich ? rich.WithAlpha(rich.A * color.A) : color;
             mesh.Rect(rect, quad.Uv, tint);
         }

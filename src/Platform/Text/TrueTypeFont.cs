@@ -63,13 +63,13 @@ public sealed class TrueTypeFont : Font
         if (!atlas.Glyphs.TryGetValue(codepoint, out var glyph) && !atlas.Glyphs.TryGetValue(Fallback, out glyph)) return null;
         if (glyph.Region.IsEmpty) return null;
         var texture = atlas.Texture!;
-        var uv = new RectF(glyph.Region.X / texture.Width, glyph.Region.Y / texture.Height,
+        var uv = new Rect(glyph.Region.X / texture.Width, glyph.Region.Y / texture.Height,
             glyph.Region.Width / texture.Width, glyph.Region.Height / texture.Height);
         return new GlyphQuad(texture, uv, glyph.Offset / band, glyph.Region.Size / band);
     }
 
     /// <summary>One glyph at one em size in pixels: its atlas region and its offset from the pen on the baseline.</summary>
-    private readonly record struct AtlasGlyph(RectF Region, Vector2 Offset, float Advance);
+    private readonly record struct AtlasGlyph(Rect Region, Vector2 Offset, float Advance);
 
     private sealed record GlyphAtlas(Texture? Texture, Dictionary<int, AtlasGlyph> Glyphs);
 
@@ -100,8 +100,8 @@ public sealed class TrueTypeFont : Font
             {
                 var g = glyphs[i];
                 var region = regions == null
-                    ? new RectF(0, 0, g.Image.Width, g.Image.Height)
-                    : new RectF(regions[i].X, regions[i].Y, regions[i].Width, regions[i].Height);
+                    ? new Rect(0, 0, g.Image.Width, g.Image.Height)
+                    : new Rect(regions[i].X, regions[i].Y, regions[i].Width, regions[i].Height);
                 result[g.Value] = new AtlasGlyph(region, new Vector2(g.OffsetX, g.OffsetY - ascentPixels) / emPerBox, g.AdvanceX / emPerBox);
             }
             if (regions != null) Raylib.MemFree(regions);

@@ -3,22 +3,21 @@ using Platform.Rendering;
 
 namespace Platform.Tests.Rendering;
 
-using Color = Platform.Rendering.Color;
 
 public class SpriteGeometryTests
 {
     // A 40x40 picture with 10-pixel borders, shown 1:1.
     private static readonly Sprite Framed = new("framed", Texture.FromPixels("t", 40, 40, new byte[40 * 40 * 4]), Borders.All(10));
 
-    private static List<RectF> Quads(MeshBuilder mesh)
+    private static List<Rect> Quads(MeshBuilder mesh)
     {
-        var quads = new List<RectF>();
+        var quads = new List<Rect>();
         var v = mesh.Vertices;
         for (int i = 0; i < v.Length; i += 4)
         {
             var min = Vector2.Min(Vector2.Min(v[i].Position, v[i + 1].Position), Vector2.Min(v[i + 2].Position, v[i + 3].Position));
             var max = Vector2.Max(Vector2.Max(v[i].Position, v[i + 1].Position), Vector2.Max(v[i + 2].Position, v[i + 3].Position));
-            quads.Add(RectF.FromMinMax(min, max));
+            quads.Add(Rect.FromMinMax(min, max));
         }
         return quads;
     }
@@ -30,7 +29,7 @@ public class SpriteGeometryTests
     public void Nine_slice_keeps_corners_unless_the_rectangle_is_too_small(float width, float height, float cornerWidth, float cornerHeight)
     {
         var mesh = new MeshBuilder();
-        SpriteGeometry.Sliced(mesh, new RectF(0, 0, width, height), Framed, Color.White);
+        SpriteGeometry.Sliced(mesh, new Rect(0, 0, width, height), Framed, Color.White);
         var quads = Quads(mesh);
         Assert.Equal(cornerWidth, quads[0].Width, 3);
         Assert.Equal(cornerHeight, quads[0].Height, 3);
@@ -41,18 +40,18 @@ public class SpriteGeometryTests
     public void Nine_slice_corner_shows_the_corner_of_the_texture()
     {
         var mesh = new MeshBuilder();
-        SpriteGeometry.Sliced(mesh, new RectF(0, 0, 200, 100), Framed, Color.White);
-        // First quad is the bottom-left cell; its top-left vertex is at (0, 10) local and uv (0, 0.75).
-        var topLeft = mesh.Vertices[0];
-        Assert.Equal(new Vector2(0, 10), topLeft.Position);
-        Assert.Equal(new Vector2(0, 0.75f), topLeft.Uv);
+        SpriteGeometry.Sliced(mesh, new Rect(0, 0, 200, 100), Framed, Color.White);
+        // The first quad is the top-left cell; its bottom-right vertex is at (10, 10) and uv (0.25, 0.25).
+        var bottomRight = mesh.Vertices[2];
+        Assert.Equal(new Vector2(10, 10), bottomRight.Position);
+        Assert.Equal(new Vector2(0.25f, 0.25f), bottomRight.Uv);
     }
 
     [Fact]
     public void A_clipped_nine_slice_keeps_only_the_filled_part_with_matching_uvs()
     {
         var mesh = new MeshBuilder();
-        var rect = new RectF(0, 0, 200, 40);
+        var rect = new Rect(0, 0, 200, 40);
         SpriteGeometry.Sliced(mesh, rect, Framed, Color.White, clip: SpriteGeometry.LinearFillRect(rect, FillMethod.Horizontal, FillOrigin.Left, 0.25f));
         var quads = Quads(mesh);
         Assert.All(quads, q => Assert.True(q.XMax <= 50.001f));
@@ -64,11 +63,11 @@ public class SpriteGeometryTests
 
     [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.Right, 0.3f, 70, 0, 30, 50)]
-    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0.5f, 0, 0, 100, 25)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0.5f, 0, 25, 100, 25)]
     [InlineData(FillMethod.Vertical, FillOrigin.Top, 2f, 0, 0, 100, 50)]
     public void Linear_fill_grows_from_its_origin(FillMethod method, FillOrigin origin, float amount, float x, float y, float w, float h)
     {
-        var fill = SpriteGeometry.LinearFillRect(new RectF(0, 0, 100, 50), method, origin, amount);
+        var fill = SpriteGeometry.LinearFillRect(new Rect(0, 0, 100, 50), method, origin, amount);
         Assert.Equal([x, y, w, h], new[] { fill.X, fill.Y, fill.Width, fill.Height }.Select(v => MathF.Round(v, 3)));
     }
 
@@ -92,7 +91,7 @@ public class SpriteGeometryTests
     public void Radial_fill_covers_its_share_of_a_square(float amount, bool clockwise, float area)
     {
         var mesh = new MeshBuilder();
-        SpriteGeometry.Radial(mesh, new RectF(0, 0, 100, 100), null, Color.White, FillOrigin.Bottom, amount, clockwise);
+        SpriteGeometry.Radial(mesh, new Rect(0, 0, 100, 100), null, Color.White, FillOrigin.Bottom, amount, clockwise);
         Assert.Equal(area, TriangleArea(mesh), 0);
     }
 
@@ -102,7 +101,7 @@ public class SpriteGeometryTests
     public void Radial_fill_turns_the_way_asked(bool clockwise, int side)
     {
         var mesh = new MeshBuilder();
-        SpriteGeometry.Radial(mesh, new RectF(0, 0, 100, 100), null, Color.White, FillOrigin.Bottom, 0.25f, clockwise);
-        Assert.All(mesh.Vertices.ToArray(), v => Assert.True((v.Position.X - 50) * side >= -0.001f && v.Position.Y <= 50.001f));
+        SpriteGeometry.Radial(mesh, new Rect(0, 0, 100, 100), null, Color.White, FillOrigin.Bottom, 0.25f, clockwise);
+        Assert.All(mesh.Vertices.ToArray(), v => Assert.True((v.Position.X - 50) * side >= -0.001f && v.Position.Y >= 49.999f));
     }
 }

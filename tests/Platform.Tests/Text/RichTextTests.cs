@@ -3,7 +3,6 @@ using Platform.Text;
 
 namespace Platform.Tests.Text;
 
-using Color = Platform.Rendering.Color;
 
 public class RichTextTests
 {

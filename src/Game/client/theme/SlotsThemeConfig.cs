@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Assets;
-using Platform.Logging;
 using Platform.Rendering;
+using Color = Platform.Color;
 using SlotsCore;
 
 namespace Game;
@@ -49,7 +49,7 @@ public class SlotsThemeConfig : Behaviour
     /// <summary>Sorts the pictures into the sharp and blurred maps and adds the built-in blank picture where missing.</summary>
     public void Init()
     {
-        if (allReelSprites.Count % 2 != 0) Log.Warning("长度不正确: " + allReelSprites.Count);
+        if (allReelSprites.Count % 2 != 0) Debuger.Log("长度不正确: " + allReelSprites.Count);
         dict_RealSprite = [];
         dict_FakeSprite = [];
         foreach (var sprite in allReelSprites)
@@ -58,7 +58,7 @@ public class SlotsThemeConfig : Behaviour
             var map = blurred ? dict_FakeSprite : dict_RealSprite;
             string key = blurred ? sprite.Name[..sprite.Name.IndexOf('_')] : sprite.Name;
             // Each key is taken once: a later picture under the same key is left out.
-            if (!map.TryAdd(key, sprite)) Log.Warning($"Picture \"{sprite.Name}\" falls under \"{key}\" like an earlier one and is left out");
+            if (!map.TryAdd(key, sprite)) Debuger.LogWarning($"Picture \"{sprite.Name}\" falls under \"{key}\" like an earlier one and is left out");
         }
         if (AssetService.Shared.Load<Sprite>(BlankName) is { } blank)
         {
@@ -71,7 +71,7 @@ public class SlotsThemeConfig : Behaviour
     public Sprite? GetRealSprite(string sName)
     {
         if (dict_RealSprite.TryGetValue(sName, out var sprite)) return sprite;
-        Log.Warning("获取Real失败: 名称: " + sName + "  dict_RealSprite.count: " + dict_RealSprite.Count);
+        Debuger.Log("获取Real失败: 名称: " + sName + "  dict_RealSprite.count: " + dict_RealSprite.Count, Color.Red);
         return null;
     }
 

@@ -14,7 +14,7 @@ namespace ClientServerCodes;
 /// of row records and kept, with its raw bytes, for every later request. A table that cannot be
 /// read is reported and gives no list, never a partial one.
 /// </summary>
-public partial class TableDataMannager
+public partial class TableDataMannager : SingleSysObj<TableDataMannager>
 {
     public const string ConfigPath = "GameData/ExcleTable/Config";
     public const string TablePathPrefix = "GameData/ExcleTable/";
@@ -28,14 +28,6 @@ public partial class TableDataMannager
     private List<XmlElement> m_XmlTables = [];
     private readonly List<Assembly> rowAssemblies = [typeof(TableDataMannager).Assembly];
     private readonly Dictionary<string, Type?> tableTypes = [];
-
-    private static TableDataMannager? created;
-
-    /// <summary>The one reader, created on first use.</summary>
-    public static TableDataMannager instance => created ??= new TableDataMannager();
-
-    /// <summary>Forgets the reader, so the next use creates it afresh (for tests).</summary>
-    internal static void ResetForTests() => created = null;
 
     /// <summary>
     /// Loads the schema asset and hands it, with the loader of the built-in table assets, to the

@@ -16,7 +16,7 @@ public sealed class PixelCanvas
 
     public int Width { get; }
     public int Height { get; }
-    public RectF Area => new(0, 0, Width, Height);
+    public Rect Area => new(0, 0, Width, Height);
 
     public PixelCanvas(int width, int height)
     {
@@ -67,7 +67,7 @@ public sealed class PixelCanvas
         return this;
     }
 
-    private PixelCanvas Cover(RectF box, Paint paint, BlendMode blend, Func<Vector2, float> coverage)
+    private PixelCanvas Cover(Rect box, Paint paint, BlendMode blend, Func<Vector2, float> coverage)
     {
         var area = box.Intersect(Area);
         int x0 = (int)MathF.Floor(area.X), y0 = (int)MathF.Floor(area.Y);

@@ -11,7 +11,7 @@ public abstract class Shape
     public abstract float Distance(Vector2 p);
 
     /// <summary>A box that holds every point with a negative distance.</summary>
-    public abstract RectF Bounds { get; }
+    public abstract Rect Bounds { get; }
 
     public Shape Grow(float amount) => new Offset(this, amount);
     public Shape Union(Shape other) => new Combined(this, other, CombineMode.Union);
@@ -22,7 +22,7 @@ public abstract class Shape
     public static Shape Circle(Vector2 center, float radius) => new CircleShape(center, radius);
 
     /// <summary>A rectangle with rounded corners; the radius is clamped to half the shorter side.</summary>
-    public static Shape RoundedRect(RectF rect, float radius) => new RoundedRectShape(rect, radius);
+    public static Shape RoundedRect(Rect rect, float radius) => new RoundedRectShape(rect, radius);
 
     public static Shape Ellipse(Vector2 center, Vector2 radii) => new EllipseShape(center, radii);
 
@@ -73,10 +73,10 @@ public abstract class Shape
     private sealed class CircleShape(Vector2 center, float radius) : Shape
     {
         public override float Distance(Vector2 p) => Vector2.Distance(p, center) - radius;
-        public override RectF Bounds => new(center.X - radius, center.Y - radius, radius * 2, radius * 2);
+        public override Rect Bounds => new(center.X - radius, center.Y - radius, radius * 2, radius * 2);
     }
 
-    private sealed class RoundedRectShape(RectF rect, float radius) : Shape
+    private sealed class RoundedRectShape(Rect rect, float radius) : Shape
     {
         private readonly float _radius = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2);
 
@@ -87,7 +87,7 @@ public abstract class Shape
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - _radius;
         }
 
-        public override RectF Bounds => rect;
+        public override Rect Bounds => rect;
     }
 
     private sealed class EllipseShape(Vector2 center, Vector2 radii) : Shape
@@ -102,7 +102,7 @@ public abstract class Shape
             return (k - 1) / gradient.Length();
         }
 
-        public override RectF Bounds => new(center.X - radii.X, center.Y - radii.Y, radii.X * 2, radii.Y * 2);
+        public override Rect Bounds => new(center.X - radii.X, center.Y - radii.Y, radii.X * 2, radii.Y * 2);
     }
 
     private sealed class CapsuleShape(Vector2 a, Vector2 b, float radius) : Shape
@@ -114,7 +114,7 @@ public abstract class Shape
             return Vector2.Distance(p, a + ab * t) - radius;
         }
 
-        public override RectF Bounds => RectF.FromMinMax(Vector2.Min(a, b) - new Vector2(radius), Vector2.Max(a, b) + new Vector2(radius));
+        public override Rect Bounds => Rect.FromMinMax(Vector2.Min(a, b) - new Vector2(radius), Vector2.Max(a, b) + new Vector2(radius));
     }
 
     private sealed class PolygonShape : Shape
@@ -132,10 +132,10 @@ public abstract class Shape
                 min = Vector2.Min(min, p);
                 max = Vector2.Max(max, p);
             }
-            Bounds = RectF.FromMinMax(min, max);
+            Bounds = Rect.FromMinMax(min, max);
         }
 
-        public override RectF Bounds { get; }
+        public override Rect Bounds { get; }
 
         public override float Distance(Vector2 p)
         {
@@ -158,13 +158,13 @@ public abstract class Shape
     private sealed class Offset(Shape inner, float amount) : Shape
     {
         public override float Distance(Vector2 p) => inner.Distance(p) - amount;
-        public override RectF Bounds => inner.Bounds.Inset(-amount, -amount, -amount, -amount);
+        public override Rect Bounds => inner.Bounds.Inset(-amount, -amount, -amount, -amount);
     }
 
     private sealed class Moved(Shape inner, Vector2 by) : Shape
     {
         public override float Distance(Vector2 p) => inner.Distance(p - by);
-        public override RectF Bounds => inner.Bounds with { X = inner.Bounds.X + by.X, Y = inner.Bounds.Y + by.Y };
+        public override Rect Bounds => inner.Bounds with { X = inner.Bounds.X + by.X, Y = inner.Bounds.Y + by.Y };
     }
 
     private enum CombineMode { Union, Intersect, Subtract }
@@ -178,9 +178,9 @@ public abstract class Shape
             _ => MathF.Max(a.Distance(p), -b.Distance(p)),
         };
 
-        public override RectF Bounds => mode switch
+        public override Rect Bounds => mode switch
         {
-            CombineMode.Union => RectF.FromMinMax(Vector2.Min(a.Bounds.Min, b.Bounds.Min), Vector2.Max(a.Bounds.Max, b.Bounds.Max)),
+            CombineMode.Union => Rect.FromMinMax(Vector2.Min(a.Bounds.Min, b.Bounds.Min), Vector2.Max(a.Bounds.Max, b.Bounds.Max)),
             CombineMode.Intersect => a.Bounds.Intersect(b.Bounds),
             _ => a.Bounds,
         };

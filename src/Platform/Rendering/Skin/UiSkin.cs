@@ -26,7 +26,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
             return new Sprite(key, canvas.ToTexture(key), Borders.All(border), Density);
         });
 
-    private static Paint Down(RectF r, params (float, Color)[] stops) => Paint.Vertical(r.Y, r.YMax, stops);
+    private static Paint Down(Rect r, params (float, Color)[] stops) => Paint.Vertical(r.Y, r.YMax, stops);
 
     /// <summary>A rounded, glossy button face with a dark outline, a bevelled rim and a drop shadow (nine-sliced).</summary>
     public Sprite Button(ButtonColor color, WidgetLook look = WidgetLook.Normal) =>
@@ -34,7 +34,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
         {
             var body = Body(color, look);
             bool pressed = look == WidgetLook.Pressed;
-            var outer = new RectF(8, pressed ? 10 : 6, 144, 92);
+            var outer = new Rect(8, pressed ? 10 : 6, 144, 92);
             float radius = 36;
             c.Shadow(Shape.RoundedRect(outer, radius), Color.Black.WithAlpha(0.5f), new Vector2(0, pressed ? 2 : 6), 8);
             c.Fill(Shape.RoundedRect(outer, radius), body.Shade(-0.72f));
@@ -47,7 +47,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
             var glow = Shape.Ellipse(new Vector2(80, face.YMax + 6), new Vector2(60, 22)).Intersect(Shape.RoundedRect(face, radius - 7));
             c.Fill(glow, body.Shade(0.45f).WithAlpha(0.55f), 10);
             // Gloss over the upper half.
-            var gloss = new RectF(face.X + 6, face.Y + 3, face.Width - 12, face.Height * 0.46f);
+            var gloss = new Rect(face.X + 6, face.Y + 3, face.Width - 12, face.Height * 0.46f);
             float glossAlpha = look == WidgetLook.Disabled ? 0.25f : pressed ? 0.3f : 0.55f;
             c.Fill(Shape.RoundedRect(gloss, radius - 12), Down(gloss, (0, Color.White.WithAlpha(glossAlpha)), (1, Color.White.WithAlpha(0.06f))));
             c.Fill(Shape.Ellipse(new Vector2(face.X + 30, face.Y + 12), new Vector2(14, 5)), Color.White.WithAlpha(glossAlpha), 4);
@@ -57,7 +57,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
     public Sprite Panel() =>
         Make("skin/panel", 160, 160, 56, c =>
         {
-            var outer = new RectF(10, 8, 140, 140);
+            var outer = new Rect(10, 8, 140, 140);
             c.Shadow(Shape.RoundedRect(outer, 34), Color.Black.WithAlpha(0.6f), new Vector2(0, 6), 12);
             DrawGoldFrame(c, outer, 34, 9);
             var body = outer.Inset(10, 10, 10, 10);
@@ -70,7 +70,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
     public Sprite Frame() =>
         Make("skin/frame", 128, 128, 40, c =>
         {
-            var outer = new RectF(6, 6, 116, 116);
+            var outer = new Rect(6, 6, 116, 116);
             c.Glow(Shape.RoundedRect(outer, 26), Gold.WithAlpha(0.5f), 6);
             var ring = Shape.RoundedRect(outer, 26).Subtract(Shape.RoundedRect(outer.Inset(12, 12, 12, 12), 16));
             c.Fill(ring, GoldDark);
@@ -78,10 +78,10 @@ public sealed class UiSkin(SpriteCache? cache = null)
             c.Stroke(Shape.RoundedRect(outer.Inset(5, 5, 5, 5), 21), Color.White.WithAlpha(0.35f), 1.5f);
         });
 
-    private static Paint GoldGradient(RectF r) =>
+    private static Paint GoldGradient(Rect r) =>
         Down(r, (0, GoldLight), (0.35f, Gold), (0.65f, GoldDeep), (1, Color.Hex("#ffd866")));
 
-    private static void DrawGoldFrame(PixelCanvas c, RectF outer, float radius, float width)
+    private static void DrawGoldFrame(PixelCanvas c, Rect outer, float radius, float width)
     {
         c.Fill(Shape.RoundedRect(outer, radius), GoldDark);
         c.Fill(Shape.RoundedRect(outer.Inset(1.5f, 1.5f, 1.5f, 1.5f), radius - 1.5f), GoldGradient(outer));
@@ -93,19 +93,19 @@ public sealed class UiSkin(SpriteCache? cache = null)
     public Sprite TitleBar() =>
         Make("skin/titlebar", 160, 96, 40, c =>
         {
-            var outer = new RectF(6, 6, 148, 80);
+            var outer = new Rect(6, 6, 148, 80);
             c.Shadow(Shape.RoundedRect(outer, 24), Color.Black.WithAlpha(0.5f), new Vector2(0, 4), 8);
             DrawGoldFrame(c, outer, 24, 6);
             var band = outer.Inset(6, 6, 6, 6);
             var red = Color.Hex("#c8102e");
             c.Fill(Shape.RoundedRect(band, 18), Down(band, (0, red.Shade(0.35f)), (0.5f, red), (1, red.Shade(-0.45f))));
-            var gloss = new RectF(band.X + 6, band.Y + 2, band.Width - 12, band.Height * 0.45f);
+            var gloss = new Rect(band.X + 6, band.Y + 2, band.Width - 12, band.Height * 0.45f);
             c.Fill(Shape.RoundedRect(gloss, 12), Down(gloss, (0, Color.White.WithAlpha(0.45f)), (1, Color.White.WithAlpha(0.05f))));
         });
 
     /// <summary>A white rounded rectangle to tint (nine-sliced).</summary>
     public Sprite RoundRect() =>
-        Make("skin/roundrect", 64, 64, 24, c => c.Fill(Shape.RoundedRect(new RectF(2, 2, 60, 60), 22), Color.White));
+        Make("skin/roundrect", 64, 64, 24, c => c.Fill(Shape.RoundedRect(new Rect(2, 2, 60, 60), 22), Color.White));
 
     /// <summary>A white disc to tint.</summary>
     public Sprite Disc() =>
@@ -120,7 +120,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
     public Sprite Track() =>
         Make("skin/track", 96, 48, 22, c =>
         {
-            var r = new RectF(3, 3, 90, 40);
+            var r = new Rect(3, 3, 90, 40);
             c.Fill(Shape.RoundedRect(r, 20), GoldDark);
             c.Fill(Shape.RoundedRect(r.Inset(2, 2, 2, 2), 18), GoldGradient(r));
             var inner = r.Inset(5, 5, 5, 5);
@@ -133,9 +133,9 @@ public sealed class UiSkin(SpriteCache? cache = null)
         Make($"skin/barfill/{color}", 96, 48, 22, c =>
         {
             var body = Body(color);
-            var r = new RectF(8, 8, 80, 30);
+            var r = new Rect(8, 8, 80, 30);
             c.Fill(Shape.RoundedRect(r, 15), Down(r, (0, body.Shade(0.5f)), (0.5f, body), (1, body.Shade(-0.35f))));
-            var gloss = new RectF(r.X + 5, r.Y + 2, r.Width - 10, r.Height * 0.42f);
+            var gloss = new Rect(r.X + 5, r.Y + 2, r.Width - 10, r.Height * 0.42f);
             c.Fill(Shape.RoundedRect(gloss, 7), Down(gloss, (0, Color.White.WithAlpha(0.65f)), (1, Color.White.WithAlpha(0.1f))));
         });
 
@@ -146,7 +146,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
             var center = new Vector2(40, 38);
             c.Shadow(Shape.Circle(center, 30), Color.Black.WithAlpha(0.55f), new Vector2(0, 4), 6);
             c.Fill(Shape.Circle(center, 30), GoldDark);
-            c.Fill(Shape.Circle(center, 28), GoldGradient(new RectF(10, 10, 60, 56)));
+            c.Fill(Shape.Circle(center, 28), GoldGradient(new Rect(10, 10, 60, 56)));
             c.Fill(Shape.Circle(center, 21), Paint.Radial(center - new Vector2(6, 8), 28, (0, GoldLight), (0.6f, Gold), (1, GoldDeep)));
             c.Fill(Shape.Ellipse(center - new Vector2(4, 13), new Vector2(13, 6)), Color.White.WithAlpha(0.6f), 4);
         });
@@ -155,7 +155,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
     public Sprite CheckBox() =>
         Make("skin/checkbox", 72, 72, 0, c =>
         {
-            var r = new RectF(6, 4, 60, 60);
+            var r = new Rect(6, 4, 60, 60);
             c.Shadow(Shape.RoundedRect(r, 14), Color.Black.WithAlpha(0.5f), new Vector2(0, 3), 5);
             DrawGoldFrame(c, r, 14, 5);
             var inner = r.Inset(5, 5, 5, 5);
@@ -176,7 +176,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
     public Sprite SwitchTrack(bool on) =>
         Make($"skin/switch/{(on ? "on" : "off")}", 128, 72, 0, c =>
         {
-            var r = new RectF(4, 6, 120, 60);
+            var r = new Rect(4, 6, 120, 60);
             var body = on ? Body(ButtonColor.Green) : Color.Hex("#3a3448");
             c.Fill(Shape.RoundedRect(r, 30), GoldDark);
             c.Fill(Shape.RoundedRect(r.Inset(2, 2, 2, 2), 28), GoldGradient(r));
@@ -189,7 +189,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
     public Sprite Field(bool focused = false) =>
         Make($"skin/field/{(focused ? "focused" : "normal")}", 96, 80, 28, c =>
         {
-            var r = new RectF(4, 4, 88, 70);
+            var r = new Rect(4, 4, 88, 70);
             c.Fill(Shape.RoundedRect(r, 18), focused ? GoldGradient(r) : Down(r, (0, Color.Hex("#b58ae6")), (1, Color.Hex("#5b2d8c"))));
             var inner = r.Inset(3, 3, 3, 3);
             c.Fill(Shape.RoundedRect(inner, 15), Down(inner, (0, Color.Hex("#0d0319")), (0.3f, FieldColor), (1, FieldColor.Shade(0.08f))));
@@ -207,7 +207,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
     public Sprite ScrollHandle() =>
         Make("skin/scrollhandle", 32, 64, 14, c =>
         {
-            var r = new RectF(4, 4, 24, 56);
+            var r = new Rect(4, 4, 24, 56);
             c.Fill(Shape.RoundedRect(r, 12), Paint.Linear(new Vector2(4, 0), new Vector2(28, 0), (0, Color.Hex("#e8c8ff")), (1, Color.Hex("#8a4fc4"))));
         });
 
@@ -251,7 +251,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
             var center = new Vector2(48, 47);
             c.Shadow(Shape.Circle(center, 40), Color.Black.WithAlpha(0.5f), new Vector2(0, 3), 5);
             c.Fill(Shape.Circle(center, 42), GoldDark);
-            c.Fill(Shape.Circle(center, 40), GoldGradient(new RectF(0, 7, 96, 80)));
+            c.Fill(Shape.Circle(center, 40), GoldGradient(new Rect(0, 7, 96, 80)));
             c.Fill(Shape.Circle(center, 31), Paint.Radial(center - new Vector2(8, 10), 44, (0, GoldLight), (0.55f, Gold), (1, GoldDeep)));
             var stamp = Shape.Star(center, 5, 20, 9);
             c.Fill(stamp.Move(new Vector2(0, 1.5f)), GoldDark.WithAlpha(0.7f));

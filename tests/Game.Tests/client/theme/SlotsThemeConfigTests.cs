@@ -15,12 +15,14 @@ public sealed class SlotsThemeConfigTests : IDisposable
         var assets = new AssetService(AssetService.DefaultRoot);
         assets.RegisterLoader(file => new Sprite(file.Name, Texture.DecodePng(file.Name, file.Bytes)), ".png");
         AssetService.Shared = assets;
+        Debuger.debugEnable = true;
         Log.Received += Collect;
     }
 
     public void Dispose()
     {
         Log.Received -= Collect;
+        Debuger.debugEnable = false;
         AssetService.ResetShared();
         app.Dispose();
     }
@@ -65,7 +67,7 @@ public sealed class SlotsThemeConfigTests : IDisposable
     {
         var theme = Theme("Seven", "Seven_F");
         Assert.Null(theme.GetFakeSprite("Lemon"));
-        Assert.Equal(["获取Real失败: 名称: Lemon  dict_RealSprite.count: 2"], log);
+        Assert.Equal(["<color=red>获取Real失败: 名称: Lemon  dict_RealSprite.count: 2</color>"], log);
     }
 
     [Fact]
