@@ -37,6 +37,10 @@ public class LinePayout : Payout
 
     public virtual bool SymbolTrueMatch(Symbol candidate, int reel) => candidate.Name == Symbol!.Name;
 
+    /// <summary>The amount times the line's multiplier total under the machine's wild behaviour, for credit payouts that are not fixed.</summary>
+    public double CalculatePayoutWithMultipliers(PaylineSymbols paylineSymbols, SlotConfig config) =>
+        CalculatePayoutWithMultipliers(paylineSymbols, config.WildBehavior);
+
     /// <summary>The amount times the line's multiplier total for credit payouts that are not fixed.</summary>
     public double CalculatePayoutWithMultipliers(PaylineSymbols paylineSymbols, WildMultiplierType wildBehavior) =>
         !FixedPayout && IsCredits ? Amount * paylineSymbols.GetMultiplierTotal(wildBehavior) : Amount;

@@ -20,6 +20,9 @@ public class PaylineSymbols : List<SymbolWithPosition>
     /// <summary>The line the symbols were taken from.</summary>
     public Payline? Payline { get; set; }
 
+    /// <summary>The multiplier total under the machine's <see cref="SlotConfig.WildBehavior"/>.</summary>
+    public double GetMultiplierTotal(SlotConfig slotConfig) => GetMultiplierTotal(slotConfig.WildBehavior);
+
     /// <summary>
     /// The symbols' multipliers combined by <paramref name="behavior"/>: the product, the sum of
     /// those above 1, or the largest above 1; 1.0 when nothing changed it.

@@ -94,7 +94,10 @@ public class PaylineTests
     [InlineData(new double[0], (WildMultiplierType)7, 1.0)] // an empty line never meets the bad setting
     public void MultiplierTotalCombinesByBehavior(double[] multipliers, WildMultiplierType behavior, double expected)
     {
-        Assert.Equal(expected, LineWithMultipliers(multipliers).GetMultiplierTotal(behavior));
+        var line = LineWithMultipliers(multipliers);
+
+        Assert.Equal(expected, line.GetMultiplierTotal(behavior));
+        Assert.Equal(expected, line.GetMultiplierTotal(new SlotConfig { WildBehavior = behavior }));
     }
 
     [Fact]

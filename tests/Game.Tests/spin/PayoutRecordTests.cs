@@ -65,6 +65,6 @@ public class PayoutRecordTests
     {
         var payout = new LinePayout { Symbol = Seven, RewardType = reward, FixedPayout = isFixed, Amount = 5 };
 
-        Assert.Equal(expected, payout.CalculatePayoutWithMultipliers(LineOf("Wild Seven Wild"), WildMultiplierType.Multiply));
+        Assert.Equal(expected, payout.CalculatePayoutWithMultipliers(LineOf("Wild Seven Wild"), new SlotConfig { WildBehavior = WildMultiplierType.Multiply }));
     }
 }
