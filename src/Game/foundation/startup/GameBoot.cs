@@ -14,6 +14,9 @@ public static class GameBoot
 {
     public const string BootObjectName = "[Boot]";
 
+    /// <summary>The folder of the player's saves inside the data folder, emptied by the clear-data switch.</summary>
+    public const string PlayerDataFolder = "Core";
+
     public static SceneObject Start(App app, LaunchOptions options)
     {
         Util.SetPersistentDataPath(Path.Combine(app.DataFolder, AppConst.AppName.ToLowerInvariant()));

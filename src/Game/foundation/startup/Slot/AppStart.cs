@@ -15,9 +15,6 @@ public class AppStart : Behaviour
     /// <summary>What each step's log line starts with.</summary>
     public const string StepLogPrefix = "Start-up: ";
 
-    /// <summary>The folder of the player's saves inside the data folder, deleted by the clear-data switch.</summary>
-    public const string PlayerDataFolder = "Core";
-
     public bool openDebugerLog;
     public bool ClearData;
     public bool debugMode;
@@ -32,7 +29,7 @@ public class AppStart : Behaviour
         string root = Path.GetFullPath(dataFolder);
         if (Path.GetPathRoot(root) == root)
             throw new InvalidOperationException($"Refusing to clear player data under the file-system root {root}.");
-        return Path.Combine(root, PlayerDataFolder);
+        return Path.Combine(root, GameBoot.PlayerDataFolder);
     }
 
     protected override void Awake() => DontDestroyOnLoad(SceneObject);
