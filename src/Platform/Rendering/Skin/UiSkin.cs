@@ -89,6 +89,16 @@ public sealed class UiSkin(SpriteCache? cache = null)
         c.Fill(Shape.RoundedRect(outer.Inset(width - 1, width - 1, width - 1, width - 1), radius - width + 1), GoldDark);
     }
 
+    /// <summary>A round gold plate: shadow, dark edge, bright rim and a domed face of <paramref name="face"/> of the radius.</summary>
+    private static void GoldDisc(PixelCanvas c, Vector2 center, float radius, float face)
+    {
+        c.Shadow(Shape.Circle(center, radius), Color.Black.WithAlpha(0.55f), new Vector2(0, radius * 0.1f), radius * 0.15f);
+        c.Fill(Shape.Circle(center, radius), GoldDark);
+        c.Fill(Shape.Circle(center, radius - 2), GoldGradient(new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2)));
+        c.Fill(Shape.Circle(center, radius * face), Paint.Radial(center - new Vector2(radius * 0.2f, radius * 0.25f), radius * 1.0f,
+            (0, GoldLight), (0.58f, Gold), (1, GoldDeep)));
+    }
+
     /// <summary>A small ribbon-like title bar: a red glossy band with a gold edge (nine-sliced).</summary>
     public Sprite TitleBar() =>
         Make("skin/titlebar", 160, 96, 40, c =>
@@ -144,10 +154,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
         Make("skin/knob", 80, 80, 0, c =>
         {
             var center = new Vector2(40, 38);
-            c.Shadow(Shape.Circle(center, 30), Color.Black.WithAlpha(0.55f), new Vector2(0, 4), 6);
-            c.Fill(Shape.Circle(center, 30), GoldDark);
-            c.Fill(Shape.Circle(center, 28), GoldGradient(new Rect(10, 10, 60, 56)));
-            c.Fill(Shape.Circle(center, 21), Paint.Radial(center - new Vector2(6, 8), 28, (0, GoldLight), (0.6f, Gold), (1, GoldDeep)));
+            GoldDisc(c, center, 30, 0.72f);
             c.Fill(Shape.Ellipse(center - new Vector2(4, 13), new Vector2(13, 6)), Color.White.WithAlpha(0.6f), 4);
         });
 
@@ -249,10 +256,7 @@ public sealed class UiSkin(SpriteCache? cache = null)
         Make("skin/coin", 96, 96, 0, c =>
         {
             var center = new Vector2(48, 47);
-            c.Shadow(Shape.Circle(center, 40), Color.Black.WithAlpha(0.5f), new Vector2(0, 3), 5);
-            c.Fill(Shape.Circle(center, 42), GoldDark);
-            c.Fill(Shape.Circle(center, 40), GoldGradient(new Rect(0, 7, 96, 80)));
-            c.Fill(Shape.Circle(center, 31), Paint.Radial(center - new Vector2(8, 10), 44, (0, GoldLight), (0.55f, Gold), (1, GoldDeep)));
+            GoldDisc(c, center, 42, 0.74f);
             var stamp = Shape.Star(center, 5, 20, 9);
             c.Fill(stamp.Move(new Vector2(0, 1.5f)), GoldDark.WithAlpha(0.7f));
             c.Fill(stamp, GoldLight);

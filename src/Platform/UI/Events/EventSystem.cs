@@ -57,7 +57,7 @@ public sealed class EventSystem
         UpdateHover(hit);
 
         if (input.PointerPressed) Press(hit);
-        if (data.PointerDrag != null && (input.PointerHeld || input.PointerReleased)) Drag();
+        if (data.PointerDrag != null && (input.PointerHeld || (input.PointerReleased && data.Delta != Vector2.Zero))) Drag();
         if (input.PointerReleased) Release(hit);
         if (input.Wheel != 0 && HandlerFor<IScrollHandler>(hit) is { } scroll)
         {

@@ -99,7 +99,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         if (Content == null) return;
         dragging = true;
-        dragStartPointer = PointerInView(e.Position);
+        // Measured from the press, so the content keeps to the finger from the first pixel.
+        dragStartPointer = PointerInView(e.PressPosition);
         dragStartContent = Content.AnchoredPosition;
     }
 
