@@ -6,8 +6,9 @@ namespace Game;
 
 /// <summary>
 /// Puts the game into the first scene of a started app: the platform seams the helpers draw on,
-/// the boot object (kept across scene loads) with the machine workbooks and the boot component
-/// that carries the build's switches, and the debug capture. The boot component runs the start-up
+/// the screens' root with the game manager, the sound manager, the boot object (kept across scene
+/// loads) with the machine workbooks and the boot component that carries the build's switches, and
+/// the debug capture. The boot component runs the start-up
 /// sequence when it starts, in the first frame.
 /// </summary>
 public static class GameBoot
@@ -22,6 +23,8 @@ public static class GameBoot
         Util.SetPersistentDataPath(Path.Combine(app.DataFolder, AppConst.AppName.ToLowerInvariant()));
         GameRandom.Install(new PlatformRandomRange());
 
+        GameScene.Build(app);
+        AudioManager.CreateInScene();
         var boot = new SceneObject(BootObjectName);
         boot.AddComponent<PlayerConfigData>().AllTextAssetConfig = PlayerConfigData.ShippedWorkbooks(AssetService.Shared);
         var start = boot.AddComponent<AppStart>();
@@ -30,7 +33,6 @@ public static class GameBoot
         start.debugMode = options.DebugMode;
         start.gameChannel = options.GameChannel;
         start.CloseAds = options.CloseAds;
-        boot.AddComponent<BootScreen>();
 
         // Created after the boot component, so it starts after debug mode has been copied; it
         // removes its own object outside debug mode, so it gets one of its own.

@@ -11,6 +11,7 @@ public class AppStartTests : StartUpTest
     [
         "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD",
         "MainThreadRunner", "GameConfig.LoadConfig", "ConfigManager.InitVision",
+        "GameManager.Init", "UIFacade.InitUIFacade", "UserManager bindings", "IntroUIForm.ShowLoading",
     ];
 
     private string Core => Path.Combine(App.DataFolder, "Core");
@@ -66,7 +67,8 @@ public class AppStartTests : StartUpTest
         Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "clear stored data", "app constants", .. ServiceSteps], Steps);
         Assert.False(App.Prefs.HasKey("TagInatall"));
         Assert.False(new PreferenceStore(App.Prefs.FilePath).HasKey("TagInatall"));
-        Assert.False(Directory.Exists(Core));
+        // The player store makes its folder afresh once the session starts.
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Core));
         Assert.True(File.Exists(Path.Combine(App.DataFolder, "other.txt")));
     }
 
@@ -74,8 +76,8 @@ public class AppStartTests : StartUpTest
     public void ClearDataOnAFreshInstallGoesOn()
     {
         Boot(new LaunchOptions { ClearData = true });
-        Assert.False(Directory.Exists(Core));
         Assert.Equal(ServiceSteps[^1], Steps[^1]);
+        Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Error);
     }
 
     [Theory]

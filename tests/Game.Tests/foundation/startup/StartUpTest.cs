@@ -41,6 +41,10 @@ public abstract class StartUpTest : HeadlessAppTest
         ConfigManager.ResetForTests();
         TableDataMannager.ResetForTests();
         PlayerConfigData.ResetForTests();
+        PlatformConstants.ResetForTests();
+        UserManager.ResetForTests();
+        UIFacade.ResetForTests();
+        IntroUIForm.ResetForTests();
         MessageCenter.RemoveAllMsgListener();
     }
 }

@@ -15,6 +15,12 @@ public class AppStart : Behaviour
     /// <summary>What each step's log line starts with.</summary>
     public const string StepLogPrefix = "Start-up: ";
 
+    /// <summary>The longest the start-up loading screen waits for the advert service, in seconds.</summary>
+    public const float LoadingMaxTime = 10f;
+
+    /// <summary>The loading screen's finish action: the lobby page, on whichever hall is running.</summary>
+    private static readonly Action OverLoadingFinish = () => HallManager.Instance.CommonBeginMainPage();
+
     public bool openDebugerLog;
     public bool ClearData;
     public bool debugMode;
@@ -57,6 +63,29 @@ public class AppStart : Behaviour
         yield return ("MainThreadRunner", () => _ = MainThreadRunner.Instance);
         yield return ("GameConfig.LoadConfig", () => GameConfig.Instance.LoadConfig());
         yield return ("ConfigManager.InitVision", () => ConfigManager.Instance.InitVision());
+        yield return ("GameManager.Init", () => Found(GameManager.Instance).Init());
+        yield return ("UIFacade.InitUIFacade", () => UIFacade.Instance.InitUIFacade());
+        yield return ("UserManager bindings", BindSession);
+        yield return ("IntroUIForm.ShowLoading", () => IntroUIForm.ShowLoading(LoadingMaxTime, OnReadLoaded, OverLoading, OverLoadingFinish));
+    }
+
+    /// <summary>The loading screen's wait predicate: the advert service has an interstitial ready.</summary>
+    private static bool OnReadLoaded() => AdsSuperManager.instance.FixForLoadingInster();
+
+    /// <summary>The loading screen's at-once action: nothing.</summary>
+    private static void OverLoading()
+    {
+    }
+
+    private static T Found<T>(T? component) where T : Behaviour =>
+        component ?? throw new InvalidOperationException($"The first scene holds no {typeof(T).Name}.");
+
+    /// <summary>The session loads the player onto the game-wide level table and switches the game's sound.</summary>
+    private static void BindSession()
+    {
+        var session = UserManager.Instance;
+        session.LevelTable = GameConfig.Instance.Levels ?? [];
+        session.Sound = new AudioSessionSound(Found(AudioManager.Instance));
     }
 
     private static void StartLoadAllConfig()
