@@ -2,6 +2,7 @@ using Platform;
 using Slot;
 using SlotsCore;
 
+
 namespace Game.Tests.ui.lobby;
 
 /// <summary>A machine root that records what the hall asks of it and reports ready at once, as a machine client does.</summary>
@@ -123,5 +124,51 @@ public class HallManagerTests : ScreenTest
         Assert.Equal(StayLocalType.Lobby, hall.stayLocalType);
         Assert.NotSame(firstLobby, hall.mainPagePanel);
         Assert.True(hall.mainPagePanel!.SceneObject.ActiveInHierarchy);
+    }
+}
+
+/// <summary>A player store that answers a load only when told to.</summary>
+public sealed class HeldStore : IPersistence
+{
+    private Action<User?>? pending;
+
+    public void SaveUser(User user, Action? onComplete) => onComplete?.Invoke();
+
+    public void LoadUser(Action<User?> onComplete) => pending = onComplete;
+
+    public void Answer(User? user) => pending!(user);
+}
+
+public class HallStartUpTests : ScreenTest
+{
+    private readonly HeldStore store = new();
+
+    public HallStartUpTests()
+    {
+        PlatformConstants.Persistence = [store];
+        UserManager.ResetForTests();
+    }
+
+    public override void Dispose()
+    {
+        UserManager.ResetForTests();
+        PlatformConstants.ResetForTests();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_start_up_routine_ends_once_the_player_is_loaded()
+    {
+        var hall = HallManager.Instance;
+        var routine = hall.StartCoroutine(hall.ReadyGame());
+        App.Step(5, 0.1f);
+        Assert.True(routine.IsRunning);
+        Assert.Null(UserManager.Instance.User);
+
+        store.Answer(null);
+        App.Step(3, 0.1f);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(PlatformConstants.StartingCredits, UserManager.Instance.User!.Credits);
     }
 }
