@@ -21,8 +21,9 @@ public static class GameScene
     public static GameManager Build(App app)
     {
         var ui = UiSystem.Of(app);
-        ScreenTemplates.Register(ui);
-        LobbyArt.RegisterSheet(BuiltinAssets.Of(app), () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));
+        var assets = BuiltinAssets.Of(app);
+        ScreenTemplates.Register(ui, assets);
+        LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));
 
         var camera = Ui.Canvas(UIRootName);
         camera.Tag = SysDefine.SYS_TAG_UICAMERA;

@@ -12,11 +12,11 @@ public static class ScreenTemplates
 {
     public const string Folder = BaseFactory.PrefabsFolder + "UIForms/";
 
-    public static void Register(UiSystem ui)
+    public static void Register(UiSystem ui, BuiltinAssets assets)
     {
         var skin = ui.Skin;
         var templates = ui.Templates;
-        templates.Register(Folder + "SlotsFolder/UIForms/IntroUIForm", () => LoadingScreenTemplate.Build(skin, LobbyNames()));
+        templates.Register(Folder + "SlotsFolder/UIForms/IntroUIForm", () => LoadingScreenTemplate.Build(skin, assets, LobbyNames()));
         templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin, ConfigManager.Instance.LobbyLayout));
         Placeholder<TopBar>("SlotsFolder/UIForms/TopBar", "TOP BAR");
         Placeholder<TaskNormalUIFrom>("SlotsFolder/UIForms/TaskNormalUIFrom", "DAILY TASKS");

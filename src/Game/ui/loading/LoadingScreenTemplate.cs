@@ -18,10 +18,15 @@ public static class LoadingScreenTemplate
     private static readonly Vector2 PictureSize = new(112, 154);
     private const float PictureGap = 22;
 
-    public static SceneObject Build(UiSkin skin, IReadOnlyList<string> machines)
+    public static SceneObject Build(UiSkin skin, BuiltinAssets assets, IReadOnlyList<string> machines)
     {
+        assets.Prefetch(LobbyArt.Folder);
         var root = ScreenKit.Root(nameof(IntroUIForm));
-        ScreenKit.Fill(root, LoadingArt.Backdrop(skin), "Bg").RaycastTarget = true;
+        ScreenKit.Fill(root, Backdrop.Stage(skin, Backdrop.Crimson), "Bg").RaycastTarget = true;
+        Ui.Image(root, Backdrop.Marquee(skin), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeTop")
+            .RaycastTarget = false;
+        Ui.Image(root, Backdrop.Marquee(skin), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeBottom")
+            .RaycastTarget = false;
 
         var halo = Ui.Image(root, skin.Glow(), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(760, 300), "Halo");
         halo.Color = Color.Hex("#ffcf5a").WithAlpha(0.35f);
@@ -43,11 +48,14 @@ public static class LoadingScreenTemplate
         var slots = ScreenKit.At(root, IntroUIForm.ReelPath, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1200, PictureSize.Y));
         var content = Ui.Node("BgContent", slots).Stretch();
         var pictures = Ui.Node("MachineBG", content).Stretch();
+        // Small cards of their own, drawn side by side: the lobby's cards are drawn meanwhile, for later.
+        var cards = new Sprite[machines.Count];
+        Parallel.For(0, cards.Length, i => cards[i] = LobbyArt.Card(machines[i], PictureSize.X / LobbyArt.CardSize.X));
         float width = machines.Count * PictureSize.X + Math.Max(0, machines.Count - 1) * PictureGap;
         for (int i = 0; i < machines.Count; i++)
         {
             var x = -width / 2 + PictureSize.X / 2 + i * (PictureSize.X + PictureGap);
-            var picture = Ui.Image(pictures, UIFacade.Instance.GetSprite("LobbyItem/" + machines[i]), new Vector2(0.5f), new Vector2(x, 0), PictureSize, machines[i]);
+            var picture = Ui.Image(pictures, cards[i], new Vector2(0.5f), new Vector2(x, 0), PictureSize, machines[i]);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
         }
@@ -70,7 +78,8 @@ public static class LoadingScreenTemplate
         slider.FillRect = fill.Node;
         slider.SetValueWithoutNotify(0);
 
-        var percent = ScreenKit.Text(Ui.Node("ProgessText", frame.Node).Stretch(), "0%", 26);
+        var percent = ScreenKit.Text(frame.Node, "0%", 26);
+        percent.Name = "ProgessText";
         percent.Outline = new Platform.Text.TextEffect(ScreenKit.DarkBrown, new Vector2(1.5f, 0));
     }
 }

@@ -42,6 +42,16 @@ public sealed class HallManager : SingleSceneObject<HallManager>
     /// <summary>True from a machine card's tap until the machine is built (or its opening failed).</summary>
     public bool IsEnteringMachine => entering;
 
+    /// <summary>
+    /// The start-up routine: the player's record is loaded or created on the hall, then the day's
+    /// challenges are prepared. The lobby opens when the loading bar ends, whether or not this has.
+    /// </summary>
+    public IEnumerator ReadyGame()
+    {
+        yield return StartCoroutine(UserManager.Instance.InitLoadUser());
+        ChallengeManager.Instance.ToReadyDailyTask();
+    }
+
     /// <summary>Back in the lobby: the lobby page is shown.</summary>
     public void CommonBeginMainPage()
     {

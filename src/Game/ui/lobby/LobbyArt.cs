@@ -18,29 +18,26 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    private const float Density = 1.5f;
-
     private enum Emblem { Flame, Cherries, Bars, Gem, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
-    /// <summary>Registers the sheet, drawn from the machine names the list gives when it is first loaded.</summary>
+    /// <summary>Registers the sheet of the machines the list names when the sheet is first needed.</summary>
     public static void RegisterSheet(BuiltinAssets assets, Func<IEnumerable<string>> machineNames) =>
-        assets.RegisterSheet(Folder, () =>
+        assets.RegisterSheet(Folder, () => machineNames().Distinct().ToArray(), names =>
         {
-            var names = machineNames().Distinct().ToArray();
             var cards = new Sprite[names.Length];
             Parallel.For(0, names.Length, i => cards[i] = Card(names[i]));
             return cards;
         });
 
-    /// <summary>The card of one machine, named by it.</summary>
-    public static Sprite Card(string machineName)
+    /// <summary>The card of one machine, named by it, drawn at <paramref name="density"/> pixels a canvas unit.</summary>
+    public static Sprite Card(string machineName, float density = 1f)
     {
         var theme = ThemeOf(machineName);
-        int w = (int)(CardSize.X * Density), h = (int)(CardSize.Y * Density);
+        int w = (int)(CardSize.X * density), h = (int)(CardSize.Y * density);
         var c = new PixelCanvas(w, h);
-        float s = Density;
+        float s = density;
         var outer = new Rect(4 * s, 4 * s, w - 8 * s, h - 10 * s);
         c.Shadow(Shape.RoundedRect(outer, 26 * s), Color.Black.WithAlpha(0.55f), new Vector2(0, 5 * s), 8 * s);
         c.Fill(Shape.RoundedRect(outer, 26 * s), SkinPalette.GoldDark);
@@ -59,7 +56,7 @@ public static class LobbyArt
         c.Stroke(faceShape, Color.Black.WithAlpha(0.5f), 3 * s, 2 * s);
         var gloss = new Rect(face.X + 8 * s, face.Y + 4 * s, face.Width - 16 * s, face.Height * 0.2f);
         c.Fill(Shape.RoundedRect(gloss, 14 * s), Paint.Vertical(gloss.Y, gloss.YMax, (0, Color.White.WithAlpha(0.32f)), (1, Color.White.WithAlpha(0))));
-        return new Sprite(machineName, c.ToTexture("lobby-" + machineName), default, Density);
+        return new Sprite(machineName, c.ToTexture("lobby-" + machineName), default, density);
     }
 
     private static Theme ThemeOf(string name)

@@ -21,7 +21,7 @@ public static class LobbyTemplate
     public static SceneObject Build(UiSkin skin, IReadOnlyList<LobbyItem> machines)
     {
         var root = ScreenKit.Root(nameof(MainPagePanel));
-        ScreenKit.Fill(root, skin.Background(), "Bg").RaycastTarget = true;
+        ScreenKit.Fill(root, Backdrop.Stage(skin, Backdrop.Violet), "Bg").RaycastTarget = true;
         TitleBar(root, skin);
         Cards(root, machines);
         root.SceneObject.AddComponent<MainPagePanel>();
