@@ -35,7 +35,7 @@ public abstract class StartUpTest : HeadlessAppTest
         return boot;
     }
 
-    private static void ResetServices()
+    protected static void ResetServices()
     {
         AdsSuperManager.ResetForTests();
         ConfigManager.ResetForTests();
