@@ -121,7 +121,7 @@ public class GameConfig : BaseConfig
     }
 
     /// <summary>The last level of <see cref="Levels"/>.</summary>
-    public Level HighestLevel() => Levels![^1];
+    public Level HighestLevel() => (Levels ?? throw new InvalidOperationException("No player levels are loaded"))[^1];
 
     /// <summary>Selects a level table; a table that does not exist is ignored.</summary>
     public void SetLevelVariant(int variant) => LevelVariants.SetVariant(variant);

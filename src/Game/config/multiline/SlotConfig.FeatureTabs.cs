@@ -145,40 +145,7 @@ public partial class SlotConfig
     protected internal void PopulateMachineProgressionConfig(IWorkbookReader reader, int variant)
     {
         SymbolVariants.SetVariant(variant);
-        var stages = new List<MachineProgressionConfig>();
-        reader.Read();
-        while (reader.Read())
-        {
-            var name = reader.GetString(0);
-            if (string.IsNullOrEmpty(name))
-            {
-                continue;
-            }
-
-            if (FindSymbol(Symbols, name) == null)
-            {
-                throw new MissingReferenceException("Couldnt find symbol " + name + " defined on the MachineProgression tab.");
-            }
-
-            var trophies = reader.GetInt32(6);
-            var locations = new List<float>();
-            var multipliers = new List<float>();
-            for (var i = 0; i < trophies; i++)
-            {
-                if (!HasCell(reader, 7 + 2 * i) || !HasCell(reader, 8 + 2 * i))
-                {
-                    throw new MissingReferenceException("You've specified " + trophies.ToString(CultureInfo.InvariantCulture)
-                        + "# of trophies but there needs to be a trophy location % and a trophy multiplier after each one, in that order.");
-                }
-
-                locations.Add(reader.GetFloat(7 + 2 * i));
-                multipliers.Add(reader.GetFloat(8 + 2 * i));
-            }
-
-            stages.Add(new MachineProgressionConfig(
-                name, reader.GetInt32(1), reader.GetFloat(2), reader.GetFloat(3), reader.GetFloat(4), reader.GetFloat(5), locations, multipliers));
-        }
-
+        var stages = ReadRowsAfterHeader(reader, FirstCellHasText, _ => ReadProgressionStage(reader));
         AppendVariant(MachineProgressionConfigVariant, variant, stages, "Variants not in order for MachineProgression tab");
     }
 
@@ -186,39 +153,28 @@ public partial class SlotConfig
     protected internal void PopulateRacing(IWorkbookReader reader, int variant)
     {
         SymbolVariants.SetVariant(variant);
-        var stages = new List<RacingConfig>();
-        reader.Read();
-        while (reader.Read())
+        var stages = ReadRowsAfterHeader(reader, FirstCellFilled, _ => new RacingConfig
         {
-            if (reader.IsDBNull(0))
-            {
-                continue;
-            }
-
-            stages.Add(new RacingConfig
-            {
-                Contenders = reader.GetInt32(0),
-                MoveMin = reader.GetInt32(1),
-                MoveMax = reader.GetInt32(2),
-                MaxSeperationDistance = reader.GetInt32(3),
-                BigWinMinBoost = reader.GetInt32(4),
-                BigWinMaxBoost = reader.GetInt32(5),
-                SmallRewardMin = reader.GetInt32(6),
-                SmallRewardMax = reader.GetInt32(7),
-                SmallRewardFrequency = reader.GetFloat(8),
-                MediumRewardMin = reader.GetInt32(9),
-                MediumlRewardMax = reader.GetInt32(10),
-                MediumRewardFrequency = reader.GetFloat(11),
-                FirstPlace = reader.GetInt32(12),
-                SecondPlace = reader.GetInt32(13),
-                ThirdPlace = reader.GetInt32(14),
-                PlacementVariance = reader.GetInt32(15),
-                FinishLineDistance = reader.GetFloat(16),
-                AllowRewardOverlap = reader.GetBoolean(17),
-                LeastSpinsBeforeShowingRewardCollect = reader.GetInt32(18),
-            });
-        }
-
+            Contenders = reader.GetInt32(0),
+            MoveMin = reader.GetInt32(1),
+            MoveMax = reader.GetInt32(2),
+            MaxSeperationDistance = reader.GetInt32(3),
+            BigWinMinBoost = reader.GetInt32(4),
+            BigWinMaxBoost = reader.GetInt32(5),
+            SmallRewardMin = reader.GetInt32(6),
+            SmallRewardMax = reader.GetInt32(7),
+            SmallRewardFrequency = reader.GetFloat(8),
+            MediumRewardMin = reader.GetInt32(9),
+            MediumlRewardMax = reader.GetInt32(10),
+            MediumRewardFrequency = reader.GetFloat(11),
+            FirstPlace = reader.GetInt32(12),
+            SecondPlace = reader.GetInt32(13),
+            ThirdPlace = reader.GetInt32(14),
+            PlacementVariance = reader.GetInt32(15),
+            FinishLineDistance = reader.GetFloat(16),
+            AllowRewardOverlap = reader.GetBoolean(17),
+            LeastSpinsBeforeShowingRewardCollect = reader.GetInt32(18),
+        });
         AppendVariant(RacingConfigVariant, variant, stages, "Variants not in order for Racing tab");
     }
 
@@ -230,42 +186,7 @@ public partial class SlotConfig
     protected internal void PopulateLockedReels(IWorkbookReader reader, int variant)
     {
         SymbolVariants.SetVariant(variant);
-        var rules = new List<LockedReelsConfig>();
-        reader.Read();
-        for (var row = 2; reader.Read(); row++)
-        {
-            var cell = reader.GetString(0);
-            if (string.IsNullOrEmpty(cell))
-            {
-                continue;
-            }
-
-            var triggers = cell.Split(':');
-            var unknown = triggers.FirstOrDefault(name => name != AnyTriggerSymbol && FindSymbol(Symbols, name) == null);
-            if (unknown != null)
-            {
-                throw new MissingReferenceException("Couldnt find symbol " + unknown + " in the LockedReels machine config tab.");
-            }
-
-            var reels = reader.GetString(4) ?? throw new ConfigurationException($"Row {row} of tab \"{reader.Name}\" names no reels to lock");
-            var end = reader.GetString(5) ?? throw new ConfigurationException($"Row {row} of tab \"{reader.Name}\" has no end condition");
-            rules.Add(new LockedReelsConfig
-            {
-                TriggerSymbolNames = triggers,
-                Type = reader.GetString(1),
-                Count = reader.GetInt32(2),
-                IsFree = reader.GetBoolean(3),
-                ReelsToLock = [.. reels.Split(',').Select(part => int.Parse(part, CultureInfo.InvariantCulture))],
-                EndCondition = end.ToLowerInvariant(),
-                SpinMin = reader.GetInt32(6),
-                SpinMax = reader.GetInt32(7),
-                EndConditionMeta = reader.FieldCount > 8 ? reader.GetString(8) : string.Empty,
-                MultiplierConfigEnabled = reader.FieldCount > 9 && reader.GetBoolean(9),
-                SpinDelay = reader.FieldCount > 10 ? reader.GetFloat(10) : -1,
-                BigWinEnabled = reader.FieldCount > 11 && reader.GetBoolean(11),
-            });
-        }
-
+        var rules = ReadRowsAfterHeader(reader, FirstCellHasText, row => ReadLockedReels(reader, row));
         AppendVariant(LockedReelsVariant, variant, rules, "Variants not in order for LockedReels tab");
     }
 
@@ -273,22 +194,68 @@ public partial class SlotConfig
     protected internal void PopulateLockedReelsMultiplier(IWorkbookReader reader, int variant)
     {
         SymbolVariants.SetVariant(variant);
-        var rows = new List<LockedReelsMultiplierConfig>();
-        reader.Read();
-        while (reader.Read())
+        var rows = ReadRowsAfterHeader(reader, FirstCellFilled, _ => new LockedReelsMultiplierConfig
         {
-            if (!reader.IsDBNull(0))
-            {
-                rows.Add(new LockedReelsMultiplierConfig
-                {
-                    SpinNum = reader.GetInt32(0),
-                    MultiplierMin = reader.GetInt32(1),
-                    MultiplierMax = reader.GetInt32(2),
-                });
-            }
+            SpinNum = reader.GetInt32(0),
+            MultiplierMin = reader.GetInt32(1),
+            MultiplierMax = reader.GetInt32(2),
+        });
+        AppendVariant(LockedReelsMultiplierConfigsVariant, variant, rows, "Variants not in order for LockedReelsMultiplier tab");
+    }
+
+    private MachineProgressionConfig ReadProgressionStage(IWorkbookReader reader)
+    {
+        var name = reader.GetString(0)!;
+        if (FindSymbol(Symbols, name) == null)
+        {
+            throw new MissingReferenceException("Couldnt find symbol " + name + " defined on the MachineProgression tab.");
         }
 
-        AppendVariant(LockedReelsMultiplierConfigsVariant, variant, rows, "Variants not in order for LockedReelsMultiplier tab");
+        var trophies = reader.GetInt32(6);
+        var locations = new List<float>();
+        var multipliers = new List<float>();
+        for (var i = 0; i < trophies; i++)
+        {
+            if (!HasCell(reader, 7 + 2 * i) || !HasCell(reader, 8 + 2 * i))
+            {
+                throw new MissingReferenceException("You've specified " + trophies.ToString(CultureInfo.InvariantCulture)
+                    + "# of trophies but there needs to be a trophy location % and a trophy multiplier after each one, in that order.");
+            }
+
+            locations.Add(reader.GetFloat(7 + 2 * i));
+            multipliers.Add(reader.GetFloat(8 + 2 * i));
+        }
+
+        return new MachineProgressionConfig(
+            name, reader.GetInt32(1), reader.GetFloat(2), reader.GetFloat(3), reader.GetFloat(4), reader.GetFloat(5), locations, multipliers);
+    }
+
+    private LockedReelsConfig ReadLockedReels(IWorkbookReader reader, int row)
+    {
+        var triggers = reader.GetString(0)!.Split(':');
+        var unknown = triggers.FirstOrDefault(name => name != AnyTriggerSymbol && FindSymbol(Symbols, name) == null);
+        if (unknown != null)
+        {
+            throw new MissingReferenceException("Couldnt find symbol " + unknown + " in the LockedReels machine config tab.");
+        }
+
+        var reels = reader.GetString(4) ?? throw new ConfigurationException($"Row {row} of tab \"{reader.Name}\" names no reels to lock");
+        var end = reader.GetString(5) ?? throw new ConfigurationException($"Row {row} of tab \"{reader.Name}\" has no end condition");
+        return new LockedReelsConfig
+        {
+            TriggerSymbolNames = triggers,
+            Type = reader.GetString(1),
+            Count = reader.GetInt32(2),
+            IsFree = reader.GetBoolean(3),
+            ReelsToLock = [.. reels.Split(',').Select(part => int.Parse(part, CultureInfo.InvariantCulture))],
+            EndCondition = end.ToLowerInvariant(),
+            SpinMin = reader.GetInt32(6),
+            SpinMax = reader.GetInt32(7),
+            EndConditionMeta = reader.FieldCount > 8 ? reader.GetString(8) : string.Empty,
+            MultiplierConfigEnabled = reader.FieldCount > 9 && reader.GetBoolean(9),
+            SpinDelay = reader.FieldCount > 10 ? reader.GetFloat(10) : -1,
+            BigWinEnabled = reader.FieldCount > 11 && reader.GetBoolean(11),
+        };
     }
 
     /// <summary>

@@ -52,7 +52,7 @@ public partial class SlotConfig
 
     /// <summary>Loot counts by weight: count and weight per row with a count.</summary>
     protected internal void PopulateResourceGrantTable(IWorkbookReader reader) =>
-        ChanceOfResourceGrant = ReadRowsWithFirstCell(reader, () => new WeightedResource
+        ChanceOfResourceGrant = ReadRowsAfterHeader(reader, FirstCellFilled, _ => new WeightedResource
         {
             Name = LootResource,
             Count = reader.GetInt32(0),
@@ -61,7 +61,7 @@ public partial class SlotConfig
 
     /// <summary>Loot resources by weight: name, count and weight per row with a name.</summary>
     protected internal void PopulateLootTable(IWorkbookReader reader) =>
-        ResourceGrantLootTable = ReadRowsWithFirstCell(reader, () => new WeightedResource
+        ResourceGrantLootTable = ReadRowsAfterHeader(reader, FirstCellFilled, _ => new WeightedResource
         {
             Name = reader.GetString(0),
             Count = reader.GetInt32(1),
@@ -70,7 +70,7 @@ public partial class SlotConfig
 
     /// <summary>Source name and count, result name and count per row with a source.</summary>
     protected internal void PopulateResourceTrades(IWorkbookReader reader) =>
-        ResourceTrades = ReadRowsWithFirstCell(reader, () => new ResourceTrade
+        ResourceTrades = ReadRowsAfterHeader(reader, FirstCellFilled, _ => new ResourceTrade
         {
             SourceResource = ReadResource(reader, 0),
             ResultResource = ReadResource(reader, 2),
@@ -78,7 +78,7 @@ public partial class SlotConfig
 
     /// <summary>As the trades, with the scaling switch in column 4.</summary>
     protected internal void PopulateConditionalGrants(IWorkbookReader reader) =>
-        ConditionalGrants = ReadRowsWithFirstCell(reader, () => new ConditionalResourceGrant
+        ConditionalGrants = ReadRowsAfterHeader(reader, FirstCellFilled, _ => new ConditionalResourceGrant
         {
             SourceResource = ReadResource(reader, 0),
             ResultResource = ReadResource(reader, 2),
@@ -91,39 +91,7 @@ public partial class SlotConfig
     /// </summary>
     protected internal void PopulateMultiScatterJackpot(IWorkbookReader reader, int variant)
     {
-        var jackpots = new List<MultiScatterJackpotConfig>();
-        reader.Read();
-        for (var row = 2; reader.Read(); row++)
-        {
-            if (reader.IsDBNull(0))
-            {
-                continue;
-            }
-
-            var pairs = reader.GetInt32(3);
-            var prizes = new List<double>();
-            var counts = new List<int>();
-            for (var i = 0; i < pairs; i++)
-            {
-                if (!HasCell(reader, 4 + 2 * i) || !HasCell(reader, 5 + 2 * i))
-                {
-                    throw new MissingReferenceException("You've specified " + pairs.ToString(CultureInfo.InvariantCulture)
-                        + "# of jackpots but there needs to be a jackpots count and a jackpot multiplier after each one, in that order.");
-                }
-
-                counts.Add(reader.GetInt32(4 + 2 * i));
-                prizes.Add(reader.GetDouble(5 + 2 * i));
-            }
-
-            var jackpot = new MultiScatterJackpotConfig(reader.GetString(0), reader.GetDouble(1), reader.GetBoolean(2), prizes, counts);
-            if (jackpot.EnableScale && !(jackpot.MinBet > 0))
-            {
-                throw new ConfigurationException($"Row {row} of tab \"{reader.Name}\" scales its jackpot with the bet but has no minimum bet above 0");
-            }
-
-            jackpots.Add(jackpot);
-        }
-
+        var jackpots = ReadRowsAfterHeader(reader, FirstCellFilled, row => ReadJackpot(reader, row));
         AppendVariant(MultiScatterJackpotConfigVariant, variant, jackpots, "Variants not in order for MultiScatterJackpotConfigVariant tab");
     }
 
@@ -132,7 +100,7 @@ public partial class SlotConfig
         MultiScatterJackpotConfigs?.Find(jackpot => jackpot.MachineName == machineName);
 
     /// <summary>A machine that grants machine experience needs the game-wide machine levels.</summary>
-    private void CheckMachineLevels()
+    protected internal void CheckMachineLevels()
     {
         if (GrantMachineXP && GameConfig.Instance.MachineLevels == null)
         {
@@ -140,20 +108,30 @@ public partial class SlotConfig
         }
     }
 
-    /// <summary>One record per row after the header whose first cell is not empty; the tab replaces the table.</summary>
-    private static List<T> ReadRowsWithFirstCell<T>(IWorkbookReader reader, Func<T> read)
+    private static MultiScatterJackpotConfig ReadJackpot(IWorkbookReader reader, int row)
     {
-        var rows = new List<T>();
-        reader.Read();
-        while (reader.Read())
+        var pairs = reader.GetInt32(3);
+        var prizes = new List<double>();
+        var counts = new List<int>();
+        for (var i = 0; i < pairs; i++)
         {
-            if (!reader.IsDBNull(0))
+            if (!HasCell(reader, 4 + 2 * i) || !HasCell(reader, 5 + 2 * i))
             {
-                rows.Add(read());
+                throw new MissingReferenceException("You've specified " + pairs.ToString(CultureInfo.InvariantCulture)
+                    + "# of jackpots but there needs to be a jackpots count and a jackpot multiplier after each one, in that order.");
             }
+
+            counts.Add(reader.GetInt32(4 + 2 * i));
+            prizes.Add(reader.GetDouble(5 + 2 * i));
         }
 
-        return rows;
+        var jackpot = new MultiScatterJackpotConfig(reader.GetString(0), reader.GetDouble(1), reader.GetBoolean(2), prizes, counts);
+        if (jackpot.EnableScale && !(jackpot.MinBet > 0))
+        {
+            throw new ConfigurationException($"Row {row} of tab \"{reader.Name}\" scales its jackpot with the bet but has no minimum bet above 0");
+        }
+
+        return jackpot;
     }
 
     private static Resource ReadResource(IWorkbookReader reader, int column) =>

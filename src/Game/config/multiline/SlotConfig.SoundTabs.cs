@@ -32,22 +32,12 @@ public partial class SlotConfig
     /// </summary>
     protected internal void PopulateSoundTable(IWorkbookReader reader)
     {
-        WinSounds = [];
-        reader.Read();
-        for (var row = 2; reader.Read(); row++)
+        WinSounds = ReadRowsAfterHeader(reader, r => r.GetDouble(0) >= 0, row => new WinSound
         {
-            if (reader.GetDouble(0) < 0)
-            {
-                continue;
-            }
-
-            WinSounds.Add(new WinSound
-            {
-                MinWin = reader.GetDouble(0),
-                MaxWin = reader.GetDouble(1),
-                SoundNames = RequiredText(reader, 2, row, "sound names").Split(':'),
-            });
-        }
+            MinWin = reader.GetDouble(0),
+            MaxWin = reader.GetDouble(1),
+            SoundNames = RequiredText(reader, 2, row, "sound names").Split(':'),
+        });
     }
 
     /// <summary>
@@ -67,13 +57,8 @@ public partial class SlotConfig
     /// <summary>One band per row, every row read: minimum, maximum, and messages joined by ";".</summary>
     protected internal void PopulateMessageConfig(IWorkbookReader reader, int variant)
     {
-        var messages = new List<WinMessageConfig>();
-        reader.Read();
-        for (var row = 2; reader.Read(); row++)
-        {
-            messages.Add(new WinMessageConfig(reader.GetDouble(0), reader.GetDouble(1), RequiredText(reader, 2, row, "messages").Split(';')));
-        }
-
+        var messages = ReadRowsAfterHeader(reader, _ => true, row =>
+            new WinMessageConfig(reader.GetDouble(0), reader.GetDouble(1), RequiredText(reader, 2, row, "messages").Split(';')));
         AppendVariant(WinMessageVariants, variant, messages, "Variants not in order for Message tab");
     }
 

@@ -32,49 +32,7 @@ public partial class SlotConfig
     protected internal void PopulateAnticipationTable(IWorkbookReader reader, int variant)
     {
         SymbolVariants.SetVariant(variant);
-        var rules = new List<Anticipation>();
-        reader.Read();
-        while (reader.Read())
-        {
-            if (reader.IsDBNull(0))
-            {
-                continue;
-            }
-
-            var symbols = LookUpSymbols(reader.GetString(0)!, name => "Couldnt find symbol " + name + " defined on the Anticipation tab in the Symbols tab");
-            var count = HasCell(reader, 2) ? reader.GetInt32(2) : 0;
-            Anticipation? rule = reader.GetString(1) switch
-            {
-                OrderedLineKind => new OrderedLineAnticipation(),
-                "SetLine" => new SetLineAnticipation(),
-                "Line" => new LineAnticipation(),
-                "Scatter" => new ScatterAnticipation(),
-                "SuperSymbol" => new SuperSymbolAnticipation(),
-                _ => null,
-            };
-            if (rule == null)
-            {
-                continue;
-            }
-
-            rule.Symbols = symbols;
-            rule.HitSound = HasCell(reader, 3) ? reader.GetString(3) : string.Empty;
-            rule.RequiredSymbolCountForVFX = HasCell(reader, 4) ? reader.GetInt32(4) : 2;
-            rule.MatchSound = HasCell(reader, 5) ? reader.GetString(5) : string.Empty;
-            rule.SkipWild = HasCell(reader, 6) && reader.GetBoolean(6);
-            if (rule is not SuperSymbolAnticipation)
-            {
-                rule.Count = count;
-            }
-
-            if (rule is OrderedLineAnticipation)
-            {
-                CheckOrderedLine("Anticipation", symbols, count);
-            }
-
-            rules.Add(rule);
-        }
-
+        var rules = ReadRowsAfterHeader(reader, FirstCellFilled, _ => ReadAnticipation(reader));
         AppendVariant(AnticipationVariant, variant, rules, "Variants not in order for Anticipation tab");
     }
 
@@ -86,51 +44,7 @@ public partial class SlotConfig
     protected internal void PopulateHypeConfig(IWorkbookReader reader, int variant)
     {
         SymbolVariants.SetVariant(variant);
-        var rules = new List<Hype>();
-        reader.Read();
-        while (reader.Read())
-        {
-            var cell = reader.GetString(0);
-            if (string.IsNullOrEmpty(cell))
-            {
-                continue;
-            }
-
-            var symbols = LookUpSymbols(cell, name => "Couldnt find symbol " + name + " defined on the Hype tab");
-            var kind = reader.GetString(1);
-            Hype? rule = kind switch
-            {
-                null => null,
-                OrderedLineKind => new OrderedLineHype(),
-                "SetLine" => new SetLineHype(),
-                "Line" => new LineHype(),
-                "Scatter" => new ScatterHype(),
-                _ => throw new ConfigurationException("Line type is not recognized. Please check spelling and casing."),
-            };
-            if (rule == null)
-            {
-                continue;
-            }
-
-            rule.Symbols = symbols;
-            rule.LineType = kind;
-            rule.Count = reader.GetInt32(2);
-            rule.HypeType = reader.GetString(3);
-            rule.NumSymbolsLandedBeforeHypeWinStarts = reader.GetInt32(4);
-            rule.Weight = reader.GetInt32(5);
-            rule.HypeChanceOnWin = reader.GetDouble(6);
-            rule.HypeChanceOnLoss = reader.GetDouble(7);
-            rule.IsWildCombinable = reader.GetBoolean(8);
-            rule.HypeSeconds = reader.GetFloat(9);
-            rule.HitSound = reader.GetString(10);
-            if (rule is OrderedLineHype)
-            {
-                CheckOrderedLine("Hype", symbols, rule.Count);
-            }
-
-            rules.Add(rule);
-        }
-
+        var rules = ReadRowsAfterHeader(reader, FirstCellHasText, _ => ReadHype(reader));
         AppendVariant(HypeVariant, variant, rules, "Variants not in order for Hype tab");
     }
 
@@ -138,21 +52,13 @@ public partial class SlotConfig
     protected internal void PopulateFlushConfig(IWorkbookReader reader, int variant)
     {
         SymbolVariants.SetVariant(variant);
-        var rules = new List<FlushVFXConfig>();
-        reader.Read();
-        while (reader.Read())
+        var rules = ReadRowsAfterHeader(reader, FirstCellHasText, _ =>
         {
-            var name = reader.GetString(0);
-            if (string.IsNullOrEmpty(name))
-            {
-                continue;
-            }
-
+            var name = reader.GetString(0)!;
             var symbol = FindSymbol(Symbols, name)
                 ?? throw new MissingReferenceException("Couldnt find symbol " + name + " defined on the FlushVFX tab.  Multi symbols per line not supported.");
-            rules.Add(new FlushVFXConfig(symbol, reader.GetString(1), reader.GetString(2)));
-        }
-
+            return new FlushVFXConfig(symbol, reader.GetString(1), reader.GetString(2));
+        });
         AppendVariant(FlushVFXConfigVariant, variant, rules, "Variants not in order for FlushVFX tab");
     }
 
@@ -163,41 +69,108 @@ public partial class SlotConfig
     protected internal void PopulateMysteryConfig(IWorkbookReader reader, int variant)
     {
         SymbolVariants.SetVariant(variant);
-        var mysteries = new List<MysterySymbolConfig>();
-        reader.Read();
-        while (reader.Read())
+        MysterySymbolConfigs = ReadRowsAfterHeader(reader, FirstCellFilled, _ => ReadMystery(reader));
+    }
+
+    private Anticipation? ReadAnticipation(IWorkbookReader reader)
+    {
+        var symbols = LookUpSymbols(reader.GetString(0)!, name => "Couldnt find symbol " + name + " defined on the Anticipation tab in the Symbols tab");
+        var count = HasCell(reader, 2) ? reader.GetInt32(2) : 0;
+        Anticipation? rule = reader.GetString(1) switch
         {
-            if (reader.IsDBNull(0))
+            OrderedLineKind => new OrderedLineAnticipation(),
+            "SetLine" => new SetLineAnticipation(),
+            "Line" => new LineAnticipation(),
+            "Scatter" => new ScatterAnticipation(),
+            "SuperSymbol" => new SuperSymbolAnticipation(),
+            _ => null,
+        };
+        if (rule == null)
+        {
+            return null;
+        }
+
+        rule.Symbols = symbols;
+        rule.HitSound = HasCell(reader, 3) ? reader.GetString(3) : string.Empty;
+        rule.RequiredSymbolCountForVFX = HasCell(reader, 4) ? reader.GetInt32(4) : 2;
+        rule.MatchSound = HasCell(reader, 5) ? reader.GetString(5) : string.Empty;
+        rule.SkipWild = HasCell(reader, 6) && reader.GetBoolean(6);
+        if (rule is not SuperSymbolAnticipation)
+        {
+            rule.Count = count;
+        }
+
+        if (rule is OrderedLineAnticipation)
+        {
+            CheckOrderedLine("Anticipation", symbols, count);
+        }
+
+        return rule;
+    }
+
+    private Hype? ReadHype(IWorkbookReader reader)
+    {
+        var symbols = LookUpSymbols(reader.GetString(0)!, name => "Couldnt find symbol " + name + " defined on the Hype tab");
+        var kind = reader.GetString(1);
+        Hype? rule = kind switch
+        {
+            null => null,
+            OrderedLineKind => new OrderedLineHype(),
+            "SetLine" => new SetLineHype(),
+            "Line" => new LineHype(),
+            "Scatter" => new ScatterHype(),
+            _ => throw new ConfigurationException("Line type is not recognized. Please check spelling and casing."),
+        };
+        if (rule == null)
+        {
+            return null;
+        }
+
+        rule.Symbols = symbols;
+        rule.LineType = kind;
+        rule.Count = reader.GetInt32(2);
+        rule.HypeType = reader.GetString(3);
+        rule.NumSymbolsLandedBeforeHypeWinStarts = reader.GetInt32(4);
+        rule.Weight = reader.GetInt32(5);
+        rule.HypeChanceOnWin = reader.GetDouble(6);
+        rule.HypeChanceOnLoss = reader.GetDouble(7);
+        rule.IsWildCombinable = reader.GetBoolean(8);
+        rule.HypeSeconds = reader.GetFloat(9);
+        rule.HitSound = reader.GetString(10);
+        if (rule is OrderedLineHype)
+        {
+            CheckOrderedLine("Hype", symbols, rule.Count);
+        }
+
+        return rule;
+    }
+
+    private MysterySymbolConfig ReadMystery(IWorkbookReader reader)
+    {
+        var name = reader.GetString(0)!;
+        if (FindSymbol(Symbols, name) == null)
+        {
+            throw new ConfigurationException("Failed to find mystery symbol named " + name + " defined in Mystery config");
+        }
+
+        var mystery = new MysterySymbolConfig { SymbolName = name };
+        for (var column = 1; column < reader.FieldCount; column++)
+        {
+            if (reader.IsDBNull(column))
             {
                 continue;
             }
 
-            var name = reader.GetString(0)!;
-            if (FindSymbol(Symbols, name) == null)
+            var substitute = reader.GetString(column)!;
+            if (FindSymbol(Symbols, substitute) == null)
             {
-                throw new ConfigurationException("Failed to find mystery symbol named " + name + " defined in Mystery config");
+                throw new ConfigurationException("Couldnt find symbol named " + substitute + " in Mystery symbol " + name + " definition");
             }
 
-            var mystery = new MysterySymbolConfig { SymbolName = name };
-            mysteries.Add(mystery);
-            for (var column = 1; column < reader.FieldCount; column++)
-            {
-                if (reader.IsDBNull(column))
-                {
-                    continue;
-                }
-
-                var substitute = reader.GetString(column)!;
-                if (FindSymbol(Symbols, substitute) == null)
-                {
-                    throw new ConfigurationException("Couldnt find symbol named " + substitute + " in Mystery symbol " + name + " definition");
-                }
-
-                mystery.Substitutes.Add(substitute);
-            }
+            mystery.Substitutes.Add(substitute);
         }
 
-        MysterySymbolConfigs = mysteries;
+        return mystery;
     }
 
     private static void CheckOrderedLine(string tab, List<Symbol> symbols, int count)

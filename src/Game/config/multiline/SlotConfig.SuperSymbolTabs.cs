@@ -51,16 +51,7 @@ public partial class SlotConfig
     /// <summary>After the header, one block per size: a size row ("3x3", "Size3") and four value rows.</summary>
     protected internal void PopulateSuperSymbol(IWorkbookReader reader, int variant)
     {
-        var superSymbols = new List<SuperSymbol>();
-        reader.Read();
-        while (reader.Read())
-        {
-            if (!reader.IsDBNull(0))
-            {
-                superSymbols.Add(new SuperSymbol(reader));
-            }
-        }
-
+        var superSymbols = ReadRowsAfterHeader(reader, FirstCellFilled, _ => new SuperSymbol(reader));
         AppendVariant(SuperSymbolVariants, variant, superSymbols, "Variants not in order for SuperSymbols tab");
     }
 

@@ -12,8 +12,12 @@ public class AdsSuperManager : SingleObject<AdsSuperManager>
     private static bool isInit;
     private IAdsStrategy? m_IAdsStrategy;
 
-    /// <summary>The chosen strategy; none before <see cref="Init"/>.</summary>
-    internal IAdsStrategy? Strategy => m_IAdsStrategy;
+    /// <summary>The chosen strategy; none before <see cref="Init"/>. Tests may put one of their own in its place.</summary>
+    internal IAdsStrategy? Strategy
+    {
+        get => m_IAdsStrategy;
+        set => m_IAdsStrategy = value;
+    }
 
     /// <summary>Chooses and starts the strategy, the first time only.</summary>
     public void Init()

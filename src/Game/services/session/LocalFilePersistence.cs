@@ -35,9 +35,12 @@ public sealed partial class LocalFilePersistence : IPersistence
     private Task writing = Task.CompletedTask;
     private int savesWritten;
 
-    /// <summary>The build's store: in the engine's data folder, under the configured key, its loop on the plug-in bridge.</summary>
+    /// <summary>
+    /// The build's store: in the engine's data folder, under the configured key, its loop on the
+    /// plug-in bridge, repairing from the mini save by the game-wide level table.
+    /// </summary>
     public LocalFilePersistence()
-        : this(App.PersistentDataPath, IOHelper.SecretKey, () => SDKManager.instance, () => UserManager.Instance.LevelTable)
+        : this(App.PersistentDataPath, IOHelper.SecretKey, () => SDKManager.instance, () => GameConfig.Instance.Levels ?? [])
     {
     }
 

@@ -40,11 +40,17 @@ public partial class UserManager
     /// <summary>The current player record; none before start-up has loaded or created one.</summary>
     public User? User { get; set; }
 
+    private IReadOnlyList<Level>? levelTable;
+
     /// <summary>
     /// The player level table a new player starts on: its first row is the new player's level
-    /// and its second the level worked toward. Bound to the game-wide level table at start-up.
+    /// and its second the level worked toward. The game-wide level table unless one is set.
     /// </summary>
-    public IReadOnlyList<Level> LevelTable { get; set; } = [];
+    public IReadOnlyList<Level> LevelTable
+    {
+        get => levelTable ?? GameConfig.Instance.Levels ?? [];
+        set => levelTable = value;
+    }
 
     /// <summary>Resource amounts given to every new player by name.</summary>
     public Dictionary<string, double> StartingResources { get; } = new();

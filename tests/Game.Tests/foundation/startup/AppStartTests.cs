@@ -11,7 +11,7 @@ public class AppStartTests : StartUpTest
     [
         "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD",
         "MainThreadRunner", "GameConfig.LoadConfig", "ConfigManager.InitVision",
-        "GameManager.Init", "UIFacade.InitUIFacade", "UserManager bindings", "IntroUIForm.ShowLoading",
+        "GameManager.Init", "UIFacade.InitUIFacade", "UserManager bindings", "HallManager.ReadyGame", "IntroUIForm.ShowLoading",
     ];
 
     private string Core => Path.Combine(App.DataFolder, "Core");
@@ -73,11 +73,13 @@ public class AppStartTests : StartUpTest
     }
 
     [Fact]
-    public void ClearDataOnAFreshInstallGoesOn()
+    public void ClearDataOnAFreshInstallGoesOnAndANewPlayerIsCreated()
     {
         Boot(new LaunchOptions { ClearData = true });
+        App.Step(3, 1f / 60f);
         Assert.Equal(ServiceSteps[^1], Steps[^1]);
         Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Error);
+        Assert.Equal(PlatformConstants.StartingCredits, UserManager.Instance.User!.Credits);
     }
 
     [Theory]

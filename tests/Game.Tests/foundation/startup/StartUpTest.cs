@@ -28,14 +28,14 @@ public abstract class StartUpTest : HeadlessAppTest
         .ToList();
 
     /// <summary>Boots with the options and runs the first frame, in which the sequence runs.</summary>
-    protected SceneObject Boot(LaunchOptions options)
+    protected SceneObject Boot(LaunchOptions options, float frame = 1f / 60f)
     {
         var boot = GameBoot.Start(App, options);
-        App.Step();
+        App.Step(frame);
         return boot;
     }
 
-    private static void ResetServices()
+    protected static void ResetServices()
     {
         AdsSuperManager.ResetForTests();
         ConfigManager.ResetForTests();

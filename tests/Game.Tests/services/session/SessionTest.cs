@@ -68,6 +68,23 @@ public abstract class SessionTest : IDisposable
 
     protected LocalFilePersistence NewStore(string key = Key) => new(DataFolder, key, () => LoopHost, () => Levels);
 
+    /// <summary>The store of the session that <see cref="StartSession"/> started last.</summary>
+    protected LocalFilePersistence Store { get; private set; } = null!;
+
+    /// <summary>Starts the session as the game does: a store registered, the start-up routine run to its end.</summary>
+    protected UserManager StartSession(ISessionSound? sound = null)
+    {
+        Store = NewStore();
+        PlatformConstants.Persistence = [Store];
+        var session = UserManager.Instance;
+        session.LevelTable = Levels;
+        if (sound != null) session.Sound = sound;
+        var routine = LoopHost.StartCoroutine(session.InitLoadUser());
+        for (int frame = 0; routine.IsRunning && frame < 10; frame++) App.Step(0.01f);
+        Assert.False(routine.IsRunning);
+        return session;
+    }
+
     /// <summary>
     /// Runs 1.25 seconds, which hold one pass of the save loop (the first also starts it), waits
     /// for the worker's write, and runs the frame that runs the completion.

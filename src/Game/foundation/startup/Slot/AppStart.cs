@@ -66,6 +66,7 @@ public class AppStart : Behaviour
         yield return ("GameManager.Init", () => Found(GameManager.Instance).Init());
         yield return ("UIFacade.InitUIFacade", () => UIFacade.Instance.InitUIFacade());
         yield return ("UserManager bindings", BindSession);
+        yield return ("HallManager.ReadyGame", () => HallManager.Instance.StartCoroutine(HallManager.Instance.ReadyGame()));
         yield return ("IntroUIForm.ShowLoading", () => IntroUIForm.ShowLoading(LoadingMaxTime, OnReadLoaded, OverLoading, OverLoadingFinish));
     }
 
