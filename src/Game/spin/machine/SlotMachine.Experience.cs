@@ -117,6 +117,20 @@ public partial class SlotMachine
         }
     }
 
+    /// <summary>Whether a resource of the list bears the name.</summary>
+    private static bool Names(List<Resource> resources, string? name)
+    {
+        foreach (var resource in resources)
+        {
+            if (resource.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static double RewardAt(double[] rewards, int rarityIndex) => rarityIndex < rewards.Length ? rewards[rarityIndex] : 0;
 
     /// <summary>
@@ -136,12 +150,13 @@ public partial class SlotMachine
         }
     }
 
+    /// <summary>Each grant fires on an exact holding of its source that the spin also won; a scaling grant follows the stored bet.</summary>
     private void ApplyConditionalGrants(SpinResult result, User user, List<Resource> allWinnings, List<ConditionalResourceGrant> grants)
     {
         foreach (var grant in grants)
         {
             var source = grant.SourceResource!;
-            if (user.GetResource(source.Name!).Count != source.Count || !allWinnings.Exists(r => r.Name == source.Name))
+            if (user.GetResource(source.Name!).Count != source.Count || !Names(allWinnings, source.Name))
             {
                 continue;
             }

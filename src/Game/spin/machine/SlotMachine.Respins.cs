@@ -17,6 +17,9 @@ public partial class SlotMachine
     private const string SymbolDependentTurns = "SymbolDependent";
     private const string LineTrigger = "line";
 
+    /// <summary>The sticky clear pattern split at ':', kept with the text it was split from.</summary>
+    private (string? Text, string[]? Parts) clearPattern;
+
     /// <summary>
     /// Sets up the respins the spin's wins call for and counts down the machine's buffs; returns
     /// whether a reel respin makes this spin free.
@@ -45,7 +48,7 @@ public partial class SlotMachine
     /// <summary>Each winning wild melts its reel for the turns the clear pattern gives; every melt is a landing.</summary>
     private void MeltWinningWilds(SpinResult result, BuffManager buffs)
     {
-        var parts = config.StickyClearPattern?.Split(':');
+        var parts = ClearPatternParts();
         if (parts == null || parts.Length < 3 || parts[0] != SpinsClearPart)
         {
             return;
@@ -184,7 +187,7 @@ public partial class SlotMachine
 
             for (var x = 0; x < window.Count; x++)
             {
-                if (window[x][middle].Name == trigger.Name && !winners.Exists(w => w.x == x && w.y == middle))
+                if (window[x][middle].Name == trigger.Name && !ListsCell(winners, x, middle))
                 {
                     winners.Add(new SymbolWithPosition(window[x][middle], x, middle));
                 }
@@ -240,7 +243,43 @@ public partial class SlotMachine
         return locked;
     }
 
-    private static bool HasLockedReel(LockedReelBuff[] locked, int reel) => Array.Exists(locked, b => b.ReelIndex == reel);
+    private static bool HasLockedReel(LockedReelBuff[] locked, int reel)
+    {
+        foreach (var buff in locked)
+        {
+            if (buff.ReelIndex == reel)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool ListsCell(List<SymbolWithPosition> cells, int x, int y)
+    {
+        foreach (var cell in cells)
+        {
+            if (cell.x == x && cell.y == y)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The parts of the sticky clear pattern, split once per pattern text; none without a pattern.</summary>
+    private string[]? ClearPatternParts()
+    {
+        var text = config.StickyClearPattern;
+        if (!ReferenceEquals(clearPattern.Text, text))
+        {
+            clearPattern = (text, text?.Split(':'));
+        }
+
+        return clearPattern.Parts;
+    }
 
     /// <summary>
     /// The cells of the spin's line and scatter wins, in win order (a cell may repeat); with

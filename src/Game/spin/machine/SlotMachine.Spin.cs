@@ -195,7 +195,7 @@ public partial class SlotMachine : ISlotMachine
     /// <summary>The turns of a melting wild: "Spins:n" gives n, any other clear pattern 3.</summary>
     private int MeltingTurns()
     {
-        var parts = config.StickyClearPattern?.Split(':');
+        var parts = ClearPatternParts();
         return parts is [SpinsClearPart, var turns] ? int.Parse(turns, CultureInfo.InvariantCulture) : DefaultMeltingTurns;
     }
 
@@ -341,9 +341,9 @@ public partial class SlotMachine : ISlotMachine
                 + credits.Count.ToString(CultureInfo.InvariantCulture) + "</color>");
         }
 
-        if (feature.GetLockedReelBuffs(user).Exists(buff => buff.AppliesTo(config.Name!, config.BetResource!)))
+        foreach (var buff in feature.GetLockedReelBuffs(user))
         {
-            spin.KeepGoing = true;
+            spin.KeepGoing |= buff.AppliesTo(config.Name!, config.BetResource!);
         }
     }
 
