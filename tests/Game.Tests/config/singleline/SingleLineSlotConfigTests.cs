@@ -78,7 +78,7 @@ public class SingleLineSlotConfigTests
                 + $"{string.Join(" ", row.HypeChance.Select(h => $"{h.Key}={h.Value}"))} | "
                 + string.Join(" ", row.ReplayChances.Select(r => $"{r.ReplayCount}:{r.Chance}"))));
         Assert.Equal(
-            ["Seven NearHit 0.25 1 True x2=0/0 | -1 -1 -1 -1 1", "Bar Default 0.125 0 True x2=1/0 | -1 -1 -1 -1 1"],
+            ["Seven NearHit 0.25 1 True x2=0/0 | -1 -1 -1 -1 1", "Bar Default 0.125 0 True x2=1/0 | -1 -1 -1 -1 1", "Seven Default 0.0625 0.5 True x2=0.5/0 | -1 -1 -1 -1 1"],
             config.LossConfigs!.Select(row =>
                 $"{row.Payout!.Symbol!.Name} {row.OptionalPatternType} {row.LossChance} {row.NoWild} {row.DefinesWildChances} {Wilds(row)} | {Shares(row)}"));
         Assert.Equal(config.LinePayouts!.Select(row => row.Payout), config.Payouts!);
@@ -168,7 +168,7 @@ public class SingleLineSlotConfigTests
     {
         var config = Load(
             Machine(Row("MachineVariants", 2)),
-            multiline.MachineTabs.Symbols("Symbols", "A"), multiline.MachineTabs.Symbols("Symbols1", "Z"),
+            Symbols("A"), Symbols("Z") with { Name = "Symbols1" },
             Tab("Reel", Row("A", "A", "A")), Tab("Reel1", Row("Z", "Z", "Z")),
             Payouts("Payouts", [], Win("A")), Payouts("Payouts1", [], Win("Z")),
             Loss("Loss", []), Loss("Loss1", []));

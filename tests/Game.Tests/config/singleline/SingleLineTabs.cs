@@ -16,7 +16,10 @@ internal static class SingleLineTabs
     public static Sheet Machine(params object?[][] rows) => Tab("Machine", [Row("Name", "Test"), .. rows]);
 
     /// <summary>Symbols A, B, C and the wild W.</summary>
-    public static Sheet Abc { get; } = multiline.MachineTabs.Symbols("Symbols", "A", "B", "C", "W");
+    public static Sheet Abc { get; } = Symbols("A", "B", "C", "W");
+
+    /// <summary>A "Symbols" tab of those names; W is a wild, S a scatter, every other name a plain symbol.</summary>
+    public static Sheet Symbols(params string[] names) => multiline.MachineTabs.Symbols("Symbols", names);
 
     /// <summary>A "Payouts" tab: the required headers and the extra ones, then rows holding the required cells and then the extra ones.</summary>
     public static Sheet Payouts(string tab, object?[] extraHeaders, params object?[][] rows) => Tab(tab, [[.. PayoutHeader, .. extraHeaders], .. rows]);
