@@ -14,7 +14,7 @@ internal static class SingleLineFixtures
         new(SourceWorkbooks.Fixture("SingleLineSevens")) { AllowDuplicateResultsForLosses = allowDuplicates };
 
     public static SingleLineSlotMachine Machine(SingleLineSlotConfig config, params double[] draws) =>
-        new(config, new ScriptedRandom(draws.Length == 0 ? [0.0] : draws));
+        new(config, [], new ScriptedRandom(draws.Length == 0 ? [0.0] : draws));
 
     public static string Describe<T>(ShiftBucket<T> bucket, Func<T, string> entry) =>
         string.Join(" ", bucket.Select(pair => pair.Key + ":" + string.Join(",", pair.Value.Select(entry))));
