@@ -150,8 +150,9 @@ public partial class SingleLineSlotMachine : ISlotMachine
 
     private int CombinationCount()
     {
+        var layout = LocalConfig.Layout ?? throw new ConfigurationException("Machine " + LocalConfig.Name + " has no reel strips");
         var count = 1L;
-        foreach (var strip in LocalConfig.Layout ?? [])
+        foreach (var strip in layout)
         {
             count *= strip.Count;
             if (count > int.MaxValue)
