@@ -47,7 +47,7 @@ public class SlotMachineStopTests
             _ => Workbook(machine),
         };
 
-        var chosen = Machine(config).ChooseStops(new SpinOptions { PRNG = new LCG(seed) }, out var positions, out var positionShifts);
+        var chosen = Machine(config).ChooseStops(NewPlayer(), new SpinOptions { PRNG = new LCG(seed) }, out var positions, out var positionShifts);
 
         Assert.Equal(stops, positions);
         Assert.Equal(shifts, positionShifts);
@@ -60,8 +60,8 @@ public class SlotMachineStopTests
         var own = new IntSequence(5, 7, 4);
         var machine = Machine(FixtureConfig(), own);
 
-        machine.ChooseStops(new SpinOptions(), out var unseeded, out _);
-        machine.ChooseStops(new SpinOptions { PRNG = new LCG(42) }, out var seeded, out _);
+        machine.ChooseStops(NewPlayer(), new SpinOptions(), out var unseeded, out _);
+        machine.ChooseStops(NewPlayer(), new SpinOptions { PRNG = new LCG(42) }, out var seeded, out _);
 
         Assert.Equal([3, 0, 1], unseeded);
         Assert.Equal(3, own.Draws);
@@ -78,7 +78,7 @@ public class SlotMachineStopTests
     {
         var machine = Machine(Config([Strip((Seven, 5), (Cherry, 0), (Bell, 3))], 1), new IntSequence(draw));
 
-        machine.ChooseStops(new SpinOptions(), out var positions, out _);
+        machine.ChooseStops(NewPlayer(), new SpinOptions(), out var positions, out _);
 
         Assert.Equal([stop], positions);
     }
@@ -114,7 +114,7 @@ public class SlotMachineStopTests
         var config = Config([strip], rows);
         config.MachineType = machineType;
 
-        Machine(config).ChooseStops(new SpinOptions(), out var positions, out var shifts);
+        Machine(config).ChooseStops(NewPlayer(), new SpinOptions(), out var positions, out var shifts);
 
         Assert.Equal([0], positions);
         Assert.Equal([shift], shifts);
@@ -127,7 +127,7 @@ public class SlotMachineStopTests
         strip[0].Symbol = Cherry;
         strip[0].ShiftType = "-";
 
-        var window = Machine(Config([strip], 3)).ChooseStops(new SpinOptions(), out var positions, out var shifts);
+        var window = Machine(Config([strip], 3)).ChooseStops(NewPlayer(), new SpinOptions(), out var positions, out var shifts);
 
         Assert.Equal([0], positions);
         Assert.Equal([-2], shifts);
@@ -144,9 +144,9 @@ public class SlotMachineStopTests
         }
 
         var index = Assert.Throws<InvalidOperationException>(
-            () => Machine(luckless).ChooseStops(new SpinOptions { LuckFactor = 1 }, out _, out _));
+            () => Machine(luckless).ChooseStops(NewPlayer(), new SpinOptions { LuckFactor = 1 }, out _, out _));
         var symbol = Assert.Throws<InvalidOperationException>(
-            () => Machine(Config([Strip((Seven, 1), (null, 0))], 2)).ChooseStops(new SpinOptions(), out _, out _));
+            () => Machine(Config([Strip((Seven, 1), (null, 0))], 2)).ChooseStops(NewPlayer(), new SpinOptions(), out _, out _));
 
         Assert.Equal("Index issue!!!", index.Message);
         Assert.Equal("Symbol not found!", symbol.Message);
