@@ -18,7 +18,7 @@ public class WorkbookBenchmarks
     public SlotConfig ReadTypicalFiveReelWorkbook() => new(new MemoryStream(workbook, writable: false));
 
     /// <summary>This project's folder, found upwards from wherever the benchmark runs.</summary>
-    private static string BenchFolder()
+    internal static string BenchFolder()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
         {
