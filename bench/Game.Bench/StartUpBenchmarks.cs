@@ -8,7 +8,7 @@ namespace Game.Bench;
 /// <summary>
 /// The start-up steps of the boot component, from the workbook pass to the opening of the loading
 /// screen, run in the first frame of a fresh headless app (target: under 300 ms; the loading
-/// screen's own wait comes after).
+/// screen's own wait comes after); and the same with the building of the first scene before it.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 30)]
@@ -16,16 +16,31 @@ public class StartUpBenchmarks
 {
     private App? app;
 
-    [IterationSetup]
+    [IterationSetup(Target = nameof(RunTheStartUpSteps))]
     public void BootAnApp()
+    {
+        StartAnApp();
+        GameBoot.Start(app!, Options);
+    }
+
+    [IterationSetup(Target = nameof(BuildTheSceneAndRunTheStartUpSteps))]
+    public void StartAnApp()
     {
         ResetServices();
         app = App.CreateHeadless();
-        GameBoot.Start(app, new LaunchOptions { Headless = true });
     }
 
     [Benchmark]
     public void RunTheStartUpSteps() => app!.Step();
+
+    [Benchmark]
+    public void BuildTheSceneAndRunTheStartUpSteps()
+    {
+        GameBoot.Start(app!, Options);
+        app!.Step();
+    }
+
+    private static LaunchOptions Options => new() { Headless = true };
 
     [IterationCleanup]
     public void CloseTheApp()
@@ -42,6 +57,8 @@ public class StartUpBenchmarks
         ConfigManager.ResetForTests();
         TableDataMannager.ResetForTests();
         PlayerConfigData.ResetForTests();
+        PlatformConstants.ResetForTests();
+        UserManager.ResetForTests();
         MainThreadRunner.ResetForTests();
         AppConst.ResetForTests();
     }
