@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using ClientServerCodes;
 using Platform;
 
 namespace Game.Bench;
@@ -26,7 +25,7 @@ public class StartUpBenchmarks
     [IterationSetup(Target = nameof(BuildTheSceneAndRunTheStartUpSteps))]
     public void StartAnApp()
     {
-        ResetServices();
+        GameBoot.ResetForTests();
         app = App.CreateHeadless();
     }
 
@@ -47,19 +46,6 @@ public class StartUpBenchmarks
     {
         app?.Dispose();
         app = null;
-        Util.SetPersistentDataPath(null);
-        GameRandom.Reset();
-    }
-
-    private static void ResetServices()
-    {
-        AdsSuperManager.ResetForTests();
-        ConfigManager.ResetForTests();
-        TableDataMannager.ResetForTests();
-        PlayerConfigData.ResetForTests();
-        PlatformConstants.ResetForTests();
-        UserManager.ResetForTests();
-        MainThreadRunner.ResetForTests();
-        AppConst.ResetForTests();
+        GameBoot.ResetForTests();
     }
 }

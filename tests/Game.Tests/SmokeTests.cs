@@ -14,7 +14,7 @@ public class SmokeTests
         finally
         {
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-            AppConst.ResetForTests();
+            GameBoot.ResetForTests();
         }
     }
 }

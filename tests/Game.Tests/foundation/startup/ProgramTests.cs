@@ -7,7 +7,7 @@ public class ProgramTests : IDisposable
 
     public void Dispose()
     {
-        AppConst.ResetForTests();
+        GameBoot.ResetForTests();
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
     }
 
