@@ -1,4 +1,3 @@
-using Game;
 using Platform;
 
 namespace Slot;
@@ -11,12 +10,6 @@ namespace Slot;
 public abstract class BaseUIForm : Behaviour
 {
     public UIType CurrentUIType = new();
-
-    /// <summary>The screen's own class.</summary>
-    public virtual Type type => GetType();
-
-    /// <summary>The facade through which screens open and close one another.</summary>
-    public static UIFacade mUIFacadeStatic => UIFacade.Instance;
 
     /// <summary>Runs once when the screen wakes; a screen with a wake-up step of its own replaces this one.</summary>
     public virtual void OnStart()

@@ -31,13 +31,10 @@ public static class GameScene
         canvas.Tag = SysDefine.SYS_TAG_CANVAS;
         foreach (var layer in new[] { SysDefine.SYS_NORMAL_NODE, SysDefine.SYS_FIXED_NODE, SysDefine.SYS_POPUP_NODE, SysDefine.SYS_LOAD_NODE })
             Ui.Node(layer, canvas).Stretch();
-        var mask = Ui.Image(canvas.Find(SysDefine.SYS_POPUP_NODE)!, null, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero,
-            System.Numerics.Vector2.Zero, MaskName);
-        mask.Node.Stretch();
+        var mask = ScreenKit.Fill(canvas.Find(SysDefine.SYS_POPUP_NODE)!, null, MaskName);
+        mask.RaycastTarget = true;
         mask.Tag = SysDefine.SYS_TAG_UIMASK;
         EngineObject.DontDestroyOnLoad(camera.SceneObject);
-
-        var manager = GameManager.CreateInScene();
-        return manager;
+        return GameManager.CreateInScene();
     }
 }

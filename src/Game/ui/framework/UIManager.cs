@@ -202,7 +202,7 @@ public sealed partial class UIManager
         return any;
     }
 
-    /// <summary>The live screens of the shown set in its order, then those on the stack from the top.</summary>
+    /// <summary>The live screens of the shown set in its order, then those on the stack from the top; each once.</summary>
     private IEnumerable<BaseUIForm> LiveShownAndStacked() =>
-        _DicCurrentShowUIForms.Values.Concat(_StaCurrentUIForms).Where(f => f).ToArray();
+        _DicCurrentShowUIForms.Values.Concat(_StaCurrentUIForms).Where(f => f).Distinct().ToArray();
 }

@@ -24,6 +24,8 @@ public static class LobbyTemplate
         ScreenKit.Fill(root, Backdrop.Stage(skin, Backdrop.Violet), "Bg").RaycastTarget = true;
         TitleBar(root, skin);
         Cards(root, machines);
+        Ui.Image(root, Backdrop.Marquee(skin), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "Marquee")
+            .RaycastTarget = false;
         root.SceneObject.AddComponent<MainPagePanel>();
         return root.SceneObject;
     }
