@@ -25,13 +25,13 @@ internal readonly struct Playhead(Animator animator, AnimationState state)
         {
             float edge = direction > 0 ? length : 0;
             float room = Math.Abs(edge - state.Time);
-            float moved = Math.Min(room, remaining);
+            bool atEdge = remaining >= room;
+            float moved = atEdge ? room : remaining;
             float from = state.Time;
-            state.Time = from + direction * moved;
+            state.Time = atEdge ? edge : from + direction * moved;
             Pass(from, state.Time, inclusive);
             inclusive = false;
             remaining -= moved;
-            bool atEdge = state.Time == edge;
             if (atEdge && state.WrapMode == WrapMode.Once)
             {
                 state.Enabled = false;

@@ -53,7 +53,7 @@ public static class TransformTweens
     public static T Bind<T>(EngineObject target, T tween) where T : Tween
         => tween.SetTarget(target).SetLink(() => target.IsAlive);
 
-    internal static TweenEngine Engine(EngineObject target) => Tweens.For(target.App);
+    internal static TweenEngine Engine(EngineObject target) => Tweening.For(target.App);
 
     private static Func<float, float> EndAngle(float degrees, RotateMode mode) => mode == RotateMode.Beyond360
         ? _ => degrees

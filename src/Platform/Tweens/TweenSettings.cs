@@ -3,26 +3,20 @@ namespace Platform.Tweens;
 /// <summary>Chained settings for any tween: <c>tween.SetEase(Ease.OutBack).SetDelay(0.1f)</c>.</summary>
 public static class TweenSettings
 {
-    public static T SetEase<T>(this T tween, Ease ease) where T : Tween
-    {
-        tween.Ease = ease;
-        return tween;
-    }
+    public static T SetEase<T>(this T tween, Ease ease) where T : Tween => With(tween, t => t.Ease = ease);
 
     /// <summary>Sets a back ease with its own overshoot.</summary>
-    public static T SetEase<T>(this T tween, Ease ease, float overshoot) where T : Tween
+    public static T SetEase<T>(this T tween, Ease ease, float overshoot) where T : Tween => With(tween, t =>
     {
-        tween.Ease = ease;
-        tween.Overshoot = overshoot;
-        return tween;
-    }
+        t.Ease = ease;
+        t.Overshoot = overshoot;
+    });
 
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
         ArgumentOutOfRangeException.ThrowIfNegative(seconds);
         CheckNotStarted(tween);
-        tween.Delay = seconds;
-        return tween;
+        return With(tween, t => t.Delay = seconds);
     }
 
     /// <summary>Sets the number of passes (-1: without end) and how each pass starts.</summary>
@@ -30,74 +24,45 @@ public static class TweenSettings
     {
         if (loops == 0 || loops < -1) throw new ArgumentOutOfRangeException(nameof(loops), loops, "loops must be -1 or at least 1");
         CheckNotStarted(tween);
-        tween.Loops = loops;
-        tween.LoopType = type;
-        return tween;
+        return With(tween, t =>
+        {
+            t.Loops = loops;
+            t.LoopType = type;
+        });
     }
 
-    public static T SetId<T>(this T tween, object id) where T : Tween
-    {
-        tween.Id = id;
-        return tween;
-    }
+    public static T SetId<T>(this T tween, object id) where T : Tween => With(tween, t => t.Id = id);
 
     /// <summary>Names the object the tween changes, for kills by target.</summary>
-    public static T SetTarget<T>(this T tween, object target) where T : Tween
-    {
-        tween.Target = target;
-        return tween;
-    }
+    public static T SetTarget<T>(this T tween, object target) where T : Tween => With(tween, t => t.Target = target);
 
     /// <summary>Ties the tween to an object's life: once <paramref name="isAlive"/> is false it stops quietly.</summary>
     public static T SetLink<T>(this T tween, Func<bool> isAlive) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(isAlive);
-        tween.LinkTo(isAlive);
-        return tween;
+        return With(tween, t => t.LinkTo(isAlive));
     }
 
     /// <summary>Runs the tween on unscaled time, so a time scale of 0 does not hold it.</summary>
-    public static T SetUnscaled<T>(this T tween, bool unscaled = true) where T : Tween
-    {
-        tween.IsUnscaled = unscaled;
-        return tween;
-    }
+    public static T SetUnscaled<T>(this T tween, bool unscaled = true) where T : Tween => With(tween, t => t.IsUnscaled = unscaled);
 
     /// <summary>Keeps the tween after it completes, so it can be restarted.</summary>
-    public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween
-    {
-        tween.AutoKill = autoKill;
-        return tween;
-    }
+    public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween => With(tween, t => t.AutoKill = autoKill);
 
-    public static T OnStart<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.OnStartCallback += callback;
-        return tween;
-    }
+    public static T OnStart<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.OnStartCallback += callback);
 
-    public static T OnUpdate<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.OnUpdateCallback += callback;
-        return tween;
-    }
+    public static T OnUpdate<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.OnUpdateCallback += callback);
 
     /// <summary>Calls back at the end of every pass.</summary>
-    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.OnStepCompleteCallback += callback;
-        return tween;
-    }
+    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.OnStepCompleteCallback += callback);
 
-    public static T OnComplete<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.OnCompleteCallback += callback;
-        return tween;
-    }
+    public static T OnComplete<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.OnCompleteCallback += callback);
 
-    public static T OnKill<T>(this T tween, Action callback) where T : Tween
+    public static T OnKill<T>(this T tween, Action callback) where T : Tween => With(tween, t => t.OnKillCallback += callback);
+
+    private static T With<T>(T tween, Action<T> change) where T : Tween
     {
-        tween.OnKillCallback += callback;
+        change(tween);
         return tween;
     }
 

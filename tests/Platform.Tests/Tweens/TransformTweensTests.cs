@@ -93,7 +93,7 @@ public class TransformTweensTests : EngineTest
     [Fact]
     public void A_failing_tween_is_logged_and_the_frame_goes_on()
     {
-        Platform.Tweens.Tweens.Engine.To(() => 0f, _ => throw new InvalidOperationException("broken setter"), 1f, 1f);
+        Tweening.Engine.To(() => 0f, _ => throw new InvalidOperationException("broken setter"), 1f, 1f);
         transform.ScaleTo(2f, 1);
         App.Step(0.5f);
         var entry = Assert.Single(Logged);

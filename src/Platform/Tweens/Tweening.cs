@@ -6,7 +6,7 @@ namespace Platform.Tweens;
 /// The running app's tween engine, made on first use and driven in the frame's tween phase with
 /// the frame's scaled and unscaled deltas. A tween that fails is logged and dropped.
 /// </summary>
-public static class Tweens
+public static class Tweening
 {
     /// <summary>The tween engine of the current app.</summary>
     public static TweenEngine Engine => For(App.Require());

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Platform.Rendering.Skin;
+using Platform.UI;
+
+namespace Game;
+
+/// <summary>A button for every synthesised sound effect, and the music loops with a fade-out.</summary>
+internal static class SoundsPanel
+{
+    private const int Columns = 5;
+    private static readonly Vector2 Cell = new(102, 27);
+
+    public static void Build(RectNode content, UiSkin skin, AudioManager audio)
+    {
+        var effects = SoundLibrary.Names.Where(n => n is not (SoundLibrary.LobbyMusic or SoundLibrary.MachineMusic)).ToList();
+        for (int i = 0; i < effects.Count; i++)
+        {
+            string name = effects[i];
+            var at = new Vector2(i % Columns * (Cell.X + 2), i / Columns * (Cell.Y + 3));
+            MotionKit.Button(content, skin, ButtonColor.Purple, name, at, Cell, 14, () => audio.PlaySfx(name));
+        }
+    }
+
+    /// <summary>Buttons for the two loops and a stop, in a row from a position.</summary>
+    public static void MusicButtons(RectNode parent, UiSkin skin, AudioManager audio, Vector2 at)
+    {
+        MotionKit.Button(parent, skin, ButtonColor.Green, "LOBBY MUSIC", at, new Vector2(190, 56), 20, () => audio.PlayMusic(SoundLibrary.LobbyMusic));
+        MotionKit.Button(parent, skin, ButtonColor.Blue, "MACHINE MUSIC", at + new Vector2(204, 0), new Vector2(210, 56), 20, () => audio.PlayMusic(SoundLibrary.MachineMusic));
+        MotionKit.Button(parent, skin, ButtonColor.Red, "STOP MUSIC", at + new Vector2(428, 0), new Vector2(180, 56), 20, audio.StopPlayCurrentMusic);
+    }
+}
