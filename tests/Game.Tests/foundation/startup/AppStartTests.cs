@@ -11,7 +11,7 @@ public class AppStartTests : StartUpTest
     [
         "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD",
         "MainThreadRunner", "GameConfig.LoadConfig", "ConfigManager.InitVision",
-        "GameManager.Init", "UIFacade.InitUIFacade", "UserManager bindings", "HallManager.ReadyGame", "IntroUIForm.ShowLoading",
+        "GameManager.Init", "UIFacade.InitUIFacade", "UserManager level table and sound", "HallManager.ReadyGame", "IntroUIForm.ShowLoading",
     ];
 
     private string Core => Path.Combine(App.DataFolder, "Core");
