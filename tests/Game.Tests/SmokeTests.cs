@@ -1,6 +1,5 @@
 namespace Game.Tests;
 
-[Collection(SharedStateCollection.Name)]
 public class SmokeTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace Game.Tests.foundation.startup;
 
-[Collection(SharedStateCollection.Name)]
 public class ProgramTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "slots-program-" + Guid.NewGuid().ToString("N"));
