@@ -55,6 +55,21 @@ public class SlotMachineStopTests
     }
 
     [Fact]
+    public void SeededWorkbookSpinEvaluatesToItsWins()
+    {
+        var machine = Machine(Workbook("FiveReelLines"));
+        var window = machine.ChooseStops(NewPlayer(), new SpinOptions { PRNG = new LCG(3) }, out var positions, out _);
+
+        var result = machine.CalculateResultsForLayout(window, NewPlayer(), positions);
+
+        Assert.Equal(
+            ["Scatter 4 Credits", "IndependantScatter 1 Bonus", "IndependantScatter 1 Bonus", "IndependantScatter 1 Bonus"],
+            result.Winnings.Select(w => $"{w.Payout!.Type} {w.Payout.Count} {w.Payout.RewardType}"));
+        Assert.Equal([(1f, 1f), (2f, 1f), (3f, 1f), (4f, 1f)], ((WinningScatter)result.Winnings[0]).Matches!.Select(p => (p.x, p.y)));
+        Assert.Equal([(0f, 0f), (0f, 1f), (4f, 2f)], result.Winnings.Skip(1).Select(w => (((WinningIndependantScatter)w).Pos!.x, ((WinningIndependantScatter)w).Pos!.y)));
+    }
+
+    [Fact]
     public void WithoutASeedTheMachineDrawsFromItsOwnGenerator()
     {
         var own = new IntSequence(5, 7, 4);
