@@ -8,18 +8,22 @@ internal static class HitSoundCursor
 {
     private const string MultiMarker = "multi:";
 
+    /// <summary>Every name of a hit-sound text: a plain text (or none) as its one entry, or the names after "multi:".</summary>
+    public static string?[] All(string? text) =>
+        IsMulti(text) ? [.. text!.Split(':')[1..]] : [text];
+
     /// <summary>
     /// A plain text unchanged; for a "multi:" text the name after <paramref name="hitCount"/> (which
     /// then advances), or null once the names are used up.
     /// </summary>
     public static string? Read(string? text, ref int hitCount)
     {
-        if (string.IsNullOrEmpty(text) || !text.Contains(MultiMarker, StringComparison.Ordinal))
+        if (!IsMulti(text))
         {
             return text;
         }
 
-        var parts = text.Split(':');
+        var parts = text!.Split(':');
         var next = hitCount + 1;
         if (next >= parts.Length)
         {
@@ -29,4 +33,7 @@ internal static class HitSoundCursor
         hitCount = next;
         return parts[next];
     }
+
+    private static bool IsMulti(string? text) =>
+        !string.IsNullOrEmpty(text) && text.Contains(MultiMarker, StringComparison.Ordinal);
 }

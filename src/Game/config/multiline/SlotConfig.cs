@@ -25,6 +25,33 @@ public partial class SlotConfig : MachineConfig
         ["PayLines"] = (config, reader, variant) => config.ReadPaylinesTab(reader, variant),
         ["PaylineColors"] = (config, reader, _) => config.paylineColorTexts = config.LoadPaylineColors(reader),
         ["Rewards"] = (config, reader, variant) => config.PopulateRewardTable(reader, variant),
+        ["Anticipation"] = (config, reader, variant) => config.PopulateAnticipationTable(reader, variant),
+        ["Hype"] = (config, reader, variant) => config.PopulateHypeConfig(reader, variant),
+        ["FlushVFX"] = (config, reader, variant) => config.PopulateFlushConfig(reader, variant),
+        ["Mystery"] = (config, reader, variant) => config.PopulateMysteryConfig(reader, variant),
+        ["MechanicWeights"] = (config, reader, variant) => config.PopulateMechanicWeights(reader, variant),
+        ["SuperSymbol"] = (config, reader, variant) => config.PopulateSuperSymbol(reader, variant),
+        ["SuperSymbolPlacements"] = (config, reader, variant) => config.PopulateSuperSymbolPlacements(reader, variant),
+        ["SuperSymbolWeights"] = (config, reader, variant) => config.PopulateSuperSymbolWeights(reader, variant),
+        ["Chains"] = (config, reader, _) => config.PopulateChainConfig(reader),
+        ["WildBurstOptions"] = (config, reader, variant) => config.PopululateBurstOptions(reader, variant),
+        ["WildBurstShape"] = (config, reader, variant) => config.PopulateWildBurstShape(reader, variant),
+        ["WildBurstWeightLayout"] = (config, reader, variant) => config.PopulateWildBurstWeightLayout(reader, variant),
+        ["RandomWildMultiplierOptions"] = (config, reader, _) => config.PopululateRandomWildMultiplierOptions(reader),
+        ["MachineProgression"] = (config, reader, variant) => config.PopulateMachineProgressionConfig(reader, variant),
+        ["Racing"] = (config, reader, variant) => config.PopulateRacing(reader, variant),
+        ["LockedReels"] = (config, reader, variant) => config.PopulateLockedReels(reader, variant),
+        ["LockedReelsMultiplier"] = (config, reader, variant) => config.PopulateLockedReelsMultiplier(reader, variant),
+        ["Sounds"] = (config, reader, _) => config.PopulateSoundTable(reader),
+        ["Message"] = (config, reader, variant) => config.PopulateMessageConfig(reader, variant),
+        ["Seeds"] = (config, reader, variant) => config.PopulateSeedConfig(reader, variant),
+        ["SymbolLevels"] = (config, reader, _) => config.PopulateSymbolLevelConfig(reader),
+        ["Managed"] = (config, reader, _) => config.PopulateExperienceTable(reader),
+        ["ChanceOfResourceGrant"] = (config, reader, _) => config.PopulateResourceGrantTable(reader),
+        ["ResourceGrantLootTable"] = (config, reader, _) => config.PopulateLootTable(reader),
+        ["ResourceTrades"] = (config, reader, _) => config.PopulateResourceTrades(reader),
+        ["ConditionalResourceGrants"] = (config, reader, _) => config.PopulateConditionalGrants(reader),
+        ["MultiScatterJackpot"] = (config, reader, variant) => config.PopulateMultiScatterJackpot(reader, variant),
     };
 
     public readonly ExperimentalConfig<List<Symbol>> SymbolVariants = new();
@@ -66,6 +93,7 @@ public partial class SlotConfig : MachineConfig
 
         PopulatePaylineColors(paylineColorTexts ?? (IEnumerable<string?>)DefaultPaylineColors);
         MachineCategory ??= UnnamedCategory;
+        CheckMachineLevels();
     }
 
     /// <summary>Bet steps of the machine; null until a "Bets" tab is read.</summary>

@@ -9,6 +9,16 @@ public class CrossFeatureStateContainer
     /// <summary>The states in the order they were added.</summary>
     public List<CrossFeatureState> States { get; set; } = [];
 
+    public void AddState(CrossFeatureState state) => States.Add(state);
+
+    /// <summary>Forgets every state.</summary>
+    public void Reset() => States.Clear();
+
+    /// <summary>The first state of kind <typeparamref name="T"/>, or null.</summary>
+    public T? GetState<T>()
+        where T : CrossFeatureState =>
+        States.OfType<T>().FirstOrDefault();
+
     /// <summary>A new list of the states of kind <typeparamref name="T"/> (subclasses included), in order.</summary>
     public List<T> GetAllStates<T>()
         where T : CrossFeatureState
