@@ -1,0 +1,180 @@
+namespace SlotsCore;
+
+/// <summary>
+/// What the anticipation rules find during one window evaluation, payline by payline and then
+/// over the whole window, reduced at the end to the spin's <see cref="AnticipationResults"/>.
+/// One tally serves a machine from spin to spin.
+/// </summary>
+internal sealed class AnticipationTally
+{
+    /// <summary>The landing-effect count of a spin whose rules ask for none.</summary>
+    private const int NoRequiredCount = 999;
+
+    private readonly List<int> reels = [];
+    private readonly List<Point> cells = [];
+    private readonly List<int> rulePositions = [];
+    private readonly List<Point> ruleCells = [];
+    private string?[] perReelHitSounds = [];
+    private List<SuperSymbolAnticipationResult>? superSymbols;
+    private int requiredCount;
+
+    /// <summary>The running hit sound, set by the anticipation and the hype rules in evaluation order.</summary>
+    public string? HitSound { get; set; }
+
+    public string? MatchSound { get; private set; }
+
+    /// <summary>Forgets the previous evaluation.</summary>
+    public void Begin(int reelCount)
+    {
+        reels.Clear();
+        cells.Clear();
+        if (perReelHitSounds.Length == reelCount)
+        {
+            Array.Clear(perReelHitSounds);
+        }
+        else
+        {
+            perReelHitSounds = new string?[reelCount];
+        }
+
+        superSymbols = null;
+        requiredCount = NoRequiredCount;
+        HitSound = null;
+        MatchSound = null;
+    }
+
+    /// <summary>
+    /// Runs the payline rules on one payline. An anticipated rule adds its positions and its
+    /// non-empty sounds; every rule's cells count, and hand out its hit sounds to their reels.
+    /// </summary>
+    public void AddLineRules(List<Anticipation> rules, PaylineSymbols line, MachineMask disabledMask)
+    {
+        foreach (var rule in rules)
+        {
+            if (rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation)
+            {
+                rulePositions.Clear();
+                ruleCells.Clear();
+                if (PaylineAnticipationRules.Walk(rule, line, disabledMask, rulePositions, ruleCells))
+                {
+                    reels.AddRange(rulePositions);
+                    if (!string.IsNullOrEmpty(rule.HitSound))
+                    {
+                        HitSound = rule.HitSound;
+                    }
+
+                    TakeMatchSound(rule);
+                }
+
+                AddRuleCells(rule);
+            }
+
+            LowerRequiredCount(rule);
+        }
+    }
+
+    /// <summary>
+    /// Runs the scatter and super-symbol rules on the window. An anticipated rule's hit sound is
+    /// taken even when empty; a scatter rule's cells count whether anticipated or not.
+    /// </summary>
+    public void AddWindowRules(List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs)
+    {
+        foreach (var rule in rules)
+        {
+            if (rule is ScatterAnticipation scatter)
+            {
+                rulePositions.Clear();
+                ruleCells.Clear();
+                if (WindowAnticipationRules.Walk(scatter, window, config, rulePositions, ruleCells))
+                {
+                    reels.AddRange(rulePositions);
+                    HitSound = rule.HitSound;
+                    TakeMatchSound(rule);
+                }
+
+                AddRuleCells(rule);
+            }
+            else if (rule is SuperSymbolAnticipation super && super.IsAnticipated(window, validBuffs, out var reel, out var size))
+            {
+                (superSymbols ??= []).Add(new SuperSymbolAnticipationResult { Symbol = rule.Symbols![0], ReelIndex = reel, Size = size });
+                HitSound = rule.HitSound;
+                TakeMatchSound(rule);
+            }
+
+            LowerRequiredCount(rule);
+        }
+    }
+
+    /// <summary>The spin's record: every reel and cell once, in the order first found, and the sounds as they stand.</summary>
+    public AnticipationResults BuildRecord()
+    {
+        var distinctReels = new List<int>(reels.Count);
+        foreach (var reel in reels)
+        {
+            if (!distinctReels.Contains(reel))
+            {
+                distinctReels.Add(reel);
+            }
+        }
+
+        var distinctCells = new List<Point2>(cells.Count);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (IndexOf(cells, cells[i]) == i)
+            {
+                distinctCells.Add(new Point2(cells[i].X, cells[i].Y));
+            }
+        }
+
+        return new AnticipationResults
+        {
+            Reels = distinctReels,
+            Symbols = distinctCells,
+            SuperSymbols = superSymbols ?? [],
+            HitSound = HitSound,
+            MatchSound = MatchSound,
+            PerReelHitSounds = [.. perReelHitSounds],
+            RequiredSymbolCountForVFX = requiredCount,
+        };
+    }
+
+    /// <summary>The rule's cells join the tally, each setting its reel's hit sound from the rule's names in turn.</summary>
+    private void AddRuleCells(Anticipation rule)
+    {
+        if (ruleCells.Count == 0)
+        {
+            return;
+        }
+
+        var sounds = rule.GetHitSounds();
+        for (var i = 0; i < ruleCells.Count; i++)
+        {
+            perReelHitSounds[ruleCells[i].X] = sounds[i % sounds.Length];
+        }
+
+        cells.AddRange(ruleCells);
+    }
+
+    private void TakeMatchSound(Anticipation rule)
+    {
+        if (!string.IsNullOrEmpty(rule.MatchSound))
+        {
+            MatchSound = rule.MatchSound;
+        }
+    }
+
+    private void LowerRequiredCount(Anticipation rule) => requiredCount = Math.Min(requiredCount, rule.RequiredSymbolCountForVFX);
+
+    private static int IndexOf(List<Point> points, Point point)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].X == point.X && points[i].Y == point.Y)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}

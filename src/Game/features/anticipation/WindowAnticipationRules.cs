@@ -1,0 +1,214 @@
+namespace SlotsCore;
+
+/// <summary>
+/// The whole-window anticipation rules: scatter symbols anywhere on the window, counted against
+/// the reels whose strips can still bring one, and super symbols placed for the spin.
+/// </summary>
+public static class WindowAnticipationRules
+{
+    private const string SuperStackPattern = "SuperStack";
+    private const string SuperStackSymbol = "SuperStack";
+    private const int DefaultSuperSymbolSize = 3;
+
+    public static bool IsAnticipated(this ScatterAnticipation rule, MachineSymbols symbols, SlotConfig config, out List<int> pos, out List<Point2> anticipatingSymbols)
+    {
+        pos = [];
+        var cells = new List<Point>();
+        var anticipated = Walk(rule, symbols, config, pos, cells);
+        anticipatingSymbols = AnticipationCells.ToPoints(cells);
+        return anticipated;
+    }
+
+    /// <summary>
+    /// Whether the first super symbol placed for the spin (a <see cref="SuperSymbolVisualBuff"/>
+    /// among <paramref name="buffs"/>) of the rule's first symbol has the rule's size (3 when the
+    /// rule has no count); its reel and size, or −1 for both.
+    /// </summary>
+    public static bool IsAnticipated(this SuperSymbolAnticipation rule, MachineSymbols symbols, List<Buff> buffs, out int reelIdx, out int size)
+    {
+        var required = rule.Count == 0 ? DefaultSuperSymbolSize : rule.Count;
+        foreach (var buff in buffs)
+        {
+            if (buff is SuperSymbolVisualBuff placed && ReferenceEquals(placed.TrueSymbol, rule.Symbols![0]))
+            {
+                if (placed.Size == required)
+                {
+                    reelIdx = placed.X;
+                    size = placed.Size;
+                    return true;
+                }
+
+                break;
+            }
+        }
+
+        reelIdx = -1;
+        size = -1;
+        return false;
+    }
+
+    /// <summary>
+    /// The scatter walk into the empty <paramref name="pos"/> and <paramref name="cells"/>:
+    /// anticipated when, one step short of the count, a reel that can show a rule symbol is still
+    /// to the right; those reels are the positions. A super-stacked reel counts as a whole step.
+    /// </summary>
+    internal static bool Walk(ScatterAnticipation rule, MachineSymbols window, SlotConfig config, List<int> pos, List<Point> cells)
+    {
+        var layout = config.Layout!;
+        Span<bool> candidate = stackalloc bool[Math.Max(layout.Count, window.Count)];
+        var step = MarkCandidateReels(rule, config, candidate);
+        var disabled = config.Paylines![0].DisabledMask;
+        var found = 0;
+        var open = false;
+        var anticipated = false;
+        for (var r = 0; r < window.Count; r++)
+        {
+            if (open && candidate[r])
+            {
+                pos.Add(r);
+            }
+
+            var reel = window[r];
+            var shown = CountShown(rule.Symbols!, reel);
+            var candidatesAfter = CountAfter(candidate, r);
+            if (shown > 0)
+            {
+                found += shown;
+                if (rule.Count - found <= step * candidatesAfter)
+                {
+                    for (var y = 0; y < reel.Count; y++)
+                    {
+                        if (!rule.Symbols!.Contains(reel[y]))
+                        {
+                            continue;
+                        }
+
+                        if (disabled[r][y])
+                        {
+                            found--;
+                        }
+                        else
+                        {
+                            cells.Add(new Point(r, y));
+                        }
+                    }
+                }
+            }
+
+            if (found == rule.Count - step)
+            {
+                if (step <= step * candidatesAfter)
+                {
+                    anticipated = open = true;
+                }
+            }
+            else if (found == rule.Count)
+            {
+                break;
+            }
+        }
+
+        return anticipated;
+    }
+
+    /// <summary>
+    /// Marks the reels whose strips show a rule symbol, and on a super-stack machine the reels whose
+    /// stack can be drawn as one; returns how many rule symbols one candidate reel counts for.
+    /// </summary>
+    private static int MarkCandidateReels(ScatterAnticipation rule, SlotConfig config, Span<bool> candidate)
+    {
+        var layout = config.Layout!;
+        for (var r = 0; r < layout.Count; r++)
+        {
+            candidate[r] = StripShows(layout[r], rule.Symbols!);
+        }
+
+        var step = 1;
+        if (config.StickyPattern != SuperStackPattern)
+        {
+            return step;
+        }
+
+        for (var r = 0; r < layout.Count; r++)
+        {
+            if (!candidate[r] && StripShowsSuperStack(layout[r]) && StackCanDraw(config.MechanicWeights![0], rule.Symbols!))
+            {
+                candidate[r] = true;
+                if (config.ManagedFreespinBucketDivisor >= 2)
+                {
+                    step = config.ManagedFreespinBucketDivisor;
+                }
+            }
+        }
+
+        return step;
+    }
+
+    private static bool StripShows(WeightedReelLayout strip, List<Symbol> symbols)
+    {
+        foreach (var stop in strip)
+        {
+            if (stop.Symbol != null && symbols.Contains(stop.Symbol))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool StripShowsSuperStack(WeightedReelLayout strip)
+    {
+        foreach (var stop in strip)
+        {
+            if (stop.Symbol?.Name == SuperStackSymbol)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the super-stack draw can give one of the symbols: it has a stop of positive weight showing one.</summary>
+    private static bool StackCanDraw(WeightedReelLayout stackWeights, List<Symbol> symbols)
+    {
+        foreach (var stop in stackWeights)
+        {
+            if (stop.BaseWeight > 0 && stop.Symbol != null && symbols.Contains(stop.Symbol))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int CountShown(List<Symbol> symbols, ReelSymbols reel)
+    {
+        var shown = 0;
+        foreach (var symbol in reel)
+        {
+            if (symbols.Contains(symbol))
+            {
+                shown++;
+            }
+        }
+
+        return shown;
+    }
+
+    private static int CountAfter(Span<bool> candidate, int reel)
+    {
+        var count = 0;
+        for (var r = reel + 1; r < candidate.Length; r++)
+        {
+            if (candidate[r])
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}

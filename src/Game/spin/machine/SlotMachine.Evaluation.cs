@@ -1,0 +1,117 @@
+namespace SlotsCore;
+
+/// <summary>The window evaluation of one spin attempt, step by step.</summary>
+public partial class SlotMachine
+{
+    private const string GrantedSuffix = "Granted";
+
+    /// <summary>The stored bet of a player who never chose one.</summary>
+    private const double DefaultStoredBet = 50;
+
+    private readonly AnticipationTally anticipationTally = new();
+
+    /// <summary>
+    /// The player's bet as the session keeps it; the multi-scatter jackpot is judged and scaled on
+    /// it rather than on the spin's own bet.
+    /// </summary>
+    public Func<double> StoredBet { get; set; } = () => DefaultStoredBet;
+
+    /// <summary>
+    /// Turns the window of a spin into its result: buff overrides written into the window (and a
+    /// locked reel's stop into <paramref name="finalReelPositions"/>), line wins, anticipation and
+    /// hype, scatter wins, loot, the sorted win list, flush effects and the multi-scatter jackpot.
+    /// The result keeps the same window and position objects.
+    /// </summary>
+    internal SpinResult CalculateResultsForLayout(MachineSymbols visibleSymbols, User user, List<int> finalReelPositions)
+    {
+        var result = new SpinResult();
+        var anticipation = config.Anticipation;
+        CollectValidBuffs(user);
+        ApplyBuffOverrides(visibleSymbols, finalReelPositions);
+        FillLines(visibleSymbols);
+        CollectPaylineSets();
+        anticipationTally.Begin(config.ReelCount);
+        qualifiedHypes.Clear();
+        for (var i = 0; i < config.Paylines!.Count; i++)
+        {
+            var line = lineBuffers[i];
+            AddLineWins(result, line, user);
+            if (anticipation != null)
+            {
+                anticipationTally.AddLineRules(anticipation, line, FirstPayline.DisabledMask);
+                QualifyLineHypes(line);
+            }
+        }
+
+        AddScatterWins(result, visibleSymbols, user);
+        if (anticipation != null)
+        {
+            anticipationTally.AddWindowRules(anticipation, visibleSymbols, config, validBuffs);
+            result.AnticipationResults = anticipationTally.BuildRecord();
+        }
+
+        AddLoot(result.Winnings);
+        WinningsOrder.Sort(result.Winnings);
+        result.FinalPositions = finalReelPositions;
+        result.MachineSymbols = visibleSymbols;
+        ChooseHype(result, visibleSymbols);
+        AddFlushEffects(result, visibleSymbols);
+        AddMultiScatterJackpot(result, user);
+        return result;
+    }
+
+    /// <summary>
+    /// Draws how many loot grants the spin gets (a fractional count rounds up), then each grant
+    /// from the loot table: the drawn resource, and as much again of its "Granted" companion.
+    /// </summary>
+    private void AddLoot(List<Winning> winnings)
+    {
+        if (config.ChanceOfResourceGrant is not { } chances)
+        {
+            return;
+        }
+
+        var grants = chances.PickRandom(Rand).Count;
+        for (var i = 0; i < grants; i++)
+        {
+            var loot = config.ResourceGrantLootTable!.PickRandom(Rand);
+            winnings.Add(new ResourceGrant { Payout = LootPayout(loot.Name, loot.Count) });
+            winnings.Add(new Winning { Payout = LootPayout(loot.Name + GrantedSuffix, loot.Count) });
+        }
+    }
+
+    private ResourceGrantPayout LootPayout(string? reward, double amount) =>
+        new() { Amount = amount, MachineCategory = config.MachineCategory, RewardType = reward };
+
+    private void AddFlushEffects(SpinResult result, MachineSymbols window)
+    {
+        if (config.FlushVFXConfigs is not { } flushes)
+        {
+            return;
+        }
+
+        foreach (var flush in flushes)
+        {
+            if (flush.CalculateFlush(window, config.VisibleSymbolsPerReel, FirstPayline))
+            {
+                result.FlushVFXResults.Add(new FlushVFXResult { FlushSpawnData = flush.FlushSpawnData });
+            }
+        }
+    }
+
+    /// <summary>The first jackpot table of this machine judges the spin; its credit win comes after the sorted wins.</summary>
+    private void AddMultiScatterJackpot(SpinResult result, User user)
+    {
+        if (config.GetMultiScatterJackpotConfigForMachine(config.Name!) is not { } table)
+        {
+            return;
+        }
+
+        var jackpot = new MultiScatterJackpotMachine(table, StoredBet);
+        result.MultiScatterJackpotResult = jackpot.CalculateIfWinAMultiScatterJackpot(user, result, config);
+        if (result.MultiScatterJackpotResult != null && jackpot.CalculateJackpotWin(user, result) is { } win)
+        {
+            result.Winnings.Add(win);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+namespace SlotsCore;
+
+/// <summary>
+/// The hype of a spin: the payline rules tested on every payline, the scatter rules on the
+/// window, and one of the qualified rules chosen by weight and by its chance to play.
+/// </summary>
+public partial class SlotMachine
+{
+    /// <summary>The hype rules qualified in the evaluation under way, each at most once.</summary>
+    private readonly List<Hype> qualifiedHypes = [];
+
+    private readonly List<bool> reelHypeBuffer = [];
+
+    /// <summary>
+    /// Draws the hype choice. Never the spin's seeded generator, so a seed replays the stops and
+    /// the wins but not the hype.
+    /// </summary>
+    private readonly IRandomSource hypeRand;
+
+    /// <summary>Tests the payline hype rules not yet qualified on one payline.</summary>
+    private void QualifyLineHypes(PaylineSymbols line)
+    {
+        var hypes = config.Hype;
+        if (hypes == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < hypes.Count; i++)
+        {
+            var hype = hypes[i];
+            if (hype is SetLineHype or OrderedLineHype && !IsQualified(i))
+            {
+                reelHypeBuffer.Clear();
+                if (HypeRules.Fill(hype, line, config, reelHypeBuffer))
+                {
+                    Qualify(hype, i);
+                }
+            }
+        }
+    }
+
+    /// <summary>Tests the scatter hype rules not yet qualified, then chooses the spin's hype among all qualified rules.</summary>
+    private void ChooseHype(SpinResult result, MachineSymbols window)
+    {
+        var hypes = config.Hype;
+        if (hypes == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < hypes.Count; i++)
+        {
+            if (hypes[i] is ScatterHype scatter && !IsQualified(i))
+            {
+                reelHypeBuffer.Clear();
+                if (HypeRules.Fill(scatter, window, config, reelHypeBuffer))
+                {
+                    Qualify(scatter, i);
+                }
+            }
+        }
+
+        if (qualifiedHypes.Count > 0 && CalculateHypeToPlay(qualifiedHypes, result.Winnings) is { } chosen)
+        {
+            result.HypeResults = new HypeResults
+            {
+                Symbols = chosen.Symbols,
+                HypeSeconds = chosen.HypeSeconds,
+                HitSound = anticipationTally.HitSound,
+                HypeType = chosen.HypeType,
+                ReelHypes = chosen.ReelHypes,
+            };
+        }
+    }
+
+    /// <summary>
+    /// One qualified rule drawn by weight (the first when the draw passes the end), played when a
+    /// second draw falls below its chance on a win of its kind of payout, or on any other spin.
+    /// </summary>
+    private Hype? CalculateHypeToPlay(List<Hype> qualified, List<Winning> winnings)
+    {
+        var total = 0.0;
+        foreach (var hype in qualified)
+        {
+            total += hype.Weight;
+        }
+
+        var r = total * hypeRand.NextDouble();
+        var chosen = qualified[0];
+        foreach (var hype in qualified)
+        {
+            if (hype.Weight > r)
+            {
+                chosen = hype;
+                break;
+            }
+
+            r -= hype.Weight;
+        }
+
+        var chance = WinsItsPayout(chosen, winnings) ? chosen.HypeChanceOnWin : chosen.HypeChanceOnLoss;
+        return hypeRand.NextDouble() < chance ? chosen : null;
+    }
+
+    /// <summary>Whether a win pays the rule's kind and count over payout symbols that include every rule symbol.</summary>
+    private static bool WinsItsPayout(Hype hype, List<Winning> winnings)
+    {
+        foreach (var winning in winnings)
+        {
+            var payout = winning.Payout!;
+            if (payout.Type != hype.LineType || payout.Count != hype.Count)
+            {
+                continue;
+            }
+
+            var matching = payout.GetMatchingSymbols();
+            var all = true;
+            foreach (var symbol in hype.Symbols!)
+            {
+                all &= matching.Contains(symbol);
+            }
+
+            if (all)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsQualified(int id)
+    {
+        foreach (var hype in qualifiedHypes)
+        {
+            if (hype.ID == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The rule keeps this spin's reel flags (a new list) and its index; its non-empty hit sound becomes the running one.</summary>
+    private void Qualify(Hype hype, int id)
+    {
+        hype.ReelHypes = [.. reelHypeBuffer];
+        hype.ID = id;
+        qualifiedHypes.Add(hype);
+        if (!string.IsNullOrEmpty(hype.HitSound))
+        {
+            anticipationTally.HitSound = hype.HitSound;
+        }
+    }
+}

@@ -1,0 +1,206 @@
+namespace SlotsCore;
+
+/// <summary>
+/// The first half of the window evaluation: the buffs' overrides of the window, and the line
+/// wins of every payline and payline set with their multipliers and the "Longest" rule.
+/// </summary>
+public partial class SlotMachine
+{
+    private const string LongestPayoutType = "Longest";
+
+    /// <summary>The buffs valid on this machine for the spin being evaluated.</summary>
+    private readonly List<Buff> validBuffs = [];
+
+    /// <summary>One reusable buffer per payline; a win record copies the cells it keeps.</summary>
+    private readonly List<PaylineSymbols> lineBuffers = [];
+
+    /// <summary>The distinct payline sets of the line payouts, in paytable order.</summary>
+    private readonly List<string?> paylineSets = [];
+
+    /// <summary>Collects the player's buffs that name this machine (or none) and its bet resource (or none).</summary>
+    private void CollectValidBuffs(User user)
+    {
+        validBuffs.Clear();
+        foreach (var buff in user.BuffManager!.ActiveBuffs!)
+        {
+            if (buff.AppliesTo(config.Name!, config.BetResource!))
+            {
+                validBuffs.Add(buff);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sticky buffs put their symbol on their cell; a locked reel shows its strip from the locked
+    /// stop down and records that stop as the reel's final position. A later buff wins a cell.
+    /// </summary>
+    private void ApplyBuffOverrides(MachineSymbols window, List<int> finalReelPositions)
+    {
+        foreach (var buff in validBuffs)
+        {
+            if (buff is StickySymbolBuff sticky)
+            {
+                window[sticky.X][sticky.Y] = sticky.GetStickySymbol(window[sticky.X][sticky.Y], config)!;
+            }
+            else if (buff is LockedReelBuff locked)
+            {
+                var reel = locked.ReelIndex;
+                var strip = config.Layout![reel];
+                for (var row = 0; row < config.VisibleSymbolsPerReel; row++)
+                {
+                    finalReelPositions[reel] = locked.ReelPosition;
+                    window[reel][row] = strip[(locked.ReelPosition + row) % strip.Count].Symbol!;
+                }
+            }
+        }
+    }
+
+    /// <summary>Fills the buffer of every payline with its cells of the (overridden) window.</summary>
+    private void FillLines(MachineSymbols window)
+    {
+        var paylines = config.Paylines!;
+        for (var i = 0; i < paylines.Count; i++)
+        {
+            if (i == lineBuffers.Count)
+            {
+                lineBuffers.Add(new PaylineSymbols(window.Count));
+            }
+
+            paylines[i].FillMaskedLine(window, lineBuffers[i]);
+        }
+    }
+
+    private void CollectPaylineSets()
+    {
+        paylineSets.Clear();
+        foreach (var payout in config.Payouts!)
+        {
+            if (payout is LinePayout && !paylineSets.Contains(payout.PaylineSet))
+            {
+                paylineSets.Add(payout.PaylineSet);
+            }
+        }
+    }
+
+    /// <summary>Records the best-paying line payout of every payline set that the line matches.</summary>
+    private void AddLineWins(SpinResult result, PaylineSymbols line, User user)
+    {
+        foreach (var set in paylineSets)
+        {
+            var best = BestLinePayout(line, set);
+            if (best == null)
+            {
+                continue;
+            }
+
+            var multiplier = line.GetMultiplierTotal(config);
+            foreach (var buff in user.BuffManager!.ActiveBuffs!)
+            {
+                if (buff is MultiplierBuff boost && MultipliesOnThisMachine(boost) && boost.TargetResource == best.RewardType)
+                {
+                    multiplier *= boost.ResourceMultiplier;
+                }
+            }
+
+            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(result.Winnings, line, best))
+            {
+                continue;
+            }
+
+            result.Winnings.Add(new WinningLine { Payline = line.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
+        }
+    }
+
+    /// <summary>The matching line payout of the set that pays most on the line; the earliest among equals.</summary>
+    private LinePayout? BestLinePayout(PaylineSymbols line, string? set)
+    {
+        LinePayout? best = null;
+        var bestValue = 0.0;
+        foreach (var payout in config.Payouts!)
+        {
+            if (payout is not LinePayout candidate || candidate.PaylineSet != set || !candidate.LineMatches(line, config.DisableWildOnlyPayouts))
+            {
+                continue;
+            }
+
+            var value = candidate.CalculatePayoutWithMultipliers(line, config);
+            if (best == null || value > bestValue)
+            {
+                best = candidate;
+                bestValue = value;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A multiplier buff counts only when it names both this machine and its bet resource.</summary>
+    private bool MultipliesOnThisMachine(Buff buff) =>
+        buff.IsMachineSpecific() && buff.TargetMachine == config.Name
+        && buff.IsMachineTypeSpecific() && buff.TargetMachineType == config.BetResource;
+
+    /// <summary>
+    /// The "Longest" rule between the new win and the first recorded line win of the same symbol
+    /// and payline set that it overlaps: a longer recorded win drops the new one; a shorter or
+    /// equal one is removed for it.
+    /// </summary>
+    private static bool IsCoveredByLongerWin(List<Winning> winnings, PaylineSymbols line, LinePayout best)
+    {
+        for (var i = 0; i < winnings.Count; i++)
+        {
+            if (winnings[i] is not WinningLine recorded
+                || !ReferenceEquals(recorded.Payout!.Symbol, best.Symbol)
+                || recorded.Payout.PaylineSet != best.PaylineSet)
+            {
+                continue;
+            }
+
+            if (best.Count < recorded.Payout.Count)
+            {
+                if (PaylineEx.Overrules(recorded.Symbols!, line, best.Symbol!))
+                {
+                    return true;
+                }
+            }
+            else if (PaylineEx.Overrules(line, recorded.Symbols!, best.Symbol!))
+            {
+                winnings.RemoveAt(i);
+                return false;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// A copy of the cells the win keeps: for an unordered payout those showing one of its
+    /// symbols (the whole line when none does), for every other kind the whole line.
+    /// </summary>
+    private static PaylineSymbols WinCells(PaylineSymbols line, LinePayout payout)
+    {
+        var cells = new PaylineSymbols(line.Count) { Payline = line.Payline };
+        if (payout is UnorderedLinePayout)
+        {
+            var matching = payout.GetMatchingSymbols();
+            foreach (var cell in line)
+            {
+                if (SymbolSet.ContainsName(matching, cell.Symbol!.Name))
+                {
+                    cells.Add(new SymbolWithPosition(cell.Symbol, cell.x, cell.y));
+                }
+            }
+
+            if (cells.Count > 0)
+            {
+                return cells;
+            }
+        }
+
+        foreach (var cell in line)
+        {
+            cells.Add(new SymbolWithPosition(cell.Symbol!, cell.x, cell.y));
+        }
+
+        return cells;
+    }
+}

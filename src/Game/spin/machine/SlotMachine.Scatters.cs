@@ -1,0 +1,153 @@
+namespace SlotsCore;
+
+/// <summary>
+/// Scatter wins: the best scatter payout per payline set and reward, weighed against the credit
+/// line wins it shares cells with, and the one-per-cell independent scatters.
+/// </summary>
+public partial class SlotMachine
+{
+    /// <summary>The best scatter payout under each key (payline set then reward type), in the order the keys first appeared.</summary>
+    private readonly List<KeyValuePair<string, ScatterPayout>> bestScatters = [];
+
+    /// <summary>Scatter matching leaves out the first payline's disabled cells.</summary>
+    private Payline FirstPayline => config.Paylines![0];
+
+    private void AddScatterWins(SpinResult result, MachineSymbols window, User user)
+    {
+        bestScatters.Clear();
+        foreach (var payout in config.Payouts!)
+        {
+            if (payout is ScatterPayout scatter)
+            {
+                ConsiderScatter(result.Winnings, window, scatter);
+            }
+            else if (payout is IndependantScatterPayout independent)
+            {
+                AddIndependentScatterWins(result.Winnings, window, independent, user);
+            }
+        }
+
+        foreach (var (_, scatter) in bestScatters)
+        {
+            var matches = scatter.GetScatterMatches(window, FirstPayline)!;
+            var cells = new List<Point2>(matches.Count);
+            foreach (var match in matches)
+            {
+                cells.Add(new Point2(match.x, match.y));
+            }
+
+            result.Winnings.Add(scatter is DynamicScatterPayout dynamic
+                ? new WinningDynamicScatter { Payout = scatter, Symbols = matches, Matches = cells, DynamicMultiplier = dynamic.DynamicMultiplier }
+                : new WinningScatter { Payout = scatter, Symbols = matches, Matches = cells });
+        }
+    }
+
+    /// <summary>
+    /// A matching scatter competes for its key. A credit scatter first meets the line wins on its
+    /// cells: when they pay at least its amount it gives way to them, otherwise it removes them.
+    /// </summary>
+    private void ConsiderScatter(List<Winning> winnings, MachineSymbols window, ScatterPayout scatter)
+    {
+        var matches = scatter.GetScatterMatches(window, FirstPayline);
+        if (matches == null)
+        {
+            return;
+        }
+
+        if (scatter.IsCredits && GetWinningsIntersectingScatter(winnings, matches) is { } lines)
+        {
+            var linesPay = 0.0;
+            foreach (var line in lines)
+            {
+                var cells = line.Symbols as PaylineSymbols ?? new PaylineSymbols(line.Symbols!);
+                linesPay += ((LinePayout)line.Payout!).CalculatePayoutWithMultipliers(cells, config);
+            }
+
+            if (linesPay >= scatter.Amount)
+            {
+                return;
+            }
+
+            foreach (var line in lines)
+            {
+                winnings.Remove(line);
+            }
+        }
+
+        var key = scatter.PaylineSet + scatter.RewardType;
+        for (var i = 0; i < bestScatters.Count; i++)
+        {
+            if (bestScatters[i].Key == key)
+            {
+                if (bestScatters[i].Value.Amount < scatter.Amount)
+                {
+                    bestScatters[i] = new(key, scatter);
+                }
+
+                return;
+            }
+        }
+
+        bestScatters.Add(new(key, scatter));
+    }
+
+    /// <summary>One record per window cell showing the symbol, reel by reel and top row first; experience is paid twice under a double-experience buff.</summary>
+    private static void AddIndependentScatterWins(List<Winning> winnings, MachineSymbols window, IndependantScatterPayout payout, User user)
+    {
+        var doubled = payout.IsExp && HasDoubleExpBuff(user);
+        for (var x = 0; x < window.Count; x++)
+        {
+            for (var y = 0; y < window[x].Count; y++)
+            {
+                if (!payout.ScatterMatch(window[x][y]))
+                {
+                    continue;
+                }
+
+                winnings.Add(new WinningIndependantScatter { Payout = payout, Pos = new Point2(x, y) });
+                if (doubled)
+                {
+                    winnings.Add(new WinningIndependantScatter { Payout = payout, Pos = new Point2(x, y), DoubleExpAdded = true });
+                }
+            }
+        }
+    }
+
+    /// <summary>Any double-experience buff of the player counts, whatever machine it names.</summary>
+    private static bool HasDoubleExpBuff(User user)
+    {
+        foreach (var buff in user.BuffManager!.ActiveBuffs!)
+        {
+            if (buff is DoubleExpBuff)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The line wins whose payline covers a cell of the scatter's match, in win order; null when there is none.</summary>
+    private static List<WinningLine>? GetWinningsIntersectingScatter(List<Winning> winnings, List<SymbolWithPosition> scatterMatch)
+    {
+        List<WinningLine>? lines = null;
+        foreach (var winning in winnings)
+        {
+            if (winning is not WinningLine line)
+            {
+                continue;
+            }
+
+            foreach (var cell in scatterMatch)
+            {
+                if (line.Payline!.Mask[cell.x][cell.y])
+                {
+                    (lines ??= []).Add(line);
+                    break;
+                }
+            }
+        }
+
+        return lines;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace SlotsCore;
+
+/// <summary>Stop selection: a weighted stop per reel, its nudge by the strip's shift markers, and the visible window.</summary>
+public partial class SlotMachine
+{
+    private const string ClassicMachineType = "Classic";
+    private const string ShiftUp = "+";
+    private const string ShiftDown = "-";
+    private const string ShiftEither = "+-";
+
+    /// <summary>
+    /// Chooses the stop of every reel, in reel order, and builds the window the spin shows:
+    /// <paramref name="finalPositions"/> receives the drawn (unshifted) stops and
+    /// <paramref name="positionShifts"/> the nudge of each reel. Stops come from the spin's seeded
+    /// generator when it carries one.
+    /// </summary>
+    internal MachineSymbols ChooseStops(SpinOptions options, out List<int> finalPositions, out List<int> positionShifts)
+    {
+        var layout = config.Layout!;
+        var rows = config.VisibleSymbolsPerReel;
+        var window = new MachineSymbols(layout.Count);
+        finalPositions = new List<int>(layout.Count);
+        positionShifts = new List<int>(layout.Count);
+        for (var reel = 0; reel < layout.Count; reel++)
+        {
+            var strip = layout[reel];
+            var stop = DrawStop(strip, options);
+            var shift = ShiftOf(strip, stop, rows);
+            finalPositions.Add(stop);
+            positionShifts.Add(shift);
+            window.Add(WindowColumn(strip, stop + shift, rows));
+        }
+
+        return window;
+    }
+
+    /// <summary>A stop drawn in proportion to the stops' weights; a draw on a boundary falls to the next stop.</summary>
+    private int DrawStop(WeightedReelLayout strip, SpinOptions options)
+    {
+        var luck = options.LuckFactor;
+        var total = 0;
+        for (var i = 0; i < strip.Count; i++)
+        {
+            total = unchecked(total + StopWeight(strip[i], luck));
+        }
+
+        if (total > 0)
+        {
+            var r = NextInt(options) % total;
+            var running = 0;
+            for (var i = 0; i < strip.Count; i++)
+            {
+                running = unchecked(running + StopWeight(strip[i], luck));
+                if (running > r)
+                {
+                    if (options.Verbose)
+                    {
+                        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Index: {i} {total}"));
+                    }
+
+                    return i;
+                }
+            }
+        }
+
+        throw new InvalidOperationException("Index issue!!!");
+    }
+
+    /// <summary>The stop's weight at the luck factor; at 0 that is its base weight, with no rounding to do.</summary>
+    private static int StopWeight(WeightedSymbol stop, double luck) => luck == 0 ? stop.BaseWeight : stop.GetWeight(luck);
+
+    /// <summary>
+    /// The nudge that moves the last shift-marked stop seen in the window off its row: on a classic
+    /// machine ±1 for marks on the middle rows, otherwise up to ±2 for marks on the outer two rows.
+    /// </summary>
+    private int ShiftOf(WeightedReelLayout strip, int stop, int rows)
+    {
+        var classic = config.MachineType == ClassicMachineType;
+        var shift = 0;
+        for (var row = 0; row < rows; row++)
+        {
+            var seen = strip[(stop + row) % strip.Count];
+            if (seen.Symbol == null)
+            {
+                continue;
+            }
+
+            var up = seen.ShiftType is ShiftUp or ShiftEither;
+            var down = seen.ShiftType is ShiftDown or ShiftEither;
+            if (classic)
+            {
+                if (row == rows - 2 && up)
+                {
+                    shift = 1;
+                }
+                else if (row == 1 && down)
+                {
+                    shift = -1;
+                }
+            }
+            else if (row >= rows - 2 && up)
+            {
+                shift = row == rows - 1 ? 2 : 1;
+            }
+            else if (row <= 1 && down)
+            {
+                shift = row == 0 ? -2 : -1;
+            }
+        }
+
+        return shift;
+    }
+
+    /// <summary>The symbols of <paramref name="rows"/> stops from <paramref name="top"/> down, wrapping round the strip.</summary>
+    private static ReelSymbols WindowColumn(WeightedReelLayout strip, int top, int rows)
+    {
+        var column = new ReelSymbols(rows);
+        for (var row = 0; row < rows; row++)
+        {
+            var symbol = strip[(top + row + strip.Count) % strip.Count].Symbol
+                ?? throw new InvalidOperationException("Symbol not found!");
+            column.Add(symbol);
+        }
+
+        return column;
+    }
+}

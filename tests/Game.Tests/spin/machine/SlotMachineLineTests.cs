@@ -1,0 +1,203 @@
+using SlotsCore;
+using static Game.Tests.Spin.FixtureMachine;
+using static Game.Tests.Spin.TestMachines;
+
+namespace Game.Tests.Spin;
+
+public class SlotMachineLineTests
+{
+    private static readonly Symbol TripleWild = new() { Name = "TripleWild", Type = "Wild", Multiplier = 3 };
+
+    [Theory]
+    [InlineData(new[] { 5.0, 5.0 }, 0)]
+    [InlineData(new[] { 5.0, 5.0, 6.0 }, 2)]
+    [InlineData(new[] { 4.0, 5.0, 5.0 }, 1)]
+    public void BestPayoutOfASetWinsAndTheEarliestTakesATie(double[] amounts, int winner)
+    {
+        var kinds = new[] { ("Line", "Seven"), ("SetLine", "Seven:Bar"), ("SetLine", "Seven:Cherry") };
+        var payouts = amounts.Select((amount, i) => Pays(kinds[i].Item1, kinds[i].Item2, 3, amount)).ToArray();
+
+        var result = Evaluate(FixtureConfig(payouts), Window("Bell Cherry Bar", "Seven Seven Seven", "Cherry Bell Bar"));
+
+        var win = Assert.IsType<WinningLine>(Assert.Single(result.Winnings));
+        Assert.Same(payouts[winner], win.Payout);
+        Assert.Same(Paylines[0], win.Payline);
+        Assert.Equal(["Seven", "Seven", "Seven"], win.Symbols!.Select(s => s.Symbol!.Name));
+    }
+
+    [Fact]
+    public void EachPaylineSetPaysItsOwnWinOnTheSameLine()
+    {
+        var plain = Pays("Line", "Seven", 3, 5);
+        var mixed = Pays("SetLine", "Seven:Bar", 3, 2, set: "mixed");
+
+        var result = Evaluate(FixtureConfig(plain, mixed), Window("Bell Cherry Bar", "Seven Seven Bar", "Cherry Bell Bar"));
+
+        Assert.Equal([(0, "SetLine")], result.Winnings.Cast<WinningLine>().Select(w => (w.Payline!.Index, w.Payout!.Type)));
+
+        result = Evaluate(FixtureConfig(plain, mixed), Window("Bell Cherry Bar", "Seven Seven Seven", "Cherry Bell Bar"));
+
+        Assert.Equal([plain, mixed], result.Winnings.Select(w => w.Payout));
+        Assert.All(result.Winnings, w => Assert.Same(Paylines[0], ((WinningLine)w).Payline));
+    }
+
+    [Theory]
+    [InlineData(WildMultiplierType.Multiply, 6, "Line")]
+    [InlineData(WildMultiplierType.Add, 5, "Line")]
+    [InlineData(WildMultiplierType.Largest, 3, "SetLine")]
+    public void WildsStandInAndTheirMultipliersFollowTheWildBehaviour(WildMultiplierType behavior, double multiplier, string winner)
+    {
+        var config = FixtureConfig(Pays("Line", "Seven", 3, 2), Pays("SetLine", "Seven:Bar", 3, 8));
+        ((SetLinePayout)config.Payouts![1]).FixedPayout = true;
+        config.WildBehavior = behavior;
+        var window = Window("Bell Cherry Bar", "Seven Wild Seven", "Cherry Bell Bar");
+        window[2][1] = TripleWild;
+
+        var win = Assert.IsType<WinningLine>(Assert.Single(Evaluate(config, window).Winnings));
+
+        Assert.Equal(multiplier, win.Multiplier);
+        Assert.Equal(winner, win.Payout!.Type);
+        Assert.Equal(["Seven", "Wild", "TripleWild"], win.Symbols!.Select(s => s.Symbol!.Name));
+    }
+
+    public static TheoryData<string, (string? Machine, string? Type, string Resource, double Factor)[], string, double> BuffCases => new()
+    {
+        { "Credits", [("Fixture", "Credits", "Credits", 1.5)], "Credits", 3 },
+        { "Credits", [("Fixture", "Credits", "Credits", 1.5), ("Fixture", "Credits", "Credits", 2)], "Credits", 6 },
+        { "Credits", [("Fixture", null, "Credits", 1.5)], "Credits", 2 },
+        { "Credits", [(null, "Credits", "Credits", 1.5)], "Credits", 2 },
+        { "Credits", [("Other", "Credits", "Credits", 1.5)], "Credits", 2 },
+        { "Credits", [("Fixture", "FreeSpin", "Credits", 1.5)], "Credits", 2 },
+        { "FreeSpin", [("Fixture", "FreeSpin", "Credits", 1.5)], "Credits", 3 },
+        { "Credits", [("Fixture", "Credits", "Credits", 1.5)], "FreeSpin", 2 },
+        { "Credits", [("Fixture", "Credits", "FreeSpin", 4)], "FreeSpin", 8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BuffCases))]
+    public void MultiplierBuffsCountOnlyWhenTheyNameTheMachineItsBetResourceAndTheReward(
+        string betResource, (string? Machine, string? Type, string Resource, double Factor)[] buffs, string reward, double multiplier)
+    {
+        var config = FixtureConfig(Pays("Line", "Seven", 3, 2, reward));
+        config.BetResource = betResource;
+        var user = NewPlayer();
+        user.BuffManager!.ActiveBuffs!.AddRange(buffs.Select(b => new MultiplierBuff
+        {
+            TargetMachine = b.Machine,
+            TargetMachineType = b.Type,
+            TargetResource = b.Resource,
+            ResourceMultiplier = b.Factor,
+        }));
+
+        var result = Evaluate(config, Window("Bell Cherry Bar", "Seven Wild Seven", "Cherry Bell Bar"), user);
+
+        Assert.Equal(multiplier, Assert.Single(result.Winnings).Multiplier);
+    }
+
+    [Theory]
+    [InlineData("Longest", "AB", "base", new[] { "B5" })]
+    [InlineData("Longest", "BA", "base", new[] { "B5" })]
+    [InlineData("Longest", "AB", "other", new[] { "B5", "A3" })]
+    [InlineData("Longest", "BA", "other", new[] { "B5", "A3" })]
+    [InlineData(null, "AB", "base", new[] { "B5", "A3" })]
+    public void LongestRuleKeepsOnlyTheLongerOfTwoOverlappingWinsOfASet(string? payoutType, string order, string fiveSet, string[] wins)
+    {
+        var lines = new Dictionary<char, Payline> { ['A'] = Line(0, 3, 1, 1, 1, 0, 0), ['B'] = Line(1, 3, 1, 1, 1, 1, 1) };
+        var window = Window(
+            "Bar   Bar   Bar   Cherry Cherry",
+            "Seven Seven Seven Seven  Seven",
+            "Bell  Bell  Bell  Bell   Bell");
+        var config = Config(StripsOf(window), 3, order.Select(c => lines[c]), [Pays("Line", "Seven", 3, 10, set: "base"), Pays("Line", "Seven", 5, 50, set: fiveSet)]);
+        config.PayoutType = payoutType;
+
+        var result = Evaluate(config, window);
+
+        Assert.Equal(wins, result.Winnings.Cast<WinningLine>().Select(w => (w.Payline == lines['A'] ? "A" : "B") + w.Payout!.Count));
+    }
+
+    [Fact]
+    public void UnorderedWinKeepsOnlyTheCellsOfItsSymbols()
+    {
+        var window = Window("Bell Cherry Bell Wild Bell");
+        var line = Line(0, 1, 0, 0, 0, 0, 0);
+
+        var result = Evaluate(Config(StripsOf(window), 1, [line], [Pays("UnorderedLine", "Bell", 3, 1)]), window);
+
+        var win = Assert.IsType<WinningLine>(Assert.Single(result.Winnings));
+        Assert.Equal([0, 2, 4], win.Symbols!.Select(s => s.x));
+    }
+
+    [Fact]
+    public void WinRecordsKeepTheirCellsAfterTheNextEvaluation()
+    {
+        var config = FixtureConfig(Pays("Line", "Seven", 3, 1));
+        var machine = Machine(config);
+        var first = machine.CalculateResultsForLayout(Window("Bell Cherry Bar", "Seven Seven Seven", "Cherry Bell Bar"), NewPlayer(), [0, 0, 0]);
+
+        machine.CalculateResultsForLayout(Window("Bell Cherry Bar", "Bar Bar Bar", "Cherry Bell Bar"), NewPlayer(), [0, 0, 0]);
+
+        Assert.All(((WinningLine)Assert.Single(first.Winnings)).Symbols!, cell => Assert.Same(Seven, cell.Symbol));
+    }
+
+    public static TheoryData<Buff[], string> StickyCases => new()
+    {
+        { [Sticky(Wild)], "Wild" },
+        { [Sticky(Wild, machine: "Other")], "Bell" },
+        { [Sticky(Wild, type: "FreeSpin")], "Bell" },
+        { [Sticky(Wild), Sticky(Bar)], "Bar" },
+        { [Sticky(Wild, x: 0)], "Bell" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StickyCases))]
+    public void StickyBuffsValidOnTheMachineHoldTheirCells(Buff[] buffs, string middle)
+    {
+        var user = NewPlayer();
+        user.BuffManager!.ActiveBuffs!.AddRange(buffs);
+        var window = Window("Bell Cherry Bar", "Seven Bell Seven", "Cherry Bell Bar");
+
+        var result = Evaluate(FixtureConfig(Pays("Line", "Seven", 3, 1)), window, user);
+
+        Assert.Same(window, result.MachineSymbols);
+        Assert.Equal(middle, window[1][1].Name);
+        Assert.Equal(middle == "Wild" ? 1 : 0, result.Winnings.Count);
+    }
+
+    [Fact]
+    public void StickyCellShowsTheReplacementTheLandedSymbolNames()
+    {
+        var landed = new Symbol { Name = "Plain", Type = "Normal", Multiplier = 1, StickyWildReplacement = "Bar" };
+        var user = NewPlayer();
+        user.BuffManager!.ActiveBuffs!.Add(Sticky(Wild));
+        var window = Window("Bell Cherry Bar", "Seven Bell Seven", "Cherry Bell Bar");
+        window[1][1] = landed;
+
+        Evaluate(FixtureConfig(), window, user);
+
+        Assert.Same(Bar, window[1][1]);
+    }
+
+    [Fact]
+    public void LockedReelShowsItsStripFromTheLockedStopAndRecordsIt()
+    {
+        var strip = Strip([.. Enumerable.Range(0, 20).Select(i => ((Symbol?)(i switch { 18 => Bell, 19 => Seven, 0 => Cherry, _ => Bar }), 1))]);
+        var config = Config([strip, Strip((Bar, 1)), Strip((Bar, 1))], 3);
+        var user = NewPlayer();
+        user.BuffManager!.ActiveBuffs!.AddRange([new LockedReelBuff(0, 18, 3), new LockedReelBuff(1, 0, 3) { TargetMachine = "Other" }]);
+        var window = Window("Bar Bar Bar", "Bar Bar Bar", "Bar Bar Bar");
+        var positions = new List<int> { 5, 6, 7 };
+
+        var result = Evaluate(config, window, user, positions);
+
+        Assert.Equal(["Bell", "Seven", "Cherry"], window[0].Select(s => s.Name));
+        Assert.Equal(["Bar", "Bar", "Bar"], window[1].Select(s => s.Name));
+        Assert.Same(positions, result.FinalPositions);
+        Assert.Equal([18, 6, 7], positions);
+    }
+
+    private static StickySymbolBuff Sticky(Symbol symbol, string? machine = "Fixture", string? type = null, int x = 1) =>
+        new() { StuckSymbol = symbol, X = x, Y = 1, TargetMachine = machine, TargetMachineType = type };
+
+    private static SpinResult Evaluate(SlotConfig config, MachineSymbols window, User? user = null, List<int>? positions = null) =>
+        Machine(config).CalculateResultsForLayout(window, user ?? NewPlayer(), positions ?? [.. window.Select(_ => 0)]);
+}

@@ -1,0 +1,117 @@
+using SlotsCore;
+using static Game.Tests.Spin.FixtureMachine;
+using static Game.Tests.Spin.TestMachines;
+
+namespace Game.Tests.Spin;
+
+public class SlotMachineScatterTests
+{
+    /// <summary>Two line wins of two cells each, both paylines running through a scatter on reel 2.</summary>
+    private static MachineSymbols LinesThroughScatters() => Window(
+        "Cherry Cherry Bell",
+        "Seven  Seven  Scatter",
+        "Bar    Bar    Scatter");
+
+    [Theory]
+    [InlineData(4, 5, "Credits", new[] { "Scatter" })]
+    [InlineData(6, 5, "Credits", new[] { "Line", "Line" })]
+    [InlineData(5, 5, "Credits", new[] { "Line", "Line" })]
+    [InlineData(6, 5, "FreeSpin", new[] { "Line", "Line", "Scatter" })]
+    public void CreditScatterGivesWayToTheLineWinsOnItsCellsOrRemovesThem(double sevens, double bars, string reward, string[] wins)
+    {
+        var config = FixtureConfig(Pays("Line", "Seven", 2, sevens), Pays("Line", "Bar", 2, bars), Pays("Scatter", "Scatter", 2, 10, reward));
+
+        var result = Evaluate(config, LinesThroughScatters());
+
+        Assert.Equal(wins, result.Winnings.Select(w => w.Payout!.Type));
+    }
+
+    [Fact]
+    public void ScatterRecordHoldsItsCellsAsSymbolsAndPoints()
+    {
+        var scatter = Pays("Scatter", "Scatter", 2, 10, "FreeSpin");
+
+        var win = Assert.IsType<WinningScatter>(Assert.Single(Evaluate(FixtureConfig(scatter), LinesThroughScatters()).Winnings));
+
+        Assert.Same(scatter, win.Payout);
+        Assert.Equal([(2, 1), (2, 2)], win.Symbols!.Select(s => (s.x, s.y)));
+        Assert.Equal([(2f, 1f), (2f, 2f)], win.Matches!.Select(p => (p.x, p.y)));
+    }
+
+    [Theory]
+    [InlineData(3, null, 5, null, new[] { 1 })]
+    [InlineData(5, null, 3, null, new[] { 0 })]
+    [InlineData(4, null, 4, null, new[] { 0 })]
+    [InlineData(3, "a", 5, "b", new[] { 1, 0 })]
+    public void OneScatterPaysPerPaylineSetAndReward(double first, string? firstSet, double second, string? secondSet, int[] recorded)
+    {
+        var payouts = new[]
+        {
+            Pays("Scatter", "Scatter", 2, first, "FreeSpin", firstSet),
+            Pays("Scatter", "Scatter:Bonus", 3, second, "FreeSpin", secondSet),
+        };
+        var window = Window("Cherry Bonus Bell", "Seven Seven Scatter", "Bar Bar Scatter");
+
+        var result = Evaluate(FixtureConfig(payouts), window);
+
+        Assert.Equal(recorded.Select(i => payouts[i]), result.Winnings.Select(w => w.Payout));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { false, false, false })]
+    [InlineData(true, new[] { false, true, false, true, false, true })]
+    public void IndependentScatterPaysEveryCellAndExperienceTwiceUnderTheBuff(bool doubleExp, bool[] doubled)
+    {
+        var user = NewPlayer();
+        if (doubleExp)
+        {
+            user.BuffManager!.ApplyDoubleExpBuff();
+        }
+
+        var window = Window("Bonus Cherry Bell", "Seven Bonus Cherry", "Bar Bar Bonus");
+
+        var result = Evaluate(FixtureConfig(Pays("IndependantScatter", "Bonus", 1, 1, "Exp")), window, user);
+
+        var wins = result.Winnings.Cast<WinningIndependantScatter>().ToList();
+        Assert.Equal(doubled, wins.Select(w => w.DoubleExpAdded));
+        Assert.Equal([(0, 0), (1, 1), (2, 2)], wins.Where(w => !w.DoubleExpAdded).Select(w => ((int)w.Pos!.x, (int)w.Pos.y)));
+    }
+
+    [Fact]
+    public void DoubleExperienceBuffLeavesOtherIndependentRewardsSingle()
+    {
+        var user = NewPlayer();
+        user.BuffManager!.ApplyDoubleExpBuff();
+
+        var result = Evaluate(FixtureConfig(Pays("IndependantScatter", "Bonus", 1, 1, "Bonus")), Window("Bonus Cherry Bell", "Seven Bonus Cherry", "Bar Bar Bell"), user);
+
+        Assert.Equal(2, result.Winnings.Count);
+    }
+
+    [Fact]
+    public void DynamicScatterRecordCarriesThePayoutsLastMultiplier()
+    {
+        var scatter = (DynamicScatterPayout)Pays("DynamicScatter", "Scatter", 2, 10);
+        scatter.DynamicMultiplier = 4;
+
+        var win = Assert.IsType<WinningDynamicScatter>(Assert.Single(Evaluate(FixtureConfig(scatter), LinesThroughScatters()).Winnings));
+
+        Assert.Equal(4, win.DynamicMultiplier);
+    }
+
+    [Fact]
+    public void WinsComeSortedCreditsFirstAndLargerAmountsFirst()
+    {
+        var config = FixtureConfig(
+            Pays("Scatter", "Scatter", 2, 3, "FreeSpin"),
+            Pays("Line", "Seven", 2, 50),
+            Pays("Line", "Bar", 2, 100));
+
+        var result = Evaluate(config, LinesThroughScatters());
+
+        Assert.Equal([("Credits", 100.0), ("Credits", 50.0), ("FreeSpin", 3.0)], result.Winnings.Select(w => (w.Payout!.RewardType!, w.Payout.Amount)));
+    }
+
+    private static SpinResult Evaluate(SlotConfig config, MachineSymbols window, User? user = null) =>
+        Machine(config).CalculateResultsForLayout(window, user ?? NewPlayer(), [0, 0, 0]);
+}

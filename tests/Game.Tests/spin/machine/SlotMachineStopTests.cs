@@ -1,0 +1,213 @@
+using SlotsCore;
+using static Game.Tests.Spin.FixtureMachine;
+using static Game.Tests.Spin.TestMachines;
+
+namespace Game.Tests.Spin;
+
+public class SlotMachineStopTests
+{
+    /// <summary>Stops, shifts and windows under a seed, worked out from the seed's draws outside the code under test.</summary>
+    public static TheoryData<string, uint, int[], int[], string[][]> SeededSpins => new()
+    {
+        {
+            "fixture", 42, [2, 0, 0], [0, 0, 0],
+            [["Wild", "Bar", "Scatter"], ["Bell", "Seven", "Cherry"], ["Cherry", "Bar", "Wild"]]
+        },
+        {
+            "FiveReelLines", 3, [2, 3, 3, 3, 2], [2, 0, 0, 0, 0],
+            [
+                ["Bonus", "Bonus", "Seven"], ["Seven", "Scatter", "Bar"], ["Wild", "Scatter", "Cherry"],
+                ["Cherry", "Scatter", "Cherry"], ["Seven", "Scatter", "Bonus"],
+            ]
+        },
+        {
+            "FiveReelLines", 22, [4, 1, 1, 3, 2], [1, 0, 0, 0, 0],
+            [
+                ["Bonus", "Seven", "Bar"], ["Cherry", "Wild", "Seven"], ["Seven", "Bar", "Wild"],
+                ["Cherry", "Scatter", "Cherry"], ["Seven", "Scatter", "Bonus"],
+            ]
+        },
+        {
+            "Sample", 20240601, [28, 12, 26, 23, 32], [0, 0, 0, 0, 0],
+            [
+                ["King", "Bell", "Ten"], ["Queen", "Scatter", "Scatter"], ["Queen", "Scatter", "Jack"],
+                ["Jack", "Ace", "Jack"], ["Queen", "Jack", "Jack"],
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeededSpins))]
+    public void SeedGivesItsStopsShiftsAndWindow(string machine, uint seed, int[] stops, int[] shifts, string[][] window)
+    {
+        var config = machine switch
+        {
+            "fixture" => FixtureConfig(),
+            "Sample" => Sample(),
+            _ => Workbook(machine),
+        };
+
+        var chosen = Machine(config).ChooseStops(new SpinOptions { PRNG = new LCG(seed) }, out var positions, out var positionShifts);
+
+        Assert.Equal(stops, positions);
+        Assert.Equal(shifts, positionShifts);
+        Assert.Equal(window, Names(chosen));
+    }
+
+    [Fact]
+    public void WithoutASeedTheMachineDrawsFromItsOwnGenerator()
+    {
+        var own = new IntSequence(5, 7, 4);
+        var machine = Machine(FixtureConfig(), own);
+
+        machine.ChooseStops(new SpinOptions(), out var unseeded, out _);
+        machine.ChooseStops(new SpinOptions { PRNG = new LCG(42) }, out var seeded, out _);
+
+        Assert.Equal([3, 0, 1], unseeded);
+        Assert.Equal(3, own.Draws);
+        Assert.Equal([2, 0, 0], seeded);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 2)]
+    [InlineData(7, 2)]
+    [InlineData(8, 0)]
+    public void DrawOnABoundaryFallsToTheNextStopAndWeightZeroIsNeverChosen(int draw, int stop)
+    {
+        var machine = Machine(Config([Strip((Seven, 5), (Cherry, 0), (Bell, 3))], 1), new IntSequence(draw));
+
+        machine.ChooseStops(new SpinOptions(), out var positions, out _);
+
+        Assert.Equal([stop], positions);
+    }
+
+    [Theory]
+    [InlineData("", 3, "- . .", -2)]
+    [InlineData("", 3, ". - .", -1)]
+    [InlineData("", 3, ". . -", 0)]
+    [InlineData("", 3, "+ . .", 0)]
+    [InlineData("", 3, ". + .", 1)]
+    [InlineData("", 3, ". . +", 2)]
+    [InlineData("", 3, ". +- .", 1)]
+    [InlineData("", 3, "+- . .", -2)]
+    [InlineData("", 3, "- . +", 2)]
+    [InlineData("", 3, ". + -", 1)]
+    [InlineData("", 5, "+- . . . +-", 2)]
+    [InlineData("", 5, ". . . + .", 1)]
+    [InlineData("", 5, ". - . . .", -1)]
+    [InlineData("Classic", 3, ". + .", 1)]
+    [InlineData("Classic", 3, ". - .", -1)]
+    [InlineData("Classic", 3, ". +- .", 1)]
+    [InlineData("Classic", 3, "- . .", 0)]
+    [InlineData("Classic", 3, ". . -", 0)]
+    [InlineData("Classic", 3, ". . +", 0)]
+    public void ShiftFollowsTheLastMarkSeen(string machineType, int rows, string marks, int shift)
+    {
+        var strip = Strip([.. marks.Split(' ').Select((_, i) => ((Symbol?)Seven, i == 0 ? 1 : 0)), (Bell, 0), (Bar, 0)]);
+        foreach (var (mark, row) in marks.Split(' ').Select((m, i) => (m, i)))
+        {
+            strip[row].ShiftType = mark == "." ? null : mark;
+        }
+
+        var config = Config([strip], rows);
+        config.MachineType = machineType;
+
+        Machine(config).ChooseStops(new SpinOptions(), out var positions, out var shifts);
+
+        Assert.Equal([0], positions);
+        Assert.Equal([shift], shifts);
+    }
+
+    [Fact]
+    public void ShiftedWindowWrapsRoundTheStripAndKeepsTheDrawnStop()
+    {
+        var strip = Strip([.. Enumerable.Range(0, 20).Select(i => ((Symbol?)(i < 18 ? Bar : i == 18 ? Bell : Seven), i == 0 ? 1 : 0))]);
+        strip[0].Symbol = Cherry;
+        strip[0].ShiftType = "-";
+
+        var window = Machine(Config([strip], 3)).ChooseStops(new SpinOptions(), out var positions, out var shifts);
+
+        Assert.Equal([0], positions);
+        Assert.Equal([-2], shifts);
+        Assert.Equal([["Bell", "Seven", "Cherry"]], Names(window));
+    }
+
+    [Fact]
+    public void StripsThatCannotBeDrawnFromOrShownFail()
+    {
+        var luckless = Config([Strip((Seven, 2), (Bell, 1))], 1);
+        foreach (var stop in luckless.Layout![0])
+        {
+            stop.LuckyWeight = 0;
+        }
+
+        var index = Assert.Throws<InvalidOperationException>(
+            () => Machine(luckless).ChooseStops(new SpinOptions { LuckFactor = 1 }, out _, out _));
+        var symbol = Assert.Throws<InvalidOperationException>(
+            () => Machine(Config([Strip((Seven, 1), (null, 0))], 2)).ChooseStops(new SpinOptions(), out _, out _));
+
+        Assert.Equal("Index issue!!!", index.Message);
+        Assert.Equal("Symbol not found!", symbol.Message);
+    }
+
+    [Fact]
+    public void MachineWithoutADrawableStripIsNotBuilt()
+    {
+        var noStrips = new SlotConfig { Name = "Empty" };
+        var zeroWeights = Config([Strip((Seven, 1)), Strip((Bell, 0), (Bar, 0))], 1);
+        zeroWeights.Name = "Zero";
+
+        Assert.Equal("Machine Empty has no reel strips", Assert.Throws<ConfigurationException>(() => Machine(noStrips)).Message);
+        Assert.Equal(
+            "Reel 1 of machine Zero has no stop with a positive weight",
+            Assert.Throws<ConfigurationException>(() => Machine(zeroWeights)).Message);
+    }
+
+    [Fact]
+    public void OffsetsWrapEveryReelOntoItsStrip()
+    {
+        var strips = new WeightedMachineLayout
+        {
+            Strip([.. Enumerable.Repeat(((Symbol?)Bar, 1), 10)]),
+            Strip([.. Enumerable.Repeat(((Symbol?)Bar, 1), 20)]),
+        };
+        var three = Machine(Config(strips, 3));
+        var four = Machine(Config(strips, 4));
+
+        Assert.Equal([9, 4], three.OffsetReelPosition([0, 5], -1));
+        Assert.Equal([3, 12], three.OffsetReelPosition([13, 42], 10));
+        Assert.Equal([9, 4], three.OffsetToCenter([0, 5]));
+        Assert.Equal([8, 3], four.OffsetToCenter([0, 5]));
+    }
+
+    [Theory]
+    [InlineData("Credits", false, true)]
+    [InlineData("FreeSpin", false, true)]
+    [InlineData("Bonus", false, false)]
+    [InlineData("Bonus", true, true)]
+    public void AutoSpinCarriesOnUnlessABonusMachineSaysOtherwise(string betResource, bool transitionAutoSpin, bool expected)
+    {
+        var config = FixtureConfig();
+        config.BetResource = betResource;
+        config.TransitionAutoSpin = transitionAutoSpin;
+        var machine = Machine(config);
+
+        Assert.Equal(expected, machine.ShouldAutoSpinInTransition());
+        Assert.Equal(betResource, machine.GetMachineIdentifier());
+        Assert.Equal(betResource, machine.GetBetResourceName());
+    }
+
+    /// <summary>A generator whose integer draws are the given values in turn.</summary>
+    private sealed class IntSequence(params int[] values) : IRandomSource
+    {
+        public int Draws { get; private set; }
+
+        public int Next() => values[Draws++ % values.Length];
+
+        public int Next(int maxValue) => Next() % maxValue;
+
+        public double NextDouble() => throw new InvalidOperationException("Only integer draws are expected");
+    }
+}
