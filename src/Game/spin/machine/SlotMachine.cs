@@ -13,19 +13,22 @@ public partial class SlotMachine
     private readonly MachineResultCollection? resultsCollection;
 
     /// <summary>A machine whose own generator is seeded from the run's shared generator.</summary>
-    public SlotMachine(SlotConfig slotConfig, MachineResultCollection? results)
-        : this(slotConfig, results, new PlatformRandom(Random.Shared.Next()), PlatformRandom.FromClock())
+    public SlotMachine(SlotConfig slotConfig, MachineResultCollection? results, List<ISlotFeatureParams>? featureParams)
+        : this(slotConfig, results, featureParams, new PlatformRandom(Random.Shared.Next()), PlatformRandom.FromClock())
     {
     }
 
     /// <summary>A machine drawing its hype choice from <paramref name="hypeRand"/> and every other draw a seed does not replay from <paramref name="rand"/>.</summary>
-    internal SlotMachine(SlotConfig slotConfig, MachineResultCollection? results, IRandomSource rand, IRandomSource hypeRand)
+    internal SlotMachine(
+        SlotConfig slotConfig, MachineResultCollection? results, List<ISlotFeatureParams>? featureParams, IRandomSource rand, IRandomSource hypeRand)
     {
         CheckConfiguration(slotConfig);
         config = slotConfig;
         Rand = rand;
         this.hypeRand = hypeRand;
         resultsCollection = results;
+        Features = [];
+        AddConfiguredFeatures(featureParams);
     }
 
     public virtual SlotConfig Config => config;

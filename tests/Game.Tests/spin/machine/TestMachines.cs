@@ -40,7 +40,7 @@ internal static class TestMachines
 
     /// <summary>A machine of the configuration drawing from <paramref name="rand"/> (a fixed generator when none is given).</summary>
     public static SlotMachine Machine(SlotConfig config, IRandomSource? rand = null, IRandomSource? hypeRand = null) =>
-        new(config, null, rand ?? new PlatformRandom(7), hypeRand ?? new PlatformRandom(11));
+        new(config, null, null, rand ?? new PlatformRandom(7), hypeRand ?? new PlatformRandom(11));
 
     /// <summary>One strip of (symbol, weight) stops.</summary>
     public static WeightedReelLayout Strip(params (Symbol? Symbol, int Weight)[] stops) =>
