@@ -20,6 +20,11 @@ public partial class SingleLineSlotConfig : SlotConfig
         ["Reel"] = (config, reader, variant) => config.PopulateReelConfig(reader, variant),
         ["Payouts"] = (config, reader, variant) => config.PopulatePayoutConfig(reader, variant),
         ["Loss"] = (config, reader, variant) => config.PopulateLossConfig(reader, variant),
+        ["Anticipation"] = (config, reader, variant) => config.PopulateAnticipationTable(reader, variant),
+        ["Sounds"] = (config, reader, _) => config.PopulateSoundTable(reader),
+        ["Seeds"] = (config, reader, variant) => config.PopulateSeedConfig(reader, variant),
+        ["Mystery"] = (config, reader, variant) => config.PopulateMysteryConfig(reader, variant),
+        ["Chains"] = (config, reader, _) => config.PopulateChainConfig(reader),
         ["PaylineColors"] = (config, reader, _) => config.paylineColorTexts = config.LoadPaylineColors(reader),
     };
 
@@ -104,7 +109,16 @@ public partial class SingleLineSlotConfig : SlotConfig
         MegaWinThreshold = 15.0;
         UltraWinThreshold = 25.0;
         QuickBigWinAnimation = true;
+        WinSounds =
+        [
+            WinSoundBand(0.0, 4.0, "sting_lowpay_a:sting_lowpay_b:sting_lowpay_c:sting_lowpay_d:sting_highpay_e"),
+            WinSoundBand(4.0, 9.0, "sting_highpay_a:sting_highpay_b:sting_highpay_c:sting_highpay_d:sting_highpay_e"),
+            WinSoundBand(9.0, 100.0, "sting_bigwin_1:sting_bigwin_2:sting_bigwin_3"),
+        ];
     }
+
+    private static WinSound WinSoundBand(double minWin, double maxWin, string names) =>
+        new() { MinWin = minWin, MaxWin = maxWin, SoundNames = names.Split(':') };
 
     private void ReadMachineTab(IWorkbookReader reader)
     {
@@ -148,6 +162,7 @@ public partial class SingleLineSlotConfig : SlotConfig
         CheckVariantCount("Reel", LayoutVariants.VariantCount);
         CheckVariantCount("Payout", PayoutConfigs.VariantCount);
         CheckVariantCount("Loss", LossConfigVariants.VariantCount);
+        CheckVariantCount("Anticipation", AnticipationVariant.VariantCount);
     }
 
     private void CheckVariantCount(string tabs, int found)

@@ -6,7 +6,7 @@ namespace SlotsCore;
 /// the winning row it pays, the losing rows it shows, or the utter losses; a spin draws a
 /// bucket by the rows' shares and then a combination inside it.
 /// </summary>
-public partial class SingleLineSlotMachine
+public partial class SingleLineSlotMachine : ISlotMachine
 {
     public SingleLineSlotConfig LocalConfig = null!;
 
@@ -19,16 +19,20 @@ public partial class SingleLineSlotMachine
     /// <summary>The payline every line of this machine lies on: the one its configuration marks.</summary>
     private readonly Payline linePayline = null!;
 
-    /// <summary>Builds the buckets over every stop combination and checks that the strips can deliver every row's share.</summary>
-    public SingleLineSlotMachine(SingleLineSlotConfig config)
-        : this(config, null)
+    /// <summary>
+    /// Builds the buckets over every stop combination and checks that the strips can deliver
+    /// every row's share; the parameters may ask for the breaking-chains feature.
+    /// </summary>
+    public SingleLineSlotMachine(SingleLineSlotConfig config, List<ISlotFeatureParams>? featureParams)
+        : this(config, featureParams, null)
     {
     }
 
     /// <summary>As the public constructor, drawing from <paramref name="rand"/> instead of a clock-seeded generator.</summary>
-    internal SingleLineSlotMachine(SingleLineSlotConfig config, IRandomSource? rand)
+    internal SingleLineSlotMachine(SingleLineSlotConfig config, List<ISlotFeatureParams>? featureParams, IRandomSource? rand)
     {
         LocalConfig = config;
+        AddRequestedFeatures(config, featureParams);
         linePayline = config.Paylines is [var payline, ..]
             ? payline
             : throw new ConfigurationException("A single-line machine needs the payline of its configuration's Machine tab");
@@ -51,12 +55,25 @@ public partial class SingleLineSlotMachine
         Rand = rand ?? PlatformRandom.FromClock();
     }
 
+    /// <summary>A machine sharing the configuration and every bucket of <paramref name="source"/>, with no features and no mystery lines.</summary>
+    private SingleLineSlotMachine(SingleLineSlotMachine source, IRandomSource rand)
+    {
+        LocalConfig = source.LocalConfig;
+        linePayline = source.linePayline;
+        LineRow = source.LineRow;
+        Buckets = source.Buckets;
+        CompleteLosses = source.CompleteLosses;
+        LossBuckets = source.LossBuckets;
+        WinBuckets = source.WinBuckets;
+        Rand = rand;
+    }
+
     /// <summary>The outcome buckets in roll order: winning rows first, then losing rows.</summary>
     public List<PayoutBucket> Buckets { get; set; } = [];
 
     public int ReelCount => LocalConfig.ReelCount;
 
-    public SingleLineSlotConfig Config => LocalConfig;
+    protected List<ISlotFeature> Features { get; set; } = [];
 
     /// <summary>The machine's own generator, for draws that do not come from a spin's seeded generator.</summary>
     private IRandomSource Rand { get; set; } = null!;
@@ -70,6 +87,18 @@ public partial class SingleLineSlotMachine
 
     /// <summary>The window row the payline crosses.</summary>
     private int LineRow { get; }
+
+    /// <summary>
+    /// The breaking-chains feature, when the first breaking-chains parameters ask for it. That
+    /// feature is not part of this build yet: such a request is logged and the machine runs without it.
+    /// </summary>
+    private static void AddRequestedFeatures(SingleLineSlotConfig config, List<ISlotFeatureParams>? featureParams)
+    {
+        if (featureParams?.OfType<BreakingChainsSlotFeatureParams>().FirstOrDefault() is { IsEnabled: true })
+        {
+            Logger.LogError("Machine " + config.Name + " asks for the breaking-chains feature, which this build does not have; it runs without it");
+        }
+    }
 
     /// <summary>The buckets with their cumulative shares; returns the sum of all shares.</summary>
     private double BuildBucketList()

@@ -128,6 +128,10 @@ public class SingleLineConfigErrorTests
             typeof(ConfigurationException), "Payout tabs not equal to the number of machine variants. Found 0 but expected 1"
         },
         {
+            "one variant without anticipation", [Machine(Row("MachineVariants", 1)), Abc, Strips, Payouts("Payouts", []), Loss("Loss", [])],
+            typeof(ConfigurationException), "Anticipation tabs not equal to the number of machine variants. Found 0 but expected 1"
+        },
+        {
             "a window of one row", [Machine(Row("VisibleSymbolsPerReel", 1))],
             typeof(ConfigurationException),
             "VisibleSymbolsPerReel of a single-line machine must be at least 2 for its payline to lie in the window, but it is 1"

@@ -9,6 +9,8 @@ public class SingleLineSlotConfigTests
     private static string Describe(WeightedSymbol stop) =>
         stop.TotalPieces == 0 ? stop.Symbol!.Name! : $"{stop.Symbol!.Name}:{stop.SubPiecePosition}:{stop.TotalPieces}:{stop.ShiftType}";
 
+    private static string Describe(WinSound band) => $"{band.MinWin}-{band.MaxWin} {string.Join(":", band.SoundNames)}";
+
     private static string Shares(SingleLineOutcomeConfig row) => string.Join(" ", row.ShiftBuckets);
 
     private static string Wilds(SingleLineOutcomeConfig row) =>
@@ -35,6 +37,27 @@ public class SingleLineSlotConfigTests
         Assert.Equal((0, 0, WildMultiplierType.Multiply), (config.ManagedFreespinBucketDivisor, config.ModulusAlignedSwaps, config.WildBehavior));
         Assert.Equal(40, config.PaylineColorValues!.Count);
         Assert.Equal(1, config.PaylineVariants.VariantCount);
+        Assert.Equal(
+            [
+                "0-4 sting_lowpay_a:sting_lowpay_b:sting_lowpay_c:sting_lowpay_d:sting_highpay_e",
+                "4-9 sting_highpay_a:sting_highpay_b:sting_highpay_c:sting_highpay_d:sting_highpay_e",
+                "9-100 sting_bigwin_1:sting_bigwin_2:sting_bigwin_3",
+            ],
+            config.WinSounds!.Select(Describe));
+    }
+
+    [Fact]
+    public void TheSharedTabsAreReadAndTheMultiLineStripAndPayoutTabsPassedOver()
+    {
+        var config = new SingleLineSlotConfig(SourceWorkbooks.Fixture("SingleLineMystery"));
+
+        Assert.Equal(["0-10 sting_single"], config.WinSounds!.Select(Describe));
+        Assert.Equal([12345u, 678u], config.SeedConfig!);
+        Assert.Equal("MysteryWild: Seven Wild", string.Join(";", config.MysterySymbolConfigs.Select(m => m.SymbolName + ": " + string.Join(" ", m.Substitutes))));
+        Assert.Equal(["LineAnticipation Seven 3", "ScatterAnticipation Bar 3"], config.Anticipation!.Select(a => $"{a.GetType().Name} {a.Symbols![0].Name} {a.Count}"));
+        Assert.Equal(7, Assert.Single(config.ChainConfigs!).TotalChainCount);
+        Assert.Equal((1, 0), (config.LayoutVariants.VariantCount, config.PayoutVariants.VariantCount));
+        Assert.Equal([false, false, true, false], Assert.Single(config.Paylines!).Mask[2]);
     }
 
     [Theory]
@@ -167,11 +190,10 @@ public class SingleLineSlotConfigTests
     public void AReelTabLooksItsSymbolsUpInItsOwnVariantAndKeepsThatVariantSelected()
     {
         var config = Load(
-            Machine(Row("MachineVariants", 2)),
+            Machine(),
             Symbols("A"), Symbols("Z") with { Name = "Symbols1" },
             Tab("Reel", Row("A", "A", "A")), Tab("Reel1", Row("Z", "Z", "Z")),
-            Payouts("Payouts", [], Win("A")), Payouts("Payouts1", [], Win("Z")),
-            Loss("Loss", []), Loss("Loss1", []));
+            Payouts("Payouts", [], Win("A")), Payouts("Payouts1", [], Win("Z")));
 
         Assert.Equal(1, config.SymbolVariants.Variant);
         Assert.Same(config.SymbolVariants.ConfigData[0][0], config.LayoutVariants.ConfigData[0][0][0].Symbol);

@@ -14,7 +14,13 @@ internal static class SingleLineFixtures
         new(SourceWorkbooks.Fixture("SingleLineSevens")) { AllowDuplicateResultsForLosses = allowDuplicates };
 
     public static SingleLineSlotMachine Machine(SingleLineSlotConfig config, params double[] draws) =>
-        new(config, new ScriptedRandom(draws.Length == 0 ? [0.0] : draws));
+        new(config, [], new ExactDraws(draws));
+
+    /// <summary>The mystery workbook: a mystery wild on reel 1 that stands for a Seven or the x2 wild, anticipation of three Sevens.</summary>
+    public static SingleLineSlotConfig Mystery() => new(SourceWorkbooks.Fixture("SingleLineMystery")) { AllowDuplicateResultsForLosses = true };
+
+    /// <summary>A player of 1000 credits whose level earns 2 experience per credit bet.</summary>
+    public static User NewPlayer() => new() { Credits = 1000, Level = new Level { LevelNum = 3, ExpSpinMultiplier = 2 } };
 
     public static string Describe<T>(ShiftBucket<T> bucket, Func<T, string> entry) =>
         string.Join(" ", bucket.Select(pair => pair.Key + ":" + string.Join(",", pair.Value.Select(entry))));
