@@ -38,11 +38,12 @@ public class ShippedWorkbookTests
     [MemberData(nameof(SourceNames))]
     public void AShippedMachineWorkbookReadsAsAMachine(string name)
     {
-        using var stream = new MemoryStream(WorkbookScrambling.Apply(File.ReadAllBytes(Path.Combine(Shipped, name + ".bytes"))));
+        var plain = WorkbookScrambling.Apply(File.ReadAllBytes(Path.Combine(Shipped, name + ".bytes")));
+        using var stream = new MemoryStream(plain);
         Assert.Null(MachineConfig.PeekType(stream));
         stream.Position = 0;
 
-        var config = new SlotConfig(stream);
+        SlotConfig config = Cells(plain).Contains("tab Reel, 3 columns") ? new SingleLineSlotConfig(stream) : new SlotConfig(stream);
 
         Assert.Equal(name, config.Name);
         Assert.NotEmpty(config.Symbols!);
