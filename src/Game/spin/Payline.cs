@@ -40,7 +40,7 @@ public class Payline
         var count = 0;
         for (var x = 0; x < Mask.Count; x++)
         {
-            var y = Mask[x].IndexOf(true);
+            var y = TopCoveredRow(Mask[x]);
             if (y < 0)
             {
                 continue;
@@ -63,6 +63,19 @@ public class Payline
 
         line.RemoveRange(count, line.Count - count);
         return line;
+    }
+
+    private static int TopCoveredRow(ReelMask reel)
+    {
+        for (var y = 0; y < reel.Count; y++)
+        {
+            if (reel[y])
+            {
+                return y;
+            }
+        }
+
+        return -1;
     }
 
     private static MachineMask EmptyMask(int columns, int rows)

@@ -17,33 +17,42 @@ public class ScatterPayout : Payout
     /// </summary>
     public List<SymbolWithPosition>? GetScatterMatches(MachineSymbols window, Payline? payline)
     {
-        List<SymbolWithPosition>? matches = null;
+        var visible = 0;
         for (var x = 0; x < window.Count; x++)
         {
-            var reel = window[x];
-            for (var y = 0; y < reel.Count; y++)
+            for (var y = 0; y < window[x].Count; y++)
             {
-                var symbol = reel[y];
-                if (symbol == null || !SymbolSet.ContainsName(SetSymbols, symbol.Name) || IsDisabled(payline, x, y))
-                {
-                    continue;
-                }
-
-                matches ??= new List<SymbolWithPosition>(Count);
-                matches.Add(new SymbolWithPosition(symbol, x, y));
-                if (matches.Count > Count)
+                if (Counts(window, payline, x, y) && ++visible > Count)
                 {
                     return null;
                 }
             }
         }
 
-        if (matches == null)
+        if (visible != Count)
         {
-            return Count == 0 ? [] : null;
+            return null;
         }
 
-        return matches.Count == Count ? matches : null;
+        var matches = new List<SymbolWithPosition>(Count);
+        for (var x = 0; x < window.Count; x++)
+        {
+            for (var y = 0; y < window[x].Count; y++)
+            {
+                if (Counts(window, payline, x, y))
+                {
+                    matches.Add(new SymbolWithPosition(window[x][y], x, y));
+                }
+            }
+        }
+
+        return matches;
+    }
+
+    private bool Counts(MachineSymbols window, Payline? payline, int x, int y)
+    {
+        var symbol = window[x][y];
+        return symbol != null && SymbolSet.ContainsName(SetSymbols, symbol.Name) && !IsDisabled(payline, x, y);
     }
 
     private static bool IsDisabled(Payline? payline, int x, int y) => payline != null && payline.DisabledMask[x][y];

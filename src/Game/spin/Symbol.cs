@@ -8,11 +8,21 @@ public class Symbol
 {
     private string? hitSound;
     private int hitCount;
+    private string? type;
+    private bool isWild;
 
     public string? Name { get; set; }
 
     /// <summary>Symbol kind; "Wild" and "HiddenWild" make it a wild.</summary>
-    public string? Type { get; set; }
+    public string? Type
+    {
+        get => type;
+        set
+        {
+            type = value;
+            isWild = value is "Wild" or "HiddenWild";
+        }
+    }
 
     public string? ArtAsset { get; set; }
 
@@ -69,7 +79,7 @@ public class Symbol
 
     public void ResetHitCount() => hitCount = 0;
 
-    public bool IsWild() => Type is "Wild" or "HiddenWild";
+    public bool IsWild() => isWild;
 
     public bool IsMysteryWild() => Name == "MysteryWild";
 }

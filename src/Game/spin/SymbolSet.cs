@@ -22,6 +22,20 @@ internal static class SymbolSet
         return set[0];
     }
 
+    /// <summary>Whether the set holds this very symbol object.</summary>
+    public static bool ContainsSame(List<Symbol> set, Symbol? symbol)
+    {
+        for (var i = 0; i < set.Count; i++)
+        {
+            if (ReferenceEquals(set[i], symbol))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public static bool ContainsName(List<Symbol> set, string? name)
     {
         for (var i = 0; i < set.Count; i++)

@@ -43,7 +43,7 @@ public static class PaylineAnticipationRules
                 return false;
             }
 
-            var shows = ordered ? ReferenceEquals(cell.Symbol, symbols[i]) : isLine ? ReferenceEquals(cell.Symbol, symbols[0]) : symbols.Contains(cell.Symbol);
+            var shows = ordered ? ReferenceEquals(cell.Symbol, symbols[i]) : isLine ? ReferenceEquals(cell.Symbol, symbols[0]) : SymbolSet.ContainsSame(symbols, cell.Symbol);
             if (!shows && (rule.SkipWild || !wild))
             {
                 break;

@@ -78,7 +78,7 @@ public static class WindowAnticipationRules
                 {
                     for (var y = 0; y < reel.Count; y++)
                     {
-                        if (!rule.Symbols!.Contains(reel[y]))
+                        if (!SymbolSet.ContainsSame(rule.Symbols!, reel[y]))
                         {
                             continue;
                         }
@@ -148,7 +148,7 @@ public static class WindowAnticipationRules
     {
         foreach (var stop in strip)
         {
-            if (stop.Symbol != null && symbols.Contains(stop.Symbol))
+            if (SymbolSet.ContainsSame(symbols, stop.Symbol))
             {
                 return true;
             }
@@ -175,7 +175,7 @@ public static class WindowAnticipationRules
     {
         foreach (var stop in stackWeights)
         {
-            if (stop.BaseWeight > 0 && stop.Symbol != null && symbols.Contains(stop.Symbol))
+            if (stop.BaseWeight > 0 && SymbolSet.ContainsSame(symbols, stop.Symbol))
             {
                 return true;
             }
@@ -189,7 +189,7 @@ public static class WindowAnticipationRules
         var shown = 0;
         foreach (var symbol in reel)
         {
-            if (symbols.Contains(symbol))
+            if (SymbolSet.ContainsSame(symbols, symbol))
             {
                 shown++;
             }

@@ -29,16 +29,17 @@ public partial class SlotMachine
         CollectValidBuffs(user);
         ApplyBuffOverrides(visibleSymbols, finalReelPositions);
         FillLines(visibleSymbols);
-        CollectPaylineSets();
+        IndexLinePayouts();
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
-        for (var i = 0; i < config.Paylines!.Count; i++)
+        var paylines = config.Paylines!;
+        for (var i = 0; i < paylines.Count; i++)
         {
             var line = lineBuffers[i];
             AddLineWins(result, line, user);
             if (anticipation != null)
             {
-                anticipationTally.AddLineRules(anticipation, line, FirstPayline.DisabledMask);
+                anticipationTally.AddLineRules(anticipation, line, paylines[0].DisabledMask);
                 QualifyLineHypes(line);
             }
         }

@@ -118,7 +118,7 @@ public partial class SlotMachine
             var all = true;
             foreach (var symbol in hype.Symbols!)
             {
-                all &= matching.Contains(symbol);
+                all &= SymbolSet.ContainsSame(matching, symbol);
             }
 
             if (all)

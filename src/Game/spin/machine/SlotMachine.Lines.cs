@@ -14,8 +14,8 @@ public partial class SlotMachine
     /// <summary>One reusable buffer per payline; a win record copies the cells it keeps.</summary>
     private readonly List<PaylineSymbols> lineBuffers = [];
 
-    /// <summary>The distinct payline sets of the line payouts, in paytable order.</summary>
-    private readonly List<string?> paylineSets = [];
+    /// <summary>The line payouts of the paytable in use, by payline set and leading symbol.</summary>
+    private readonly LinePayoutIndex linePayouts = new();
 
     /// <summary>Collects the player's buffs that name this machine (or none) and its bet resource (or none).</summary>
     private void CollectValidBuffs(User user)
@@ -70,22 +70,19 @@ public partial class SlotMachine
         }
     }
 
-    private void CollectPaylineSets()
+    /// <summary>Indexes the paytable in use when it is not the one indexed already (a new variant brings a new list).</summary>
+    private void IndexLinePayouts()
     {
-        paylineSets.Clear();
-        foreach (var payout in config.Payouts!)
+        if (!ReferenceEquals(linePayouts.Payouts, config.Payouts))
         {
-            if (payout is LinePayout && !paylineSets.Contains(payout.PaylineSet))
-            {
-                paylineSets.Add(payout.PaylineSet);
-            }
+            linePayouts.Build(config.Payouts!);
         }
     }
 
     /// <summary>Records the best-paying line payout of every payline set that the line matches.</summary>
     private void AddLineWins(SpinResult result, PaylineSymbols line, User user)
     {
-        foreach (var set in paylineSets)
+        foreach (var set in linePayouts.Sets)
         {
             var best = BestLinePayout(line, set);
             if (best == null)
@@ -111,27 +108,34 @@ public partial class SlotMachine
         }
     }
 
-    /// <summary>The matching line payout of the set that pays most on the line; the earliest among equals.</summary>
+    /// <summary>The matching line payout of the set that pays most on the line; the earliest in the paytable among equals.</summary>
     private LinePayout? BestLinePayout(PaylineSymbols line, string? set)
     {
-        LinePayout? best = null;
-        var bestValue = 0.0;
-        foreach (var payout in config.Payouts!)
+        var first = line.Count > 0 ? line[0].Symbol : null;
+        var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
+        ConsiderLinePayouts(line, set, linePayouts.PlainCandidates(first), ref best);
+        ConsiderLinePayouts(line, set, linePayouts.OtherCandidates(first), ref best);
+        return best.Payout;
+    }
+
+    /// <summary>Keeps in <paramref name="best"/> the matching candidate of the set with the greatest value, ties to the lower paytable index.</summary>
+    private void ConsiderLinePayouts(PaylineSymbols line, string? set, List<int> candidates, ref (LinePayout? Payout, int Index, double Value) best)
+    {
+        var payouts = config.Payouts!;
+        foreach (var index in candidates)
         {
-            if (payout is not LinePayout candidate || candidate.PaylineSet != set || !candidate.LineMatches(line, config.DisableWildOnlyPayouts))
+            var candidate = (LinePayout)payouts[index];
+            if (candidate.PaylineSet != set || !candidate.LineMatches(line, config.DisableWildOnlyPayouts))
             {
                 continue;
             }
 
             var value = candidate.CalculatePayoutWithMultipliers(line, config);
-            if (best == null || value > bestValue)
+            if (best.Payout == null || value > best.Value || (value == best.Value && index < best.Index))
             {
-                best = candidate;
-                bestValue = value;
+                best = (candidate, index, value);
             }
         }
-
-        return best;
     }
 
     /// <summary>A multiplier buff counts only when it names both this machine and its bet resource.</summary>

@@ -14,19 +14,20 @@ public partial class SlotMachine
     /// Chooses the stop of every reel, in reel order, and builds the window the spin shows:
     /// <paramref name="finalPositions"/> receives the drawn (unshifted) stops and
     /// <paramref name="positionShifts"/> the nudge of each reel. Stops come from the spin's seeded
-    /// generator when it carries one.
+    /// generator when it carries one, or from a precomputed outcome in managed play.
     /// </summary>
-    internal MachineSymbols ChooseStops(SpinOptions options, out List<int> finalPositions, out List<int> positionShifts)
+    internal MachineSymbols ChooseStops(User user, SpinOptions options, out List<int> finalPositions, out List<int> positionShifts)
     {
         var layout = config.Layout!;
         var rows = config.VisibleSymbolsPerReel;
+        var managedStops = options.ManagedMode ? DrawManagedStops(user, options) : null;
         var window = new MachineSymbols(layout.Count);
         finalPositions = new List<int>(layout.Count);
         positionShifts = new List<int>(layout.Count);
         for (var reel = 0; reel < layout.Count; reel++)
         {
             var strip = layout[reel];
-            var stop = DrawStop(strip, options);
+            var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, options);
             var shift = ShiftOf(strip, stop, rows);
             finalPositions.Add(stop);
             positionShifts.Add(shift);

@@ -25,6 +25,21 @@ public class SlotMachineLineTests
         Assert.Equal(["Seven", "Seven", "Seven"], win.Symbols!.Select(s => s.Symbol!.Name));
     }
 
+    [Theory]
+    [InlineData("Seven Seven Seven")]
+    [InlineData("Wild Seven Seven")]
+    [InlineData("Seven Wild Seven")]
+    public void PaytableOrderDecidesATieBetweenKinds(string middle)
+    {
+        var set = Pays("SetLine", "Seven:Bar", 3, 10);
+        var plain = Pays("Line", "Seven", 3, 10);
+        var other = Pays("Line", "Bar", 3, 10);
+
+        var result = Evaluate(FixtureConfig(other, set, plain), Window("Bell Cherry Bar", middle, "Cherry Bell Bar"));
+
+        Assert.Same(set, Assert.Single(result.Winnings).Payout);
+    }
+
     [Fact]
     public void EachPaylineSetPaysItsOwnWinOnTheSameLine()
     {

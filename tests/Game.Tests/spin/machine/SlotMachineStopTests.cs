@@ -47,11 +47,26 @@ public class SlotMachineStopTests
             _ => Workbook(machine),
         };
 
-        var chosen = Machine(config).ChooseStops(new SpinOptions { PRNG = new LCG(seed) }, out var positions, out var positionShifts);
+        var chosen = Machine(config).ChooseStops(NewPlayer(), new SpinOptions { PRNG = new LCG(seed) }, out var positions, out var positionShifts);
 
         Assert.Equal(stops, positions);
         Assert.Equal(shifts, positionShifts);
         Assert.Equal(window, Names(chosen));
+    }
+
+    [Fact]
+    public void SeededWorkbookSpinEvaluatesToItsWins()
+    {
+        var machine = Machine(Workbook("FiveReelLines"));
+        var window = machine.ChooseStops(NewPlayer(), new SpinOptions { PRNG = new LCG(3) }, out var positions, out _);
+
+        var result = machine.CalculateResultsForLayout(window, NewPlayer(), positions);
+
+        Assert.Equal(
+            ["Scatter 4 Credits", "IndependantScatter 1 Bonus", "IndependantScatter 1 Bonus", "IndependantScatter 1 Bonus"],
+            result.Winnings.Select(w => $"{w.Payout!.Type} {w.Payout.Count} {w.Payout.RewardType}"));
+        Assert.Equal([(1f, 1f), (2f, 1f), (3f, 1f), (4f, 1f)], ((WinningScatter)result.Winnings[0]).Matches!.Select(p => (p.x, p.y)));
+        Assert.Equal([(0f, 0f), (0f, 1f), (4f, 2f)], result.Winnings.Skip(1).Select(w => (((WinningIndependantScatter)w).Pos!.x, ((WinningIndependantScatter)w).Pos!.y)));
     }
 
     [Fact]
@@ -60,8 +75,8 @@ public class SlotMachineStopTests
         var own = new IntSequence(5, 7, 4);
         var machine = Machine(FixtureConfig(), own);
 
-        machine.ChooseStops(new SpinOptions(), out var unseeded, out _);
-        machine.ChooseStops(new SpinOptions { PRNG = new LCG(42) }, out var seeded, out _);
+        machine.ChooseStops(NewPlayer(), new SpinOptions(), out var unseeded, out _);
+        machine.ChooseStops(NewPlayer(), new SpinOptions { PRNG = new LCG(42) }, out var seeded, out _);
 
         Assert.Equal([3, 0, 1], unseeded);
         Assert.Equal(3, own.Draws);
@@ -78,7 +93,7 @@ public class SlotMachineStopTests
     {
         var machine = Machine(Config([Strip((Seven, 5), (Cherry, 0), (Bell, 3))], 1), new IntSequence(draw));
 
-        machine.ChooseStops(new SpinOptions(), out var positions, out _);
+        machine.ChooseStops(NewPlayer(), new SpinOptions(), out var positions, out _);
 
         Assert.Equal([stop], positions);
     }
@@ -114,7 +129,7 @@ public class SlotMachineStopTests
         var config = Config([strip], rows);
         config.MachineType = machineType;
 
-        Machine(config).ChooseStops(new SpinOptions(), out var positions, out var shifts);
+        Machine(config).ChooseStops(NewPlayer(), new SpinOptions(), out var positions, out var shifts);
 
         Assert.Equal([0], positions);
         Assert.Equal([shift], shifts);
@@ -127,7 +142,7 @@ public class SlotMachineStopTests
         strip[0].Symbol = Cherry;
         strip[0].ShiftType = "-";
 
-        var window = Machine(Config([strip], 3)).ChooseStops(new SpinOptions(), out var positions, out var shifts);
+        var window = Machine(Config([strip], 3)).ChooseStops(NewPlayer(), new SpinOptions(), out var positions, out var shifts);
 
         Assert.Equal([0], positions);
         Assert.Equal([-2], shifts);
@@ -144,9 +159,9 @@ public class SlotMachineStopTests
         }
 
         var index = Assert.Throws<InvalidOperationException>(
-            () => Machine(luckless).ChooseStops(new SpinOptions { LuckFactor = 1 }, out _, out _));
+            () => Machine(luckless).ChooseStops(NewPlayer(), new SpinOptions { LuckFactor = 1 }, out _, out _));
         var symbol = Assert.Throws<InvalidOperationException>(
-            () => Machine(Config([Strip((Seven, 1), (null, 0))], 2)).ChooseStops(new SpinOptions(), out _, out _));
+            () => Machine(Config([Strip((Seven, 1), (null, 0))], 2)).ChooseStops(NewPlayer(), new SpinOptions(), out _, out _));
 
         Assert.Equal("Index issue!!!", index.Message);
         Assert.Equal("Symbol not found!", symbol.Message);
