@@ -1,5 +1,6 @@
 namespace Game.Tests;
 
+[Collection(SharedStateCollection.Name)]
 public class SmokeTests
 {
     [Fact]
@@ -13,6 +14,7 @@ public class SmokeTests
         finally
         {
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+            AppConst.ResetForTests();
         }
     }
 }

@@ -81,6 +81,8 @@ public sealed class Coroutine
                 Fail(e);
                 return;
             }
+            // The routine may have stopped itself (or destroyed its host) in this step.
+            if (!IsRunning) return;
             if (!moved)
             {
                 (stack.Pop() as IDisposable)?.Dispose();

@@ -238,4 +238,25 @@ public class CoroutineTests : EngineTest
         Assert.Empty(journal);
         Assert.Contains(Logged, e => e.Level == Platform.Logging.LogLevel.Error);
     }
+
+    [Theory]
+    [InlineData(true, new[] { "destroyed" })]
+    [InlineData(false, new[] { "destroyed", "after" })]
+    public void ARoutineThatDestroysItsOwnHostEndsQuietly(bool thenYields, string[] steps)
+    {
+        var routine = host.StartCoroutine(DestroysHost());
+        App.Step(2, 1f / 60f);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(steps, journal);
+        Assert.DoesNotContain(Logged, e => e.Level >= Platform.Logging.LogLevel.Error);
+
+        IEnumerator DestroysHost()
+        {
+            yield return null;
+            EngineObject.Destroy(host);
+            journal.Add("destroyed");
+            if (thenYields) yield return null;
+            journal.Add("after");
+        }
+    }
 }

@@ -1,11 +1,15 @@
 using Platform;
+using Platform.Assets;
+using Slot;
 
 namespace Game;
 
 /// <summary>
-/// Brings the game up on a started app: applies the boot switches in start-up order (log
-/// switches, clear data, app constants), puts the debug capture and the boot object (kept across
-/// scene loads) into the first scene, and shows the boot screen.
+/// Puts the game into the first scene of a started app: the platform seams the helpers draw on,
+/// the screens' root with the game manager, the sound manager, the boot object (kept across scene
+/// loads) with the machine workbooks and the boot component that carries the build's switches, and
+/// the debug capture. The boot component runs the start-up
+/// sequence when it starts, in the first frame.
 /// </summary>
 public static class GameBoot
 {
@@ -19,33 +23,20 @@ public static class GameBoot
         Util.SetPersistentDataPath(Path.Combine(app.DataFolder, AppConst.AppName.ToLowerInvariant()));
         GameRandom.Install(new PlatformRandomRange());
 
-        Debuger.debugEnable = options.OpenDebugerLog;
-        AppConst.IsOpenLog = options.OpenDebugerLog;
-        if (options.OpenDebugerLog) Debuger.Log(app.DataFolder);
-
-        if (options.ClearData) ClearData(app);
-
-        AppConst.DebugMode = options.DebugMode;
-        AppConst.Channel = options.GameChannel;
-        AppConst.IsCloseAds = options.CloseAds;
-
-        // The capture removes its own object outside debug mode, so it gets one of its own.
-        new SceneObject(nameof(OutLog)).AddComponent<OutLog>();
+        GameScene.Build(app);
+        AudioManager.CreateInScene();
         var boot = new SceneObject(BootObjectName);
-        EngineObject.DontDestroyOnLoad(boot);
-        boot.AddComponent<BootScreen>();
-        return boot;
-    }
+        boot.AddComponent<PlayerConfigData>().AllTextAssetConfig = PlayerConfigData.ShippedWorkbooks(AssetService.Shared);
+        var start = boot.AddComponent<AppStart>();
+        start.openDebugerLog = options.OpenDebugerLog;
+        start.ClearData = options.ClearData;
+        start.debugMode = options.DebugMode;
+        start.gameChannel = options.GameChannel;
+        start.CloseAds = options.CloseAds;
 
-    /// <summary>Empties the preference store and deletes the player-data folder (a missing one is fine).</summary>
-    internal static void ClearData(App app)
-    {
-        app.Prefs.DeleteAll();
-        app.Prefs.Save();
-        string root = Path.GetFullPath(app.DataFolder);
-        if (Path.GetPathRoot(root) == root)
-            throw new InvalidOperationException($"Refusing to clear player data under the file-system root {root}.");
-        string folder = Path.Combine(root, PlayerDataFolder);
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        // Created after the boot component, so it starts after debug mode has been copied; it
+        // removes its own object outside debug mode, so it gets one of its own.
+        new SceneObject(nameof(OutLog)).AddComponent<OutLog>();
+        return boot;
     }
 }

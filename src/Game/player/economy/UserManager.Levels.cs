@@ -30,7 +30,7 @@ public partial class UserManager
     /// <summary>The spins made at this level over the 20 a level-up needs, capped at 1.</summary>
     public float GetSpinTimeForLevel()
     {
-        double spins = User!.GetResource(SpinTimesKey).Count;
+        double spins = User!.Resources.TryGetValue(SpinTimesKey, out var spinTimes) ? spinTimes.Count : 0;
         if (spins == 0) return 0;
         return (float)Math.Min(spins / SpinsPerLevel, 1);
     }
@@ -53,12 +53,13 @@ public partial class UserManager
     /// Raises the player at most one level: once 20 spins were made at the current level and the
     /// experience reaches the next level's requirement, the player takes that level, its credits
     /// and VIP points, a return-to-player modifier, and the coin and level messages; experience
-    /// and spin count start again from 0. False at the top of the table or when a condition fails.
+    /// and spin count start again from 0. False at the top of the session's level table (the
+    /// game-wide one unless set) or when a condition fails.
     /// </summary>
     public bool CheckLevelUp(bool migrate)
     {
         var user = User!;
-        var table = GameConfig.Instance.Levels!;
+        var table = LevelTable;
         if (user.NextLevel == null)
         {
             user.NextLevel = table[1];
@@ -69,7 +70,7 @@ public partial class UserManager
         }
 
         if (GetSpinTimeForLevel() < 1) return false;
-        var target = table.Find(level => level.LevelNum == user.Level!.LevelNum + 1);
+        var target = table.FirstOrDefault(level => level.LevelNum == user.Level!.LevelNum + 1);
         if (target == null || user.Exp < target.RequiredExp) return false;
 
         var credits = new Resource { Name = User.CreditsKey, Count = target.CreditReward };
@@ -87,6 +88,9 @@ public partial class UserManager
         Save();
         return true;
     }
+
+    /// <summary>The start-up's level check: a player loaded with enough spins and experience rises one level.</summary>
+    partial void CheckLevelUpAtStart() => CheckLevelUp(false);
 
     /// <summary>Kept for callers of the level screens; the level rows need no set-up.</summary>
     public void SetCurrentLevelDefine()

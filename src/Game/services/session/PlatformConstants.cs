@@ -1,11 +1,38 @@
 namespace Game;
 
-/// <summary>Build-wide constants of the platform side.</summary>
+/// <summary>Build-wide constants of the platform side: the game version, a new player's credits, the player stores.</summary>
 public static class PlatformConstants
 {
+    /// <summary>The version stamped into every player record this build runs on.</summary>
+    public const string GAME_VERSION = "1.0.0";
+
     /// <summary>The credits of a new player.</summary>
     public const double StartingCredits = 10000;
 
-    /// <summary>The registered player stores, in order; the session copies them when it is created.</summary>
-    public static IPersistence[] Persistence { get; set; } = [];
+    private static IPersistence[]? persistence;
+
+    static PlatformConstants() => Debuger.Log(" ------------static PlatformConstants--------");
+
+    /// <summary>Typed platform configuration objects, looked up by <see cref="GetConfig{T}"/>; empty in this build.</summary>
+    public static List<object> PlatformConfigs { get; } = [];
+
+    /// <summary>
+    /// The registered player stores, in order; the session copies them when it is created. The
+    /// build's one <see cref="LocalFilePersistence"/> is created on first use.
+    /// </summary>
+    public static IPersistence[] Persistence
+    {
+        get => persistence ??= [new LocalFilePersistence()];
+        set => persistence = value;
+    }
+
+    /// <summary>The first configuration object whose type is exactly <typeparamref name="T"/>; none when there is none.</summary>
+    public static T? GetConfig<T>() where T : class => PlatformConfigs.FirstOrDefault(c => c.GetType() == typeof(T)) as T;
+
+    /// <summary>Forgets the stores and the configuration objects (for tests).</summary>
+    internal static void ResetForTests()
+    {
+        persistence = null;
+        PlatformConfigs.Clear();
+    }
 }

@@ -3,8 +3,10 @@ using SlotsCore;
 namespace Game;
 
 /// <summary>
-/// The player session: owns the current player record and hands it to the registered stores
-/// whenever any part asks for a save. The economy side lives in the other parts of this class.
+/// The player session: owns the current player record for the whole run, loads or creates it at
+/// start-up, and hands it to the registered stores whenever any part asks for a save. It also
+/// keeps a few per-device flags in the preference store and the values of this session. The
+/// economy side lives in the other parts of this class.
 /// </summary>
 public partial class UserManager
 {
@@ -32,17 +34,26 @@ public partial class UserManager
         }
     }
 
-    /// <summary>The registered player stores, in order.</summary>
+    /// <summary>The registered player stores, in order; the first one is also the one loaded from.</summary>
     public IPersistence[] Persistence { get; }
 
     /// <summary>The current player record; none before start-up has loaded or created one.</summary>
-    public User? User { get; internal set; }
+    public User? User { get; set; }
+
+    private IReadOnlyList<Level>? levelTable;
 
     /// <summary>
     /// The player level table a new player starts on: its first row is the new player's level
-    /// and its second the level worked toward. Bound to the game-wide level table at start-up.
+    /// and its second the level worked toward. The game-wide level table unless one is set.
     /// </summary>
-    public IReadOnlyList<Level> LevelTable { get; set; } = [];
+    public IReadOnlyList<Level> LevelTable
+    {
+        get => levelTable ?? GameConfig.Instance.Levels ?? [];
+        set => levelTable = value;
+    }
+
+    /// <summary>Resource amounts given to every new player by name.</summary>
+    public Dictionary<string, double> StartingResources { get; } = new();
 
     /// <summary>Hands the current record to every registered store, in order; nothing without a record.</summary>
     public void Save(bool instant = false)
@@ -52,13 +63,14 @@ public partial class UserManager
     }
 
     /// <summary>
-    /// Makes a fresh record the current one: the starting credits, the first two level rows,
-    /// VIP level and points 0 and one lucky purchase (each with its save request), set-up and the
-    /// new player's first-time values.
+    /// Makes a fresh record the current one: the starting credits and resources, the first two
+    /// level rows, VIP level and points 0 and one lucky purchase (each with its save request),
+    /// set-up and the new player's first-time values.
     /// </summary>
     public void NewUser()
     {
         User = new User { Credits = PlatformConstants.StartingCredits };
+        AssignStartingResourceValues();
         User.Level = LevelTable.ElementAtOrDefault(0);
         User.NextLevel = LevelTable.ElementAtOrDefault(1);
         User.UpdateResource(new Resource { Name = User.VipLevelKey, Count = 0 });
@@ -69,6 +81,12 @@ public partial class UserManager
         User.SetFlag("IncentivesCleaned", true);
         User.SetFlag("SetStartingCredits", true);
         User.SetFlag("SetupNewUser", true);
+    }
+
+    /// <summary>Sets every starting resource on the current record, with no event and no save.</summary>
+    public void AssignStartingResourceValues()
+    {
+        foreach (var (name, count) in StartingResources) User!.SetResource(name, count);
     }
 
     /// <summary>Completes a record's missing parts, deriving a missing id from the shared device text.</summary>

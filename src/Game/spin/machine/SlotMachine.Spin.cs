@@ -40,7 +40,7 @@ public partial class SlotMachine : ISlotMachine
         var betAmount = bet * user.BetMultiplier;
         var buffs = user.BuffManager!;
         var free = CleanUpBuffs(buffs);
-        var window = ChooseStops(options, out var finalPositions, out var shifts);
+        var window = ChooseStops(user, options, out var finalPositions, out var shifts);
         var added = AddSymbolBuffs(window, buffs, out var stackMechanic);
         SlotFeatureHooks.PreSpinUpdate(Features, window, user, LogFeature);
 
@@ -63,6 +63,11 @@ public partial class SlotMachine : ISlotMachine
         var allWinnings = AwardExperience(spin, options, user);
         ApplyGrantsAndTrades(result, user, allWinnings);
         result.CompletedAchievements = new List<Achievement>();
+        if (options.ManagedMode)
+        {
+            PostSpinManagedWeightCheck(user);
+        }
+
         spin.KeepGoing = HasTurnsLeft(buffs);
 
         SlotFeatureHooks.PostResourceGrantedUpdate(Features, result, user);

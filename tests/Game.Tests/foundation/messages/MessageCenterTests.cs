@@ -47,4 +47,16 @@ public class MessageCenterTests : IDisposable
         MessageCenter.SendMessage(MessageType.OnCompleteTask);
         Assert.Equal(1, late);
     }
+
+    [Fact]
+    public void AFailingHandlerReachesTheSenderAndTheLaterHandlersMissThatMessage()
+    {
+        var calls = new List<string>();
+        MessageCenter.AddMsgListener(MessageType.PlayerLevel_OnChange, _ => calls.Add("before"));
+        MessageCenter.AddMsgListener(MessageType.PlayerLevel_OnChange, _ => throw new InvalidOperationException("handler"));
+        MessageCenter.AddMsgListener(MessageType.PlayerLevel_OnChange, _ => calls.Add("after"));
+
+        Assert.Throws<InvalidOperationException>(() => MessageCenter.SendMessage(MessageType.PlayerLevel_OnChange));
+        Assert.Equal(["before"], calls);
+    }
 }

@@ -1,11 +1,13 @@
 namespace Game.Tests.foundation.startup;
 
+[Collection(SharedStateCollection.Name)]
 public class ProgramTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "slots-program-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
+        AppConst.ResetForTests();
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
     }
 

@@ -239,4 +239,48 @@ public class SpinSequenceTests : IDisposable
         Assert.NotSame(firstAttempt[1], kept[1]);
         Assert.All(kept, b => Assert.Equal(2, b.TurnsRemaining));
     }
+
+    [Theory]
+    [InlineData(10.0, 1_000_000 + 50 + 50.0)]
+    [InlineData(3.0, 1_000_000 + 50.0)]
+    public void TheLockedReelMultiplierTopsTheRunUpButNeverTakesCreditsAway(double multipliedPayout, double credits)
+    {
+        // The line pays an amount of 5 at a bet of 10; a multiplied run worth 10 owes 5 more, one worth 3 owes nothing.
+        var config = Config(StripsOf(Window(SevensInTheMiddle)), Rows, Paylines, [Pays("Line", "Seven", 3, 5)]);
+        config.LockedReelsVariant.ConfigData.Add([]);
+        var machine = Machine(config);
+        var feature = machine.GetFeature<LockedReelsFeature>()!;
+        feature.CurrentMultiplier = 2;
+        feature.MultiPlierPayoutAmount = multipliedPayout;
+
+        var spin = machine.Spin(10, User, new SpinOptions());
+
+        Assert.Equal(credits, User.Credits);
+        var topUp = spin.Result.Winnings[^1];
+        Assert.Equal(("Credits", Math.Max(multipliedPayout - 5, 0)), (topUp.Payout!.RewardType, topUp.Payout.Amount));
+    }
+
+    [Theory]
+    [InlineData(false, false, true, 0.0)]
+    [InlineData(true, false, true, -10.0)]
+    [InlineData(false, true, false, 0.0)]
+    [InlineData(false, false, false, -10.0)]
+    public void ALockedReelRespinOfAFreeRunCostsNothing(bool onFirstRespin, bool onSpinEnd, bool turnsLeft, double cost)
+    {
+        var config = Config(StripsOf(Window(NothingPays)), Rows, Paylines);
+        config.ScalingBet = true;
+        config.LockedReelsVariant.ConfigData.Add([]);
+        var machine = Machine(config);
+        var feature = machine.GetFeature<LockedReelsFeature>()!;
+        feature.LastLockedReelsConfig = new LockedReelsConfig { IsFree = true };
+        feature.LockedReelResult = new LockedReelResult { OnFirstRespin = onFirstRespin, OnSpinEnd = onSpinEnd };
+        User.BuffManager!.ActiveBuffs!.Add(new LockedReelBuff(0, 0, 3) { TurnsRemaining = turnsLeft ? 3 : 1, TargetMachine = "Fixture" });
+        User.BuffManager.ActiveBuffs.Add(new LockedReelBuff(1, 0, 3) { TargetMachine = "Other" });
+
+        var spin = machine.Spin(10, User, new SpinOptions());
+
+        Assert.Same(feature.LockedReelResult, spin.Result.LockedReelResult);
+        Assert.Equal(cost, spin.Result.SpinCost!.Count);
+        Assert.True(spin.KeepGoing);
+    }
 }

@@ -1,0 +1,121 @@
+using Game;
+using Platform;
+using SlotsCore;
+using PlatformLog = Platform.Logging.Log;
+
+namespace Slot;
+
+/// <summary>
+/// The boot component: it keeps its object across scene loads and, when it starts, copies the
+/// build's switches into the app constants and starts every service in a fixed order. Each step is
+/// written to the log before it runs; a step that fails ends the sequence there.
+/// </summary>
+public class AppStart : Behaviour
+{
+    /// <summary>What each step's log line starts with.</summary>
+    public const string StepLogPrefix = "Start-up: ";
+
+    /// <summary>The longest the start-up loading screen waits for the advert service, in seconds.</summary>
+    public const float LoadingMaxTime = 10f;
+
+    /// <summary>The loading screen's finish action: the lobby page, on whichever hall is running.</summary>
+    private static readonly Action OverLoadingFinish = () => HallManager.Instance.CommonBeginMainPage();
+
+    public bool openDebugerLog;
+    public bool ClearData;
+    public bool debugMode;
+    public bool CloseAds;
+    public GameChannel gameChannel = GameChannel.Google;
+
+    /// <summary>The player-data folder inside a data folder; an unset or root data folder is refused.</summary>
+    public static string PlayerDataFolderOf(string? dataFolder)
+    {
+        if (string.IsNullOrWhiteSpace(dataFolder))
+            throw new InvalidOperationException("Refusing to clear player data: the data folder is not set.");
+        string root = Path.GetFullPath(dataFolder);
+        if (Path.GetPathRoot(root) == root)
+            throw new InvalidOperationException($"Refusing to clear player data under the file-system root {root}.");
+        return Path.Combine(root, GameBoot.PlayerDataFolder);
+    }
+
+    protected override void Awake() => DontDestroyOnLoad(SceneObject);
+
+    protected override void Start()
+    {
+        foreach (var (name, step) in Sequence())
+        {
+            PlatformLog.Info(StepLogPrefix + name);
+            step();
+        }
+    }
+
+    /// <summary>The steps, in the order they run.</summary>
+    private IEnumerable<(string Name, Action Run)> Sequence()
+    {
+        yield return ("PlayerConfigData.StartLoadAllConfig", StartLoadAllConfig);
+        yield return ("log switches", SetLogSwitches);
+        if (ClearData) yield return ("clear stored data", ClearStoredData);
+        yield return ("app constants", CopyAppConstants);
+        yield return ("InAppPurchManager.Init", () => InAppPurchManager.instance.Init());
+        yield return ("SDKManager.Init", () => SDKManager.instance.Init());
+        yield return ("AdsSuperManager.Init", () => AdsSuperManager.instance.Init());
+        yield return ("AdsSuperManager.LoadVideoAD", () => AdsSuperManager.instance.LoadVideoAD(null));
+        yield return ("MainThreadRunner", () => _ = MainThreadRunner.Instance);
+        yield return ("GameConfig.LoadConfig", () => GameConfig.Instance.LoadConfig());
+        yield return ("ConfigManager.InitVision", () => ConfigManager.Instance.InitVision());
+        yield return ("GameManager.Init", () => Found(GameManager.Instance).Init());
+        yield return ("UIFacade.InitUIFacade", () => UIFacade.Instance.InitUIFacade());
+        yield return ("UserManager bindings", BindSession);
+        yield return ("HallManager.ReadyGame", () => HallManager.Instance.StartCoroutine(HallManager.Instance.ReadyGame()));
+        yield return ("IntroUIForm.ShowLoading", () => IntroUIForm.ShowLoading(LoadingMaxTime, OnReadLoaded, OverLoading, OverLoadingFinish));
+    }
+
+    /// <summary>The loading screen's wait predicate: the advert service has an interstitial ready.</summary>
+    private static bool OnReadLoaded() => AdsSuperManager.instance.FixForLoadingInster();
+
+    /// <summary>The loading screen's at-once action: nothing.</summary>
+    private static void OverLoading()
+    {
+    }
+
+    private static T Found<T>(T? component) where T : Behaviour =>
+        component ?? throw new InvalidOperationException($"The first scene holds no {typeof(T).Name}.");
+
+    /// <summary>The session loads the player onto the game-wide level table and switches the game's sound.</summary>
+    private static void BindSession()
+    {
+        var session = UserManager.Instance;
+        session.LevelTable = GameConfig.Instance.Levels ?? [];
+        session.Sound = new AudioSessionSound(Found(AudioManager.Instance));
+    }
+
+    private static void StartLoadAllConfig()
+    {
+        var workbooks = PlayerConfigData.instance
+            ?? throw new InvalidOperationException("The first scene holds no PlayerConfigData with the machine workbooks.");
+        workbooks.StartLoadAllConfig();
+    }
+
+    private void SetLogSwitches()
+    {
+        Debuger.debugEnable = openDebugerLog;
+        AppConst.IsOpenLog = openDebugerLog;
+        if (openDebugerLog) Debuger.Log(App.DataFolder);
+    }
+
+    /// <summary>Empties the preference store, then deletes the player-data folder (a missing one is fine).</summary>
+    private void ClearStoredData()
+    {
+        App.Prefs.DeleteAll();
+        App.Prefs.Save();
+        string folder = PlayerDataFolderOf(App.DataFolder);
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private void CopyAppConstants()
+    {
+        AppConst.DebugMode = debugMode;
+        AppConst.Channel = gameChannel;
+        AppConst.IsCloseAds = CloseAds;
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Globalization;
+using Platform;
+using SlotsCore;
+using Log = Platform.Logging.Log;
+
+namespace Game;
+
+/// <summary>
+/// The player store of the build: the whole record as enciphered JSON in "User6.dat" in the "Core"
+/// folder of the data folder, the previous save kept as "Backup.dat", and the mini save "Mini.dat"
+/// (credits and experience in plain text) beside them.
+/// <para>
+/// <see cref="SaveUser"/> only takes a copy of the record; a save loop that wakes every 0.8 seconds
+/// hands the newest copy to a worker thread, which serialises, enciphers and writes it (each file
+/// replaced atomically), so any number of save requests in between collapse into one write and no
+/// frame waits for the disk. Completions come back through the main-thread queue.
+/// </para>
+/// </summary>
+public sealed partial class LocalFilePersistence : IPersistence
+{
+    public const string DATA_FILES = "User6.dat";
+    public const string BACKUP_DATA_FILE = "Backup.dat";
+    public const string MINI_DATA_FILE = "Mini.dat";
+
+    /// <summary>Seconds between two passes of the save loop.</summary>
+    public const float SaveInterval = 0.8f;
+
+    private readonly object SaveLock = new();
+    private readonly string key;
+    private readonly Func<IReadOnlyList<Level>> levels;
+    private User? UserToSave;
+    private Action? SaveCompleteAction;
+    private Exception? LastSaveError;
+    private Task writing = Task.CompletedTask;
+    private int savesWritten;
+
+    /// <summary>
+    /// The build's store: in the engine's data folder, under the configured key, its loop on the
+    /// plug-in bridge, repairing from the mini save by the game-wide level table.
+    /// </summary>
+    public LocalFilePersistence()
+        : this(App.PersistentDataPath, IOHelper.SecretKey, () => SDKManager.instance, () => GameConfig.Instance.Levels ?? [])
+    {
+    }
+
+    /// <summary>
+    /// Creates the save folder and queues the start of the save loop on the component
+    /// <paramref name="loopHost"/> gives, so the loop starts on a later frame.
+    /// </summary>
+    /// <param name="dataFolder">The persistent data folder.</param>
+    /// <param name="key">The cipher key.</param>
+    /// <param name="loopHost">The long-lived component the save loop runs on.</param>
+    /// <param name="levels">The player level table, which the mini-save repair reads.</param>
+    internal LocalFilePersistence(string dataFolder, string key, Func<Behaviour> loopHost, Func<IReadOnlyList<Level>> levels)
+    {
+        this.key = key;
+        this.levels = levels;
+        DataPath = Path.Combine(dataFolder, GameBoot.PlayerDataFolder) + "/";
+        IOHelper.CreateDirectory(DataPath);
+        MainThreadRunner.QueueActionStatic(() => loopHost().StartCoroutine(SaveThreadLogic()));
+    }
+
+    /// <summary>The save folder, ending in '/'.</summary>
+    public string DataPath { get; }
+
+    /// <summary>How many saves the worker has written (for tests).</summary>
+    internal int SavesWritten => Volatile.Read(ref savesWritten);
+
+    public string GetSaveFile() => DataPath + DATA_FILES;
+
+    private string BackupFile => DataPath + BACKUP_DATA_FILE;
+
+    private string MiniFile => DataPath + MINI_DATA_FILE;
+
+    /// <summary>
+    /// Takes a copy of the record for the next write, replacing any copy still waiting (whose
+    /// completion then never runs), and reports the last write's failure. With no record the
+    /// completion runs at once and nothing is written.
+    /// </summary>
+    public void SaveUser(User? user, Action? onComplete)
+    {
+        if (user == null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        user.PrepForSave();
+        var snapshot = user.ToSavableDeepCopy();
+        lock (SaveLock)
+        {
+            UserToSave = snapshot;
+            SaveCompleteAction = onComplete;
+            if (LastSaveError != null)
+            {
+                Log.Warning("SaveUser exception: " + LastSaveError);
+                LastSaveError = null;
+            }
+        }
+    }
+
+    /// <summary>The write in progress, or a finished task when there is none (for tests).</summary>
+    internal Task WhenWritten() => writing;
+
+    /// <summary>
+    /// The save loop: every 0.8 seconds it hands the waiting copy to the worker. While a write is
+    /// still running the copy waits for the next pass, so writes never overlap and never go back in
+    /// time. When the loop ends with its host (the app closing) the last copy is written at once.
+    /// </summary>
+    private IEnumerator SaveThreadLogic()
+    {
+        var interval = new WaitForSeconds(SaveInterval);
+        try
+        {
+            while (true)
+            {
+                yield return interval;
+                if (!writing.IsCompleted) continue;
+                if (TakeWaiting() is ({ } snapshot, var completion))
+                    writing = Task.Run(() => Write(snapshot, completion));
+            }
+        }
+        finally
+        {
+            WriteLastCopy();
+        }
+    }
+
+    private void WriteLastCopy()
+    {
+        writing.Wait();
+        if (TakeWaiting() is not ({ } snapshot, _)) return;
+        try
+        {
+            WriteFiles(snapshot);
+        }
+        catch (Exception e)
+        {
+            Log.Error("SaveUser exception: " + e);
+        }
+    }
+
+    private (User? Snapshot, Action? Completion) TakeWaiting()
+    {
+        lock (SaveLock)
+        {
+            var taken = (UserToSave, SaveCompleteAction);
+            UserToSave = null;
+            SaveCompleteAction = null;
+            return taken;
+        }
+    }
+
+    /// <summary>The worker's part: the two files, the error kept for the next hand-over, the completion queued.</summary>
+    private void Write(User snapshot, Action? completion)
+    {
+        try
+        {
+            WriteFiles(snapshot);
+        }
+        catch (Exception e)
+        {
+            lock (SaveLock) LastSaveError = e;
+        }
+        MainThreadRunner.QueueActionStatic(completion);
+    }
+
+    /// <summary>The main save (the previous one kept as the backup), then the mini save from the same copy.</summary>
+    private void WriteFiles(User snapshot)
+    {
+        lock (SaveLock)
+            if (setAsideFailed.Contains(GetSaveFile()))
+                throw new IOException($"The unreadable save {GetSaveFile()} could not be moved aside, so it is not overwritten.");
+        IOHelper.SetData(GetSaveFile(), snapshot, key, BackupFileIfWritable());
+        MiniSave(snapshot);
+        Interlocked.Increment(ref savesWritten);
+    }
+
+    private string? BackupFileIfWritable()
+    {
+        lock (SaveLock) return setAsideFailed.Contains(BackupFile) ? null : BackupFile;
+    }
+
+    /// <summary>Writes the record's credits and experience, invariant, at most 15 significant digits: "10000,0".</summary>
+    public void MiniSave(User? user)
+    {
+        if (user == null) return;
+        string text = user.Credits.ToString("G15", CultureInfo.InvariantCulture) + ","
+            + user.Exp.ToString("G15", CultureInfo.InvariantCulture);
+        IOHelper.WriteAllTextAtomically(MiniFile, text);
+    }
+}

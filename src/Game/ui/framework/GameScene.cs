@@ -1,0 +1,40 @@
+using Game;
+using Platform;
+using Platform.UI;
+
+namespace Slot;
+
+/// <summary>
+/// What the game's scene holds for its screens, built in code: the UI root, whose canvas draws the
+/// game's UI (tagged "_TagUICamera", at the reference resolution); under it the canvas node
+/// "Canvas" (tagged "_TagCanvas") with the layer nodes "Normal", "Fixed", "PopUp" and "Load" in
+/// drawing order; the modal mask on the popup layer (tagged "_TagUIMask"); and the game manager's
+/// object. The screens' templates and the built-in pictures are registered with it. Everything is
+/// kept across scene loads.
+/// </summary>
+public static class GameScene
+{
+    public const string UIRootName = "UIRoot";
+    public const string MaskName = "UIMask";
+
+    /// <summary>Builds the scene's UI and game manager on the running app; the manager still needs its <see cref="GameManager.Init"/>.</summary>
+    public static GameManager Build(App app)
+    {
+        var ui = UiSystem.Of(app);
+        var assets = BuiltinAssets.Of(app);
+        ScreenTemplates.Register(ui, assets);
+        LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));
+
+        var camera = Ui.Canvas(UIRootName);
+        camera.Tag = SysDefine.SYS_TAG_UICAMERA;
+        var canvas = Ui.Node(SysDefine.SYS_PATH_CANVAS, camera.Node).Stretch();
+        canvas.Tag = SysDefine.SYS_TAG_CANVAS;
+        foreach (var layer in new[] { SysDefine.SYS_NORMAL_NODE, SysDefine.SYS_FIXED_NODE, SysDefine.SYS_POPUP_NODE, SysDefine.SYS_LOAD_NODE })
+            Ui.Node(layer, canvas).Stretch();
+        var mask = ScreenKit.Fill(canvas.Find(SysDefine.SYS_POPUP_NODE)!, null, MaskName);
+        mask.RaycastTarget = true;
+        mask.Tag = SysDefine.SYS_TAG_UIMASK;
+        EngineObject.DontDestroyOnLoad(camera.SceneObject);
+        return GameManager.CreateInScene();
+    }
+}

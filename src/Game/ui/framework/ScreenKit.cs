@@ -1,0 +1,49 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+using Platform.Text;
+using Platform.UI;
+
+namespace Game;
+
+/// <summary>The pieces the screens' templates are built from: the root node, gold titles and plain texts.</summary>
+public static class ScreenKit
+{
+    public static readonly Color Gold = Color.Hex("#ffd54a");
+    public static readonly Color GoldText = Color.Hex("#fff1b0");
+    public static readonly Color DarkBrown = Color.Hex("#3a1400");
+
+    /// <summary>A screen's root: a node stretched over its layer, with the screen component added once the tree is built.</summary>
+    public static RectNode Root(string name) => Ui.Node(name).Stretch();
+
+    /// <summary>A node placed by an anchor point (which is also its pivot) of its parent.</summary>
+    public static RectNode At(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Ui.Node(name, parent).Place(anchor, position, size);
+
+    /// <summary>An image stretched over its parent, taking no pointer events.</summary>
+    public static Image Fill(Transform parent, Sprite? sprite, string name = "Image")
+    {
+        var image = Ui.Image(parent, sprite, Vector2.Zero, Vector2.Zero, Vector2.Zero, name);
+        image.Node.Stretch();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>White bold text with a soft drop shadow, stretched over its parent.</summary>
+    public static Label Text(Transform parent, string text, float size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Ui.Label(parent, text, size, alignment, FontWeight.Bold);
+        label.Color = Color.White;
+        label.Shadow = new TextEffect(Color.Black.WithAlpha(0.55f), new Vector2(0, MathF.Max(2, size / 14)));
+        return label;
+    }
+
+    /// <summary>Gold bold text with a dark outline and a drop shadow, stretched over its parent.</summary>
+    public static Label Title(Transform parent, string text, float size)
+    {
+        var label = Text(parent, text, size);
+        label.Color = Gold;
+        label.Outline = new TextEffect(DarkBrown, new Vector2(MathF.Max(1.5f, size / 24), 0));
+        return label;
+    }
+}

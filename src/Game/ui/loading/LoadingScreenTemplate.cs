@@ -1,0 +1,85 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+using Platform.Rendering.Skin;
+using Platform.UI;
+using Slot;
+
+namespace Game;
+
+/// <summary>
+/// The loading screen's template: the crimson stage, the game's title, the machines' pictures
+/// ("Slots/BgContent/MachineBG", one per lobby machine) and the glossy progress bar with its
+/// percentage ("Img_Loading/Progess", "Img_Loading/ProgessText"). It covers the whole screen on the
+/// top layer and takes every pointer event.
+/// </summary>
+public static class LoadingScreenTemplate
+{
+    private static readonly Vector2 PictureSize = new(112, 154);
+    private const float PictureGap = 22;
+
+    public static SceneObject Build(UiSkin skin, BuiltinAssets assets, IReadOnlyList<string> machines)
+    {
+        assets.Prefetch(LobbyArt.Folder);
+        var root = ScreenKit.Root(nameof(IntroUIForm));
+        ScreenKit.Fill(root, Backdrop.Stage(skin, Backdrop.Crimson), "Bg").RaycastTarget = true;
+        Ui.Image(root, Backdrop.Marquee(skin), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeTop")
+            .RaycastTarget = false;
+        Ui.Image(root, Backdrop.Marquee(skin), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeBottom")
+            .RaycastTarget = false;
+
+        var halo = Ui.Image(root, skin.Glow(), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(760, 300), "Halo");
+        halo.Color = Color.Hex("#ffcf5a").WithAlpha(0.35f);
+        halo.RaycastTarget = false;
+        ScreenKit.Title(ScreenKit.At(root, "Title", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(900, 160)), "SLOTS", 150);
+        var subtitle = ScreenKit.Text(ScreenKit.At(root, "Subtitle", new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(900, 40)),
+            "SOCIAL CASINO  \u2022  VIRTUAL CREDITS ONLY", 24);
+        subtitle.Color = ScreenKit.GoldText;
+
+        MachinePictures(root, machines);
+        ProgressBar(root, skin);
+
+        root.SceneObject.AddComponent<IntroUIForm>().CurrentUIType.UIForms_Type = UIFormType.Load;
+        return root.SceneObject;
+    }
+
+    private static void MachinePictures(RectNode root, IReadOnlyList<string> machines)
+    {
+        var slots = ScreenKit.At(root, IntroUIForm.ReelPath, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1200, PictureSize.Y));
+        var content = Ui.Node("BgContent", slots).Stretch();
+        var pictures = Ui.Node("MachineBG", content).Stretch();
+        // Small cards of their own, drawn side by side: the lobby's cards are drawn meanwhile, for later.
+        var cards = new Sprite[machines.Count];
+        Parallel.For(0, cards.Length, i => cards[i] = LobbyArt.Card(machines[i], PictureSize.X / LobbyArt.CardSize.X));
+        float width = machines.Count * PictureSize.X + Math.Max(0, machines.Count - 1) * PictureGap;
+        for (int i = 0; i < machines.Count; i++)
+        {
+            var x = -width / 2 + PictureSize.X / 2 + i * (PictureSize.X + PictureGap);
+            var picture = Ui.Image(pictures, cards[i], new Vector2(0.5f), new Vector2(x, 0), PictureSize, machines[i]);
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+        }
+    }
+
+    private static void ProgressBar(RectNode root, UiSkin skin)
+    {
+        var frame = Ui.Image(root, skin.Track(), new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(780, 58), "Img_Loading");
+        frame.RaycastTarget = false;
+        var caption = ScreenKit.Text(ScreenKit.At(frame.Node, "Caption", new Vector2(0, 0), new Vector2(10, -40), new Vector2(300, 34)), "LOADING...", 22,
+            Platform.Text.TextAnchor.MiddleLeft);
+        caption.Color = ScreenKit.GoldText;
+
+        var bar = Ui.Node("Progess", frame.Node).Stretch(7, 7, 7, 9);
+        var fill = Ui.Image(bar, skin.BarFill(ButtonColor.Gold), Vector2.Zero, Vector2.Zero, Vector2.Zero, "Fill");
+        fill.Node.Stretch(-8, -8, -8, -8);
+        fill.RaycastTarget = false;
+        var slider = bar.SceneObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.Node;
+        slider.SetValueWithoutNotify(0);
+
+        var percent = ScreenKit.Text(frame.Node, "0%", 26);
+        percent.Name = "ProgessText";
+        percent.Outline = new Platform.Text.TextEffect(ScreenKit.DarkBrown, new Vector2(1.5f, 0));
+    }
+}

@@ -1,0 +1,139 @@
+using Platform;
+using Platform.Logging;
+using Platform.Storage;
+using Slot;
+
+namespace Game.Tests.foundation.startup;
+
+public class AppStartTests : StartUpTest
+{
+    private static readonly string[] ServiceSteps =
+    [
+        "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD",
+        "MainThreadRunner", "GameConfig.LoadConfig", "ConfigManager.InitVision",
+        "GameManager.Init", "UIFacade.InitUIFacade", "UserManager bindings", "HallManager.ReadyGame", "IntroUIForm.ShowLoading",
+    ];
+
+    private string Core => Path.Combine(App.DataFolder, "Core");
+
+    [Fact]
+    public void WithDefaultSwitchesEveryStepRunsInOrderAndNothingIsDeleted()
+    {
+        App.Prefs.SetInt("kept", 1);
+        Directory.CreateDirectory(Core);
+        var boot = Boot(new LaunchOptions());
+
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "app constants", .. ServiceSteps], Steps);
+        Assert.True(App.Prefs.HasKey("kept"));
+        Assert.True(Directory.Exists(Core));
+        Assert.False(AppConst.IsOpenLog || Debuger.debugEnable || AppConst.DebugMode || AppConst.IsCloseAds);
+        Assert.Equal(GameChannel.Google, AppConst.Channel);
+        Assert.IsType<GoogleAdsStrategy>(AdsSuperManager.instance.Strategy);
+        Assert.IsType<GoogleInAppPurchManager>(InAppPurchManager.instance.purchManager);
+        Assert.NotNull(EngineObject.FindObjectOfType<SDKManager>());
+        Assert.NotNull(GameConfigLevels());
+        Assert.NotEmpty(ConfigManager.Instance.LobbyLayout);
+        Assert.Equal(Path.Combine(App.DataFolder, "slots") + "/", Util.persistentDataPath);
+
+        SceneManager.LoadScene("Next");
+        App.Step();
+        Assert.True(boot);
+        Assert.Equal(SceneSet.PersistentSceneName, boot.Scene.Name);
+    }
+
+    [Fact]
+    public void TheSwitchesReachTheAppConstantsTheLogAndTheDebugCapture()
+    {
+        Boot(new LaunchOptions { OpenDebugerLog = true, DebugMode = true, GameChannel = GameChannel.Amazon, CloseAds = true });
+        Assert.True(AppConst.IsOpenLog && Debuger.debugEnable && AppConst.DebugMode && AppConst.IsCloseAds);
+        Assert.Equal(GameChannel.Amazon, AppConst.Channel);
+        Assert.Contains(Logged, e => e.Message == App.DataFolder);
+        Assert.IsType<AmzInAppPurchManager>(InAppPurchManager.instance.purchManager);
+        App.Step();
+        Assert.NotNull(EngineObject.FindObjectOfType<OutLog>());
+    }
+
+    [Fact]
+    public void ClearDataEmptiesThePreferencesAndThePlayerFolderBeforeAnyServiceStarts()
+    {
+        App.Prefs.SetString("TagInatall", "1");
+        App.Prefs.Save();
+        Directory.CreateDirectory(Path.Combine(Core, "deep"));
+        File.WriteAllText(Path.Combine(Core, "User6.dat"), "save");
+        File.WriteAllText(Path.Combine(App.DataFolder, "other.txt"), "kept");
+
+        Boot(new LaunchOptions { ClearData = true });
+
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "clear stored data", "app constants", .. ServiceSteps], Steps);
+        Assert.False(App.Prefs.HasKey("TagInatall"));
+        Assert.False(new PreferenceStore(App.Prefs.FilePath).HasKey("TagInatall"));
+        // The player store makes its folder afresh once the session starts.
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Core));
+        Assert.True(File.Exists(Path.Combine(App.DataFolder, "other.txt")));
+    }
+
+    [Fact]
+    public void ClearDataOnAFreshInstallGoesOnAndANewPlayerIsCreated()
+    {
+        Boot(new LaunchOptions { ClearData = true });
+        App.Step(3, 1f / 60f);
+        Assert.Equal(ServiceSteps[^1], Steps[^1]);
+        Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Error);
+        Assert.Equal(PlatformConstants.StartingCredits, UserManager.Instance.User!.Credits);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData("/")]
+    [InlineData("/tmp/..")]
+    public void AnUnsetOrRootDataFolderIsNeverCleared(string? dataFolder) =>
+        Assert.StartsWith("Refusing to clear player data", Assert.Throws<InvalidOperationException>(() => AppStart.PlayerDataFolderOf(dataFolder)).Message);
+
+    [Fact]
+    public void ThePlayerFolderIsJoinedToTheDataFolder() =>
+        Assert.Equal(Path.Combine(App.DataFolder, "Core"), AppStart.PlayerDataFolderOf(App.DataFolder + "/"));
+
+    [Theory]
+    [InlineData(GameChannel.Google, true, false)]
+    [InlineData(GameChannel.Amazon, false, false)]
+    [InlineData(GameChannel.AppleStore, false, false)]
+    [InlineData(GameChannel.None, false, false)]
+    [InlineData(GameChannel.Google, false, true)]
+    public void OnlyTheGoogleChannelWithAdvertsOnWaitsForAnInterstitial(GameChannel channel, bool waits, bool closeAds)
+    {
+        Boot(new LaunchOptions { GameChannel = channel, CloseAds = closeAds });
+        var adverts = AdsSuperManager.instance;
+        Assert.Equal(!waits, adverts.FixForLoadingInster());
+        Assert.Contains(Logged, e => e.Message == " LoadVideoAD.... ");
+
+        App.Step(2, GoogleAdsStrategy.InterstitialLoadSeconds);
+        Assert.True(adverts.FixForLoadingInster());
+        Assert.Equal(channel is GameChannel.Google or GameChannel.Amazon, InAppPurchManager.instance.purchManager != null);
+    }
+
+    [Fact]
+    public void TheAdvertStrategyIsChosenOncePerRun()
+    {
+        AppConst.Channel = GameChannel.Amazon;
+        AdsSuperManager.instance.Init();
+        AppConst.Channel = GameChannel.Google;
+        AdsSuperManager.instance.Init();
+        Assert.IsType<IdleAdsStrategy>(AdsSuperManager.instance.Strategy);
+    }
+
+    [Fact]
+    public void AFailingStepEndsTheSequenceThere()
+    {
+        var boot = new SceneObject("[Boot]");
+        boot.AddComponent<AppStart>().openDebugerLog = true;
+        App.Step();
+
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig"], Steps);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Exception && e.Message.Contains("no PlayerConfigData"));
+        Assert.False(AppConst.IsOpenLog);
+    }
+
+    private static object? GameConfigLevels() => SlotsCore.GameConfig.Instance.Levels;
+}

@@ -1,0 +1,140 @@
+using SlotsCore;
+
+namespace Game.Tests.Services.Session;
+
+public class SaveRecoveryTests : SessionTest
+{
+    private static readonly DateTime Now = new(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+
+    /// <summary>Ways a save file goes bad, each applied to a good save's text.</summary>
+    public static TheoryData<string> Damages => ["truncated", "garbled", "empty", "other key", "no record", "not base64"];
+
+    private static string Damage(string good, string damage) => damage switch
+    {
+        "truncated" => good[..(good.Length / 2)],
+        "garbled" => good[..10] + (good[10] == 'A' ? 'B' : 'A') + good[11..],
+        "empty" => "",
+        "other key" => IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(Player(1)), "abcdefghijklmnopqrstuvwxyz012345"),
+        "no record" => IOHelper.RijndaelEncrypt("null", Key),
+        "not base64" => "this is no save at all",
+        _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+    };
+
+    private static User Player(double credits)
+    {
+        var user = new User();
+        user.SetResource(User.VipPointsKey, 0);
+        user.SetResource(User.VipLevelKey, 0);
+        user.Credits = credits;
+        return user;
+    }
+
+    /// <summary>Writes two saves, so that the save holds 222 credits and the backup 111.</summary>
+    private void WriteSaveAndBackup()
+    {
+        var store = NewStore();
+        store.SaveUser(Player(111), null);
+        PassOneInterval(store);
+        store.SaveUser(Player(222), null);
+        PassOneInterval(store);
+    }
+
+    private string Aside(string file) => file + ".unreadable-20240506T070809Z";
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedSaveIsKeptAsideAndTheBackupLoads(string damage)
+    {
+        WriteSaveAndBackup();
+        string bad = Damage(File.ReadAllText(SaveFile), damage);
+        File.WriteAllText(SaveFile, bad);
+
+        User? loaded;
+        using (GameClock.Override(() => Now)) loaded = LoadOnce(NewStore());
+
+        Assert.Equal(111, loaded!.Credits);
+        Assert.False(File.Exists(SaveFile));
+        Assert.Equal(bad, File.ReadAllText(Aside(SaveFile)));
+        Assert.Contains(LoggedErrors(), m => m.StartsWith("LoadUser internal exception: ", StringComparison.Ordinal));
+        Assert.Contains(Logged, e => e.Message == "The player record was restored from Backup.dat.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void WithTheBackupDamagedTooANewPlayerStartsAndBothFilesAreKept(string damage)
+    {
+        WriteSaveAndBackup();
+        string badSave = Damage(File.ReadAllText(SaveFile), damage);
+        string badBackup = Damage(File.ReadAllText(BackupFile), damage);
+        File.WriteAllText(SaveFile, badSave);
+        File.WriteAllText(BackupFile, badBackup);
+
+        User? loaded;
+        using (GameClock.Override(() => Now)) loaded = LoadOnce(NewStore());
+
+        Assert.Null(loaded);
+        Assert.Equal(badSave, File.ReadAllText(Aside(SaveFile)));
+        Assert.Equal(badBackup, File.ReadAllText(Aside(BackupFile)));
+    }
+
+    [Fact]
+    public void TheNewPlayersSavesNeverReachTheKeptFiles()
+    {
+        WriteSaveAndBackup();
+        File.WriteAllText(SaveFile, "");
+        File.WriteAllText(BackupFile, "x");
+        var store = NewStore();
+        using (GameClock.Override(() => Now)) Assert.Null(LoadOnce(store));
+
+        for (int i = 0; i < 3; i++)
+        {
+            store.SaveUser(Player(10000 + i), null);
+            PassOneInterval(store);
+        }
+
+        Assert.Equal("", File.ReadAllText(Aside(SaveFile)));
+        Assert.Equal("x", File.ReadAllText(Aside(BackupFile)));
+        Assert.Equal(10002, Decipher(SaveFile).Credits);
+        Assert.Equal(10001, Decipher(BackupFile).Credits);
+    }
+
+    [Fact]
+    public void ASecondDamageInTheSameSecondIsKeptBesideTheFirst()
+    {
+        var store = NewStore();
+        File.WriteAllText(Aside(SaveFile), "first");
+        File.WriteAllText(SaveFile, "second");
+
+        using (GameClock.Override(() => Now)) Assert.Null(LoadOnce(store));
+
+        Assert.Equal("first", File.ReadAllText(Aside(SaveFile)));
+        Assert.Equal("second", File.ReadAllText(Aside(SaveFile) + "-1"));
+    }
+
+    [Fact]
+    public void AMissingSaveBesideABackupLoadsTheBackup()
+    {
+        WriteSaveAndBackup();
+        File.Delete(SaveFile);
+
+        Assert.Equal(111, LoadOnce(NewStore())!.Credits);
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeMovedAsideIsNeverOverwritten()
+    {
+        WriteSaveAndBackup();
+        File.WriteAllText(SaveFile, "damaged");
+        // A folder in the way of the aside name makes the move fail.
+        Directory.CreateDirectory(Aside(SaveFile));
+        var store = NewStore();
+        using (GameClock.Override(() => Now)) Assert.Equal(111, LoadOnce(store)!.Credits);
+
+        store.SaveUser(Player(5), null);
+        PassOneInterval(store);
+        store.SaveUser(Player(6), null);
+
+        Assert.Equal("damaged", File.ReadAllText(SaveFile));
+        Assert.Contains(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,177 @@
+using Game.Tests.Player;
+using SlotsCore;
+
+namespace Game.Tests.Services.Session;
+
+public class SaveStoreTests : SessionTest
+{
+    private static User Player(double credits, double exp = 0)
+    {
+        var user = new User();
+        user.SetResource(User.VipPointsKey, 0);
+        user.SetResource(User.VipLevelKey, 0);
+        user.Credits = credits;
+        user.Exp = exp;
+        return user;
+    }
+
+    [Fact]
+    public void AWriteStoresTheEncipheredRecordAndTheMiniSave()
+    {
+        var store = NewStore();
+        var record = PopulatedUser.Create();
+        record.Resources["Credits"].Count = 10000;
+        record.Resources["Exp"].Count = 0;
+
+        store.SaveUser(record, null);
+        PassOneInterval(store);
+
+        Assert.Equal("10000,0", File.ReadAllText(MiniFile));
+        var stored = Decipher(SaveFile);
+        Assert.Equal(IOHelper.SerializeObject(record.ToSavableDeepCopy()), IOHelper.SerializeObject(stored));
+        Assert.False(File.Exists(BackupFile));
+    }
+
+    [Fact]
+    public void HandOversWithinOneIntervalGiveOneWriteOfTheLastState()
+    {
+        var store = NewStore();
+        var user = Player(0);
+        var completions = new List<int>();
+
+        for (int i = 1; i <= 10; i++)
+        {
+            user.Credits = i * 100;
+            int call = i;
+            store.SaveUser(user, () => completions.Add(call));
+        }
+        user.Credits = 5;
+        PassOneInterval(store);
+        App.Step(10, 0.25f);
+
+        Assert.Equal(1, store.SavesWritten);
+        Assert.Equal(1000, Decipher(SaveFile).Credits);
+        Assert.Equal([10], completions);
+    }
+
+    [Fact]
+    public void WithoutARecordTheCompletionRunsAtOnceAndNothingIsWritten()
+    {
+        var store = NewStore();
+        int completed = 0;
+
+        store.SaveUser(null, () => completed++);
+        Assert.Equal(1, completed);
+        PassOneInterval(store);
+
+        Assert.Equal(0, store.SavesWritten);
+        Assert.Empty(Directory.GetFiles(CoreFolder));
+    }
+
+    [Fact]
+    public void EachWriteKeepsThePreviousSaveAsTheBackup()
+    {
+        var store = NewStore();
+
+        store.SaveUser(Player(111), null);
+        PassOneInterval(store);
+        store.SaveUser(Player(222), null);
+        PassOneInterval(store);
+        store.SaveUser(Player(333), null);
+        PassOneInterval(store);
+
+        Assert.Equal(333, Decipher(SaveFile).Credits);
+        Assert.Equal(222, Decipher(BackupFile).Credits);
+        Assert.Equal(["Backup.dat", "Mini.dat", "User6.dat"], Directory.GetFiles(CoreFolder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void AFailedWriteIsReportedAtTheNextHandOverAndItsCompletionStillRuns()
+    {
+        var store = NewStore();
+        store.SaveUser(Player(1), null);
+        PassOneInterval(store);
+        Directory.CreateDirectory(SaveFile + ".tmp");
+        int completed = 0;
+
+        store.SaveUser(Player(2, exp: 5), () => completed++);
+        PassOneInterval(store);
+        Assert.Equal(1, completed);
+        Assert.DoesNotContain(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
+        Directory.Delete(SaveFile + ".tmp");
+        store.SaveUser(Player(3), null);
+
+        var warning = Assert.Single(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
+        Assert.Equal(Platform.Logging.LogLevel.Warning, warning.Level);
+        Assert.Equal("1,0", File.ReadAllText(MiniFile));
+        Assert.Equal(1, Decipher(SaveFile).Credits);
+        PassOneInterval(store);
+        Assert.Equal(3, Decipher(SaveFile).Credits);
+        store.SaveUser(Player(4), null);
+        Assert.Single(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheSnapshotIsTakenAtTheHandOver()
+    {
+        var store = NewStore();
+        var user = Player(700);
+
+        store.SaveUser(user, null);
+        user.Credits = 1;
+        user.Stats.TrackInflow("Spin", 50, false);
+        PassOneInterval(store);
+
+        var stored = Decipher(SaveFile);
+        Assert.Equal(700, stored.Credits);
+        Assert.Empty(stored.Stats.CreditInflow);
+    }
+
+    [Fact]
+    public void ClosingTheAppWritesTheCopyStillWaiting()
+    {
+        var store = NewStore();
+        App.Step(0.25f);
+
+        store.SaveUser(Player(4321), null);
+        App.Dispose();
+
+        Assert.Equal(4321, Decipher(SaveFile).Credits);
+        Assert.Equal("4321,0", File.ReadAllText(MiniFile));
+    }
+
+    [Fact]
+    public void AFreshDeviceLoadsNothingAndLeavesTheFolderAlone()
+    {
+        var store = NewStore();
+        File.WriteAllText(MiniFile, "500,5");
+
+        Assert.Null(LoadOnce(store));
+        Assert.Equal("500,5", File.ReadAllText(MiniFile));
+        Assert.Equal(["Mini.dat"], Directory.GetFiles(CoreFolder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void AWrittenRecordLoadsBack()
+    {
+        var store = NewStore();
+        var record = PopulatedUser.Create();
+        store.SaveUser(record, null);
+        PassOneInterval(store);
+
+        var loaded = LoadOnce(NewStore());
+
+        Assert.Equal(IOHelper.SerializeObject(record.ToSavableDeepCopy()), IOHelper.SerializeObject(loaded!));
+    }
+
+    [Fact]
+    public void TheSaveLoopStartsOnALaterFrameOnItsHost()
+    {
+        var store = NewStore();
+        store.SaveUser(Player(9), null);
+
+        Assert.Equal(0, App.Routines.Count);
+        App.Step(0.25f);
+        Assert.Equal(1, App.Routines.Count);
+    }
+}
