@@ -2,8 +2,9 @@ namespace SlotsCore;
 
 /// <summary>
 /// Reading one stop combination: its reel positions, the per-reel nudges, the line, the window,
-/// the rows the line pays and the near misses of losing rows. A position is the stop that sits
-/// on the line row before any nudge.
+/// the rows the line pays and the near misses of losing rows. The line row is the row the
+/// configuration's one payline crosses (row 3 of 5, row 2 of 4), so the line drawn is the line
+/// that pays; a position is the stop that sits on the line row before any nudge.
 /// </summary>
 public partial class SingleLineSlotMachine
 {

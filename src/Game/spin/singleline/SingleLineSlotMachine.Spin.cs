@@ -38,7 +38,8 @@ public partial class SingleLineSlotMachine
     /// One spin at the player's bet multiple: experience for the spin, then a win, a loss or an
     /// utter loss (always an utter loss on a downward retry). A win is paid into the player's
     /// resources; a loss or utter loss is spun again while upward retries remain. The spin's cost
-    /// is recorded, not charged.
+    /// is recorded, not charged. Every path reads its stop into the result: the window, the
+    /// stops, the nudges and the anticipation record.
     /// </summary>
     public Spin Spin(double bet, User user, SpinOptions options)
     {
@@ -46,8 +47,6 @@ public partial class SingleLineSlotMachine
         var bucket = DrawBucket(NextDouble(options));
         var spin = new Spin { User = user, BetAmount = scaledBet };
         var result = spin.Result;
-        result.PositionShifts = [];
-        result.AnticipationResults = new AnticipationResults { Reels = [], SuperSymbols = [], Symbols = [] };
         result.SpinCost = new Resource { Name = LocalConfig.BetResource, Count = -scaledBet };
         GrantSpinExperience(user, options, scaledBet, result);
 

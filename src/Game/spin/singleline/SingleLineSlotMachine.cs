@@ -89,14 +89,15 @@ public partial class SingleLineSlotMachine : ISlotMachine
     private int LineRow { get; }
 
     /// <summary>
-    /// The breaking-chains feature, when the first breaking-chains parameters ask for it. That
-    /// feature is not part of this build yet: such a request is logged and the machine runs without it.
+    /// The breaking-chains feature, on a copy of its starting layout, when the first
+    /// breaking-chains parameters are enabled and find a layout.
     /// </summary>
-    private static void AddRequestedFeatures(SingleLineSlotConfig config, List<ISlotFeatureParams>? featureParams)
+    private void AddRequestedFeatures(SingleLineSlotConfig config, List<ISlotFeatureParams>? featureParams)
     {
-        if (featureParams?.OfType<BreakingChainsSlotFeatureParams>().FirstOrDefault() is { IsEnabled: true })
+        if (featureParams?.OfType<BreakingChainsSlotFeatureParams>().FirstOrDefault() is { IsEnabled: true } chains
+            && BreakingChainsSlotFeature.GetStartingLayout(config, chains) is { } layout)
         {
-            Logger.LogError("Machine " + config.Name + " asks for the breaking-chains feature, which this build does not have; it runs without it");
+            Features.Add(new BreakingChainsSlotFeature(layout.DeepCopy()));
         }
     }
 
@@ -150,8 +151,9 @@ public partial class SingleLineSlotMachine : ISlotMachine
 
     private int CombinationCount()
     {
+        var layout = LocalConfig.Layout ?? throw new ConfigurationException("Machine " + LocalConfig.Name + " has no reel strips");
         var count = 1L;
-        foreach (var strip in LocalConfig.Layout ?? [])
+        foreach (var strip in layout)
         {
             count *= strip.Count;
             if (count > int.MaxValue)

@@ -57,6 +57,14 @@ public class SingleLineMachineErrorTests
             "Reel has no combinations that match a LOSS with a wild x3 for (Symbol:A, Type:Line, Count:3, Amount:0)"
         },
         {
+            "a pattern given by a number no pattern has", [Machine(), Abc, Plain, Loss("Loss", [], Row("A", "Line", 3, "7", 0.25))],
+            "Unknown Loss behavior defined for enum 7"
+        },
+        {
+            "no strips", [Machine(), Abc, Payouts("Payouts", [], Winning("A", 1))],
+            "Machine Test has no reel strips"
+        },
+        {
             "every combination in a bucket and shares short of 100%",
             [Machine(), Abc, Tab("Reel", Row("A", "A", "A")), Payouts("Payouts", [], Winning("A", 1))],
             "Buckets do not cover 100% of results but all payouts and losses consumed all results leaving no room for random utter loss."
@@ -82,13 +90,5 @@ public class SingleLineMachineErrorTests
         Assert.Equal("Reel has no combinations that match a LOSS with a wild x2 for (Symbol:Seven, Type:Line, Count:1, Amount:0)", thrown.Message);
     }
 
-    [Fact]
-    public void ALosingRowOfAnUndefinedPatternFailsWithItsNumber()
-    {
-        var config = Load(Machine(), Abc, Plain, Loss("Loss", [], Row("A", "Line", 3, null, 0.25)));
-        config.LossConfigs![0].OptionalPatternType = (SingleLineLossConfig.PatternType)7;
 
-        var thrown = Assert.Throws<ConfigurationException>(() => SingleLineFixtures.Machine(config));
-        Assert.Equal("Unknown Loss behavior defined for enum 7", thrown.Message);
-    }
 }

@@ -61,24 +61,24 @@ public class SingleLineMachineTests
         Assert.Equal(["post 1"], feature.Calls);
     }
 
-    [Fact]
-    public void EnabledBreakingChainsAreLoggedAndTheMachineRunsWithoutThem()
+    public static TheoryData<string, List<ISlotFeatureParams>?, int?> ChainParameters => new()
     {
-        var errors = new List<string>();
-        Logger.LogDelegate log = (message, level) => errors.Add(level + " " + message);
-        Logger.LogHandlers += log;
-        try
-        {
-            var machine = new SingleLineSlotMachine(Sevens(), [new BreakingChainsSlotFeatureParams { IsEnabled = true }]);
+        { "no parameters", null, null },
+        { "disabled chains", [new BreakingChainsSlotFeatureParams { IsEnabled = false, LayoutIndex = 0 }], null },
+        { "chains at the machine's first layout", [new BreakingChainsSlotFeatureParams { IsEnabled = true, LayoutIndex = 0 }], 7 },
+        { "chains at a layout the machine lacks", [new BreakingChainsSlotFeatureParams { IsEnabled = true, LayoutIndex = 1 }], null },
+    };
 
-            Assert.Null(machine.GetFeature<ISlotFeature>());
-        }
-        finally
-        {
-            Logger.LogHandlers -= log;
-        }
+    [Theory]
+    [MemberData(nameof(ChainParameters))]
+    public void EnabledBreakingChainsStartOnACopyOfTheirLayout(string parameters, List<ISlotFeatureParams>? featureParams, int? chains)
+    {
+        var config = Mystery();
 
-        Assert.Contains("Error Machine SingleLineSevens asks for the breaking-chains feature, which this build does not have; it runs without it", errors);
+        var feature = new SingleLineSlotMachine(config, featureParams).GetFeature<BreakingChainsSlotFeature>();
+
+        Assert.True(chains == feature?.ChainState.CurrentChainCount, parameters);
+        Assert.NotSame(config.ChainConfigs![0], feature?.ChainState);
     }
 
     public static TheoryData<string, int[], string> ShownStops => new()
