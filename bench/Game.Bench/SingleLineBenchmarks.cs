@@ -20,8 +20,7 @@ public class SingleLineBenchmarks
     [GlobalSetup]
     public void Build()
     {
-        var source = WorkbookSource.Load(Path.Combine(WorkbookBenchmarks.BenchFolder(), "workbooks", "ClassicSingleLine"));
-        config = new SingleLineSlotConfig(new MemoryStream(BiffWriter.ToBytes(source), writable: false)) { AllowDuplicateResultsForLosses = true };
+        config = new SingleLineSlotConfig(new MemoryStream(BenchWorkbooks.Build("ClassicSingleLine"), writable: false)) { AllowDuplicateResultsForLosses = true };
         machine = new SingleLineSlotMachine(config, []) { GrantExperience = (_, _) => { } };
         PlatformConstants.Persistence = [new DiscardingStore()];
         user = new User { Credits = 1e12, Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using SlotsCore;
-using WorkbookTool;
 
 namespace Game.Bench;
 
@@ -11,24 +10,8 @@ public class WorkbookBenchmarks
     private byte[] workbook = [];
 
     [GlobalSetup]
-    public void BuildWorkbook() =>
-        workbook = BiffWriter.ToBytes(WorkbookSource.Load(Path.Combine(BenchFolder(), "workbooks", "Typical5Reel")));
+    public void BuildWorkbook() => workbook = BenchWorkbooks.Build("Typical5Reel");
 
     [Benchmark]
     public SlotConfig ReadTypicalFiveReelWorkbook() => new(new MemoryStream(workbook, writable: false));
-
-    /// <summary>This project's folder, found upwards from wherever the benchmark runs.</summary>
-    internal static string BenchFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var bench = Path.Combine(folder.FullName, "bench", "Game.Bench");
-            if (Directory.Exists(Path.Combine(bench, "workbooks")))
-            {
-                return bench;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No bench/Game.Bench/workbooks above " + AppContext.BaseDirectory);
-    }
 }
