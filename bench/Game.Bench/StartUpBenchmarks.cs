@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using ClientServerCodes;
 using Platform;
 
 namespace Game.Bench;
@@ -8,7 +7,7 @@ namespace Game.Bench;
 /// <summary>
 /// The start-up steps of the boot component, from the workbook pass to the opening of the loading
 /// screen, run in the first frame of a fresh headless app (target: under 300 ms; the loading
-/// screen's own wait comes after).
+/// screen's own wait comes after); and the same with the building of the first scene before it.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 30)]
@@ -16,33 +15,37 @@ public class StartUpBenchmarks
 {
     private App? app;
 
-    [IterationSetup]
+    [IterationSetup(Target = nameof(RunTheStartUpSteps))]
     public void BootAnApp()
     {
-        ResetServices();
+        StartAnApp();
+        GameBoot.Start(app!, Options);
+    }
+
+    [IterationSetup(Target = nameof(BuildTheSceneAndRunTheStartUpSteps))]
+    public void StartAnApp()
+    {
+        GameBoot.ResetForTests();
         app = App.CreateHeadless();
-        GameBoot.Start(app, new LaunchOptions { Headless = true });
     }
 
     [Benchmark]
     public void RunTheStartUpSteps() => app!.Step();
+
+    [Benchmark]
+    public void BuildTheSceneAndRunTheStartUpSteps()
+    {
+        GameBoot.Start(app!, Options);
+        app!.Step();
+    }
+
+    private static LaunchOptions Options => new() { Headless = true };
 
     [IterationCleanup]
     public void CloseTheApp()
     {
         app?.Dispose();
         app = null;
-        Util.SetPersistentDataPath(null);
-        GameRandom.Reset();
-    }
-
-    private static void ResetServices()
-    {
-        AdsSuperManager.ResetForTests();
-        ConfigManager.ResetForTests();
-        TableDataMannager.ResetForTests();
-        PlayerConfigData.ResetForTests();
-        MainThreadRunner.ResetForTests();
-        AppConst.ResetForTests();
+        GameBoot.ResetForTests();
     }
 }

@@ -1,6 +1,5 @@
 namespace Game.Tests;
 
-[Collection(SharedStateCollection.Name)]
 public class SmokeTests
 {
     [Fact]
@@ -14,7 +13,7 @@ public class SmokeTests
         finally
         {
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-            AppConst.ResetForTests();
+            GameBoot.ResetForTests();
         }
     }
 }

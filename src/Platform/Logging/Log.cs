@@ -39,7 +39,7 @@ public static class Log
         var listeners = Received;
         if (listeners == null) return;
         // Skip this method and the public entry point that called it.
-        string trace = new StackTrace(2, false).ToString();
+        var trace = new StackTrace(2, false);
         listeners(new LogEntry(level, message?.ToString() ?? "Null", trace, context));
     }
 }

@@ -106,8 +106,10 @@ public sealed class PreferenceStore
         try
         {
             using var stream = File.OpenRead(path);
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(stream) ?? throw new JsonException("The file holds null.");
-            return new Dictionary<string, string>(read, StringComparer.Ordinal);
+            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(stream) ?? throw new JsonException("The file holds null.");
+            var kept = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var (key, value) in read) kept[key] = value ?? throw new JsonException($"The key '{key}' holds null.");
+            return kept;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

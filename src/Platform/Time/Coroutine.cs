@@ -15,6 +15,7 @@ public sealed class Coroutine
     private int waitingSinceFrame;
     private double resumeAt;
     private object? waitingFor;
+    private bool advancing;
 
     internal Coroutine(Behaviour host, IEnumerator body, FrameClock clock)
     {
@@ -68,6 +69,28 @@ public sealed class Coroutine
     /// <summary>Runs the routine up to its next wait (or its end).</summary>
     internal void Advance()
     {
+        advancing = true;
+        try
+        {
+            RunToNextWait();
+        }
+        finally
+        {
+            advancing = false;
+        }
+        if (!IsRunning) DisposeStack();
+    }
+
+    /// <summary>Ends the routine. Stopped from inside its own step, its iterators are disposed once that step returns.</summary>
+    internal void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        if (!advancing) DisposeStack();
+    }
+
+    private void RunToNextWait()
+    {
         while (IsRunning)
         {
             var top = stack.Peek();
@@ -81,7 +104,6 @@ public sealed class Coroutine
                 Fail(e);
                 return;
             }
-            // The routine may have stopped itself (or destroyed its host) in this step.
             if (!IsRunning) return;
             if (!moved)
             {
@@ -99,10 +121,8 @@ public sealed class Coroutine
         }
     }
 
-    internal void Stop()
+    private void DisposeStack()
     {
-        if (!IsRunning) return;
-        IsRunning = false;
         while (stack.Count > 0) (stack.Pop() as IDisposable)?.Dispose();
     }
 

@@ -94,6 +94,45 @@ public sealed class WorkbookToolTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder, "x.xls")));
     }
 
+    [Fact]
+    public void ShippingWritesScrambledAssetsAndDropsThoseWithoutASource()
+    {
+        var sources = Source("Demo", "01-Machine.tsv", "Name\tDemo\n");
+        var assets = Directory.CreateDirectory(Path.Combine(_folder, "assets")).FullName;
+        File.WriteAllBytes(Path.Combine(assets, "Gone.bytes"), [1]);
+        File.WriteAllText(Path.Combine(assets, "notes.txt"), "kept");
+
+        Assert.Equal(0, WorkbookTool.Program.Main(["ship", sources, assets]));
+
+        Assert.Equal(["Demo.bytes", "notes.txt"], Directory.GetFiles(assets).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        var plain = WorkbookScrambling.Apply(File.ReadAllBytes(Path.Combine(assets, "Demo.bytes")));
+        using var reader = new WorkbookReader(new MemoryStream(plain));
+        Assert.Equal("Machine", reader.Name);
+        Assert.True(reader.Read());
+        Assert.Equal("Demo", reader.GetString(1));
+    }
+
+    [Fact]
+    public void ABadSourceShipsNothing()
+    {
+        Source("Demo", "01-Machine.tsv", "Name\tDemo\n");
+        var sources = Source("Broken", "Machine.tsv", "Name\tBroken\n");
+        var assets = Directory.CreateDirectory(Path.Combine(_folder, "assets")).FullName;
+        File.WriteAllBytes(Path.Combine(assets, "Old.bytes"), [1]);
+
+        Assert.Equal(1, WorkbookTool.Program.Main(["ship", sources, assets]));
+
+        Assert.Equal(["Old.bytes"], Directory.GetFiles(assets).Select(Path.GetFileName));
+    }
+
+    /// <summary>Writes one tab file of a source folder under the "sources" folder and returns that folder.</summary>
+    private string Source(string name, string file, string text)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, "sources", name)).FullName;
+        File.WriteAllText(Path.Combine(folder, file), text);
+        return Path.GetDirectoryName(folder)!;
+    }
+
     private void Write(string file, string text)
     {
         Directory.CreateDirectory(Path.Combine(_folder, "Demo"));

@@ -101,11 +101,13 @@ public class PreferenceStoreTests : IDisposable
     [InlineData("{not json")]
     [InlineData("null")]
     [InlineData("[1,2]")]
+    [InlineData("{\"a\":\"int:1\",\"b\":null}")]
     public void AnUnreadableFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(FilePath, content);
         var store = new PreferenceStore(FilePath);
         Assert.False(store.HasKey("anything"));
+        Assert.Equal(("", 0), (store.GetString("b"), store.GetInt("a")));
         Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
     }
 

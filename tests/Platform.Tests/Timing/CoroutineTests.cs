@@ -184,6 +184,51 @@ public class CoroutineTests : EngineTest
         Assert.Equal(["start@0"], journal);
     }
 
+    public static TheoryData<string, bool, bool> OwnHostEndings()
+    {
+        var cases = new TheoryData<string, bool, bool>();
+        foreach (var ending in HostEndings)
+        foreach (bool waitFirst in new[] { false, true })
+        foreach (bool yieldAfter in new[] { false, true })
+            cases.Add(ending, waitFirst, yieldAfter);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(OwnHostEndings))]
+    public void ARoutineMayEndItsOwnHostInTheMiddleOfAStep(string ending, bool waitFirst, bool yieldAfter)
+    {
+        var parent = new SceneObject("parent");
+        host.Transform.SetParent(parent.Transform);
+        var routine = host.StartCoroutine(EndHost());
+        App.Step();
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(yieldAfter ? ["ended", "cleaned"] : ["ended", "ran on", "cleaned"], journal);
+        Assert.DoesNotContain(Logged, e => e.Level >= Platform.Logging.LogLevel.Error);
+
+        IEnumerator EndHost()
+        {
+            try
+            {
+                if (waitFirst) yield return null;
+                switch (ending)
+                {
+                    case "destroy": EngineObject.Destroy(host.SceneObject); break;
+                    case "deactivate": host.SceneObject.SetActive(false); break;
+                    default: parent.SetActive(false); break;
+                }
+                journal.Add("ended");
+                if (yieldAfter) yield return null;
+                journal.Add("ran on");
+            }
+            finally
+            {
+                journal.Add("cleaned");
+            }
+        }
+    }
+
     [Fact]
     public void DisablingTheHostLeavesItsRoutinesRunning()
     {

@@ -12,7 +12,7 @@ public partial class SlotConfig
     public readonly ExperimentalConfig<List<uint>> SeedConfigVariants = new();
 
     /// <summary>The last "Sounds" tab's win stings by win size; null without one.</summary>
-    public List<WinSound>? WinSounds { get; private set; }
+    public List<WinSound>? WinSounds { get; protected set; }
 
     public ExperimentalConfig<List<WinMessageConfig>> WinMessageVariants { get; } = new();
 

@@ -106,7 +106,7 @@ public partial class SlotConfig : MachineConfig
     public List<List<float>>? PaylineColorValues { get; private set; }
 
     /// <summary>Background names from "SymbolBG" rows of the "Machine" tab.</summary>
-    public List<string>? SymbolBG { get; private set; }
+    public List<string>? SymbolBG { get; protected set; }
 
     public List<Symbol>? Symbols => SymbolVariants.Current;
 

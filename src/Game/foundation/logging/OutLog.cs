@@ -100,19 +100,19 @@ public sealed class OutLog : Behaviour
 
     protected override void Update()
     {
-        int count;
-        lock (Gate) count = mWriteTxt.Count;
-        for (int i = 0; i < count; i++)
+        string[] batch;
+        lock (Gate)
         {
-            string message;
-            lock (Gate)
-            {
-                if (mWriteTxt.Count == 0) return;
-                message = mWriteTxt[0];
-            }
-            if (!TryAppend(message)) return;
-            lock (Gate)
-                if (mWriteTxt.Count > 0 && ReferenceEquals(mWriteTxt[0], message)) mWriteTxt.RemoveAt(0);
+            if (mWriteTxt.Count == 0) return;
+            batch = mWriteTxt.ToArray();
+            mWriteTxt.Clear();
+        }
+        if (TryAppend(batch)) return;
+        lock (Gate)
+        {
+            // Back in front of whatever arrived meanwhile, still within the cap.
+            mWriteTxt.InsertRange(0, batch);
+            if (mWriteTxt.Count > MaxWaitingLines) mWriteTxt.RemoveRange(0, mWriteTxt.Count - MaxWaitingLines);
         }
     }
 
@@ -170,11 +170,11 @@ public sealed class OutLog : Behaviour
         }
     }
 
-    private bool TryAppend(string message)
+    private bool TryAppend(string[] lines)
     {
         try
         {
-            File.AppendAllText(outpath, message + "\n", Utf8);
+            File.AppendAllText(outpath, string.Join("\n", lines) + "\n", Utf8);
             writeFailing = false;
             return true;
         }

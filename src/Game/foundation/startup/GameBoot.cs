@@ -39,4 +39,22 @@ public static class GameBoot
         new SceneObject(nameof(OutLog)).AddComponent<OutLog>();
         return boot;
     }
+
+    /// <summary>Forgets every service the start-up reaches and puts the run-time flags and platform seams back, so the next boot starts afresh (for tests).</summary>
+    internal static void ResetForTests()
+    {
+        AdsSuperManager.ResetForTests();
+        ConfigManager.ResetForTests();
+        ClientServerCodes.TableDataMannager.ResetForTests();
+        PlayerConfigData.ResetForTests();
+        PlatformConstants.ResetForTests();
+        UserManager.ResetForTests();
+        UIFacade.ResetForTests();
+        IntroUIForm.ResetForTests();
+        MainThreadRunner.ResetForTests();
+        MessageCenter.RemoveAllMsgListener();
+        AppConst.ResetForTests();
+        Util.SetPersistentDataPath(null);
+        GameRandom.Reset();
+    }
 }

@@ -36,39 +36,76 @@ public sealed class SynthBuffer
         if (!(frequency > 0)) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "a tone needs a positive frequency");
         float end = glideTo > 0 ? glideTo : frequency;
         bool bends = end != frequency || vibrato > 0;
-        float level = volume / timbre.Weight;
-        float nyquist = SampleRate / 2f;
-        var partials = timbre.Partials;
-        var phases = new float[partials.Count];
-        var fades = new float[partials.Count];
-        var fadeSteps = new float[partials.Count];
-        for (int p = 0; p < partials.Count; p++)
-        {
-            fades[p] = partials[p].Level;
-            fadeSteps[p] = MathF.Exp(-partials[p].Damping / SampleRate);
-        }
         int count = (int)((length + envelope.Release) * SampleRate);
         int first = (int)(start * SampleRate);
-        float pitch = frequency;
-        for (int i = 0; i < count; i++)
+        if (!Loops) count = Math.Min(count, samples.Length - Math.Max(first, 0));
+        if (count <= 0) return;
+
+        float[]? pitches = null;
+        if (bends)
         {
-            float t = (float)i / SampleRate;
-            if (bends)
+            pitches = new float[count];
+            for (int i = 0; i < count; i++)
             {
-                pitch = frequency * MathF.Pow(end / frequency, Math.Min(t / Math.Max(length, 1e-4f), 1f));
+                float t = (float)i / SampleRate;
+                float pitch = frequency * MathF.Pow(end / frequency, Math.Min(t / Math.Max(length, 1e-4f), 1f));
                 if (vibrato > 0) pitch *= 1 + vibrato * MathF.Sin(2 * MathF.PI * vibratoRate * t);
+                pitches[i] = pitch;
             }
-            float value = 0;
-            for (int p = 0; p < phases.Length; p++)
+        }
+        var wave = new float[count];
+        foreach (var partial in timbre.Partials)
+        {
+            if (pitches == null) AddSteadyPartial(wave, partial, frequency);
+            else AddBentPartial(wave, partial, pitches);
+        }
+        float level = volume / timbre.Weight;
+        for (int i = 0; i < count; i++)
+            Add(first + i, wave[i] * envelope.At((float)i / SampleRate, length) * level);
+    }
+
+    /// <summary>
+    /// A partial at a fixed pitch: a unit vector turned by the same angle every sample gives the
+    /// sine without computing one (put back on the unit circle now and then against rounding drift).
+    /// </summary>
+    private void AddSteadyPartial(float[] wave, Partial partial, float pitch)
+    {
+        float frequency = pitch * partial.Ratio;
+        if (frequency >= SampleRate / 2f) return;
+        float turn = 2 * MathF.PI * frequency / SampleRate;
+        float turnCos = MathF.Cos(turn), turnSin = MathF.Sin(turn);
+        float fadeStep = MathF.Exp(-partial.Damping / SampleRate);
+        float fade = partial.Level, cos = 1, sin = 0;
+        for (int i = 0; i < wave.Length; i++)
+        {
+            float nextCos = cos * turnCos - sin * turnSin;
+            sin = sin * turnCos + cos * turnSin;
+            cos = nextCos;
+            if ((i & 1023) == 1023)
             {
-                float partialFrequency = pitch * partials[p].Ratio;
-                fades[p] *= fadeSteps[p];
-                if (partialFrequency >= nyquist) continue;
-                phases[p] += 2 * MathF.PI * partialFrequency / SampleRate;
-                if (phases[p] > 2 * MathF.PI) phases[p] -= 2 * MathF.PI;
-                value += fades[p] * MathF.Sin(phases[p]);
+                float norm = 1 / MathF.Sqrt(cos * cos + sin * sin);
+                cos *= norm;
+                sin *= norm;
             }
-            if (!Add(first + i, value * envelope.At(t, length) * level)) break;
+            fade *= fadeStep;
+            wave[i] += fade * sin;
+        }
+    }
+
+    /// <summary>A partial whose pitch moves sample by sample; silent while at or above the Nyquist frequency.</summary>
+    private void AddBentPartial(float[] wave, Partial partial, float[] pitches)
+    {
+        float nyquist = SampleRate / 2f;
+        float fadeStep = MathF.Exp(-partial.Damping / SampleRate);
+        float fade = partial.Level, phase = 0;
+        for (int i = 0; i < wave.Length; i++)
+        {
+            fade *= fadeStep;
+            float frequency = pitches[i] * partial.Ratio;
+            if (frequency >= nyquist) continue;
+            phase += 2 * MathF.PI * frequency / SampleRate;
+            if (phase > 2 * MathF.PI) phase -= 2 * MathF.PI;
+            wave[i] += fade * MathF.Sin(phase);
         }
     }
 

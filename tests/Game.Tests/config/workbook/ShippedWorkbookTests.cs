@@ -5,11 +5,11 @@ using static Game.Tests.config.SourceWorkbooks;
 
 namespace Game.Tests.config.workbook;
 
-/// <summary>Every workbook the game ships is the one its text source builds.</summary>
+/// <summary>Every workbook the game ships, scrambled, is the one its text source builds.</summary>
 public class ShippedWorkbookTests
 {
     private static readonly string Sources = Path.Combine(Repository, "src", "Game", "assets-src", "workbooks");
-    private static readonly string Shipped = Path.Combine(Repository, "src", "Game", "assets", "workbooks");
+    private static readonly string Shipped = Path.Combine(Repository, "src", "Game", "assets", PlayerConfigData.WorkbookFolder);
 
     private static List<string> Names => [.. Directory.GetDirectories(Sources).Select(folder => Path.GetFileName(folder)).Order(StringComparer.Ordinal)];
 
@@ -20,29 +20,30 @@ public class ShippedWorkbookTests
     public void AShippedWorkbookHoldsTheCellsOfItsSource(string name)
     {
         var rebuilt = BiffWriter.ToBytes(WorkbookSource.Load(Path.Combine(Sources, name)));
-        var shipped = Path.Combine(Shipped, name + ".xls");
+        var shipped = Path.Combine(Shipped, name + ".bytes");
 
-        Assert.True(File.Exists(shipped), $"{name} has a source but no workbook; build it with the workbook tool");
-        Assert.Equal(Cells(rebuilt), Cells(File.ReadAllBytes(shipped)));
+        Assert.True(File.Exists(shipped), $"{name} has a source but no shipped asset; run the workbook tool's \"ship\" command");
+        Assert.Equal(Cells(rebuilt), Cells(WorkbookScrambling.Apply(File.ReadAllBytes(shipped))));
     }
 
     [Fact]
     public void EveryShippedWorkbookHasASource()
     {
-        var workbooks = Directory.GetFiles(Shipped, "*.xls").Select(file => Path.GetFileNameWithoutExtension(file)).Order(StringComparer.Ordinal);
+        var workbooks = Directory.GetFiles(Shipped).Select(file => Path.GetFileName(file)).Order(StringComparer.Ordinal);
 
-        Assert.Equal(Names, workbooks);
+        Assert.Equal(Names.Select(name => name + ".bytes"), workbooks);
     }
 
     [Theory]
     [MemberData(nameof(SourceNames))]
     public void AShippedMachineWorkbookReadsAsAMachine(string name)
     {
-        using var stream = File.OpenRead(Path.Combine(Shipped, name + ".xls"));
+        var plain = WorkbookScrambling.Apply(File.ReadAllBytes(Path.Combine(Shipped, name + ".bytes")));
+        using var stream = new MemoryStream(plain);
         Assert.Null(MachineConfig.PeekType(stream));
         stream.Position = 0;
 
-        var config = new SlotConfig(stream);
+        SlotConfig config = Cells(plain).Contains("tab Reel, 3 columns") ? new SingleLineSlotConfig(stream) : new SlotConfig(stream);
 
         Assert.Equal(name, config.Name);
         Assert.NotEmpty(config.Symbols!);

@@ -1,6 +1,5 @@
 namespace Game.Tests.foundation.constants;
 
-[Collection(SharedStateCollection.Name)]
 public class AppConstTests : IDisposable
 {
     private readonly string serverIp = AppConst.ServerIp;

@@ -128,8 +128,20 @@ public class OutLogTests : HeadlessAppTest
     {
         StartCapture();
         Directory.CreateDirectory(FilePath);
-        for (int i = 0; i < OutLog.MaxWaitingLines + 5; i++) Log.Info(i);
+        // From a worker thread, whose short stack keeps each line's trace cheap to capture.
+        var worker = new Thread(() =>
+        {
+            for (int i = 0; i < OutLog.MaxWaitingLines + 5; i++) Log.Info(i);
+        });
+        worker.Start();
+        worker.Join();
         Assert.Equal(OutLog.MaxWaitingLines, OutLog.WaitingLineCount);
+
+        Directory.Delete(FilePath);
+        App.Step();
+        var written = File.ReadAllLines(FilePath);
+        Assert.Equal(OutLog.MaxWaitingLines, written.Length);
+        Assert.Equal(("5", (OutLog.MaxWaitingLines + 4).ToString()), (written[0], written[^1]));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class AppStartTests : StartUpTest
     [
         "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD",
         "MainThreadRunner", "GameConfig.LoadConfig", "ConfigManager.InitVision",
-        "GameManager.Init", "UIFacade.InitUIFacade", "UserManager bindings", "HallManager.ReadyGame", "IntroUIForm.ShowLoading",
+        "GameManager.Init", "UIFacade.InitUIFacade", "UserManager level table and sound", "HallManager.ReadyGame", "IntroUIForm.ShowLoading",
     ];
 
     private string Core => Path.Combine(App.DataFolder, "Core");
@@ -31,7 +31,7 @@ public class AppStartTests : StartUpTest
         Assert.IsType<GoogleAdsStrategy>(AdsSuperManager.instance.Strategy);
         Assert.IsType<GoogleInAppPurchManager>(InAppPurchManager.instance.purchManager);
         Assert.NotNull(EngineObject.FindObjectOfType<SDKManager>());
-        Assert.NotNull(GameConfigLevels());
+        Assert.NotNull(SlotsCore.GameConfig.Instance.Levels);
         Assert.NotEmpty(ConfigManager.Instance.LobbyLayout);
         Assert.Equal(Path.Combine(App.DataFolder, "slots") + "/", Util.persistentDataPath);
 
@@ -135,5 +135,24 @@ public class AppStartTests : StartUpTest
         Assert.False(AppConst.IsOpenLog);
     }
 
-    private static object? GameConfigLevels() => SlotsCore.GameConfig.Instance.Levels;
+    [Fact]
+    public void TheSessionLoadsOntoTheLevelTableAndSwitchesTheGamesSound()
+    {
+        Boot(new LaunchOptions());
+        var session = UserManager.Instance;
+        Assert.Same(SlotsCore.GameConfig.Instance.Levels, session.LevelTable);
+
+        var audio = AudioManager.Instance!;
+        session.Sound.SetMusicMute(false);
+        session.Sound.SetSoundMute(true);
+        Assert.True(audio.audioMusicMixer!.Mixer.GetFloat(AudioManager.MusicParameter, out float music));
+        Assert.True(audio.audioSfxMixer!.Mixer.GetFloat(AudioManager.SoundParameter, out float sound));
+        Assert.Equal((-80f, 0f), (music, sound));
+
+        Assert.Equal(1f, session.Sound.MasterVolume, 4);
+        session.Sound.MasterVolume = 0f;
+        Assert.Equal((0f, -80f), (session.Sound.MasterVolume, audio.audioMasterMixer!.Volume));
+        session.Sound.MasterVolume = 0.5f;
+        Assert.Equal(0.5f, session.Sound.MasterVolume, 4);
+    }
 }

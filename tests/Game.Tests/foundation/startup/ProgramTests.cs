@@ -1,13 +1,12 @@
 namespace Game.Tests.foundation.startup;
 
-[Collection(SharedStateCollection.Name)]
 public class ProgramTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "slots-program-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        AppConst.ResetForTests();
+        GameBoot.ResetForTests();
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
     }
 

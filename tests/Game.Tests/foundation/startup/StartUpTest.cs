@@ -1,4 +1,3 @@
-using ClientServerCodes;
 using Platform;
 using Slot;
 
@@ -17,8 +16,6 @@ public abstract class StartUpTest : HeadlessAppTest
     {
         base.Dispose();
         ResetServices();
-        Util.SetPersistentDataPath(null);
-        GameRandom.Reset();
     }
 
     /// <summary>The step lines the start-up has logged so far, without their prefix.</summary>
@@ -35,16 +32,5 @@ public abstract class StartUpTest : HeadlessAppTest
         return boot;
     }
 
-    protected static void ResetServices()
-    {
-        AdsSuperManager.ResetForTests();
-        ConfigManager.ResetForTests();
-        TableDataMannager.ResetForTests();
-        PlayerConfigData.ResetForTests();
-        PlatformConstants.ResetForTests();
-        UserManager.ResetForTests();
-        UIFacade.ResetForTests();
-        IntroUIForm.ResetForTests();
-        MessageCenter.RemoveAllMsgListener();
-    }
+    protected static void ResetServices() => GameBoot.ResetForTests();
 }

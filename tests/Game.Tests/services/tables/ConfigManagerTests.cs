@@ -4,6 +4,7 @@ using Platform.Assets;
 
 namespace Game.Tests.services.tables;
 
+[Collection(SharedStateCollection.Name)]
 public sealed class ConfigManagerTests
 {
     private static readonly double[] Ladder =

@@ -31,12 +31,8 @@ internal static class TestMachines
     /// <summary>A test fixture workbook read into its configuration.</summary>
     public static SlotConfig Workbook(string fixture) => new(SourceWorkbooks.Fixture(fixture));
 
-    /// <summary>The sample machine the game ships.</summary>
-    public static SlotConfig Sample()
-    {
-        using var file = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "assets", "workbooks", "Sample.xls"));
-        return new SlotConfig(file);
-    }
+    /// <summary>The sample 5-reel, 20-line machine (a test fixture).</summary>
+    public static SlotConfig Sample() => Workbook("Sample");
 
     /// <summary>A machine of the configuration drawing from <paramref name="rand"/> (a fixed generator when none is given).</summary>
     public static SlotMachine Machine(SlotConfig config, IRandomSource? rand = null, IRandomSource? hypeRand = null) =>

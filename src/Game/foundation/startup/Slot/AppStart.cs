@@ -65,7 +65,7 @@ public class AppStart : Behaviour
         yield return ("ConfigManager.InitVision", () => ConfigManager.Instance.InitVision());
         yield return ("GameManager.Init", () => Found(GameManager.Instance).Init());
         yield return ("UIFacade.InitUIFacade", () => UIFacade.Instance.InitUIFacade());
-        yield return ("UserManager bindings", BindSession);
+        yield return ("UserManager level table and sound", BindSession);
         yield return ("HallManager.ReadyGame", () => HallManager.Instance.StartCoroutine(HallManager.Instance.ReadyGame()));
         yield return ("IntroUIForm.ShowLoading", () => IntroUIForm.ShowLoading(LoadingMaxTime, OnReadLoaded, OverLoading, OverLoadingFinish));
     }

@@ -1,0 +1,47 @@
+using BenchmarkDotNet.Attributes;
+using SlotsCore;
+using WorkbookTool;
+
+namespace Game.Bench;
+
+/// <summary>
+/// A classic three-reel single-line machine of 16 stops a reel (4096 combinations): building its
+/// buckets once, and one spin of it, unseeded and seeded. Simulations run far over a million
+/// spins a second across cores, so a spin must stay in the microsecond range and allocate little.
+/// </summary>
+[MemoryDiagnoser]
+public class SingleLineBenchmarks
+{
+    private SingleLineSlotConfig config = null!;
+    private SingleLineSlotMachine machine = null!;
+    private User user = null!;
+    private uint seed;
+
+    [GlobalSetup]
+    public void Build()
+    {
+        config = new SingleLineSlotConfig(new MemoryStream(BenchWorkbooks.Build("ClassicSingleLine"), writable: false)) { AllowDuplicateResultsForLosses = true };
+        machine = new SingleLineSlotMachine(config, []) { GrantExperience = (_, _) => { } };
+        PlatformConstants.Persistence = [new DiscardingStore()];
+        user = new User { Credits = 1e12, Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+    }
+
+    [Benchmark]
+    public SingleLineSlotMachine BuildBuckets() => new(config, []);
+
+    [Benchmark]
+    public Spin Spin() => machine.Spin(1, user, new SpinOptions());
+
+    [Benchmark]
+    public Spin SeededSpin() => machine.Spin(1, user, new SpinOptions { PRNG = new LCG(++seed) });
+
+    /// <summary>A player store that keeps nothing, so spins measure the machine rather than saving.</summary>
+    private sealed class DiscardingStore : IPersistence
+    {
+        public void SaveUser(User user, Action? onComplete)
+        {
+        }
+
+        public void LoadUser(Action<User?> onComplete) => onComplete(null);
+    }
+}

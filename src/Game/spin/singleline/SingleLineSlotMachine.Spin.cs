@@ -1,0 +1,431 @@
+using System.Globalization;
+
+namespace SlotsCore;
+
+/// <summary>
+/// One spin: a bucket drawn by the rows' shares, then the standard or wild variant, the nudge
+/// class and a stop combination inside it, turned into the spin record. Draws, in order: the
+/// bucket; on a win the standard/wild roll, the mystery roll, the nudge roll, the fallback class,
+/// the stop, the revealed line (from the machine's own generator) and the replay roll; on a loss
+/// the wild roll, the nudge roll, the fallback class and the stop; on an utter loss the stop.
+/// </summary>
+public partial class SingleLineSlotMachine
+{
+    private const string ExpResource = "Exp";
+    private const double DefaultStoredBet = 50;
+
+    /// <summary>
+    /// Where a spin's experience goes. The session's experience entry (which also announces the
+    /// level change) takes this place once it exists; until then the experience is added to the
+    /// spinning player's record.
+    /// </summary>
+    public Action<User, Resource> GrantExperience { get; set; } = (user, experience) => user.UpdateResource(experience);
+
+    /// <summary>
+    /// The player's bet as the session keeps it; the multi-scatter jackpot is judged and scaled on
+    /// it rather than on the spin's own bet.
+    /// </summary>
+    public Func<double> StoredBet { get; set; } = () => DefaultStoredBet;
+
+    SlotConfig? ISlotMachine.Config => LocalConfig;
+
+    public string? GetBetResourceName() => LocalConfig.BetResource;
+
+    /// <summary>Whether the player's credits cover the bet as given.</summary>
+    public bool CanSpin(double bet, User user) => user.Credits >= bet;
+
+    /// <summary>
+    /// One spin at the player's bet multiple: experience for the spin, then a win, a loss or an
+    /// utter loss (always an utter loss on a downward retry). A win is paid into the player's
+    /// resources; a loss or utter loss is spun again while upward retries remain. The spin's cost
+    /// is recorded, not charged. Every path reads its stop into the result: the window, the
+    /// stops, the nudges and the anticipation record.
+    /// </summary>
+    public Spin Spin(double bet, User user, SpinOptions options)
+    {
+        var scaledBet = user.BetMultiplier * bet;
+        var bucket = DrawBucket(NextDouble(options));
+        var spin = new Spin { User = user, BetAmount = scaledBet };
+        var result = spin.Result;
+        result.SpinCost = new Resource { Name = LocalConfig.BetResource, Count = -scaledBet };
+        GrantSpinExperience(user, options, scaledBet, result);
+
+        var downward = options.RTPDownRetry >= 1 && CompleteLosses.Count > 0;
+        if (bucket is { IsLoss: false } && !downward)
+        {
+            SpinWin(bucket.Payout!, user, options, spin);
+            return spin;
+        }
+
+        if (bucket is { IsLoss: true } && !downward && LossBuckets.TryGetValue(bucket.Loss!, out var losses))
+        {
+            SpinLoss(bucket.Loss!, losses, options, result);
+        }
+        else
+        {
+            ReadStop(CompleteLosses[NextRange(CompleteLosses.Count, options)], result);
+        }
+
+        if (options.RTPUpRetry >= 1)
+        {
+            options.RTPUpRetry--;
+            user.SetResource(SpinOptions.RTP_UP_COUNT_KEY, options.RTPUpRetry);
+            return Spin(scaledBet, user, options);
+        }
+
+        return spin;
+    }
+
+    /// <summary>Every row the shown stop pays, each as a line win at the line's multiplier total.</summary>
+    public Winning[] GetWinningsForStop(List<int> finalPosition)
+    {
+        var positions = OffsetReelPosition(finalPosition, LineRow);
+        var line = ReelPositionToSinglePayline(positions, out _);
+        var multiplier = line.GetMultiplierTotal(LocalConfig);
+        var rows = FindPayouts(line, positions);
+        var winnings = new Winning[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            winnings[i] = new WinningLine { Payout = rows[i].Payout, Symbols = line, Payline = line.Payline, Multiplier = multiplier };
+        }
+
+        return winnings;
+    }
+
+    public string? GetMachineIdentifier() => LocalConfig.MachineCategory;
+
+    public T? GetFeature<T>()
+        where T : class, ISlotFeature
+    {
+        foreach (var feature in Features ?? [])
+        {
+            if (feature is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void AddFeature(ISlotFeature feature)
+    {
+        if (feature != null)
+        {
+            Features.Add(feature);
+        }
+    }
+
+    public bool ShouldAutoSpinInTransition() => LocalConfig.TransitionAutoSpin;
+
+    /// <summary>A second machine on the same buckets, without features or mystery lines, drawing from a generator seeded by this one's.</summary>
+    public SingleLineSlotMachine Clone() => new(this, new PlatformRandom(Rand.Next()));
+
+    public double NextDouble(SpinOptions options) => GeneratorChoice.NextDouble(options.PRNG, Rand);
+
+    public int NextRange(int max, SpinOptions options) => GeneratorChoice.NextRange(max, options.PRNG, Rand);
+
+    public int NextInt(SpinOptions options) => GeneratorChoice.NextInt(options.PRNG, Rand);
+
+    /// <summary>
+    /// The anticipation of the line: the line rules that anticipate it give their reels and
+    /// sounds (the last one's sounds win), every line rule gives its cells, and the landing
+    /// threshold is the smallest of all rules (99 without rules).
+    /// </summary>
+    public AnticipationResults BuildAnticipationResults(PaylineSymbols line)
+    {
+        var rules = LocalConfig.Anticipation;
+        if (rules == null)
+        {
+            return new AnticipationResults { Reels = [], SuperSymbols = [], Symbols = [] };
+        }
+
+        var anticipation = new AnticipationResults { Reels = [], SuperSymbols = [], Symbols = [], RequiredSymbolCountForVFX = 99 };
+        var disabled = linePayline.DisabledMask;
+        foreach (var rule in rules)
+        {
+            anticipation.RequiredSymbolCountForVFX = Math.Min(anticipation.RequiredSymbolCountForVFX, rule.RequiredSymbolCountForVFX);
+            List<int> reels;
+            List<Point2> cells;
+            bool anticipated;
+            switch (rule)
+            {
+                case LineAnticipation lineRule:
+                    anticipated = lineRule.IsAnticipated(line, out reels, out cells, disabled);
+                    break;
+                case SetLineAnticipation setRule:
+                    anticipated = setRule.IsAnticipated(line, out reels, out cells, disabled);
+                    break;
+                case OrderedLineAnticipation orderedRule:
+                    anticipated = orderedRule.IsAnticipated(line, out reels, out cells, disabled);
+                    break;
+                default:
+                    continue;
+            }
+
+            if (anticipated)
+            {
+                anticipation.Reels.AddRange(reels);
+                anticipation.HitSound = rule.HitSound;
+                anticipation.MatchSound = rule.MatchSound;
+            }
+
+            anticipation.Symbols.AddRange(cells);
+        }
+
+        return anticipation;
+    }
+
+    /// <summary>The first bucket whose cumulative share reaches the roll; none past the last.</summary>
+    private PayoutBucket? DrawBucket(double roll)
+    {
+        foreach (var bucket in Buckets)
+        {
+            if (roll <= bucket.Percent)
+            {
+                return bucket;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Raises the options' experience factor to at least 1 and grants bet × level factor × that factor, unless spins grant none.</summary>
+    private void GrantSpinExperience(User user, SpinOptions options, double scaledBet, SpinResult result)
+    {
+        if (options.ExpMultiplier < 1)
+        {
+            options.ExpMultiplier = 1;
+        }
+
+        result.SpinExp = GameConfig.Instance.ManagedGameConfig?.NoExpOnSpin == true
+            ? 0
+            : scaledBet * user.Level!.ExpSpinMultiplier * options.ExpMultiplier;
+        GrantExperience(user, new Resource { Name = ExpResource, Count = result.SpinExp });
+    }
+
+    private void SpinWin(SingleLinePayoutConfig row, User user, SpinOptions options, Spin spin)
+    {
+        var result = spin.Result;
+        var bucket = WinBuckets[row];
+        ShiftBucket<int> group = bucket.StandardWin;
+        var multiplier = 1.0;
+        var mystery = false;
+        var roll = NextDouble(options);
+        if (roll > row.StandardHit)
+        {
+            var wild = RollForWild(row, roll);
+            if (!bucket.WinWithWild.TryGetValue((int)wild.Multiplier, out group!))
+            {
+                throw new InvalidOperationException(
+                    "Rolled for a wild with multiplier x" + wild.Multiplier.ToString(CultureInfo.CurrentCulture) + " but didnt get any for " + row.Payout);
+            }
+
+            multiplier = wild.Multiplier;
+            mystery = wild.MysteryChance > 0 && NextDouble(options) < wild.MysteryChance;
+        }
+
+        var stops = DrawShiftList(group, row.GetShift(NextDouble(options)), options, "Couldnt find a shift bucket at all for standard win");
+        var drawn = NextRange(stops.Count, options);
+        var stop = stops[drawn];
+        if (mystery && RevealMystery(stops, drawn, (int)multiplier) is var (revealed, reveal))
+        {
+            stop = revealed;
+            result.MysteryReveal = reveal;
+        }
+
+        multiplier *= RollForReplay(row, options, result);
+        var (line, positions) = ReadStop(stop, result);
+        result.Winnings.Add(WinningFor(row.Payout!, multiplier, line, positions));
+        result.HypeHint = new HypeHint { ChanceMap = row.HypeChance, Payout = row.Payout };
+        foreach (var feature in Features)
+        {
+            feature.PostSpinUpdate(result, user);
+        }
+
+        AddMultiScatterJackpot(result, user);
+        user.UpdateResources(spin.AllWinnings());
+    }
+
+    /// <summary>The wild outcome a roll above the standard share falls into, the wild shares following the standard one.</summary>
+    private static WildPayout RollForWild(SingleLinePayoutConfig row, double roll)
+    {
+        var cumulative = row.StandardHit;
+        foreach (var wild in row.WildChances)
+        {
+            if (roll < cumulative + wild.Chance)
+            {
+                return wild;
+            }
+
+            cumulative += wild.Chance;
+        }
+
+        throw new InvalidOperationException("Rolled for a wild on " + row.Payout + " but odds didnt add up");
+    }
+
+    /// <summary>
+    /// The first combination from the drawn one on (cyclically) that has resolved mystery lines,
+    /// with one of its lines of that multiplier picked by the machine's own generator; none when
+    /// no combination of the list has any.
+    /// </summary>
+    private (int Stop, MysteryReveal Reveal)? RevealMystery(List<int> stops, int drawn, int multiplier)
+    {
+        for (var j = 0; j < stops.Count; j++)
+        {
+            var stop = stops[(drawn + j) % stops.Count];
+            if (MysteryPossibilities.TryGetValue(stop, out var possibilities))
+            {
+                var lines = possibilities[multiplier];
+                var line = lines[Rand.Next(lines.Count)];
+                var reveal = new MysteryReveal { ActualResults = new List<Symbol>(line.Count) };
+                foreach (var entry in line)
+                {
+                    reveal.ActualResults.Add(entry.Symbol!);
+                }
+
+                return (stop, reveal);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The factor of the replays a win draws (replays + 1); the record reports the replays, −1 for a draw of none.</summary>
+    private double RollForReplay(SingleLinePayoutConfig row, SpinOptions options, SpinResult result)
+    {
+        if (row.ReplayChances.Count == 0)
+        {
+            return 1;
+        }
+
+        var roll = NextDouble(options);
+        var sum = 0.0;
+        foreach (var replay in row.ReplayChances)
+        {
+            if (roll < sum + replay.Chance)
+            {
+                result.ReplayCount = replay.ReplayCount == 0 ? -1 : replay.ReplayCount;
+                return replay.ReplayCount + 1;
+            }
+
+            sum += replay.Chance;
+        }
+
+        return 1;
+    }
+
+    /// <summary>
+    /// The win record: scatter wins name the matching cells around the line; an unordered line
+    /// names the cells that count toward it when they are exactly its count; every other win the
+    /// whole line.
+    /// </summary>
+    private Winning WinningFor(Payout payout, double multiplier, PaylineSymbols line, List<int> positions)
+    {
+        switch (payout)
+        {
+            case ScatterPayout scatter:
+                var matches = scatter.GetScatterMatches(FilterMachineSymbolsForScatter(ReelPositionToMachineSymbols(positions)), null) ?? [];
+                var points = new List<Point2>(matches.Count);
+                foreach (var match in matches)
+                {
+                    points.Add(new Point2(match.x, match.y));
+                }
+
+                return new WinningScatter { Payout = payout, Multiplier = multiplier, Symbols = matches, Matches = points };
+            case UnorderedLinePayout unordered:
+                var counted = CountedCells(unordered, line);
+                return new WinningLine
+                {
+                    Payout = payout, Multiplier = multiplier, Payline = line.Payline, Symbols = counted.Count == payout.Count ? counted : line,
+                };
+            default:
+                return new WinningLine { Payout = payout, Multiplier = multiplier, Symbols = line, Payline = line.Payline };
+        }
+    }
+
+    /// <summary>Each cell once per payout symbol it shows or stands in for as a wild.</summary>
+    private static List<SymbolWithPosition> CountedCells(UnorderedLinePayout payout, PaylineSymbols line)
+    {
+        var counted = new List<SymbolWithPosition>();
+        var matching = payout.GetMatchingSymbols();
+        foreach (var entry in line)
+        {
+            foreach (var symbol in matching)
+            {
+                if (entry.Symbol!.Name == symbol.Name || entry.Symbol.IsWild())
+                {
+                    counted.Add(entry);
+                }
+            }
+        }
+
+        return counted;
+    }
+
+    /// <summary>The first jackpot table of this machine judges the winning spin; its credit win follows the line win.</summary>
+    private void AddMultiScatterJackpot(SpinResult result, User user)
+    {
+        if (LocalConfig.MultiScatterJackpotConfigs?.Find(jackpot => jackpot.MachineName == LocalConfig.Name) is not { } table)
+        {
+            return;
+        }
+
+        var jackpot = new MultiScatterJackpotMachine(table, StoredBet);
+        result.MultiScatterJackpotResult = jackpot.CalculateIfWinAMultiScatterJackpot(user, result, LocalConfig);
+        if (result.MultiScatterJackpotResult != null && jackpot.CalculateJackpotWin(user, result) is { } win)
+        {
+            result.Winnings.Add(win);
+        }
+    }
+
+    private void SpinLoss(SingleLineLossConfig row, LossBucket bucket, SpinOptions options, SpinResult result)
+    {
+        var group = bucket.NoWild;
+        if (row.DefinesWildChances && row.RollForWild(NextDouble(options)) is { } wild)
+        {
+            group = bucket.WithWild[(int)wild.Multiplier];
+        }
+
+        var infos = DrawShiftList(group, row.GetShift(NextDouble(options)), options, "Couldnt find a shift bucket at all for LOSS");
+        var info = infos[NextRange(infos.Count, options)];
+        ReadStop(info.Index, result);
+        result.HypeHint = new HypeHint { ChanceMap = row.HypeChance, Payout = row.Payout };
+        if (info.NearHitHint is { } hint)
+        {
+            result.HypeHint.NearHit = new NearHitHint { Payout = row.Payout, Downward = hint.Downward, ReelIndex = hint.ReelIndex };
+        }
+    }
+
+    /// <summary>The group's list of the rolled nudge class; without entries there, the list of a class drawn among those with entries.</summary>
+    private List<T> DrawShiftList<T>(ShiftBucket<T> group, ShiftChance shift, SpinOptions options, string noClass)
+    {
+        if (group.TryGetValue(shift, out var list) && list.Count > 0)
+        {
+            return list;
+        }
+
+        if (group.Count == 0)
+        {
+            throw new InvalidOperationException(noClass);
+        }
+
+        return group[group.GetRandomExistingShift(NextInt(options))];
+    }
+
+    /// <summary>
+    /// Puts the combination into the result: the window and the top-row stops as the reels stop
+    /// before the nudges, the nudges that pull the line's symbols onto the line row, and the
+    /// anticipation of the line. Returns the line and the line-row positions.
+    /// </summary>
+    private (PaylineSymbols Line, List<int> Positions) ReadStop(int index, SpinResult result)
+    {
+        var positions = IndexToReelPosition(index, NewPositions());
+        var line = ReelPositionToSinglePayline(positions, out var shifts);
+        result.MachineSymbols = ReelPositionToMachineSymbols(positions);
+        result.FinalPositions = OffsetToCenter(positions);
+        result.PositionShifts = shifts;
+        result.AnticipationResults = BuildAnticipationResults(line);
+        return (line, positions);
+    }
+}

@@ -1,0 +1,149 @@
+using ClientServerCodes;
+using Platform.Assets;
+using SlotSim;
+using SlotsCore;
+
+namespace Game.Tests.content;
+
+/// <summary>
+/// The machines the game ships, read as the game reads them (lobby table, scrambled workbooks,
+/// configuration readers, machine construction) and spun headless.
+/// </summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class ShippedMachineTests : IDisposable
+{
+    private readonly AssetService assets = new(AssetService.DefaultRoot);
+    private readonly ConfigManager store;
+    private readonly List<ShippedMachine> machines;
+
+    public ShippedMachineTests()
+    {
+        PlayerConfigData.ResetForTests();
+        store = ShippedMachine.LoadStore(assets);
+        machines = ShippedMachine.LoadAll(assets, store);
+    }
+
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno"];
+
+    public static TheoryData<string> MachineNames => [.. Names];
+
+    public void Dispose()
+    {
+        AssetService.ResetShared();
+        TableDataMannager.ResetForTests();
+        ConfigManager.ResetForTests();
+        UserManager.ResetForTests();
+        SuperModifierManager.ResetForTests();
+        SuperModifierManager.Preferences = new MemoryPreferences();
+        GameConfig.Reset();
+        PlatformConstants.Persistence = [];
+        PlayerConfigData.ResetForTests();
+    }
+
+    private ShippedMachine Machine(string name) => machines.Single(m => m.Name == name);
+
+    [Fact]
+    public void EveryShippedWorkbookIsALobbyMachineOrItsFreeSpins()
+    {
+        var expected = machines.SelectMany(m => m.FreeSpin == null ? [m.Name] : new[] { m.Name, m.Name + ShippedMachine.FreeSpinSuffix });
+
+        Assert.Equal(expected.Order(StringComparer.Ordinal), PlayerConfigData.ShippedWorkbooks(assets).Select(a => a.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(Names.Order(), machines.Select(m => m.Name).Order());
+    }
+
+    [Fact]
+    public void EveryMachineIsATitleWithSymbolPicturesAndItsLobbyKind()
+    {
+        Assert.All(machines, m =>
+        {
+            Assert.Equal(m.Name, m.Main.Name);
+            Assert.True(Enum.IsDefined(Enum.Parse<GameName>(m.Name)));
+            foreach (var config in new[] { m.Main, m.FreeSpin }.OfType<SlotConfig>())
+                Assert.All(config.Symbols!, s => Assert.True(Enum.TryParse<ItemLogoType>(s.Name, out _), $"{m.Name}: {s.Name} has no picture"));
+            Assert.Equal(m.Item.SingleConfig, m.Main is SingleLineSlotConfig);
+            Assert.Equal(m.Item.MinBetAmount, m.Main.MinBet);
+            Assert.Equal(m.Item.Level, m.Main.MinLevel);
+        });
+    }
+
+    [Fact]
+    public void MultiLineMachinesAreFiveByThreeWithMultiplyingWildsAndFreeSpins()
+    {
+        var multiLine = machines.Where(m => m.Item.isMultiLine).ToList();
+
+        Assert.Equal(3, multiLine.Count);
+        Assert.Contains(multiLine, m => m.Main.PaylineLayout == "All" && m.Main.Paylines!.Count == 243);
+        Assert.All(multiLine, m =>
+        {
+            Assert.Equal((5, 3), (m.Main.ReelCount, m.Main.VisibleSymbolsPerReel));
+            Assert.Contains(m.Main.Symbols!, s => s.IsWild() && s.Multiplier > 1);
+            Assert.Contains(m.Main.Payouts!, p => p is ScatterPayout && p.RewardType == "FreeSpin");
+            var free = m.FreeSpin!;
+            Assert.Equal(("FreeSpin", "FreeSpin", false), (free.MachineCategory, free.BetResource, free.ScalingBet));
+            Assert.Equal(m.Main.Paylines!.Count, free.Paylines!.Count);
+        });
+    }
+
+    [Fact]
+    public void SingleLineMachinesAreThreeReelClassicsWhoseConfiguredReturnLiesInItsBand()
+    {
+        var singleLine = machines.Select(m => m.Main).OfType<SingleLineSlotConfig>().ToList();
+
+        Assert.Equal(3, singleLine.Count);
+        Assert.All(singleLine, config =>
+        {
+            Assert.Equal(3, config.ReelCount);
+            double rtp = config.LinePayouts!.Sum(row => row.OverallHit * ExpectedWin(row));
+            Assert.InRange(rtp, 0.92, 0.98);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(MachineNames))]
+    public void EveryMachineSpinsHeadlessAndRepeatsFromItsSeed(string name)
+    {
+        var machine = Machine(name);
+        double bet = machine.Bets(store)[0];
+
+        var (first, _) = Simulation.Plain(machine, bet, 3000, seed: 7);
+        var (again, _) = Simulation.Plain(machine, bet, 3000, seed: 7);
+
+        Assert.Equal(3000, first.Spins);
+        Assert.InRange(first.HitFrequency, 0.02, 0.8);
+        Assert.True(first.Won > 0);
+        Assert.Equal((first.Won, first.Hits, first.FreeSpins), (again.Won, again.Hits, again.FreeSpins));
+        if (machine.FreeSpin != null) Assert.True(first.FreeSpinTriggers > 0, $"{name} gave no free spins in 3000 spins");
+    }
+
+    [Theory]
+    [MemberData(nameof(MachineNames))]
+    public void EveryBetOfTheLadderPaysTheSameMultipleOfTheBet(string name)
+    {
+        var machine = Machine(name);
+        var ladder = machine.Bets(store);
+        double lowest = Simulation.Plain(machine, ladder[0], 500, seed: 3).Tally.Return;
+
+        Assert.True(ladder.Count > 1);
+        Assert.All(ladder, bet => Assert.Equal(lowest, Simulation.Plain(machine, bet, 500, seed: 3).Tally.Return, 9));
+    }
+
+    [Fact]
+    public void NewPlayersSpinWithTheEconomysModifiersAndSeeds()
+    {
+        var machine = Machine("FL_LuckyDragon");
+
+        var (tally, _) = Simulation.NewPlayers(machine, 100, spins: 60, seed: 5, players: 3);
+
+        Assert.Equal(180, tally.Spins);
+        Assert.True(tally.Return > 0);
+        Assert.Equal(tally.Won, Simulation.NewPlayers(machine, 100, spins: 60, seed: 5, players: 3).Tally.Won);
+    }
+
+    /// <summary>What a winning row pays on average, in bets: its amount times its mean wild multiplier and replays.</summary>
+    private static double ExpectedWin(SingleLinePayoutConfig row)
+    {
+        double multiplier = row.StandardHit + row.WildChances.Sum(w => w.Chance * w.Multiplier);
+        double replays = 1 + row.ReplayChances.Sum(r => r.Chance * r.ReplayCount);
+        return row.Payout!.Amount * (row.Payout.FixedPayout ? 1 : multiplier) * replays;
+    }
+}

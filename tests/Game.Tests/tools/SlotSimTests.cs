@@ -1,0 +1,62 @@
+using SlotSim;
+
+namespace Game.Tests.tools;
+
+public sealed class SlotSimTests
+{
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(9.99, -1)]
+    [InlineData(10, 0)]
+    [InlineData(19.99, 0)]
+    [InlineData(20, 1)]
+    [InlineData(30, 2)]
+    [InlineData(99999, 2)]
+    [InlineData(100000, -1)]
+    public void AWinFallsIntoTheCelebrationBandOfItsMultiple(double multiple, int winClass)
+    {
+        var tally = new SpinTally();
+        tally.Add(100, multiple * 100, 0);
+
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == winClass ? 1L : 0), tally.Classes);
+    }
+
+    [Fact]
+    public void WorkerTalliesCrossProcessesExactlyAndAddUp()
+    {
+        var one = new SpinTally();
+        one.Add(50, 0, 0);
+        one.Add(50, 1234.5678901234567, 12);
+        var two = new SpinTally();
+        two.Add(50, 1.0 / 3, 0);
+
+        var (read, time) = Workers.Parse(Workers.Format(one, TimeSpan.FromSeconds(1.25)));
+        read.AddAll(two);
+
+        Assert.Equal(TimeSpan.FromSeconds(1.25), time);
+        Assert.Equal((3L, 2L, 1L, 12L, 150.0), (read.Spins, read.Hits, read.FreeSpinTriggers, read.FreeSpins, read.Bet));
+        Assert.Equal(1234.5678901234567 + 1.0 / 3, read.Won);
+        Assert.Equal(1234.5678901234567 / 50, read.MaxRatio);
+        Assert.Equal(new long[] { 0, 1, 0 }, read.Classes);
+    }
+
+    [Theory]
+    [InlineData("--spins 0", "--spins needs a positive whole number")]
+    [InlineData("--bet x", "--bet needs a positive number")]
+    [InlineData("--bet 100 --all-bets", "exclude each other")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--fast", "unknown option --fast")]
+    public void BadCommandLinesAreRefused(string line, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => Options.Parse(line.Split(' ')));
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void NewPlayersPlayFiveHundredSpinsUnlessToldOtherwise()
+    {
+        Assert.Equal(500, Options.Parse(["--new-players", "10"]).SpinsPerPlayer);
+        Assert.Equal(40, Options.Parse(["SL_FlameBars", "--new-players", "10", "--spins", "40"]).SpinsPerPlayer);
+        Assert.Equal(["SL_FlameBars"], Options.Parse(["SL_FlameBars", "--spins", "40"]).Machines);
+    }
+}

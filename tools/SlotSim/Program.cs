@@ -1,0 +1,77 @@
+using System.Globalization;
+using Platform.Assets;
+
+namespace SlotSim;
+
+/// <summary>Spins the game's shipped machines headless and reports their return, hit frequency, win classes and volatility.</summary>
+public static class Program
+{
+    private const string Usage = """
+        usage: SlotSim [MACHINE ...] [options]        (no machine: every machine of the lobby)
+          --spins N        paid spins per machine (default 1000000; with --new-players, per player: 500)
+          --bet B          the bet (default: the machine's lowest bet)
+          --all-bets       every bet of the machine's ladder, each with the same seeds
+          --seed S         the seed every chain is made from (default 1)
+          --workers W      parallel players (default: one per core)
+          --new-players P  play P new players one after another, with the return-to-player
+                           modifiers and the seeds the economy applies (default: without them)
+          --assets DIR     the game's asset folder (default: the one beside this program)
+        """;
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var assets = new AssetService(options.Assets ?? AssetService.DefaultRoot);
+        if (options.Worker != null)
+        {
+            var worker = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets)).Single(m => m.Name == options.Machines.Single());
+            var (share, spinTime) = Simulation.Plain(worker, options.Bet!.Value, options.Spins, options.Seed);
+            Console.WriteLine(Workers.Format(share, spinTime));
+            return 0;
+        }
+
+        var store = ShippedMachine.LoadStore(assets);
+        var machines = ShippedMachine.LoadAll(assets, store);
+        var unknown = options.Machines.Where(name => machines.All(m => m.Name != name)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine($"No shipped machine named {string.Join(", ", unknown)}; the lobby has {string.Join(", ", machines.Select(m => m.Name))}");
+            return 2;
+        }
+
+        Console.WriteLine(options.NewPlayers > 0
+            ? $"{options.NewPlayers} new players, {options.SpinsPerPlayer} paid spins each, with the economy's modifiers and seeds; seed {options.Seed}"
+            : $"{options.Spins:N0} paid spins a bet without modifiers or seeds, {options.Workers} worker processes; seed {options.Seed}");
+        Console.WriteLine(Report.Header);
+        foreach (var machine in machines.Where(m => options.Machines.Count == 0 || options.Machines.Contains(m.Name)))
+        {
+            var ladder = machine.Bets(store);
+            var bets = options.AllBets ? ladder : [options.Bet ?? ladder[0]];
+            foreach (double bet in bets)
+            {
+                var (tally, time) = options.NewPlayers > 0
+                    ? Simulation.NewPlayers(machine, bet, options.SpinsPerPlayer, options.Seed, options.NewPlayers)
+                    : Workers.Run(machine.Name, bet, options.Spins, options.Seed, options.Workers, options.Assets);
+                Console.WriteLine(Report.Line(machine.Name, bet, tally, time));
+            }
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,85 @@
+using ClientServerCodes;
+using Game;
+using Platform.Assets;
+using SlotsCore;
+
+namespace SlotSim;
+
+/// <summary>
+/// One machine the game ships, read as the game reads it: its lobby row from the machine table,
+/// its workbook's plain bytes from the scrambled asset, its configuration by the lobby row's kind,
+/// and the free-spin machine whose workbook is named after it with the suffix "_FreeSpin".
+/// </summary>
+public sealed class ShippedMachine
+{
+    /// <summary>The suffix of a machine's free-spin workbook.</summary>
+    public const string FreeSpinSuffix = "_FreeSpin";
+
+    private readonly DataAsset mainAsset;
+    private readonly DataAsset? freeSpinAsset;
+
+    private ShippedMachine(LobbyItem item, DataAsset mainAsset, DataAsset? freeSpinAsset)
+    {
+        Item = item;
+        this.mainAsset = mainAsset;
+        this.freeSpinAsset = freeSpinAsset;
+        Main = Read(mainAsset, SingleLine);
+        FreeSpin = freeSpinAsset == null ? null : Read(freeSpinAsset, single: false);
+    }
+
+    public LobbyItem Item { get; }
+
+    public string Name => Item.Name;
+
+    /// <summary>The main configuration: single-line when the lobby row says so.</summary>
+    public SlotConfig Main { get; }
+
+    /// <summary>The configuration of the machine's free spins; none for a machine without them.</summary>
+    public SlotConfig? FreeSpin { get; }
+
+    /// <summary>The bets of the machine's ladder, lowest first.</summary>
+    public IReadOnlyList<double> Bets(ConfigManager store) => store.GetBetsForLevel(int.MaxValue, Name).Select(b => b.BetAmount).ToList();
+
+    private bool SingleLine => !Item.isMultiLine && Item.SingleConfig;
+
+    /// <summary>
+    /// A new machine for the main configuration, as the machine logic builds one, on a
+    /// configuration of its own (so machines that spin side by side share nothing).
+    /// </summary>
+    public ISlotMachine NewPrimary() =>
+        Read(mainAsset, SingleLine) is SingleLineSlotConfig single ? new SingleLineSlotMachine(single, null) : new SlotMachine(Read(mainAsset, false), null, null);
+
+    /// <summary>A new machine for the free spins, on a configuration of its own; none for a machine without them.</summary>
+    public ISlotMachine? NewFreeSpin() => freeSpinAsset == null ? null : new SlotMachine(Read(freeSpinAsset, single: false), null, null);
+
+    /// <summary>The lobby and bet ladders from the shipped tables, as start-up builds them.</summary>
+    public static ConfigManager LoadStore(AssetService assets)
+    {
+        AssetService.Shared = assets;
+        TableDataMannager.ResetForTests();
+        ConfigManager.ResetForTests();
+        var store = ConfigManager.Instance;
+        store.InitVision();
+        return store;
+    }
+
+    /// <summary>Every machine of the lobby, each with its free-spin machine when one ships.</summary>
+    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store)
+    {
+        var workbooks = PlayerConfigData.ShippedWorkbooks(assets).ToDictionary(asset => asset.Name);
+        var machines = new List<ShippedMachine>();
+        foreach (var item in store.LobbyLayout)
+        {
+            if (!workbooks.TryGetValue(item.Name, out var main))
+                throw new InvalidDataException($"The lobby lists {item.Name} but no workbook of that name ships");
+            machines.Add(new ShippedMachine(item, main, workbooks.GetValueOrDefault(item.Name + FreeSpinSuffix)));
+        }
+        return machines;
+    }
+
+    private static SlotConfig Read(DataAsset asset, bool single)
+    {
+        using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
+        return single ? new SingleLineSlotConfig(stream) { AllowDuplicateResultsForLosses = true } : new SlotConfig(stream);
+    }
+}

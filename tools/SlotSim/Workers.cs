@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace SlotSim;
+
+/// <summary>
+/// Runs the plain simulation over several cores: each worker is a process of this tool that plays
+/// its share with its own machines, player and chain (seeded from the run's seed and its number)
+/// and prints its tally; the tallies are added up. Processes rather than threads, because the
+/// game's session is one per process: every multi-line spin books its experience there.
+/// </summary>
+public static class Workers
+{
+    /// <summary>The option that makes a process play one worker's share.</summary>
+    public const string WorkerOption = "--worker";
+
+    private const string TallyTag = "TALLY";
+
+    /// <summary>The tally of all workers and the spin time of the slowest one.</summary>
+    public static (SpinTally Tally, TimeSpan Time) Run(string machine, double bet, long spins, uint seed, int workers, string? assets)
+    {
+        var processes = new List<Process>();
+        for (int i = 0; i < workers; i++)
+        {
+            long share = spins / workers + (i < spins % workers ? 1 : 0);
+            if (share == 0) continue;
+            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Workers).Assembly.Location);
+            foreach (string arg in new[] { machine, "--bet", Invariant(bet), "--spins", Invariant(share), "--seed", Invariant(Simulation.WorkerSeed(seed, i)), WorkerOption, Invariant(i) })
+                start.ArgumentList.Add(arg);
+            if (assets != null)
+            {
+                start.ArgumentList.Add("--assets");
+                start.ArgumentList.Add(assets);
+            }
+            processes.Add(Process.Start(start)!);
+        }
+        var total = new SpinTally();
+        var slowest = TimeSpan.Zero;
+        foreach (var process in processes)
+        {
+            string output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(TallyTag, StringComparison.Ordinal))
+                ?? throw new InvalidOperationException($"a worker ended with code {process.ExitCode} and no tally");
+            var (tally, time) = Parse(line);
+            total.AddAll(tally);
+            if (time > slowest) slowest = time;
+        }
+        return (total, slowest);
+    }
+
+    /// <summary>The line a worker prints: its tally and its spin time, in round-trip number text.</summary>
+    public static string Format(SpinTally t, TimeSpan time) => string.Join(' ', new[]
+    {
+        TallyTag, Invariant(t.Spins), Invariant(t.Hits), Invariant(t.FreeSpinTriggers), Invariant(t.FreeSpins), Invariant(t.Bet), Invariant(t.Won),
+        Invariant(t.SumRatio), Invariant(t.SumRatioSquared), Invariant(t.MaxRatio), Invariant(t.Classes[0]), Invariant(t.Classes[1]), Invariant(t.Classes[2]),
+        Invariant(time.TotalSeconds),
+    });
+
+    public static (SpinTally Tally, TimeSpan Time) Parse(string line)
+    {
+        var f = line.Trim().Split(' ');
+        long L(int i) => long.Parse(f[i], CultureInfo.InvariantCulture);
+        double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
+        var t = new SpinTally
+        {
+            Spins = L(1), Hits = L(2), FreeSpinTriggers = L(3), FreeSpins = L(4), Bet = D(5), Won = D(6),
+            SumRatio = D(7), SumRatioSquared = D(8), MaxRatio = D(9),
+        };
+        for (int i = 0; i < 3; i++) t.Classes[i] = L(10 + i);
+        return (t, TimeSpan.FromSeconds(D(13)));
+    }
+
+    private static string Invariant(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string Invariant(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
