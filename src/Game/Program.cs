@@ -9,7 +9,7 @@ public static class Program
 {
     public const string ProductName = "Slots";
 
-    /// <summary>Exit codes: 0 done, 1 failed (window, screenshot), 2 bad options.</summary>
+    /// <summary>Exit codes: 0 done, 1 failed (window, screenshot, a start-up step), 2 bad options.</summary>
     public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable);
 
     internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment)
@@ -44,9 +44,16 @@ public static class Program
                 DataFolder = DataFolder.Resolve(ProductName, options.DataDir, environment),
             };
             using var app = App.Start(settings);
+            SceneObject? boot = null;
             if (gallery) GalleryScreen.Build(Platform.UI.UiSystem.Of(app));
-            else GameBoot.Start(app, options);
-            return app.Run(options.Frames, options.ScreenshotPath) ? 0 : 1;
+            else boot = GameBoot.Start(app, options);
+            bool ran = app.Run(options.Frames, options.ScreenshotPath);
+            if (boot?.GetComponent<Slot.AppStart>()?.FailedStep is { } failed)
+            {
+                Console.Error.WriteLine($"The start-up failed at {failed}; see the log.");
+                return 1;
+            }
+            return ran ? 0 : 1;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -51,7 +51,7 @@ public partial class SlotConfig
     /// <summary>
     /// Without a header: blocks of one row per visible row, column x of a row the chain count of
     /// reel x; each complete block is one layout of the machine's size, an unfinished last block
-    /// is dropped. The tab may not be wider than the machine.
+    /// is dropped. The tab may not be wider than the machine, and every cell holds a count.
     /// </summary>
     protected internal void PopulateChainConfig(IWorkbookReader reader)
     {
@@ -73,6 +73,11 @@ public partial class SlotConfig
             var y = (row - 1) % VisibleSymbolsPerReel;
             for (var x = 0; x < reader.FieldCount; x++)
             {
+                if (reader.IsDBNull(x))
+                {
+                    throw new ConfigurationException($"Row {row} of tab \"{reader.Name}\" has no chain count for reel {x}");
+                }
+
                 layout.Grid![x][y] = reader.GetInt32(x);
             }
 

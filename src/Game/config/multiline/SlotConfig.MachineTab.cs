@@ -5,6 +5,9 @@ public partial class SlotConfig
 {
     private const string AllPaylines = "All";
 
+    /// <summary>The most paylines the layout "All" makes; a larger shape is a mistake in the workbook.</summary>
+    private const long MaxGeneratedPaylines = 100000;
+
     /// <summary>Applies the legacy <see cref="StackableMultipliers"/> setting to <see cref="WildBehavior"/>.</summary>
     public void CheckMachineConfig()
     {
@@ -24,7 +27,8 @@ public partial class SlotConfig
 
     /// <summary>
     /// With the layout "All", adds a payline variant holding every path of one row per reel:
-    /// rows^reels lines numbered from 0, reel 0's row the most significant digit.
+    /// rows^reels lines numbered from 0, reel 0's row the most significant digit. A shape without
+    /// reels or rows, or one of more than <see cref="MaxGeneratedPaylines"/> lines, fails.
     /// </summary>
     public void CheckPaylineLayout()
     {
@@ -34,6 +38,7 @@ public partial class SlotConfig
         }
 
         var rows = VisibleSymbolsPerReel;
+        CheckGeneratedShape(ReelCount, rows);
         var patterns = Enumerable.Range(0, rows)
             .Select(row => Enumerable.Range(0, rows).Select(y => y == row).ToList())
             .ToList();
@@ -50,6 +55,22 @@ public partial class SlotConfig
             .Select((mask, k) => new Payline(k, ReelCount, rows) { Mask = mask, BucketIndex = k % (max + 1), MaxBucketIndex = max })
             .ToList();
         PaylineVariants.ConfigData.Add(paylines);
+    }
+
+    private static void CheckGeneratedShape(int reels, int rows)
+    {
+        if (reels < 1 || rows < 1)
+        {
+            throw new ConfigurationException(
+                $"PaylineLayout All needs a ReelCount and a VisibleSymbolsPerReel of at least 1, not {reels} and {rows}");
+        }
+
+        var count = System.Numerics.BigInteger.Pow(rows, reels);
+        if (count > MaxGeneratedPaylines)
+        {
+            throw new ConfigurationException(
+                $"PaylineLayout All with {reels} reels of {rows} rows would make {count} paylines, more than {MaxGeneratedPaylines}");
+        }
     }
 
     /// <summary>A "SymbolBG" row adds its cells from column 1 up to the first empty one.</summary>

@@ -77,19 +77,19 @@ public partial class SlotConfig
                 break;
             case "SetLine":
                 var setLine = new SetLinePayout();
-                setLine.PopulateSet(symbol, symbols);
+                setLine.PopulateSet(SetOf(symbol, symbols), symbols);
                 payout = setLine;
                 break;
             case "OrderedLine":
                 var orderedLine = new OrderedLinePayout();
-                orderedLine.PopulateSet(symbol, symbols);
+                orderedLine.PopulateSet(SetOf(symbol, symbols), symbols);
                 payout = orderedLine;
                 break;
             case "UnorderedLine":
                 var unorderedLine = new UnorderedLinePayout();
                 if (symbol.Contains(':'))
                 {
-                    unorderedLine.PopulateSet(symbol, symbols);
+                    unorderedLine.PopulateSet(SetOf(symbol, symbols), symbols);
                 }
                 else
                 {
@@ -100,12 +100,12 @@ public partial class SlotConfig
                 break;
             case "Scatter":
                 var scatter = new ScatterPayout();
-                scatter.PopulateSet(symbol, symbols);
+                scatter.PopulateSet(SetOf(symbol, symbols), symbols);
                 payout = scatter;
                 break;
             case "DynamicScatter":
                 var dynamicScatter = new DynamicScatterPayout { Symbol = FindSymbol(symbols, symbol), MachineName = Name };
-                dynamicScatter.PopulateSet(symbol, symbols);
+                dynamicScatter.PopulateSet(SetOf(symbol, symbols), symbols);
                 payout = dynamicScatter;
                 break;
             case "IndependantScatter":
@@ -126,6 +126,18 @@ public partial class SlotConfig
         payout.Key = symbol + ":" + type + ":" + count.ToString(CultureInfo.InvariantCulture);
         payout.Validate();
         return payout;
+    }
+
+    /// <summary>
+    /// The symbol cell of a set payout, when at least one of its parts names a symbol; a set of
+    /// nothing but unknown names fails as a missing reference naming the first of them.
+    /// </summary>
+    private string SetOf(string symbol, List<Symbol> symbols)
+    {
+        var parts = symbol.Split(':');
+        return parts.Any(part => FindSymbol(symbols, part) != null)
+            ? symbol
+            : throw new MissingReferenceException("Couldnt find symbol " + parts[0] + " defined on the Reward tab for machine " + Name);
     }
 
     /// <summary>Starts every current symbol's hit sounds from the first again.</summary>

@@ -66,11 +66,16 @@ public partial class SlotConfig
     /// <summary>
     /// Blocks after the header: a size row, a block header row (passed over), then weight rows up
     /// to a row with an empty first cell or the end of the tab, one weight per reel from column 1.
-    /// A later block of the same size replaces the earlier one.
+    /// A later block of the same size replaces the earlier one. The machine's reel count must be known.
     /// </summary>
     private void ReadSuperSymbolBlocks(
         IWorkbookReader reader, int variant, Action<SuperSymbol, WeightedMachineLayout> store, Func<IWorkbookReader, Symbol?> symbolOf)
     {
+        if (ReelCount < 1)
+        {
+            throw new ConfigurationException($"Tab \"{reader.Name}\" needs the machine's reel count; put it after the \"Machine\" tab");
+        }
+
         reader.Read();
         while (reader.Read())
         {

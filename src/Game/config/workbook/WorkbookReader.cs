@@ -5,8 +5,9 @@ namespace SlotsCore;
 
 /// <summary>
 /// The workbook reader over BIFF8 (".xls") files. Cells convert as <see cref="WorkbookCell"/>
-/// says; reading a column outside the tab's column count is an error. A stream that holds no
-/// BIFF8 workbook fails when the reader is opened.
+/// says; reading a column outside the tab's column count, or a cell while the reader stands on no
+/// row (before a tab's first row or past its last), is an error. A stream that holds no BIFF8
+/// workbook fails when the reader is opened.
 /// </summary>
 public sealed class WorkbookReader : IWorkbookReader
 {
@@ -14,6 +15,7 @@ public sealed class WorkbookReader : IWorkbookReader
 
     private readonly IExcelDataReader reader;
     private int row;
+    private bool onRow;
 
     /// <summary>Opens a reader on a readable, seekable stream holding a BIFF8 workbook.</summary>
     public WorkbookReader(Stream stream)
@@ -28,14 +30,15 @@ public sealed class WorkbookReader : IWorkbookReader
     public bool NextResult()
     {
         row = 0;
+        onRow = false;
         return reader.NextResult();
     }
 
     public bool Read()
     {
-        if (!reader.Read()) return false;
-        row++;
-        return true;
+        onRow = reader.Read();
+        if (onRow) row++;
+        return onRow;
     }
 
     public bool IsDBNull(int column) => GetValue(column) == null;
@@ -55,13 +58,17 @@ public sealed class WorkbookReader : IWorkbookReader
     /// <summary>The cell's raw value: null, text, a number or a boolean.</summary>
     internal object? GetValue(int column)
     {
+        if (!onRow)
+            throw new InvalidOperationException($"{Where(column, row + 1)} cannot be read: the tab has no row {row + 1}");
         if (column < 0 || column >= FieldCount)
             throw new ArgumentOutOfRangeException(nameof(column), column, $"{Where(column)} lies outside the tab's {FieldCount} columns");
         return reader.GetValue(column);
     }
 
     /// <summary>The cell's place as a spreadsheet shows it: tab, column letters and row number from 1.</summary>
-    private string Where(int column) => $"Cell {ColumnLetters(column)}{row} of tab \"{Name}\"";
+    private string Where(int column) => Where(column, row);
+
+    private string Where(int column, int rowNumber) => $"Cell {ColumnLetters(column)}{rowNumber} of tab \"{Name}\"";
 
     private static string ColumnLetters(int column)
     {

@@ -103,9 +103,16 @@ public partial class ConfigManager
         vipGrowConfigs = [.. tables.GetTableRowDatas<VipGrowConfig>() ?? []];
     }
 
-    /// <summary>The VIP row of a level: the row at the level's index (truncated), the last row at or past the end.</summary>
-    public VipGrowConfig GetVipGrowConfig(double vipLevel) =>
-        vipLevel >= vipGrowConfigs.Count ? vipGrowConfigs[^1] : vipGrowConfigs[(int)vipLevel];
+    /// <summary>
+    /// The VIP row of a level: the row at the level's index (truncated), the last row at or past
+    /// the end, the first below 0. Without a VIP table (it could not be read, which was reported)
+    /// every level gets a row that needs no points and adds nothing.
+    /// </summary>
+    public VipGrowConfig GetVipGrowConfig(double vipLevel)
+    {
+        if (vipGrowConfigs.Count == 0) return new VipGrowConfig();
+        return vipLevel >= vipGrowConfigs.Count ? vipGrowConfigs[^1] : vipGrowConfigs[Math.Max(0, (int)vipLevel)];
+    }
 
     /// <summary>
     /// The bet steps a player of the level may use on the machine, ascending (the game-wide ladder

@@ -21,7 +21,7 @@ public static class GalleryScreen
         var skin = ui.Skin;
         var canvas = Ui.Canvas("Gallery");
         var root = canvas.Node;
-        var background = Ui.Image(root, skin.Background(), Vector2.Zero, Vector2.Zero, Vector2.One);
+        var background = Ui.Image(root, Backdrop.Stage(skin, Backdrop.Violet), Vector2.Zero, Vector2.Zero, Vector2.One);
         background.Node.Stretch();
         background.RaycastTarget = false;
 

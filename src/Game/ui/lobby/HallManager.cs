@@ -101,14 +101,28 @@ public sealed class HallManager : SingleSceneObject<HallManager>
         entering = false;
         if (client == null)
         {
-            Debuger.LogError("The machine " + define.Name + " could not be opened: its template is missing or has no client.");
-            Destroy(machine);
-            IntroUIForm.ForceOverLoading();
-            CommonBeginMainPage();
+            BackToLobby(machine, "The machine " + define.Name + " could not be opened: its template is missing or has no client.");
             yield break;
         }
         CurrentClinet = client;
-        client.InitGameClient(define, false);
+        try
+        {
+            client.InitGameClient(define, false);
+        }
+        catch (Exception e)
+        {
+            CurrentClinet = null;
+            BackToLobby(machine, "The machine " + define.Name + " could not be opened: " + e);
+        }
+    }
+
+    /// <summary>An opening that failed: the machine's objects go, the loading bar ends and the lobby page comes back.</summary>
+    private void BackToLobby(SceneObject? machine, string why)
+    {
+        Debuger.LogError(why);
+        Destroy(machine);
+        IntroUIForm.ForceOverLoading();
+        CommonBeginMainPage();
     }
 
     private IEnumerator OrderToLoad()

@@ -36,6 +36,16 @@ public class FeatureTabsTests
             "ConfigurationException: Tab \"Chains\" needs the machine's reel count and visible rows; put it after the \"Machine\" tab"
         },
         { "a fraction", [Machine(), Tab("Chains", Row(0, 0.5, 0))], "FormatException" },
+        {
+            "an empty cell",
+            [Machine(), Tab("Chains", Row(1, 0, 1), Row(0, null, 0), Row(0, 0, 0))],
+            "ConfigurationException: Row 2 of tab \"Chains\" has no chain count for reel 1"
+        },
+        {
+            "a row shorter than the tab",
+            [Machine(), Tab("Chains", Row(1, 0, 1), Row(2), Row(0, 0, 0))],
+            "ConfigurationException: Row 2 of tab \"Chains\" has no chain count for reel 1"
+        },
     };
 
     [Theory]

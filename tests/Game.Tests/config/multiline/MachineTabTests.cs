@@ -110,6 +110,20 @@ public class MachineTabTests
         Assert.Equal(new string((char)('0' + rows - 1), reels), Rows(lines[^1]));
     }
 
+    [Theory]
+    [InlineData(0, 3, "PaylineLayout All needs a ReelCount and a VisibleSymbolsPerReel of at least 1, not 0 and 3")]
+    [InlineData(3, 0, "PaylineLayout All needs a ReelCount and a VisibleSymbolsPerReel of at least 1, not 3 and 0")]
+    [InlineData(-2, 3, "PaylineLayout All needs a ReelCount and a VisibleSymbolsPerReel of at least 1, not -2 and 3")]
+    [InlineData(5, 30, "PaylineLayout All with 5 reels of 30 rows would make 24300000 paylines, more than 100000")]
+    [InlineData(40, 2, "PaylineLayout All with 40 reels of 2 rows would make 1099511627776 paylines, more than 100000")]
+    public void TheLayoutAllFailsOnAShapeItCannotMake(int reels, int rows, string message)
+    {
+        var error = Assert.Throws<ConfigurationException>(() =>
+            Load(Machine(Row("ReelCount", reels), Row("VisibleSymbolsPerReel", rows), Row("PaylineLayout", "All"))));
+
+        Assert.Equal(message, error.Message);
+    }
+
     [Fact]
     public void EveryMachineTabWithTheLayoutAllAddsAGeneratedVariant()
     {

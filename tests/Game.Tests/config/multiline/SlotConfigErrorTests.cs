@@ -72,6 +72,31 @@ public class SlotConfigErrorTests
             typeof(MissingReferenceException), "Couldnt find symbol Q defined on the Reward tab for machine Test"
         },
         {
+            "a scatter naming no known symbol",
+            [Machine(), Abc, Rewards("Rewards", Row("Q", "Scatter", 3, "FreeSpin", 10))],
+            typeof(MissingReferenceException), "Couldnt find symbol Q defined on the Reward tab for machine Test"
+        },
+        {
+            "a dynamic scatter naming no known symbol",
+            [Machine(), Abc, Rewards("Rewards", Row("Q", "DynamicScatter", 3, "FreeSpin", 10))],
+            typeof(MissingReferenceException), "Couldnt find symbol Q defined on the Reward tab for machine Test"
+        },
+        {
+            "a set line naming no known symbol",
+            [Machine(), Abc, Rewards("Rewards", Row("Q:R", "SetLine", 3, "Credits", 5))],
+            typeof(MissingReferenceException), "Couldnt find symbol Q defined on the Reward tab for machine Test"
+        },
+        {
+            "an ordered line naming no known symbol",
+            [Machine(), Abc, Rewards("Rewards", Row("R:Q", "OrderedLine", 3, "Credits", 5))],
+            typeof(MissingReferenceException), "Couldnt find symbol R defined on the Reward tab for machine Test"
+        },
+        {
+            "an unordered set naming no known symbol",
+            [Machine(), Abc, Rewards("Rewards", Row("Q:R", "UnorderedLine", 3, "Credits", 5))],
+            typeof(MissingReferenceException), "Couldnt find symbol Q defined on the Reward tab for machine Test"
+        },
+        {
             "both wild behaviour settings",
             [Machine(Row("StackableMultipliers", true), Row("WildBehavior", "Add"))],
             typeof(ConfigurationException),

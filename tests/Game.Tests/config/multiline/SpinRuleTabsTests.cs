@@ -252,6 +252,16 @@ public class SpinRuleTabsTests
             "ConfigurationException: Tab \"SuperSymbolPlacements\" comes before the \"SuperSymbol\" tab of its variant 0"
         },
         {
+            "placements of a machine whose reel count cell is empty",
+            [Machine(Row("ReelCount", null)), SuperSymbolBlocks("SuperSymbol", Block("2x2", 0.5, 0, 1, 2)), Weights("SuperSymbolPlacements", Row("2x2"), Row("Row"), Row("R1", 1, 1, 1))],
+            "ConfigurationException: Tab \"SuperSymbolPlacements\" needs the machine's reel count; put it after the \"Machine\" tab"
+        },
+        {
+            "true symbols before the machine's size is known",
+            [SuperSymbolBlocks("SuperSymbol", Block("2x2", 0.5, 0, 1, 2)), Weights("SuperSymbolWeights", Row("2x2"), Row("Symbol"), Row("A", 1, 1, 1)), Machine()],
+            "ConfigurationException: Tab \"SuperSymbolWeights\" needs the machine's reel count; put it after the \"Machine\" tab"
+        },
+        {
             "a variant without the plain tab",
             [Machine(), SuperSymbolBlocks("SuperSymbol1", Block("2x2", 0.5, 0, 1, 2))],
             "ConfigurationException: Variants not in order for SuperSymbols tab"

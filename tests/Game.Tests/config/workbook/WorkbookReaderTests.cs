@@ -39,6 +39,29 @@ public class WorkbookReaderTests
         Assert.Throws<ArgumentOutOfRangeException>(() => reader.IsDBNull(column));
     }
 
+    [Theory]
+    [InlineData(0, "Cell A1 of tab \"Payouts\" cannot be read: the tab has no row 1")]
+    [InlineData(2, "Cell A2 of tab \"Payouts\" cannot be read: the tab has no row 2")]
+    public void ReadingACellOffTheRowsFailsNamingIt(int reads, string message)
+    {
+        using var reader = Open(Tab("Payouts", Row("Symbol", "Count")));
+        for (int i = 0; i < reads; i++) reader.Read();
+
+        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => reader.GetString(0)).Message);
+        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => reader.IsDBNull(0)).Message);
+    }
+
+    [Fact]
+    public void ReadingACellOfAnEmptyTabFailsNamingIt()
+    {
+        using var reader = Open(Tab("Loss"), Tab("Other", Row("x")));
+        Assert.False(reader.Read());
+
+        var error = Assert.ThrowsAny<Exception>(() => reader.GetString(0));
+        Assert.True(error is InvalidOperationException or ArgumentOutOfRangeException, error.GetType().Name);
+        Assert.Contains("tab \"Loss\"", error.Message);
+    }
+
     public static TheoryData<object?, string?, object, object, object, object> Conversions => new()
     {
         // cell, text, int, float, double, bool (a type stands for the error expected)

@@ -130,8 +130,10 @@ public class AppStartTests : StartUpTest
         boot.AddComponent<AppStart>().openDebugerLog = true;
         App.Step();
 
-        Assert.Equal(["PlayerConfigData.StartLoadAllConfig"], Steps);
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "PlayerConfigData.StartLoadAllConfig failed; the game closes"], Steps);
         Assert.Contains(Logged, e => e.Level == LogLevel.Exception && e.Message.Contains("no PlayerConfigData"));
+        Assert.Contains(Logged, e => e.Level == LogLevel.Error && e.Message.EndsWith("failed; the game closes", StringComparison.Ordinal));
+        Assert.Equal("PlayerConfigData.StartLoadAllConfig", boot.GetComponent<AppStart>()!.FailedStep);
         Assert.False(AppConst.IsOpenLog);
     }
 

@@ -36,4 +36,14 @@ public class ProgramTests : IDisposable
         Assert.Equal(0, Program.Run(["--headless", "--frames", "1"], name => name == "SLOTS_DATA_DIR" ? dataDir : null));
         Assert.True(Directory.Exists(dataDir));
     }
+
+    [Fact]
+    public void AStartUpStepThatFailsEndsTheRunWithCode1()
+    {
+        // A file where the player's save folder belongs: the session cannot make its store.
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, GameBoot.PlayerDataFolder), "not a folder");
+
+        Assert.Equal(1, Run("--headless", "--frames", "600", "--data-dir", dataDir));
+    }
 }

@@ -144,6 +144,25 @@ public sealed class ConfigManagerTests
         Assert.Equal(row, Load().GetVipGrowConfig(vipLevel).Level);
     }
 
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(-0.5, 0)]
+    public void ANegativeVipLevelUsesTheFirstRow(double vipLevel, int row)
+    {
+        var rows = new TableWriter();
+        for (int level = 0; level < 2; level++) rows.Int(level + 1).Int(level).String("VIP" + level).Double(level * 100).Float(0).Float(0);
+        using var assets = new TableAssets().Table("VipGrowConfig", rows);
+        Assert.Equal(row, Load().GetVipGrowConfig(vipLevel).Level);
+    }
+
+    [Fact]
+    public void WithoutAVipTableEveryLevelGetsARowThatNeedsAndGivesNothing()
+    {
+        using var assets = new TableAssets(withSchema: false);
+        var row = Load().GetVipGrowConfig(3);
+        Assert.Equal((0, 0.0, 0f, 0f), (row.Level, row.NeedPoint, row.BuyChipsMore, row.HourBounsMore));
+    }
+
     [Fact]
     public void MissingTablesOrSchemaLeaveEveryListEmpty()
     {

@@ -23,6 +23,14 @@ public sealed class FakeClient : Behaviour, IClient
     }
 }
 
+/// <summary>A machine root whose opening fails, as a machine with a broken configuration does.</summary>
+public sealed class BrokenClient : Behaviour, IClient
+{
+    public void InitGameClient(LobbyItem item, bool isVipClient) => throw new ConfigurationException("Broken machine " + item.Name);
+
+    public void ExitClient() => Destroy(SceneObject);
+}
+
 public class HallManagerTests : ScreenTest
 {
     private const float Frame = 0.02f;
@@ -106,6 +114,31 @@ public class HallManagerTests : ScreenTest
         Assert.False(hall.IsEnteringMachine);
         Run(1.2f);
         Assert.Null(IntroUIForm.Instance);
+    }
+
+    [Fact]
+    public void A_machine_whose_opening_fails_is_removed_and_brings_the_lobby_back()
+    {
+        Ui.Templates.Register(HallManager.MachineFolder + "MR_Broken", () =>
+        {
+            var root = Platform.UI.Ui.Node("MR_Broken");
+            root.SceneObject.AddComponent<BrokenClient>();
+            return root.SceneObject;
+        });
+        hall.OnSelectMachine(new LobbyItem { Name = "MR_Broken" });
+        Run(1f);
+
+        Assert.Null(hall.CurrentClinet);
+        Assert.Null(SceneObject.Find("MR_Broken"));
+        Assert.Equal(StayLocalType.Lobby, hall.stayLocalType);
+        Assert.True(hall.mainPagePanel!.IsAlive);
+        Assert.Contains(Logged, e => e.Message.Contains("Broken machine MR_Broken"));
+        Run(1.2f);
+        Assert.Null(IntroUIForm.Instance);
+
+        hall.OnSelectMachine(Machine);
+        Run(1f);
+        Assert.IsType<FakeClient>(hall.CurrentClinet);
     }
 
     [Fact]

@@ -8,7 +8,9 @@ namespace Slot;
 /// <summary>
 /// The boot component: it keeps its object across scene loads and, when it starts, copies the
 /// build's switches into the app constants and starts every service in a fixed order. Each step is
-/// written to the log before it runs; a step that fails ends the sequence there.
+/// written to the log before it runs; a step that fails ends the sequence there: its error is
+/// logged, the step is kept in <see cref="FailedStep"/> and the app is asked to quit, so a broken
+/// start never leaves a window without a screen.
 /// </summary>
 public class AppStart : Behaviour
 {
@@ -26,6 +28,9 @@ public class AppStart : Behaviour
     public bool debugMode;
     public bool CloseAds;
     public GameChannel gameChannel = GameChannel.Google;
+
+    /// <summary>The step that failed and ended the start-up; none while every step has run.</summary>
+    public string? FailedStep { get; private set; }
 
     /// <summary>The player-data folder inside a data folder; an unset or root data folder is refused.</summary>
     public static string PlayerDataFolderOf(string? dataFolder)
@@ -45,7 +50,18 @@ public class AppStart : Behaviour
         foreach (var (name, step) in Sequence())
         {
             PlatformLog.Info(StepLogPrefix + name);
-            step();
+            try
+            {
+                step();
+            }
+            catch (Exception e)
+            {
+                FailedStep = name;
+                PlatformLog.Exception(e, this);
+                PlatformLog.Error(StepLogPrefix + name + " failed; the game closes");
+                App.Quit();
+                return;
+            }
         }
     }
 

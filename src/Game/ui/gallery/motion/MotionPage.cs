@@ -31,7 +31,7 @@ public static class MotionPage
         var audio = AudioManager.Instance ?? AudioManager.CreateInScene();
         var canvas = Ui.Canvas("Motion", sortOrder);
         var root = canvas.Node;
-        var background = Ui.Image(root, skin.Background(), Vector2.Zero, Vector2.Zero, Vector2.One);
+        var background = Ui.Image(root, Backdrop.Stage(skin, Backdrop.Violet), Vector2.Zero, Vector2.Zero, Vector2.One);
         background.Node.Stretch();
 
         var bar = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(1360, 96), "TopBar");
