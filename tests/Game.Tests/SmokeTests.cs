@@ -1,3 +1,5 @@
+using Platform.Logging;
+
 namespace Game.Tests;
 
 public class SmokeTests
@@ -6,12 +8,20 @@ public class SmokeTests
     public void HeadlessRunExitsCleanly()
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "slots-smoke-" + Guid.NewGuid().ToString("N"));
+        var errors = new List<string>();
+        void Collect(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error) lock (errors) errors.Add(entry.Message + "\n" + entry.StackTrace);
+        }
+        Log.Received += Collect;
         try
         {
-            Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", dataDir]));
+            int code = Program.Main(["--headless", "--frames", "3", "--data-dir", dataDir]);
+            Assert.True(code == 0, $"exit code {code}; errors:\n{string.Join("\n", errors)}");
         }
         finally
         {
+            Log.Received -= Collect;
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
             GameBoot.ResetForTests();
         }

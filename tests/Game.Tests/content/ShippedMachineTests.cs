@@ -36,7 +36,7 @@ public sealed class ShippedMachineTests : IDisposable
         SuperModifierManager.ResetForTests();
         SuperModifierManager.Preferences = new MemoryPreferences();
         GameConfig.Reset();
-        PlatformConstants.Persistence = [];
+        PlatformConstants.ResetForTests();
         PlayerConfigData.ResetForTests();
     }
 

@@ -49,6 +49,6 @@ internal sealed class PlayerSession : IDisposable
         UserManager.ResetForTests();
         ConfigManager.ResetForTests();
         MessageCenter.RemoveAllMsgListener();
-        PlatformConstants.Persistence = [];
+        PlatformConstants.ResetForTests();
     }
 }

@@ -40,7 +40,7 @@ internal sealed class SpinSession : IDisposable
         UserManager.ResetForTests();
         GameConfig.Reset();
         MessageCenter.RemoveAllMsgListener();
-        PlatformConstants.Persistence = [];
+        PlatformConstants.ResetForTests();
     }
 }
 
