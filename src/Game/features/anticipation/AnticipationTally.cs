@@ -43,6 +43,20 @@ internal sealed class AnticipationTally
         MatchSound = null;
     }
 
+    /// <summary>Whether any of the rules walks paylines; without one, <see cref="AddLineRules"/> finds nothing the window rules do not.</summary>
+    public static bool HasLineRules(List<Anticipation> rules)
+    {
+        foreach (var rule in rules)
+        {
+            if (IsLineRule(rule))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Runs the payline rules on one payline. An anticipated rule adds its positions and its
     /// non-empty sounds; every rule's cells count, and hand out its hit sounds to their reels.
@@ -51,7 +65,7 @@ internal sealed class AnticipationTally
     {
         foreach (var rule in rules)
         {
-            if (rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation)
+            if (IsLineRule(rule))
             {
                 rulePositions.Clear();
                 ruleCells.Clear();
@@ -154,6 +168,8 @@ internal sealed class AnticipationTally
 
         cells.AddRange(ruleCells);
     }
+
+    private static bool IsLineRule(Anticipation rule) => rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation;
 
     private void TakeMatchSound(Anticipation rule)
     {
