@@ -12,9 +12,12 @@ internal sealed class LineCells
     private int[] reelStarts = [];
     private int[] reelRows = [];
     private int[][] lines = [];
+    private Point[][] positions = [];
     private bool[] inWindow = [];
     private int[] nameIds = [];
     private bool[] wilds = [];
+    private int[] runs = [];
+    private int[] runLines = [];
 
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
@@ -24,6 +27,13 @@ internal sealed class LineCells
             Build(lineList, window);
         }
 
+        if (runs.Length != 2 * index.NameCount)
+        {
+            runs = new int[2 * index.NameCount];
+            runLines = new int[2 * index.NameCount];
+        }
+
+        Array.Fill(runLines, -1);
         var cell = 0;
         for (var x = 0; x < window.Count; x++)
         {
@@ -47,6 +57,58 @@ internal sealed class LineCells
     public int NameId(int line, int position) => nameIds[lines[line][position]];
 
     public bool IsWild(int line, int position) => wilds[lines[line][position]];
+
+    /// <summary>
+    /// How many of the payline's cells from the first on show the name <paramref name="nameId"/>,
+    /// or a wild where <paramref name="wildStandsIn"/>; worked out once per payline and spin.
+    /// </summary>
+    public int Run(int line, int nameId, bool wildStandsIn)
+    {
+        var slot = (2 * nameId) + (wildStandsIn ? 1 : 0);
+        if (runLines[slot] == line)
+        {
+            return runs[slot];
+        }
+
+        var cells = lines[line];
+        var run = 0;
+        while (run < cells.Length && (nameIds[cells[run]] == nameId || (wildStandsIn && wilds[cells[run]])))
+        {
+            run++;
+        }
+
+        runLines[slot] = line;
+        runs[slot] = run;
+        return run;
+    }
+
+    /// <summary>
+    /// <see cref="Payline.FillMaskedLine"/> of a readable payline: refills <paramref name="symbols"/>
+    /// with the payline's cells of the window, reusing its entry objects.
+    /// </summary>
+    public PaylineSymbols Fill(int line, Payline payline, MachineSymbols window, PaylineSymbols symbols)
+    {
+        symbols.Payline = payline;
+        var cells = positions[line];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var (x, y) = (cells[i].X, cells[i].Y);
+            if (i < symbols.Count)
+            {
+                var cell = symbols[i];
+                cell.Symbol = window[x][y];
+                cell.x = x;
+                cell.y = y;
+            }
+            else
+            {
+                symbols.Add(new SymbolWithPosition(window[x][y], x, y));
+            }
+        }
+
+        symbols.RemoveRange(cells.Length, symbols.Count - cells.Length);
+        return symbols;
+    }
 
     private bool SameShape(MachineSymbols window)
     {
@@ -84,10 +146,13 @@ internal sealed class LineCells
         wilds = new bool[total];
         lines = new int[lineList.Count][];
         inWindow = new bool[lineList.Count];
+        positions = new Point[lineList.Count][];
         var cells = new List<int>();
+        var points = new List<Point>();
         for (var i = 0; i < lineList.Count; i++)
         {
             cells.Clear();
+            points.Clear();
             var mask = lineList[i].Mask;
             var readable = true;
             for (var x = 0; x < mask.Count; x++)
@@ -100,9 +165,11 @@ internal sealed class LineCells
 
                 readable &= x < window.Count && y < window[x].Count;
                 cells.Add(readable ? reelStarts[x] + y : 0);
+                points.Add(new Point(x, y));
             }
 
             lines[i] = [.. cells];
+            positions[i] = [.. points];
             inWindow[i] = readable && cells.Count > 0;
         }
     }

@@ -18,6 +18,7 @@ internal sealed class LinePayoutIndex
     private readonly List<int> all = [];
     private readonly List<int> none = [];
     private int[] payoutNameIds = [];
+    private int[] payoutSetIds = [];
 
     /// <summary>The paytable the index was built from.</summary>
     public List<Payout>? Payouts { get; private set; }
@@ -39,6 +40,7 @@ internal sealed class LinePayoutIndex
         all.Clear();
         Sets.Clear();
         payoutNameIds = new int[payouts.Count];
+        payoutSetIds = new int[payouts.Count];
         Array.Fill(payoutNameIds, UnpaidName);
         for (var i = 0; i < payouts.Count; i++)
         {
@@ -51,6 +53,8 @@ internal sealed class LinePayoutIndex
             {
                 Sets.Add(payout.PaylineSet);
             }
+
+            payoutSetIds[i] = Sets.IndexOf(payout.PaylineSet);
 
             all.Add(i);
             if (payout.GetType() == typeof(LinePayout) && payout.Symbol?.Name is { } name)
@@ -82,6 +86,12 @@ internal sealed class LinePayoutIndex
 
         return symbol.Name is { } name && nameIds.TryGetValue(name, out id) ? id : UnpaidName;
     }
+
+    /// <summary>How many names the plain payouts pay.</summary>
+    public int NameCount => plainById.Count;
+
+    /// <summary>The position in <see cref="Sets"/> of a line payout's payline set.</summary>
+    public int PayoutSetId(int index) => payoutSetIds[index];
 
     /// <summary>The number of a plain payout's symbol name; <see cref="UnpaidName"/> for the other kinds.</summary>
     public int PayoutNameId(int index) => payoutNameIds[index];

@@ -66,7 +66,8 @@ public partial class SlotMachine
             lineBuffers.Add(new PaylineSymbols(window.Count));
         }
 
-        return config.Paylines![index].FillMaskedLine(window, lineBuffers[index]);
+        var payline = config.Paylines![index];
+        return lineCells.Readable(index) ? lineCells.Fill(index, payline, window, lineBuffers[index]) : payline.FillMaskedLine(window, lineBuffers[index]);
     }
 
     /// <summary>Indexes the paytable in use when it is not the one indexed already (a new variant brings a new list).</summary>
@@ -84,9 +85,12 @@ public partial class SlotMachine
     /// </summary>
     private void AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
     {
-        foreach (var set in linePayouts.Sets)
+        var sets = linePayouts.Sets;
+        for (var setId = 0; setId < sets.Count; setId++)
         {
-            var best = line == null && lineCells.Readable(index) ? BestPlainLinePayout(index, window, set, ref line) : BestLinePayout(line ??= FillLine(index, window), set);
+            var best = !linePayouts.HasOtherKinds && lineCells.Readable(index)
+                ? BestPlainLinePayout(index, window, setId, ref line)
+                : BestLinePayout(line ??= FillLine(index, window), sets[setId]);
             if (best == null)
             {
                 continue;
@@ -141,19 +145,19 @@ public partial class SlotMachine
     /// <see cref="BestLinePayout"/> for a paytable of plain line payouts only, matched on the
     /// window's name numbers; the payline's symbols are read only for a payout that matches.
     /// </summary>
-    private LinePayout? BestPlainLinePayout(int line, MachineSymbols window, string? set, ref PaylineSymbols? symbols)
+    private LinePayout? BestPlainLinePayout(int line, MachineSymbols window, int setId, ref PaylineSymbols? symbols)
     {
         var payouts = config.Payouts!;
         var candidates = lineCells.IsWild(line, 0) ? linePayouts.PlainCandidates((Symbol?)null) : linePayouts.PlainCandidates(lineCells.NameId(line, 0));
         var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
         foreach (var index in candidates)
         {
-            var candidate = (LinePayout)payouts[index];
-            if (candidate.PaylineSet != set)
+            if (linePayouts.PayoutSetId(index) != setId)
             {
                 continue;
             }
 
+            var candidate = (LinePayout)payouts[index];
             var matches = candidate.Count > 0 && candidate.Count <= lineCells.Length(line)
                 ? PlainLineMatches(line, candidate, linePayouts.PayoutNameId(index))
                 : candidate.LineMatches(symbols ??= FillLine(line, window), config.DisableWildOnlyPayouts);
@@ -167,32 +171,33 @@ public partial class SlotMachine
     }
 
     /// <summary>
-    /// <see cref="LinePayout.LineMatches"/> of a plain payout whose count the line covers: its first
-    /// cells show its name or a wild standing in, the next cell does not, and with wild-only
-    /// payouts disabled one of them shows the name.
+    /// <see cref="LinePayout.LineMatches"/> of a plain payout whose count the line covers: exactly
+    /// its count of cells from the first on show its name or a wild standing in, and with
+    /// wild-only payouts disabled one of them shows the name.
     /// </summary>
     private bool PlainLineMatches(int line, LinePayout payout, int nameId)
     {
         var count = payout.Count;
         var standsIn = !payout.Symbol!.IsWild() && payout.Symbol.Type != Payout.BonusReward;
-        var trueMatch = false;
-        for (var i = 0; i < count; i++)
-        {
-            var shows = lineCells.NameId(line, i) == nameId;
-            if (!shows && !(standsIn && lineCells.IsWild(line, i)))
-            {
-                return false;
-            }
-
-            trueMatch |= shows;
-        }
-
-        if (lineCells.Length(line) > count && (lineCells.NameId(line, count) == nameId || (standsIn && lineCells.IsWild(line, count))))
+        if (lineCells.Run(line, nameId, standsIn) != count)
         {
             return false;
         }
 
-        return !config.DisableWildOnlyPayouts || trueMatch;
+        if (!config.DisableWildOnlyPayouts)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (lineCells.NameId(line, i) == nameId)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Keep(LinePayout candidate, int index, double value, ref (LinePayout? Payout, int Index, double Value) best)
