@@ -92,18 +92,7 @@ internal sealed class LineCells
         var cells = positions[line];
         for (var i = 0; i < cells.Length; i++)
         {
-            var (x, y) = (cells[i].X, cells[i].Y);
-            if (i < symbols.Count)
-            {
-                var cell = symbols[i];
-                cell.Symbol = window[x][y];
-                cell.x = x;
-                cell.y = y;
-            }
-            else
-            {
-                symbols.Add(new SymbolWithPosition(window[x][y], x, y));
-            }
+            symbols.Put(i, window[cells[i].X][cells[i].Y], cells[i].X, cells[i].Y);
         }
 
         symbols.RemoveRange(cells.Length, symbols.Count - cells.Length);
