@@ -46,18 +46,7 @@ public class Payline
                 continue;
             }
 
-            if (count < line.Count)
-            {
-                var cell = line[count];
-                cell.Symbol = layout[x][y];
-                cell.x = x;
-                cell.y = y;
-            }
-            else
-            {
-                line.Add(new SymbolWithPosition(layout[x][y], x, y));
-            }
-
+            line.Put(count, layout[x][y], x, y);
             count++;
         }
 

@@ -20,6 +20,22 @@ public class PaylineSymbols : List<SymbolWithPosition>
     /// <summary>The line the symbols were taken from.</summary>
     public Payline? Payline { get; set; }
 
+    /// <summary>Sets entry <paramref name="index"/> to the cell, reusing the entry object there or adding one at the end.</summary>
+    internal void Put(int index, Symbol symbol, int x, int y)
+    {
+        if (index < Count)
+        {
+            var cell = this[index];
+            cell.Symbol = symbol;
+            cell.x = x;
+            cell.y = y;
+        }
+        else
+        {
+            Add(new SymbolWithPosition(symbol, x, y));
+        }
+    }
+
     /// <summary>The multiplier total under the machine's <see cref="SlotConfig.WildBehavior"/>.</summary>
     public double GetMultiplierTotal(SlotConfig slotConfig) => GetMultiplierTotal(slotConfig.WildBehavior);
 

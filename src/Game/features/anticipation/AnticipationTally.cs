@@ -18,6 +18,9 @@ internal sealed class AnticipationTally
     private List<SuperSymbolAnticipationResult>? superSymbols;
     private int requiredCount;
 
+    /// <summary>The reels each scatter rule counts on, marked once per strip layout.</summary>
+    private readonly Dictionary<ScatterAnticipation, CandidateReels> candidateReels = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The running hit sound, set by the anticipation and the hype rules in evaluation order.</summary>
     public string? HitSound { get; set; }
 
@@ -43,6 +46,20 @@ internal sealed class AnticipationTally
         MatchSound = null;
     }
 
+    /// <summary>Whether any of the rules walks paylines; without one, <see cref="AddLineRules"/> finds nothing the window rules do not.</summary>
+    public static bool HasLineRules(List<Anticipation> rules)
+    {
+        foreach (var rule in rules)
+        {
+            if (IsLineRule(rule))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Runs the payline rules on one payline. An anticipated rule adds its positions and its
     /// non-empty sounds; every rule's cells count, and hand out its hit sounds to their reels.
@@ -51,7 +68,7 @@ internal sealed class AnticipationTally
     {
         foreach (var rule in rules)
         {
-            if (rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation)
+            if (IsLineRule(rule))
             {
                 rulePositions.Clear();
                 ruleCells.Clear();
@@ -85,7 +102,8 @@ internal sealed class AnticipationTally
             {
                 rulePositions.Clear();
                 ruleCells.Clear();
-                if (WindowAnticipationRules.Walk(scatter, window, config, rulePositions, ruleCells))
+                var candidates = CandidatesOf(scatter, window, config);
+                if (WindowAnticipationRules.Walk(scatter, window, config, candidates.Reels, candidates.Step, rulePositions, ruleCells))
                 {
                     reels.AddRange(rulePositions);
                     HitSound = rule.HitSound;
@@ -154,6 +172,25 @@ internal sealed class AnticipationTally
 
         cells.AddRange(ruleCells);
     }
+
+    /// <summary>The rule's candidate reels on the configuration's strips, marked again when the strips or the window's width change.</summary>
+    private CandidateReels CandidatesOf(ScatterAnticipation rule, MachineSymbols window, SlotConfig config)
+    {
+        var layout = config.Layout!;
+        var count = WindowAnticipationRules.CandidateCount(config, window);
+        if (!candidateReels.TryGetValue(rule, out var marked) || !ReferenceEquals(marked.Layout, layout) || marked.Reels.Length != count)
+        {
+            var reels = new bool[count];
+            var step = WindowAnticipationRules.MarkCandidateReels(rule, config, reels);
+            candidateReels[rule] = marked = new CandidateReels(layout, reels, step);
+        }
+
+        return marked;
+    }
+
+    private sealed record CandidateReels(WeightedMachineLayout Layout, bool[] Reels, int Step);
+
+    private static bool IsLineRule(Anticipation rule) => rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation;
 
     private void TakeMatchSound(Anticipation rule)
     {

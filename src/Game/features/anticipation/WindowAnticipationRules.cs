@@ -54,9 +54,18 @@ public static class WindowAnticipationRules
     /// </summary>
     internal static bool Walk(ScatterAnticipation rule, MachineSymbols window, SlotConfig config, List<int> pos, List<Point> cells)
     {
-        var layout = config.Layout!;
-        Span<bool> candidate = stackalloc bool[Math.Max(layout.Count, window.Count)];
+        Span<bool> candidate = stackalloc bool[CandidateCount(config, window)];
         var step = MarkCandidateReels(rule, config, candidate);
+        return Walk(rule, window, config, candidate, step, pos, cells);
+    }
+
+    /// <summary>The length of the candidate flags of a walk: one per strip or window reel, whichever are more.</summary>
+    internal static int CandidateCount(SlotConfig config, MachineSymbols window) => Math.Max(config.Layout!.Count, window.Count);
+
+    /// <summary>The walk over reels already marked by <see cref="MarkCandidateReels"/>, which gave <paramref name="step"/>.</summary>
+    internal static bool Walk(
+        ScatterAnticipation rule, MachineSymbols window, SlotConfig config, ReadOnlySpan<bool> candidate, int step, List<int> pos, List<Point> cells)
+    {
         var disabled = config.Paylines![0].DisabledMask;
         var found = 0;
         var open = false;
@@ -115,7 +124,7 @@ public static class WindowAnticipationRules
     /// Marks the reels whose strips show a rule symbol, and on a super-stack machine the reels whose
     /// stack can be drawn as one; returns how many rule symbols one candidate reel counts for.
     /// </summary>
-    private static int MarkCandidateReels(ScatterAnticipation rule, SlotConfig config, Span<bool> candidate)
+    internal static int MarkCandidateReels(ScatterAnticipation rule, SlotConfig config, Span<bool> candidate)
     {
         var layout = config.Layout!;
         for (var r = 0; r < layout.Count; r++)
@@ -198,7 +207,7 @@ public static class WindowAnticipationRules
         return shown;
     }
 
-    private static int CountAfter(Span<bool> candidate, int reel)
+    private static int CountAfter(ReadOnlySpan<bool> candidate, int reel)
     {
         var count = 0;
         for (var r = reel + 1; r < candidate.Length; r++)

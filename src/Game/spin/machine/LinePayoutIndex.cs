@@ -3,14 +3,22 @@ namespace SlotsCore;
 /// <summary>
 /// The line payouts of a paytable by the symbol a line must start with. A plain "Line" payout
 /// can only match a line whose first cell shows its symbol or a wild, so a line that starts
-/// with any other symbol need not try it; the set kinds are always tried.
+/// with any other symbol need not try it; the set kinds are always tried. The symbol names of
+/// the plain payouts are numbered, so a window can be matched as numbers.
 /// </summary>
 internal sealed class LinePayoutIndex
 {
-    private readonly Dictionary<string, List<int>> plainByName = new(StringComparer.Ordinal);
+    /// <summary>The number of a name no plain payout pays.</summary>
+    public const int UnpaidName = -1;
+
+    private readonly Dictionary<string, int> nameIds = new(StringComparer.Ordinal);
+    private readonly Dictionary<Symbol, int> symbolIds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<List<int>> plainById = [];
     private readonly List<int> others = [];
     private readonly List<int> all = [];
     private readonly List<int> none = [];
+    private int[] payoutNameIds = [];
+    private int[] payoutSetIds = [];
 
     /// <summary>The paytable the index was built from.</summary>
     public List<Payout>? Payouts { get; private set; }
@@ -18,14 +26,22 @@ internal sealed class LinePayoutIndex
     /// <summary>The distinct payline sets of the line payouts, in the order they first occur; a missing set is one of them.</summary>
     public List<string?> Sets { get; } = [];
 
+    /// <summary>Whether the paytable has line payouts of the set kinds, which are matched on the payline's symbols.</summary>
+    public bool HasOtherKinds => others.Count > 0;
+
     /// <summary>Indexes the line payouts of <paramref name="payouts"/>, forgetting any earlier paytable.</summary>
     public void Build(List<Payout> payouts)
     {
         Payouts = payouts;
-        plainByName.Clear();
+        nameIds.Clear();
+        symbolIds.Clear();
+        plainById.Clear();
         others.Clear();
         all.Clear();
         Sets.Clear();
+        payoutNameIds = new int[payouts.Count];
+        payoutSetIds = new int[payouts.Count];
+        Array.Fill(payoutNameIds, UnpaidName);
         for (var i = 0; i < payouts.Count; i++)
         {
             if (payouts[i] is not LinePayout payout)
@@ -38,15 +54,20 @@ internal sealed class LinePayoutIndex
                 Sets.Add(payout.PaylineSet);
             }
 
+            payoutSetIds[i] = Sets.IndexOf(payout.PaylineSet);
+
             all.Add(i);
             if (payout.GetType() == typeof(LinePayout) && payout.Symbol?.Name is { } name)
             {
-                if (!plainByName.TryGetValue(name, out var indices))
+                if (!nameIds.TryGetValue(name, out var id))
                 {
-                    plainByName[name] = indices = [];
+                    nameIds[name] = id = plainById.Count;
+                    plainById.Add([]);
                 }
 
-                indices.Add(i);
+                symbolIds.TryAdd(payout.Symbol, id);
+                plainById[id].Add(i);
+                payoutNameIds[i] = id;
             }
             else
             {
@@ -55,13 +76,36 @@ internal sealed class LinePayoutIndex
         }
     }
 
+    /// <summary>The number of the symbol's name among the plain payouts' names; <see cref="UnpaidName"/> for any other name.</summary>
+    public int NameId(Symbol symbol)
+    {
+        if (symbolIds.TryGetValue(symbol, out var id))
+        {
+            return id;
+        }
+
+        return symbol.Name is { } name && nameIds.TryGetValue(name, out id) ? id : UnpaidName;
+    }
+
+    /// <summary>How many names the plain payouts pay.</summary>
+    public int NameCount => plainById.Count;
+
+    /// <summary>The position in <see cref="Sets"/> of a line payout's payline set.</summary>
+    public int PayoutSetId(int index) => payoutSetIds[index];
+
+    /// <summary>The number of a plain payout's symbol name; <see cref="UnpaidName"/> for the other kinds.</summary>
+    public int PayoutNameId(int index) => payoutNameIds[index];
+
     /// <summary>
     /// Paytable indices of the plain line payouts that a line starting with <paramref name="first"/>
     /// may match; every line payout after a wild (or on a line without cells).
     /// </summary>
     public List<int> PlainCandidates(Symbol? first) =>
-        first == null || first.IsWild() ? all : plainByName.GetValueOrDefault(first.Name ?? string.Empty, none);
+        first == null || first.IsWild() ? all : PlainCandidates(NameId(first));
 
-    /// <summary>Paytable indices of the set kinds, tried on every line; none where <see cref="PlainCandidates"/> gave them all.</summary>
+    /// <summary>As <see cref="PlainCandidates(Symbol?)"/> for a line whose first cell shows a symbol other than a wild, by its name's number.</summary>
+    public List<int> PlainCandidates(int firstNameId) => firstNameId == UnpaidName ? none : plainById[firstNameId];
+
+    /// <summary>Paytable indices of the set kinds, tried on every line; none where <see cref="PlainCandidates(Symbol?)"/> gave them all.</summary>
     public List<int> OtherCandidates(Symbol? first) => first == null || first.IsWild() ? none : others;
 }

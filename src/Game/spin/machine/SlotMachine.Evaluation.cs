@@ -28,19 +28,26 @@ public partial class SlotMachine
         var anticipation = config.Anticipation;
         CollectValidBuffs(user);
         ApplyBuffOverrides(visibleSymbols, finalReelPositions);
-        FillLines(visibleSymbols);
         IndexLinePayouts();
+        var paylines = config.Paylines!;
+        lineCells.Load(paylines, visibleSymbols, linePayouts);
+        var lineRules = anticipation != null && AnticipationTally.HasLineRules(anticipation);
+        var lineHypes = anticipation != null && HasLineHypes();
+        var readAll = lineRules || lineHypes || linePayouts.HasOtherKinds;
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
-        var paylines = config.Paylines!;
         for (var i = 0; i < paylines.Count; i++)
         {
-            var line = lineBuffers[i];
-            AddLineWins(result, line, user);
-            if (anticipation != null)
+            var line = readAll ? FillLine(i, visibleSymbols) : null;
+            AddLineWins(result, i, visibleSymbols, ref line, user);
+            if (lineRules)
             {
-                anticipationTally.AddLineRules(anticipation, line, paylines[0].DisabledMask);
-                QualifyLineHypes(line);
+                anticipationTally.AddLineRules(anticipation!, line!, paylines[0].DisabledMask);
+            }
+
+            if (lineHypes)
+            {
+                QualifyLineHypes(line!);
             }
         }
 

@@ -17,6 +17,22 @@ public partial class SlotMachine
     /// </summary>
     private readonly IRandomSource hypeRand;
 
+    /// <summary>Whether the machine has payline hype rules, tested on every payline.</summary>
+    private bool HasLineHypes()
+    {
+        foreach (var hype in config.Hype ?? [])
+        {
+            if (IsLineHype(hype))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsLineHype(Hype hype) => hype is SetLineHype or OrderedLineHype;
+
     /// <summary>Tests the payline hype rules not yet qualified on one payline.</summary>
     private void QualifyLineHypes(PaylineSymbols line)
     {
@@ -29,7 +45,7 @@ public partial class SlotMachine
         for (var i = 0; i < hypes.Count; i++)
         {
             var hype = hypes[i];
-            if (hype is SetLineHype or OrderedLineHype && !IsQualified(i))
+            if (IsLineHype(hype) && !IsQualified(i))
             {
                 reelHypeBuffer.Clear();
                 if (HypeRules.Fill(hype, line, config, reelHypeBuffer))

@@ -17,6 +17,9 @@ public partial class SlotMachine
     /// <summary>The line payouts of the paytable in use, by payline set and leading symbol.</summary>
     private readonly LinePayoutIndex linePayouts = new();
 
+    /// <summary>The paylines' cells and the window as name numbers, for matching plain line payouts.</summary>
+    private readonly LineCells lineCells = new();
+
     /// <summary>Collects the player's buffs that name this machine (or none) and its bet resource (or none).</summary>
     private void CollectValidBuffs(User user)
     {
@@ -55,19 +58,16 @@ public partial class SlotMachine
         }
     }
 
-    /// <summary>Fills the buffer of every payline with its cells of the (overridden) window.</summary>
-    private void FillLines(MachineSymbols window)
+    /// <summary>The buffer of payline <paramref name="index"/>, filled with its cells of the (overridden) window.</summary>
+    private PaylineSymbols FillLine(int index, MachineSymbols window)
     {
-        var paylines = config.Paylines!;
-        for (var i = 0; i < paylines.Count; i++)
+        while (lineBuffers.Count <= index)
         {
-            if (i == lineBuffers.Count)
-            {
-                lineBuffers.Add(new PaylineSymbols(window.Count));
-            }
-
-            paylines[i].FillMaskedLine(window, lineBuffers[i]);
+            lineBuffers.Add(new PaylineSymbols(window.Count));
         }
+
+        var payline = config.Paylines![index];
+        return lineCells.Readable(index) ? lineCells.Fill(index, payline, window, lineBuffers[index]) : payline.FillMaskedLine(window, lineBuffers[index]);
     }
 
     /// <summary>Indexes the paytable in use when it is not the one indexed already (a new variant brings a new list).</summary>
@@ -79,17 +79,24 @@ public partial class SlotMachine
         }
     }
 
-    /// <summary>Records the best-paying line payout of every payline set that the line matches.</summary>
-    private void AddLineWins(SpinResult result, PaylineSymbols line, User user)
+    /// <summary>
+    /// Records the best-paying line payout of every payline set that payline <paramref name="index"/>
+    /// matches. <paramref name="line"/> holds the payline's symbols once they are needed.
+    /// </summary>
+    private void AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
     {
-        foreach (var set in linePayouts.Sets)
+        var sets = linePayouts.Sets;
+        for (var setId = 0; setId < sets.Count; setId++)
         {
-            var best = BestLinePayout(line, set);
+            var best = !linePayouts.HasOtherKinds && lineCells.Readable(index)
+                ? BestPlainLinePayout(index, window, setId, ref line)
+                : BestLinePayout(line ??= FillLine(index, window), sets[setId]);
             if (best == null)
             {
                 continue;
             }
 
+            line ??= FillLine(index, window);
             var multiplier = line.GetMultiplierTotal(config);
             foreach (var buff in user.BuffManager!.ActiveBuffs!)
             {
@@ -130,11 +137,74 @@ public partial class SlotMachine
                 continue;
             }
 
-            var value = candidate.CalculatePayoutWithMultipliers(line, config);
-            if (best.Payout == null || value > best.Value || (value == best.Value && index < best.Index))
+            Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(line, config), ref best);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="BestLinePayout"/> for a paytable of plain line payouts only, matched on the
+    /// window's name numbers; the payline's symbols are read only for a payout that matches.
+    /// </summary>
+    private LinePayout? BestPlainLinePayout(int line, MachineSymbols window, int setId, ref PaylineSymbols? symbols)
+    {
+        var payouts = config.Payouts!;
+        var candidates = lineCells.IsWild(line, 0) ? linePayouts.PlainCandidates((Symbol?)null) : linePayouts.PlainCandidates(lineCells.NameId(line, 0));
+        var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
+        foreach (var index in candidates)
+        {
+            if (linePayouts.PayoutSetId(index) != setId)
             {
-                best = (candidate, index, value);
+                continue;
             }
+
+            var candidate = (LinePayout)payouts[index];
+            var matches = candidate.Count > 0 && candidate.Count <= lineCells.Length(line)
+                ? PlainLineMatches(line, candidate, linePayouts.PayoutNameId(index))
+                : candidate.LineMatches(symbols ??= FillLine(line, window), config.DisableWildOnlyPayouts);
+            if (matches)
+            {
+                Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(symbols ??= FillLine(line, window), config), ref best);
+            }
+        }
+
+        return best.Payout;
+    }
+
+    /// <summary>
+    /// <see cref="LinePayout.LineMatches"/> of a plain payout whose count the line covers: exactly
+    /// its count of cells from the first on show its name or a wild standing in, and with
+    /// wild-only payouts disabled one of them shows the name.
+    /// </summary>
+    private bool PlainLineMatches(int line, LinePayout payout, int nameId)
+    {
+        var count = payout.Count;
+        var standsIn = !payout.Symbol!.IsWild() && payout.Symbol.Type != Payout.BonusReward;
+        if (lineCells.Run(line, nameId, standsIn) != count)
+        {
+            return false;
+        }
+
+        if (!config.DisableWildOnlyPayouts)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (lineCells.NameId(line, i) == nameId)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Keep(LinePayout candidate, int index, double value, ref (LinePayout? Payout, int Index, double Value) best)
+    {
+        if (best.Payout == null || value > best.Value || (value == best.Value && index < best.Index))
+        {
+            best = (candidate, index, value);
         }
     }
 

@@ -1,0 +1,165 @@
+namespace SlotsCore;
+
+/// <summary>
+/// The paylines of a machine as cell numbers of its window, and the window under evaluation as
+/// the numbers of its symbols' names and its wild cells, so plain line payouts are tried without
+/// building a payline's symbol list. The cells are worked out again when the paylines or the
+/// window's shape change.
+/// </summary>
+internal sealed class LineCells
+{
+    private List<Payline>? paylines;
+    private int[] reelStarts = [];
+    private int[] reelRows = [];
+    private int[][] lines = [];
+    private Point[][] positions = [];
+    private bool[] inWindow = [];
+    private int[] nameIds = [];
+    private bool[] wilds = [];
+    private int[] runs = [];
+    private int[] runLines = [];
+
+    /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
+    public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
+    {
+        if (!ReferenceEquals(paylines, lineList) || lines.Length != lineList.Count || !SameShape(window))
+        {
+            Build(lineList, window);
+        }
+
+        if (runs.Length != 2 * index.NameCount)
+        {
+            runs = new int[2 * index.NameCount];
+            runLines = new int[2 * index.NameCount];
+        }
+
+        Array.Fill(runLines, -1);
+        var cell = 0;
+        for (var x = 0; x < window.Count; x++)
+        {
+            var reel = window[x];
+            for (var y = 0; y < reel.Count; y++, cell++)
+            {
+                var symbol = reel[y];
+                nameIds[cell] = index.NameId(symbol);
+                wilds[cell] = symbol.IsWild();
+            }
+        }
+    }
+
+    /// <summary>Whether every cell of the payline lies in the window and it covers at least one reel.</summary>
+    public bool Readable(int line) => inWindow[line];
+
+    /// <summary>How many reels the payline covers.</summary>
+    public int Length(int line) => lines[line].Length;
+
+    /// <summary>The name number of the payline's <paramref name="position"/>-th cell.</summary>
+    public int NameId(int line, int position) => nameIds[lines[line][position]];
+
+    public bool IsWild(int line, int position) => wilds[lines[line][position]];
+
+    /// <summary>
+    /// How many of the payline's cells from the first on show the name <paramref name="nameId"/>,
+    /// or a wild where <paramref name="wildStandsIn"/>; worked out once per payline and spin.
+    /// </summary>
+    public int Run(int line, int nameId, bool wildStandsIn)
+    {
+        var slot = (2 * nameId) + (wildStandsIn ? 1 : 0);
+        if (runLines[slot] == line)
+        {
+            return runs[slot];
+        }
+
+        var cells = lines[line];
+        var run = 0;
+        while (run < cells.Length && (nameIds[cells[run]] == nameId || (wildStandsIn && wilds[cells[run]])))
+        {
+            run++;
+        }
+
+        runLines[slot] = line;
+        runs[slot] = run;
+        return run;
+    }
+
+    /// <summary>
+    /// <see cref="Payline.FillMaskedLine"/> of a readable payline: refills <paramref name="symbols"/>
+    /// with the payline's cells of the window, reusing its entry objects.
+    /// </summary>
+    public PaylineSymbols Fill(int line, Payline payline, MachineSymbols window, PaylineSymbols symbols)
+    {
+        symbols.Payline = payline;
+        var cells = positions[line];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            symbols.Put(i, window[cells[i].X][cells[i].Y], cells[i].X, cells[i].Y);
+        }
+
+        symbols.RemoveRange(cells.Length, symbols.Count - cells.Length);
+        return symbols;
+    }
+
+    private bool SameShape(MachineSymbols window)
+    {
+        if (reelRows.Length != window.Count)
+        {
+            return false;
+        }
+
+        for (var x = 0; x < window.Count; x++)
+        {
+            if (reelRows[x] != window[x].Count)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Each payline's top-most covered cell of every reel that has one, left to right, as <see cref="Payline.FillMaskedLine"/> picks them.</summary>
+    private void Build(List<Payline> lineList, MachineSymbols window)
+    {
+        paylines = lineList;
+        reelStarts = new int[window.Count];
+        reelRows = new int[window.Count];
+        var total = 0;
+        for (var x = 0; x < window.Count; x++)
+        {
+            reelStarts[x] = total;
+            reelRows[x] = window[x].Count;
+            total += window[x].Count;
+        }
+
+        nameIds = new int[total];
+        wilds = new bool[total];
+        lines = new int[lineList.Count][];
+        inWindow = new bool[lineList.Count];
+        positions = new Point[lineList.Count][];
+        var cells = new List<int>();
+        var points = new List<Point>();
+        for (var i = 0; i < lineList.Count; i++)
+        {
+            cells.Clear();
+            points.Clear();
+            var mask = lineList[i].Mask;
+            var readable = true;
+            for (var x = 0; x < mask.Count; x++)
+            {
+                var y = mask[x].IndexOf(true);
+                if (y < 0)
+                {
+                    continue;
+                }
+
+                readable &= x < window.Count && y < window[x].Count;
+                cells.Add(readable ? reelStarts[x] + y : 0);
+                points.Add(new Point(x, y));
+            }
+
+            lines[i] = [.. cells];
+            positions[i] = [.. points];
+            inWindow[i] = readable && cells.Count > 0;
+        }
+    }
+}
