@@ -128,17 +128,17 @@ public static class GalleryScreen
         Caption(content, "Check boxes", new Vector2(0, 0));
         for (int i = 0; i < 2; i++)
         {
-            var box = Ui.Image(content, skin.CheckBox(), Vector2.Zero, new Vector2(20 + i * 150, 48), new Vector2(36, 36));
+            var box = Ui.Image(content, skin.CheckBox(), Vector2.Zero, new Vector2(20 + i * 150, 40), new Vector2(36, 36));
             var tick = Ui.Image(box.Node, skin.CheckMark(), new Vector2(0.5f), Vector2.Zero, new Vector2(36, 36));
             var toggle = box.SceneObject.AddComponent<Toggle>();
             toggle.Graphic = tick;
             toggle.IsOn = i == 0;
-            Text(At(content, "State", new Vector2(64 + i * 150, 48), new Vector2(100, 36)), i == 0 ? "Music" : "Sound", 20, TextAnchor.MiddleLeft);
+            Text(At(content, "State", new Vector2(64 + i * 150, 40), new Vector2(100, 36)), i == 0 ? "Music" : "Sound", 20, TextAnchor.MiddleLeft);
         }
         Caption(content, "Switches", new Vector2(0, 78));
         for (int i = 0; i < 2; i++)
         {
-            var on = Ui.Image(content, skin.SwitchTrack(true), Vector2.Zero, new Vector2(34 + i * 150, 126), new Vector2(64, 36));
+            var on = Ui.Image(content, skin.SwitchTrack(true), Vector2.Zero, new Vector2(34 + i * 150, 118), new Vector2(64, 36));
             var off = Ui.Image(on.Node, skin.SwitchTrack(false), new Vector2(0.5f), Vector2.Zero, new Vector2(64, 36));
             var knob = Ui.Image(on.Node, skin.Knob(), new Vector2(i == 0 ? 1 : 0, 0.5f), Vector2.Zero, new Vector2(40, 40));
             var toggle = on.SceneObject.AddComponent<Toggle>();
@@ -146,7 +146,7 @@ public static class GalleryScreen
             toggle.IsOn = i == 0;
             knob.Node.AnchorMin = knob.Node.AnchorMax = new Vector2(toggle.IsOn ? 0.82f : 0.18f, 0.5f);
             toggle.OnValueChanged.AddListener(v => knob.Node.AnchorMin = knob.Node.AnchorMax = new Vector2(v ? 0.82f : 0.18f, 0.5f));
-            Text(At(content, "State", new Vector2(108 + i * 150, 126), new Vector2(60, 36)), i == 0 ? "ON" : "OFF", 18, TextAnchor.MiddleLeft);
+            Text(At(content, "State", new Vector2(108 + i * 150, 118), new Vector2(60, 36)), i == 0 ? "ON" : "OFF", 18, TextAnchor.MiddleLeft);
         }
         Caption(content, "Toggle group", new Vector2(0, 156));
         var group = content.SceneObject.AddComponent<ToggleGroup>();
