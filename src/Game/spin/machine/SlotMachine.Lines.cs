@@ -81,11 +81,14 @@ public partial class SlotMachine
 
     /// <summary>
     /// Records the best-paying line payout of every payline set that payline <paramref name="index"/>
-    /// matches. <paramref name="line"/> holds the payline's symbols once they are needed.
+    /// matches. <paramref name="line"/> holds the payline's symbols once they are needed. Returns
+    /// whether any line payout matched.
     /// </summary>
-    private void AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
+    private bool AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
     {
         var sets = linePayouts.Sets;
+        var matched = false;
+        lineCells.BeginLine();
         for (var setId = 0; setId < sets.Count; setId++)
         {
             var best = !linePayouts.HasOtherKinds && lineCells.Readable(index)
@@ -96,6 +99,7 @@ public partial class SlotMachine
                 continue;
             }
 
+            matched = true;
             line ??= FillLine(index, window);
             var multiplier = line.GetMultiplierTotal(config);
             foreach (var buff in user.BuffManager!.ActiveBuffs!)
@@ -113,6 +117,8 @@ public partial class SlotMachine
 
             result.Winnings.Add(new WinningLine { Payline = line.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
+
+        return matched;
     }
 
     /// <summary>The matching line payout of the set that pays most on the line; the earliest in the paytable among equals.</summary>
@@ -160,7 +166,7 @@ public partial class SlotMachine
             var candidate = (LinePayout)payouts[index];
             var matches = candidate.Count > 0 && candidate.Count <= lineCells.Length(line)
                 ? PlainLineMatches(line, candidate, linePayouts.PayoutNameId(index))
-                : candidate.LineMatches(symbols ??= FillLine(line, window), config.DisableWildOnlyPayouts);
+                : WholeLineMatches(line, candidate, window, ref symbols);
             if (matches)
             {
                 Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(symbols ??= FillLine(line, window), config), ref best);
@@ -168,6 +174,13 @@ public partial class SlotMachine
         }
 
         return best.Payout;
+    }
+
+    /// <summary><see cref="LinePayout.LineMatches"/> on the payline's symbols, which reads them all.</summary>
+    private bool WholeLineMatches(int line, LinePayout payout, MachineSymbols window, ref PaylineSymbols? symbols)
+    {
+        lineCells.ReadWholeLine(line);
+        return payout.LineMatches(symbols ??= FillLine(line, window), config.DisableWildOnlyPayouts);
     }
 
     /// <summary>
