@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -135,7 +137,7 @@ public partial class SlotMachine
     private void ConsiderLinePayouts(PaylineSymbols line, string? set, List<int> candidates, ref (LinePayout? Payout, int Index, double Value) best)
     {
         var payouts = config.Payouts!;
-        foreach (var index in candidates)
+        foreach (var index in CollectionsMarshal.AsSpan(candidates))
         {
             var candidate = (LinePayout)payouts[index];
             if (candidate.PaylineSet != set || !candidate.LineMatches(line, config.DisableWildOnlyPayouts))
@@ -156,19 +158,20 @@ public partial class SlotMachine
         var payouts = config.Payouts!;
         var candidates = lineCells.IsWild(line, 0) ? linePayouts.PlainCandidates((Symbol?)null) : linePayouts.PlainCandidates(lineCells.NameId(line, 0));
         var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
-        foreach (var index in candidates)
+        foreach (var index in CollectionsMarshal.AsSpan(candidates))
         {
             if (linePayouts.PayoutSetId(index) != setId)
             {
                 continue;
             }
 
-            var candidate = (LinePayout)payouts[index];
-            var matches = candidate.Count > 0 && candidate.Count <= lineCells.Length(line)
-                ? PlainLineMatches(line, candidate, linePayouts.PayoutNameId(index))
-                : WholeLineMatches(line, candidate, window, ref symbols);
+            var count = linePayouts.PayoutCount(index);
+            var matches = count > 0 && count <= lineCells.Length(line)
+                ? PlainLineMatches(line, count, linePayouts.WildStandsIn(index), linePayouts.PayoutNameId(index))
+                : WholeLineMatches(line, (LinePayout)payouts[index], window, ref symbols);
             if (matches)
             {
+                var candidate = (LinePayout)payouts[index];
                 Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(symbols ??= FillLine(line, window), config), ref best);
             }
         }
@@ -188,11 +191,9 @@ public partial class SlotMachine
     /// its count of cells from the first on show its name or a wild standing in, and with
     /// wild-only payouts disabled one of them shows the name.
     /// </summary>
-    private bool PlainLineMatches(int line, LinePayout payout, int nameId)
+    private bool PlainLineMatches(int line, int count, bool wildStandsIn, int nameId)
     {
-        var count = payout.Count;
-        var standsIn = !payout.Symbol!.IsWild() && payout.Symbol.Type != Payout.BonusReward;
-        if (lineCells.Run(line, nameId, standsIn) != count)
+        if (lineCells.Run(line, nameId, wildStandsIn) != count)
         {
             return false;
         }
