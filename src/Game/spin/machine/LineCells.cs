@@ -18,6 +18,8 @@ internal sealed class LineCells
     private bool[] wilds = [];
     private int[] runs = [];
     private int[] runLines = [];
+    private int[][] nextOthers = [];
+    private int decided;
 
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
@@ -65,22 +67,35 @@ internal sealed class LineCells
     public int Run(int line, int nameId, bool wildStandsIn)
     {
         var slot = (2 * nameId) + (wildStandsIn ? 1 : 0);
-        if (runLines[slot] == line)
+        if (runLines[slot] != line)
         {
-            return runs[slot];
+            var cells = lines[line];
+            var run = 0;
+            while (run < cells.Length && (nameIds[cells[run]] == nameId || (wildStandsIn && wilds[cells[run]])))
+            {
+                run++;
+            }
+
+            runLines[slot] = line;
+            runs[slot] = run;
         }
 
-        var cells = lines[line];
-        var run = 0;
-        while (run < cells.Length && (nameIds[cells[run]] == nameId || (wildStandsIn && wilds[cells[run]])))
-        {
-            run++;
-        }
-
-        runLines[slot] = line;
-        runs[slot] = run;
-        return run;
+        decided = Math.Max(decided, Math.Min(runs[slot] + 1, lines[line].Length));
+        return runs[slot];
     }
+
+    /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
+    public void BeginLine() => decided = 1;
+
+    /// <summary>Notes that the payline's match was judged on all its cells.</summary>
+    public void ReadWholeLine(int line) => decided = lines[line].Length;
+
+    /// <summary>
+    /// The next payline after <paramref name="line"/> whose match may differ from it: every
+    /// payline before it is readable, as long, and shows the same cells as far as the matching of
+    /// <paramref name="line"/> read them, so it fails to match just as <paramref name="line"/> did.
+    /// </summary>
+    public int NextUnlike(int line) => inWindow[line] ? nextOthers[line][decided - 1] : line + 1;
 
     /// <summary>
     /// <see cref="Payline.FillMaskedLine"/> of a readable payline: refills <paramref name="symbols"/>
@@ -161,5 +176,20 @@ internal sealed class LineCells
             positions[i] = [.. points];
             inWindow[i] = readable && cells.Count > 0;
         }
+
+        nextOthers = new int[lineList.Count][];
+        for (var i = lineList.Count - 1; i >= 0; i--)
+        {
+            nextOthers[i] = new int[lines[i].Length];
+            for (var k = 0; k < lines[i].Length; k++)
+            {
+                nextOthers[i][k] = i + 1 < lineList.Count && SamePrefix(i, i + 1, k + 1) ? nextOthers[i + 1][k] : i + 1;
+            }
+        }
     }
+
+    /// <summary>Whether both paylines are readable, equally long and share their first <paramref name="count"/> cells.</summary>
+    private bool SamePrefix(int line, int other, int count) =>
+        inWindow[line] && inWindow[other] && lines[line].Length == lines[other].Length
+        && lines[line].AsSpan(0, count).SequenceEqual(lines[other].AsSpan(0, count));
 }

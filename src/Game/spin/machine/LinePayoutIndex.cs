@@ -19,6 +19,8 @@ internal sealed class LinePayoutIndex
     private readonly List<int> none = [];
     private int[] payoutNameIds = [];
     private int[] payoutSetIds = [];
+    private int[] payoutCounts = [];
+    private bool[] wildsStandIn = [];
 
     /// <summary>The paytable the index was built from.</summary>
     public List<Payout>? Payouts { get; private set; }
@@ -41,6 +43,8 @@ internal sealed class LinePayoutIndex
         Sets.Clear();
         payoutNameIds = new int[payouts.Count];
         payoutSetIds = new int[payouts.Count];
+        payoutCounts = new int[payouts.Count];
+        wildsStandIn = new bool[payouts.Count];
         Array.Fill(payoutNameIds, UnpaidName);
         for (var i = 0; i < payouts.Count; i++)
         {
@@ -68,6 +72,8 @@ internal sealed class LinePayoutIndex
                 symbolIds.TryAdd(payout.Symbol, id);
                 plainById[id].Add(i);
                 payoutNameIds[i] = id;
+                payoutCounts[i] = payout.Count;
+                wildsStandIn[i] = !payout.Symbol.IsWild() && payout.Symbol.Type != Payout.BonusReward;
             }
             else
             {
@@ -95,6 +101,12 @@ internal sealed class LinePayoutIndex
 
     /// <summary>The number of a plain payout's symbol name; <see cref="UnpaidName"/> for the other kinds.</summary>
     public int PayoutNameId(int index) => payoutNameIds[index];
+
+    /// <summary>The <see cref="Payout.Count"/> of a plain payout.</summary>
+    public int PayoutCount(int index) => payoutCounts[index];
+
+    /// <summary>Whether a wild stands in for a plain payout's symbol: it is no wild itself and no bonus.</summary>
+    public bool WildStandsIn(int index) => wildsStandIn[index];
 
     /// <summary>
     /// Paytable indices of the plain line payouts that a line starting with <paramref name="first"/>

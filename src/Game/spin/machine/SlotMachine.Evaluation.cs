@@ -36,10 +36,10 @@ public partial class SlotMachine
         var readAll = lineRules || lineHypes || linePayouts.HasOtherKinds;
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
-        for (var i = 0; i < paylines.Count; i++)
+        for (var i = 0; i < paylines.Count;)
         {
             var line = readAll ? FillLine(i, visibleSymbols) : null;
-            AddLineWins(result, i, visibleSymbols, ref line, user);
+            var matched = AddLineWins(result, i, visibleSymbols, ref line, user);
             if (lineRules)
             {
                 anticipationTally.AddLineRules(anticipation!, line!, paylines[0].DisabledMask);
@@ -49,6 +49,8 @@ public partial class SlotMachine
             {
                 QualifyLineHypes(line!);
             }
+
+            i = readAll || matched ? i + 1 : lineCells.NextUnlike(i);
         }
 
         AddScatterWins(result, visibleSymbols, user);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -81,11 +83,14 @@ public partial class SlotMachine
 
     /// <summary>
     /// Records the best-paying line payout of every payline set that payline <paramref name="index"/>
-    /// matches. <paramref name="line"/> holds the payline's symbols once they are needed.
+    /// matches. <paramref name="line"/> holds the payline's symbols once they are needed. Returns
+    /// whether any line payout matched.
     /// </summary>
-    private void AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
+    private bool AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
     {
         var sets = linePayouts.Sets;
+        var matched = false;
+        lineCells.BeginLine();
         for (var setId = 0; setId < sets.Count; setId++)
         {
             var best = !linePayouts.HasOtherKinds && lineCells.Readable(index)
@@ -96,6 +101,7 @@ public partial class SlotMachine
                 continue;
             }
 
+            matched = true;
             line ??= FillLine(index, window);
             var multiplier = line.GetMultiplierTotal(config);
             foreach (var buff in user.BuffManager!.ActiveBuffs!)
@@ -113,6 +119,8 @@ public partial class SlotMachine
 
             result.Winnings.Add(new WinningLine { Payline = line.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
+
+        return matched;
     }
 
     /// <summary>The matching line payout of the set that pays most on the line; the earliest in the paytable among equals.</summary>
@@ -129,7 +137,7 @@ public partial class SlotMachine
     private void ConsiderLinePayouts(PaylineSymbols line, string? set, List<int> candidates, ref (LinePayout? Payout, int Index, double Value) best)
     {
         var payouts = config.Payouts!;
-        foreach (var index in candidates)
+        foreach (var index in CollectionsMarshal.AsSpan(candidates))
         {
             var candidate = (LinePayout)payouts[index];
             if (candidate.PaylineSet != set || !candidate.LineMatches(line, config.DisableWildOnlyPayouts))
@@ -150,19 +158,20 @@ public partial class SlotMachine
         var payouts = config.Payouts!;
         var candidates = lineCells.IsWild(line, 0) ? linePayouts.PlainCandidates((Symbol?)null) : linePayouts.PlainCandidates(lineCells.NameId(line, 0));
         var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
-        foreach (var index in candidates)
+        foreach (var index in CollectionsMarshal.AsSpan(candidates))
         {
             if (linePayouts.PayoutSetId(index) != setId)
             {
                 continue;
             }
 
-            var candidate = (LinePayout)payouts[index];
-            var matches = candidate.Count > 0 && candidate.Count <= lineCells.Length(line)
-                ? PlainLineMatches(line, candidate, linePayouts.PayoutNameId(index))
-                : candidate.LineMatches(symbols ??= FillLine(line, window), config.DisableWildOnlyPayouts);
+            var count = linePayouts.PayoutCount(index);
+            var matches = count > 0 && count <= lineCells.Length(line)
+                ? PlainLineMatches(line, count, linePayouts.WildStandsIn(index), linePayouts.PayoutNameId(index))
+                : WholeLineMatches(line, (LinePayout)payouts[index], window, ref symbols);
             if (matches)
             {
+                var candidate = (LinePayout)payouts[index];
                 Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(symbols ??= FillLine(line, window), config), ref best);
             }
         }
@@ -170,16 +179,21 @@ public partial class SlotMachine
         return best.Payout;
     }
 
+    /// <summary><see cref="LinePayout.LineMatches"/> on the payline's symbols, which reads them all.</summary>
+    private bool WholeLineMatches(int line, LinePayout payout, MachineSymbols window, ref PaylineSymbols? symbols)
+    {
+        lineCells.ReadWholeLine(line);
+        return payout.LineMatches(symbols ??= FillLine(line, window), config.DisableWildOnlyPayouts);
+    }
+
     /// <summary>
     /// <see cref="LinePayout.LineMatches"/> of a plain payout whose count the line covers: exactly
     /// its count of cells from the first on show its name or a wild standing in, and with
     /// wild-only payouts disabled one of them shows the name.
     /// </summary>
-    private bool PlainLineMatches(int line, LinePayout payout, int nameId)
+    private bool PlainLineMatches(int line, int count, bool wildStandsIn, int nameId)
     {
-        var count = payout.Count;
-        var standsIn = !payout.Symbol!.IsWild() && payout.Symbol.Type != Payout.BonusReward;
-        if (lineCells.Run(line, nameId, standsIn) != count)
+        if (lineCells.Run(line, nameId, wildStandsIn) != count)
         {
             return false;
         }

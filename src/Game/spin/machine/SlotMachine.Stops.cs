@@ -10,6 +10,9 @@ public partial class SlotMachine
     private const string ShiftDown = "-";
     private const string ShiftEither = "+-";
 
+    /// <summary>The running sums of a strip's stop weights during a draw, reused from draw to draw.</summary>
+    private int[] runningWeights = [];
+
     /// <summary>
     /// Chooses the stop of every reel, in reel order, and builds the window the spin shows:
     /// <paramref name="finalPositions"/> receives the drawn (unshifted) stops and
@@ -41,20 +44,23 @@ public partial class SlotMachine
     private int DrawStop(WeightedReelLayout strip, SpinOptions options)
     {
         var luck = options.LuckFactor;
+        if (runningWeights.Length < strip.Count)
+        {
+            runningWeights = new int[strip.Count];
+        }
+
         var total = 0;
         for (var i = 0; i < strip.Count; i++)
         {
-            total = unchecked(total + StopWeight(strip[i], luck));
+            runningWeights[i] = total = unchecked(total + StopWeight(strip[i], luck));
         }
 
         if (total > 0)
         {
             var r = NextInt(options) % total;
-            var running = 0;
             for (var i = 0; i < strip.Count; i++)
             {
-                running = unchecked(running + StopWeight(strip[i], luck));
-                if (running > r)
+                if (runningWeights[i] > r)
                 {
                     if (options.Verbose)
                     {
