@@ -33,24 +33,30 @@ public partial class SlotMachine
         lineCells.Load(paylines, visibleSymbols, linePayouts);
         var lineRules = anticipation != null && AnticipationTally.HasLineRules(anticipation);
         var lineHypes = anticipation != null && HasLineHypes();
-        var readAll = lineRules || lineHypes || linePayouts.HasOtherKinds;
+        var others = linePayouts.HasOtherKinds;
+        if (lineRules || lineHypes)
+        {
+            MarkStartingCells(anticipation, lineRules, lineHypes);
+        }
+
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
         for (var i = 0; i < paylines.Count;)
         {
-            var line = readAll ? FillLine(i, visibleSymbols) : null;
+            var walk = (lineRules || lineHypes) && LineRulesMayStart(i);
+            var line = others || walk ? FillLine(i, visibleSymbols) : null;
             var matched = AddLineWins(result, i, visibleSymbols, ref line, user);
-            if (lineRules)
+            if (lineRules && walk)
             {
                 anticipationTally.AddLineRules(anticipation!, line!, paylines[0].DisabledMask);
             }
 
-            if (lineHypes)
+            if (lineHypes && walk)
             {
                 QualifyLineHypes(line!);
             }
 
-            i = readAll || matched ? i + 1 : lineCells.NextUnlike(i);
+            i = others || walk || matched ? i + 1 : lineCells.NextUnlike(i);
         }
 
         AddScatterWins(result, visibleSymbols, user);
