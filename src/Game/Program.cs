@@ -1,57 +1,59 @@
-using System.Numerics;
-using Raylib_cs;
+using Platform;
+using Platform.Logging;
+using Platform.Storage;
 
 namespace Game;
 
-/// <summary>Entry point: boots the game in a window, or headless for tests and screenshots.</summary>
+/// <summary>Entry point: reads the options, starts the app in a window or headless, boots the game and runs it.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        bool headless = false;
-        int frames = -1;
-        string? screenshot = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "--headless": headless = true; break;
-                case "--frames": frames = int.Parse(args[++i]); break;
-                case "--screenshot": screenshot = args[++i]; break;
-            }
-        }
+    public const string ProductName = "Slots";
 
-        if (headless)
+    /// <summary>Exit codes: 0 done, 1 failed (window, screenshot), 2 bad options.</summary>
+    public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable);
+
+    internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        LaunchOptions options;
+        try
         {
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            for (int f = 0; frames < 0 || f < frames; f++)
-            {
-                var due = TimeSpan.FromSeconds((f + 1) / 60.0);
-                var wait = due - clock.Elapsed;
-                if (wait > TimeSpan.Zero) Thread.Sleep(wait);
-            }
+            options = LaunchOptions.Parse(args, environment);
+        }
+        catch (LaunchOptionsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1334, 750, "Slots");
-        Raylib.SetTargetFPS(60);
-        int frame = 0;
-        while (!Raylib.WindowShouldClose() && (frames < 0 || frame < frames))
+        Log.Received += ConsoleLogWriter.Write;
+        try
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(24, 10, 48, 255));
-            Raylib.DrawText("Slots is running", 520, 360, 32, Color.Gold);
-            Raylib.EndDrawing();
-            frame++;
+            var settings = new AppSettings
+            {
+                ProductName = ProductName,
+                Headless = options.Headless,
+                DataFolder = DataFolder.Resolve(ProductName, options.DataDir, environment),
+            };
+            using var app = App.Start(settings);
+            GameBoot.Start(app, options);
+            return app.Run(options.Frames, options.ScreenshotPath) ? 0 : 1;
         }
-        if (screenshot != null)
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Image img = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(img, screenshot);
-            Raylib.UnloadImage(img);
+            Console.Error.WriteLine(e.Message);
+            return 1;
         }
-        Raylib.CloseWindow();
-        return 0;
+        finally
+        {
+            Log.Received -= ConsoleLogWriter.Write;
+            Util.SetPersistentDataPath(null);
+            GameRandom.Reset();
+        }
     }
 }

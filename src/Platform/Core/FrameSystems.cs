@@ -1,3 +1,5 @@
+using Platform.Logging;
+
 namespace Platform;
 
 /// <summary>
@@ -27,9 +29,20 @@ public sealed class FrameSystems
         return new Removal(() => list.Remove(entry));
     }
 
+    /// <summary>Runs a phase's steps; a failing step is logged and the rest still run.</summary>
     internal void Run(FramePhase phase)
     {
-        foreach (var entry in phases[(int)phase].ToArray()) entry.Step();
+        foreach (var entry in phases[(int)phase].ToArray())
+        {
+            try
+            {
+                entry.Step();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     private sealed record Entry(Action Step, int Order);

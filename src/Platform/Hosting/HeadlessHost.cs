@@ -3,8 +3,18 @@ using Raylib_cs;
 namespace Platform.Hosting;
 
 /// <summary>No window: nothing is drawn and the input comes only from simulated events.</summary>
-internal sealed class HeadlessHost(int width, int height) : IAppHost
+internal sealed class HeadlessHost : IAppHost
 {
+    private readonly int width;
+    private readonly int height;
+
+    public HeadlessHost(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
     public bool HasWindow => false;
     public int Width => width;
     public int Height => height;

@@ -45,6 +45,8 @@ internal sealed class WindowHost : IAppHost
 
     public bool SaveScreenshot(string path, Color clear)
     {
+        // Draw calls are batched until the frame ends; flush them so the picture holds this frame.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
