@@ -2,20 +2,18 @@ namespace Game;
 
 public static partial class Util
 {
-    // The lower-cased product name: the app's own folder inside the user's data home.
-    internal const string ProductFolder = "slots";
-
     private static string? s_persistentDataPath;
 
     /// <summary>
-    /// The app's own data folder, ending in '/': by default the product's folder in the XDG data
-    /// home ($XDG_DATA_HOME, or ~/.local/share when it is unset or not absolute). Start-up points
-    /// it at the platform's data folder with <see cref="SetPersistentDataPath"/>.
+    /// The app's own data folder, ending in '/': by default the folder of the lower-cased product
+    /// name in the XDG data home ($XDG_DATA_HOME, or ~/.local/share when it is unset or not
+    /// absolute). Start-up points it into the platform's data folder with <see cref="SetPersistentDataPath"/>.
     /// </summary>
     public static string persistentDataPath =>
         s_persistentDataPath ??= DefaultPersistentDataPath(
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            AppConst.AppName);
 
     /// <summary>Sets the data folder (an absolute path); none puts the default back.</summary>
     public static void SetPersistentDataPath(string? folder)
@@ -25,7 +23,7 @@ public static partial class Util
         s_persistentDataPath = folder is null ? null : AsFolder(folder);
     }
 
-    internal static string DefaultPersistentDataPath(string? xdgDataHome, string home)
+    internal static string DefaultPersistentDataPath(string? xdgDataHome, string home, string productName)
     {
         string dataHome;
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
@@ -34,7 +32,7 @@ public static partial class Util
             dataHome = Path.Combine(home, ".local", "share");
         else
             throw new InvalidOperationException("No data folder: neither XDG_DATA_HOME nor a home folder is set.");
-        return AsFolder(Path.Combine(dataHome, ProductFolder));
+        return AsFolder(Path.Combine(dataHome, productName.ToLowerInvariant()));
     }
 
     /// <summary>The folder of the read-only assets shipped beside the program, ending in '/'.</summary>

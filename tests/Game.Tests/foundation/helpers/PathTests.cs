@@ -14,11 +14,11 @@ public class PathTests
     [InlineData("", "/home/ann", "/home/ann/.local/share/slots/")]
     [InlineData("relative/dir", "/home/ann", "/home/ann/.local/share/slots/")] // not absolute: ignored
     public void DataFolderLivesInTheDataHome(string? xdgDataHome, string home, string expected) =>
-        Assert.Equal(expected, Util.DefaultPersistentDataPath(xdgDataHome, home));
+        Assert.Equal(expected, Util.DefaultPersistentDataPath(xdgDataHome, home, "Slots"));
 
     [Fact]
     public void DataFolderNeedsAHome() =>
-        Assert.Throws<InvalidOperationException>(() => Util.DefaultPersistentDataPath(null, ""));
+        Assert.Throws<InvalidOperationException>(() => Util.DefaultPersistentDataPath(null, "", "Slots"));
 
     [Theory]
     [InlineData("c:/slots")]
