@@ -28,6 +28,12 @@ public class GameConfig : BaseConfig
     {
         get
         {
+            // Read on every spin: only the first use takes the lock.
+            if (Volatile.Read(ref instance) is { } made)
+            {
+                return made;
+            }
+
             lock (InstanceLock) return instance ??= new GameConfig();
         }
     }
@@ -71,7 +77,7 @@ public class GameConfig : BaseConfig
     /// <summary>Drops the configuration, so the next <see cref="Instance"/> creates a new, empty one.</summary>
     public static void Reset()
     {
-        lock (InstanceLock) instance = null;
+        lock (InstanceLock) Volatile.Write(ref instance, null);
         GAME_CONFIG_LOADED_FROM = null;
         GAME_CONFIG_VERSION = 0;
     }

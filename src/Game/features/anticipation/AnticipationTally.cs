@@ -10,11 +10,16 @@ internal sealed class AnticipationTally
     /// <summary>The landing-effect count of a spin whose rules ask for none.</summary>
     private const int NoRequiredCount = 999;
 
+    /// <summary>Rows per reel the seen-cell grid covers; a cell outside it is looked up in the list.</summary>
+    private const int RowsPerReel = 16;
+
     private readonly List<int> reels = [];
     private readonly List<Point> cells = [];
     private readonly List<int> rulePositions = [];
     private readonly List<Point> ruleCells = [];
     private string?[] perReelHitSounds = [];
+    private bool[] seenReels = [];
+    private bool[] seenCells = [];
     private List<SuperSymbolAnticipationResult>? superSymbols;
     private int requiredCount;
 
@@ -38,6 +43,8 @@ internal sealed class AnticipationTally
         else
         {
             perReelHitSounds = new string?[reelCount];
+            seenReels = new bool[reelCount];
+            seenCells = new bool[reelCount * RowsPerReel];
         }
 
         superSymbols = null;
@@ -126,21 +133,26 @@ internal sealed class AnticipationTally
     /// <summary>The spin's record: every reel and cell once, in the order first found, and the sounds as they stand.</summary>
     public AnticipationResults BuildRecord()
     {
-        var distinctReels = new List<int>(reels.Count);
+        var distinctReels = new List<int>(Math.Min(reels.Count, perReelHitSounds.Length));
+        Array.Clear(seenReels);
         foreach (var reel in reels)
         {
-            if (!distinctReels.Contains(reel))
+            if (FirstSight(seenReels, reel, distinctReels))
             {
                 distinctReels.Add(reel);
             }
         }
 
-        var distinctCells = new List<Point2>(cells.Count);
+        // Payline rules hand in the same cells line after line; a grid of the window remembers
+        // which were seen, so the record is built in one pass however many lines were walked.
+        var distinctCells = new List<Point2>();
+        Array.Clear(seenCells);
         for (var i = 0; i < cells.Count; i++)
         {
-            if (IndexOf(cells, cells[i]) == i)
+            var cell = cells[i];
+            if (FirstSight(cell, i))
             {
-                distinctCells.Add(new Point2(cells[i].X, cells[i].Y));
+                distinctCells.Add(new Point2(cell.X, cell.Y));
             }
         }
 
@@ -154,6 +166,40 @@ internal sealed class AnticipationTally
             PerReelHitSounds = [.. perReelHitSounds],
             RequiredSymbolCountForVFX = requiredCount,
         };
+    }
+
+    private static bool FirstSight(bool[] seen, int reel, List<int> found)
+    {
+        if ((uint)reel >= (uint)seen.Length)
+        {
+            return !found.Contains(reel);
+        }
+
+        if (seen[reel])
+        {
+            return false;
+        }
+
+        seen[reel] = true;
+        return true;
+    }
+
+    /// <summary>Whether the cell at <paramref name="index"/> is the first of its kind in the tally.</summary>
+    private bool FirstSight(Point cell, int index)
+    {
+        if ((uint)cell.X >= (uint)perReelHitSounds.Length || (uint)cell.Y >= (uint)RowsPerReel)
+        {
+            return IndexOf(cells, cell) == index;
+        }
+
+        ref var seen = ref seenCells[cell.X * RowsPerReel + cell.Y];
+        if (seen)
+        {
+            return false;
+        }
+
+        seen = true;
+        return true;
     }
 
     /// <summary>The rule's cells join the tally, each setting its reel's hit sound from the rule's names in turn.</summary>
