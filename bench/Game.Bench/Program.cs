@@ -20,16 +20,25 @@ public static class Program
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 
+    /// <summary>Whole spins in batches of 100,000; the fastest batch is the figure least disturbed by the rest of the machine.</summary>
     private static void SpinLoop(long count)
     {
+        const int Batch = 100_000;
         var bench = new SpinBenchmarks();
         bench.OpenMachine();
-        var clock = Stopwatch.StartNew();
-        for (long i = 0; i < count; i++)
+        var total = Stopwatch.StartNew();
+        var best = double.MaxValue;
+        for (long done = 0; done < count; done += Batch)
         {
-            bench.FullSpin();
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < Batch; i++)
+            {
+                bench.FullSpin();
+            }
+
+            best = Math.Min(best, clock.Elapsed.TotalMilliseconds * 1000 / Batch);
         }
 
-        Console.WriteLine($"{count} spins, {clock.Elapsed.TotalMilliseconds * 1000 / count:F3} us each");
+        Console.WriteLine($"{count} spins, {total.Elapsed.TotalMilliseconds * 1000 / count:F3} us each, fastest batch {best:F3} us each");
     }
 }

@@ -21,6 +21,8 @@ internal sealed class LinePayoutIndex
     private int[] payoutSetIds = [];
     private int[] payoutCounts = [];
     private bool[] wildsStandIn = [];
+    private PlainGroup[][] groupsBySetAndName = [];
+    private PlainGroup[][] groupsBySet = [];
 
     /// <summary>The paytable the index was built from.</summary>
     public List<Payout>? Payouts { get; private set; }
@@ -80,6 +82,83 @@ internal sealed class LinePayoutIndex
                 others.Add(i);
             }
         }
+
+        BuildGroups(payouts);
+    }
+
+    /// <summary>
+    /// The plain payouts of one payline set that pay the same name with the same wild rule, by
+    /// count: a line's run of that name picks the payouts of exactly its count at once.
+    /// </summary>
+    public sealed class PlainGroup(int nameId, bool wildStandsIn, int[][] byCount, int[] unsized)
+    {
+        public int NameId { get; } = nameId;
+
+        public bool WildStandsIn { get; } = wildStandsIn;
+
+        /// <summary>Paytable indices of the group's payouts of each count from 1 on, in paytable order; slot 0 is empty.</summary>
+        public int[][] ByCount { get; } = byCount;
+
+        /// <summary>The highest count any payout of the group asks for.</summary>
+        public int MaxCount => ByCount.Length - 1;
+
+        /// <summary>Paytable indices of the group's payouts of a count below 1, which are matched on the whole line.</summary>
+        public int[] Unsized { get; } = unsized;
+    }
+
+    /// <summary>The groups of a payline set whose name is <paramref name="nameId"/>; none for an unpaid name.</summary>
+    public PlainGroup[] Groups(int setId, int nameId) =>
+        nameId == UnpaidName ? [] : groupsBySetAndName[(setId * plainById.Count) + nameId];
+
+    /// <summary>Every group of a payline set, which a line starting with a wild may match.</summary>
+    public PlainGroup[] Groups(int setId) => groupsBySet[setId];
+
+    private void BuildGroups(List<Payout> payouts)
+    {
+        var names = plainById.Count;
+        var members = new Dictionary<(int Set, int Name, bool Wild), List<int>>();
+        var order = new List<(int Set, int Name, bool Wild)>();
+        for (var i = 0; i < payouts.Count; i++)
+        {
+            if (payoutNameIds[i] == UnpaidName)
+            {
+                continue;
+            }
+
+            var key = (payoutSetIds[i], payoutNameIds[i], wildsStandIn[i]);
+            if (!members.TryGetValue(key, out var list))
+            {
+                members[key] = list = [];
+                order.Add(key);
+            }
+
+            list.Add(i);
+        }
+
+        var bySetAndName = new List<PlainGroup>[Sets.Count * names];
+        var bySet = new List<PlainGroup>[Sets.Count];
+        foreach (var key in order)
+        {
+            var list = members[key];
+            var maxCount = 0;
+            foreach (var i in list)
+            {
+                maxCount = Math.Max(maxCount, payoutCounts[i]);
+            }
+
+            var byCount = new int[maxCount + 1][];
+            for (var count = 0; count <= maxCount; count++)
+            {
+                byCount[count] = count == 0 ? [] : [.. list.Where(i => payoutCounts[i] == count)];
+            }
+
+            var group = new PlainGroup(key.Name, key.Wild, byCount, [.. list.Where(i => payoutCounts[i] < 1)]);
+            (bySetAndName[(key.Set * names) + key.Name] ??= []).Add(group);
+            (bySet[key.Set] ??= []).Add(group);
+        }
+
+        groupsBySetAndName = [.. bySetAndName.Select(groups => groups?.ToArray() ?? [])];
+        groupsBySet = [.. bySet.Select(groups => groups?.ToArray() ?? [])];
     }
 
     /// <summary>The number of the symbol's name among the plain payouts' names; <see cref="UnpaidName"/> for any other name.</summary>
@@ -95,18 +174,6 @@ internal sealed class LinePayoutIndex
 
     /// <summary>How many names the plain payouts pay.</summary>
     public int NameCount => plainById.Count;
-
-    /// <summary>The position in <see cref="Sets"/> of a line payout's payline set.</summary>
-    public int PayoutSetId(int index) => payoutSetIds[index];
-
-    /// <summary>The number of a plain payout's symbol name; <see cref="UnpaidName"/> for the other kinds.</summary>
-    public int PayoutNameId(int index) => payoutNameIds[index];
-
-    /// <summary>The <see cref="Payout.Count"/> of a plain payout.</summary>
-    public int PayoutCount(int index) => payoutCounts[index];
-
-    /// <summary>Whether a wild stands in for a plain payout's symbol: it is no wild itself and no bonus.</summary>
-    public bool WildStandsIn(int index) => wildsStandIn[index];
 
     /// <summary>
     /// Paytable indices of the plain line payouts that a line starting with <paramref name="first"/>

@@ -151,32 +151,53 @@ public partial class SlotMachine
 
     /// <summary>
     /// <see cref="BestLinePayout"/> for a paytable of plain line payouts only, matched on the
-    /// window's name numbers; the payline's symbols are read only for a payout that matches.
+    /// window's name numbers: each group of payouts of one name reads its run on the line once
+    /// and tries only the payouts of that count. The payline's symbols are read only for a payout
+    /// that matches.
     /// </summary>
     private LinePayout? BestPlainLinePayout(int line, MachineSymbols window, int setId, ref PaylineSymbols? symbols)
     {
-        var payouts = config.Payouts!;
-        var candidates = lineCells.IsWild(line, 0) ? linePayouts.PlainCandidates((Symbol?)null) : linePayouts.PlainCandidates(lineCells.NameId(line, 0));
+        var groups = lineCells.IsWild(line, 0) ? linePayouts.Groups(setId) : linePayouts.Groups(setId, lineCells.NameId(line, 0));
         var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
-        foreach (var index in CollectionsMarshal.AsSpan(candidates))
+        var length = lineCells.Length(line);
+        foreach (var group in groups)
         {
-            if (linePayouts.PayoutSetId(index) != setId)
+            var run = lineCells.Run(line, group.NameId, group.WildStandsIn);
+            if (run > 0 && run <= group.MaxCount && (!config.DisableWildOnlyPayouts || ShowsName(line, run, group.NameId)))
             {
-                continue;
+                foreach (var index in group.ByCount[run])
+                {
+                    KeepPlain(index, line, window, ref symbols, ref best);
+                }
             }
 
-            var count = linePayouts.PayoutCount(index);
-            var matches = count > 0 && count <= lineCells.Length(line)
-                ? PlainLineMatches(line, count, linePayouts.WildStandsIn(index), linePayouts.PayoutNameId(index))
-                : WholeLineMatches(line, (LinePayout)payouts[index], window, ref symbols);
-            if (matches)
+            // Payouts longer than the line, or of no length, are judged on the whole line.
+            for (var count = length + 1; count <= group.MaxCount; count++)
             {
-                var candidate = (LinePayout)payouts[index];
-                Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(symbols ??= FillLine(line, window), config), ref best);
+                KeepWholeLineMatches(group.ByCount[count], line, window, ref symbols, ref best);
             }
+
+            KeepWholeLineMatches(group.Unsized, line, window, ref symbols, ref best);
         }
 
         return best.Payout;
+    }
+
+    private void KeepWholeLineMatches(int[] indices, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)
+    {
+        foreach (var index in indices)
+        {
+            if (WholeLineMatches(line, (LinePayout)config.Payouts![index], window, ref symbols))
+            {
+                KeepPlain(index, line, window, ref symbols, ref best);
+            }
+        }
+    }
+
+    private void KeepPlain(int index, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)
+    {
+        var candidate = (LinePayout)config.Payouts![index];
+        Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(symbols ??= FillLine(line, window), config), ref best);
     }
 
     /// <summary><see cref="LinePayout.LineMatches"/> on the payline's symbols, which reads them all.</summary>
@@ -186,23 +207,9 @@ public partial class SlotMachine
         return payout.LineMatches(symbols ??= FillLine(line, window), config.DisableWildOnlyPayouts);
     }
 
-    /// <summary>
-    /// <see cref="LinePayout.LineMatches"/> of a plain payout whose count the line covers: exactly
-    /// its count of cells from the first on show its name or a wild standing in, and with
-    /// wild-only payouts disabled one of them shows the name.
-    /// </summary>
-    private bool PlainLineMatches(int line, int count, bool wildStandsIn, int nameId)
+    /// <summary>Whether one of the payline's first <paramref name="count"/> cells shows the name itself rather than a wild.</summary>
+    private bool ShowsName(int line, int count, int nameId)
     {
-        if (lineCells.Run(line, nameId, wildStandsIn) != count)
-        {
-            return false;
-        }
-
-        if (!config.DisableWildOnlyPayouts)
-        {
-            return true;
-        }
-
         for (var i = 0; i < count; i++)
         {
             if (lineCells.NameId(line, i) == nameId)
