@@ -10,8 +10,13 @@ public partial class SlotMachine
     private const string ShiftDown = "-";
     private const string ShiftEither = "+-";
 
-    /// <summary>The running sums of a strip's stop weights during a draw, reused from draw to draw.</summary>
+    /// <summary>The running sums of a strip's stop weights during a draw at a luck factor, reused from draw to draw.</summary>
     private int[] runningWeights = [];
+
+    /// <summary>The running sums of the base weights of each strip of <see cref="cachedSumsLayout"/>, and whether they ascend.</summary>
+    private int[]?[]? cachedSums;
+    private bool[]? cachedAscending;
+    private WeightedMachineLayout? cachedSumsLayout;
 
     /// <summary>
     /// Chooses the stop of every reel, in reel order, and builds the window the spin shows:
@@ -30,7 +35,7 @@ public partial class SlotMachine
         for (var reel = 0; reel < layout.Count; reel++)
         {
             var strip = layout[reel];
-            var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, options);
+            var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, reel, options);
             var shift = ShiftOf(strip, stop, rows);
             finalPositions.Add(stop);
             positionShifts.Add(shift);
@@ -41,38 +46,123 @@ public partial class SlotMachine
     }
 
     /// <summary>A stop drawn in proportion to the stops' weights; a draw on a boundary falls to the next stop.</summary>
-    private int DrawStop(WeightedReelLayout strip, SpinOptions options)
+    private int DrawStop(WeightedReelLayout strip, int reel, SpinOptions options)
     {
         var luck = options.LuckFactor;
-        if (runningWeights.Length < strip.Count)
-        {
-            runningWeights = new int[strip.Count];
-        }
-
-        var total = 0;
-        for (var i = 0; i < strip.Count; i++)
-        {
-            runningWeights[i] = total = unchecked(total + StopWeight(strip[i], luck));
-        }
-
+        var ascending = false;
+        var sums = luck == 0 ? BaseRunningWeights(strip, reel, out ascending) : RunningWeights(strip, luck);
+        var total = sums.Length > 0 ? sums[^1] : 0;
         if (total > 0)
         {
             var r = NextInt(options) % total;
-            for (var i = 0; i < strip.Count; i++)
+            var i = ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
+            if (i >= 0)
             {
-                if (runningWeights[i] > r)
+                if (options.Verbose)
                 {
-                    if (options.Verbose)
-                    {
-                        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Index: {i} {total}"));
-                    }
-
-                    return i;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Index: {i} {total}"));
                 }
+
+                return i;
             }
         }
 
         throw new InvalidOperationException("Index issue!!!");
+    }
+
+    /// <summary>
+    /// The running sums of the strip's base weights, worked out once per strip layout: a layout's
+    /// strips are read from the configuration and do not change while it is in use, and a new
+    /// variant brings a new layout.
+    /// </summary>
+    private int[] BaseRunningWeights(WeightedReelLayout strip, int reel, out bool ascending)
+    {
+        var layout = config.Layout!;
+        if (!ReferenceEquals(cachedSumsLayout, layout) || cachedSums!.Length != layout.Count)
+        {
+            cachedSumsLayout = layout;
+            cachedSums = new int[layout.Count][];
+            cachedAscending = new bool[layout.Count];
+        }
+
+        var sums = cachedSums[reel];
+        if (sums == null || sums.Length != strip.Count)
+        {
+            cachedSums[reel] = sums = RunningWeights(strip, 0, new int[strip.Count]);
+            cachedAscending![reel] = IsAscending(sums);
+        }
+
+        ascending = cachedAscending![reel];
+        return sums;
+    }
+
+    /// <summary>The running sums at a luck factor, in a buffer reused from draw to draw.</summary>
+    private int[] RunningWeights(WeightedReelLayout strip, double luck)
+    {
+        if (runningWeights.Length != strip.Count)
+        {
+            runningWeights = new int[strip.Count];
+        }
+
+        return RunningWeights(strip, luck, runningWeights);
+    }
+
+    private static int[] RunningWeights(WeightedReelLayout strip, double luck, int[] sums)
+    {
+        var total = 0;
+        for (var i = 0; i < strip.Count; i++)
+        {
+            sums[i] = total = unchecked(total + StopWeight(strip[i], luck));
+        }
+
+        return sums;
+    }
+
+    /// <summary>Whether the sums never fall (no negative weight and no overflow), so the draw can search them by halves.</summary>
+    private static bool IsAscending(int[] sums)
+    {
+        for (var i = 1; i < sums.Length; i++)
+        {
+            if (sums[i] < sums[i - 1])
+            {
+                return false;
+            }
+        }
+
+        return sums.Length == 0 || sums[0] >= 0;
+    }
+
+    /// <summary>The first stop whose running sum is above <paramref name="r"/>, searched by halves in ascending sums; −1 for none.</summary>
+    private static int FirstAbove(int[] sums, int r)
+    {
+        int low = 0, high = sums.Length;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (sums[middle] > r)
+            {
+                high = middle;
+            }
+            else
+            {
+                low = middle + 1;
+            }
+        }
+
+        return low < sums.Length ? low : -1;
+    }
+
+    private static int LinearFirstAbove(int[] sums, int r)
+    {
+        for (var i = 0; i < sums.Length; i++)
+        {
+            if (sums[i] > r)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>The stop's weight at the luck factor; at 0 that is its base weight, with no rounding to do.</summary>

@@ -98,6 +98,23 @@ public class SlotMachineStopTests
         Assert.Equal([stop], positions);
     }
 
+    // Running sums 1, 5, 2, 6: a negative weight makes them fall, and the draw still takes the
+    // first stop in strip order whose running sum is above it, spin after spin.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 1)]
+    [InlineData(5, 3)]
+    public void NegativeWeightsAreWalkedInStripOrder(int draw, int stop)
+    {
+        var machine = Machine(Config([Strip((Seven, 1), (Cherry, 4), (Bell, -3), (Seven, 4))], 1), new IntSequence(draw, draw));
+
+        machine.ChooseStops(NewPlayer(), new SpinOptions(), out var first, out _);
+        machine.ChooseStops(NewPlayer(), new SpinOptions(), out var second, out _);
+
+        Assert.Equal([stop], first);
+        Assert.Equal([stop], second);
+    }
+
     [Theory]
     [InlineData("", 3, "- . .", -2)]
     [InlineData("", 3, ". - .", -1)]
