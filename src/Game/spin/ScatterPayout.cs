@@ -49,6 +49,24 @@ public class ScatterPayout : Payout
         return matches;
     }
 
+    /// <summary>How many cells <see cref="GetScatterMatches"/> would count: the visible set symbols outside the payline's disabled cells.</summary>
+    public int CountVisible(MachineSymbols window, Payline? payline)
+    {
+        var visible = 0;
+        for (var x = 0; x < window.Count; x++)
+        {
+            for (var y = 0; y < window[x].Count; y++)
+            {
+                if (Counts(window, payline, x, y))
+                {
+                    visible++;
+                }
+            }
+        }
+
+        return visible;
+    }
+
     private bool Counts(MachineSymbols window, Payline? payline, int x, int y)
     {
         var symbol = window[x][y];

@@ -82,4 +82,14 @@ public class Symbol
     public bool IsWild() => isWild;
 
     public bool IsMysteryWild() => Name == "MysteryWild";
+
+    /// <summary>
+    /// The number the line evaluation last gave this symbol's name, with the paytable it was
+    /// numbered for; read and written as one reference, so machines spinning side by side on
+    /// one configuration see either a whole number or none.
+    /// </summary>
+    internal SymbolNumber? LineNumber { get; set; }
 }
+
+/// <summary>A symbol's name number under the numbering of one paytable.</summary>
+internal sealed record SymbolNumber(List<Payout> Paytable, int Value);

@@ -164,6 +164,24 @@ internal sealed class LinePayoutIndex
     /// <summary>The number of the symbol's name among the plain payouts' names; <see cref="UnpaidName"/> for any other name.</summary>
     public int NameId(Symbol symbol)
     {
+        // Indices built from one paytable number its names alike, so the number a symbol carries
+        // for this paytable holds for every machine evaluating it.
+        if (symbol.LineNumber is { } number && ReferenceEquals(number.Paytable, Payouts))
+        {
+            return number.Value;
+        }
+
+        var id = LookUpNameId(symbol);
+        if (Payouts != null)
+        {
+            symbol.LineNumber = new SymbolNumber(Payouts, id);
+        }
+
+        return id;
+    }
+
+    private int LookUpNameId(Symbol symbol)
+    {
         if (symbolIds.TryGetValue(symbol, out var id))
         {
             return id;

@@ -9,17 +9,43 @@ public partial class SlotMachine
     /// <summary>The best scatter payout under each key (payline set then reward type), in the order the keys first appeared.</summary>
     private readonly List<KeyValuePair<string, ScatterPayout>> bestScatters = [];
 
+    /// <summary>The paytable <see cref="scatterSlots"/> was worked out for.</summary>
+    private List<Payout>? scatterPaytable;
+
+    /// <summary>
+    /// By paytable index, the slot of a scatter payout's symbol set among the paytable's distinct
+    /// sets (payouts of one symbol at several counts share a slot); −1 for other payouts.
+    /// </summary>
+    private int[] scatterSlots = [];
+
+    /// <summary>This spin's count of visible set symbols per slot; −1 until a payout of the slot asks.</summary>
+    private int[] visibleScatters = [];
+
     /// <summary>Scatter matching leaves out the first payline's disabled cells.</summary>
     private Payline FirstPayline => config.Paylines![0];
 
     private void AddScatterWins(SpinResult result, MachineSymbols window, User user)
     {
         bestScatters.Clear();
-        foreach (var payout in config.Payouts!)
+        var payouts = config.Payouts!;
+        NumberScatterSets(payouts);
+        Array.Fill(visibleScatters, -1);
+        for (var i = 0; i < payouts.Count; i++)
         {
+            var payout = payouts[i];
             if (payout is ScatterPayout scatter)
             {
-                ConsiderScatter(result.Winnings, window, scatter);
+                ref var visible = ref visibleScatters[scatterSlots[i]];
+                if (visible < 0)
+                {
+                    visible = scatter.CountVisible(window, FirstPayline);
+                }
+
+                // The symbols are counted once per set; only a payout of exactly that count can match.
+                if (visible == scatter.Count)
+                {
+                    ConsiderScatter(result.Winnings, window, scatter);
+                }
             }
             else if (payout is IndependantScatterPayout independent)
             {
@@ -40,6 +66,54 @@ public partial class SlotMachine
                 ? new WinningDynamicScatter { Payout = scatter, Symbols = matches, Matches = cells, DynamicMultiplier = dynamic.DynamicMultiplier }
                 : new WinningScatter { Payout = scatter, Symbols = matches, Matches = cells });
         }
+    }
+
+    /// <summary>Gives each scatter payout of the paytable the slot of its symbol set, when the paytable is new.</summary>
+    private void NumberScatterSets(List<Payout> payouts)
+    {
+        if (ReferenceEquals(scatterPaytable, payouts) && scatterSlots.Length == payouts.Count)
+        {
+            return;
+        }
+
+        var sets = new List<List<Symbol>>();
+        scatterSlots = new int[payouts.Count];
+        for (var i = 0; i < payouts.Count; i++)
+        {
+            scatterSlots[i] = -1;
+            if (payouts[i] is ScatterPayout scatter)
+            {
+                var slot = sets.FindIndex(set => SameNames(set, scatter.SetSymbols));
+                if (slot < 0)
+                {
+                    slot = sets.Count;
+                    sets.Add(scatter.SetSymbols);
+                }
+
+                scatterSlots[i] = slot;
+            }
+        }
+
+        visibleScatters = new int[sets.Count];
+        scatterPaytable = payouts;
+    }
+
+    private static bool SameNames(List<Symbol> set, List<Symbol> other)
+    {
+        if (set.Count != other.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < set.Count; i++)
+        {
+            if (set[i].Name != other[i].Name)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
