@@ -34,6 +34,12 @@ public class ScatterPayout : Payout
             return null;
         }
 
+        return CollectMatches(window, payline);
+    }
+
+    /// <summary>The cells <see cref="GetScatterMatches"/> returns once their count is known to be right.</summary>
+    internal List<SymbolWithPosition> CollectMatches(MachineSymbols window, Payline? payline)
+    {
         var matches = new List<SymbolWithPosition>(Count);
         for (var x = 0; x < window.Count; x++)
         {

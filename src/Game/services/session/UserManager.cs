@@ -30,6 +30,12 @@ public partial class UserManager
     {
         get
         {
+            // Read on every spin and every resource change: only the first use takes the lock.
+            if (Volatile.Read(ref instance) is { } made)
+            {
+                return made;
+            }
+
             lock (InstanceLock) return instance ??= new UserManager();
         }
     }
@@ -95,6 +101,6 @@ public partial class UserManager
     /// <summary>Forgets the session, so the next use creates it afresh (for tests).</summary>
     internal static void ResetForTests()
     {
-        lock (InstanceLock) instance = null;
+        lock (InstanceLock) Volatile.Write(ref instance, null);
     }
 }

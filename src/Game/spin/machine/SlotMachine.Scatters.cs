@@ -6,8 +6,8 @@ namespace SlotsCore;
 /// </summary>
 public partial class SlotMachine
 {
-    /// <summary>The best scatter payout under each key (payline set then reward type), in the order the keys first appeared.</summary>
-    private readonly List<KeyValuePair<string, ScatterPayout>> bestScatters = [];
+    /// <summary>The best scatter payout under each key (payline set then reward type) with its cells, in the order the keys first appeared.</summary>
+    private readonly List<(string Key, ScatterPayout Scatter, List<SymbolWithPosition> Matches)> bestScatters = [];
 
     /// <summary>The paytable <see cref="scatterSlots"/> was worked out for.</summary>
     private List<Payout>? scatterPaytable;
@@ -53,9 +53,8 @@ public partial class SlotMachine
             }
         }
 
-        foreach (var (_, scatter) in bestScatters)
+        foreach (var (_, scatter, matches) in bestScatters)
         {
-            var matches = scatter.GetScatterMatches(window, FirstPayline)!;
             var cells = new List<Point2>(matches.Count);
             foreach (var match in matches)
             {
@@ -117,17 +116,12 @@ public partial class SlotMachine
     }
 
     /// <summary>
-    /// A matching scatter competes for its key. A credit scatter first meets the line wins on its
+    /// A scatter showing exactly its count competes for its key. A credit scatter first meets the line wins on its
     /// cells: when they pay at least its amount it gives way to them, otherwise it removes them.
     /// </summary>
     private void ConsiderScatter(List<Winning> winnings, MachineSymbols window, ScatterPayout scatter)
     {
-        var matches = scatter.GetScatterMatches(window, FirstPayline);
-        if (matches == null)
-        {
-            return;
-        }
-
+        var matches = scatter.CollectMatches(window, FirstPayline);
         if (scatter.IsCredits && GetWinningsIntersectingScatter(winnings, matches) is { } lines)
         {
             var linesPay = 0.0;
@@ -153,16 +147,16 @@ public partial class SlotMachine
         {
             if (bestScatters[i].Key == key)
             {
-                if (bestScatters[i].Value.Amount < scatter.Amount)
+                if (bestScatters[i].Scatter.Amount < scatter.Amount)
                 {
-                    bestScatters[i] = new(key, scatter);
+                    bestScatters[i] = (key, scatter, matches);
                 }
 
                 return;
             }
         }
 
-        bestScatters.Add(new(key, scatter));
+        bestScatters.Add((key, scatter, matches));
     }
 
     /// <summary>One record per window cell showing the symbol, reel by reel and top row first; experience is paid twice under a double-experience buff.</summary>
