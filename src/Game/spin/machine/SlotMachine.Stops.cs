@@ -178,7 +178,7 @@ public partial class SlotMachine
         var shift = 0;
         for (var row = 0; row < rows; row++)
         {
-            var seen = strip[(stop + row) % strip.Count];
+            var seen = strip[Wrap(stop + row, strip.Count)];
             if (seen.Symbol == null)
             {
                 continue;
@@ -210,13 +210,19 @@ public partial class SlotMachine
         return shift;
     }
 
+    /// <summary><paramref name="index"/> % <paramref name="count"/>, without the division for an index already on the strip.</summary>
+    private static int Wrap(int index, int count) => (uint)index < (uint)count ? index : index % count;
+
+    /// <summary>(<paramref name="index"/> + <paramref name="count"/>) % <paramref name="count"/>, without the division for an index already on the strip.</summary>
+    private static int WrapFromBelow(int index, int count) => (uint)index < (uint)count ? index : (index + count) % count;
+
     /// <summary>The symbols of <paramref name="rows"/> stops from <paramref name="top"/> down, wrapping round the strip.</summary>
     private static ReelSymbols WindowColumn(WeightedReelLayout strip, int top, int rows)
     {
         var column = new ReelSymbols(rows);
         for (var row = 0; row < rows; row++)
         {
-            var symbol = strip[(top + row + strip.Count) % strip.Count].Symbol
+            var symbol = strip[WrapFromBelow(top + row, strip.Count)].Symbol
                 ?? throw new InvalidOperationException("Symbol not found!");
             column.Add(symbol);
         }
