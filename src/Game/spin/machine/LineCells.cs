@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -21,6 +23,14 @@ internal sealed class LineCells
     private int[][] nextOthers = [];
     private int decided;
 
+    // A window of at most 64 cells is also held as bit sets, one bit per cell numbered reel by
+    // reel: the cells of each payline, of each name number (+ 1) and of the wilds.
+    private const int MaxBitCells = 64;
+    private bool bitwise;
+    private ulong[] lineBits = [];
+    private ulong[] nameBits = [];
+    private ulong wildBits;
+
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
     {
@@ -35,7 +45,14 @@ internal sealed class LineCells
             runLines = new int[2 * index.NameCount];
         }
 
+        if (nameBits.Length != index.NameCount + 1)
+        {
+            nameBits = new ulong[index.NameCount + 1];
+        }
+
         Array.Fill(runLines, -1);
+        Array.Clear(nameBits);
+        wildBits = 0;
         var cell = 0;
         for (var x = 0; x < window.Count; x++)
         {
@@ -43,8 +60,16 @@ internal sealed class LineCells
             for (var y = 0; y < reel.Count; y++, cell++)
             {
                 var symbol = reel[y];
-                nameIds[cell] = index.NameId(symbol);
-                wilds[cell] = symbol.IsWild();
+                var id = index.NameId(symbol);
+                var wild = symbol.IsWild();
+                nameIds[cell] = id;
+                wilds[cell] = wild;
+                if (bitwise)
+                {
+                    var bit = 1UL << cell;
+                    nameBits[id + 1] |= bit;
+                    wildBits |= wild ? bit : 0;
+                }
             }
         }
     }
@@ -66,6 +91,27 @@ internal sealed class LineCells
     /// </summary>
     public int Run(int line, int nameId, bool wildStandsIn)
     {
+        int run;
+        if (bitwise)
+        {
+            // The run ends at the payline's first cell outside the shown set: count the
+            // payline's cells below the lowest such cell (all of them when there is none).
+            var cells = lineBits[line];
+            var missing = cells & ~(nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0));
+            run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+        }
+        else
+        {
+            run = CountedRun(line, nameId, wildStandsIn);
+        }
+
+        decided = Math.Max(decided, Math.Min(run + 1, lines[line].Length));
+        return run;
+    }
+
+    /// <summary><see cref="Run"/> read cell by cell, once per payline, name and wild rule.</summary>
+    private int CountedRun(int line, int nameId, bool wildStandsIn)
+    {
         var slot = (2 * nameId) + (wildStandsIn ? 1 : 0);
         if (runLines[slot] != line)
         {
@@ -80,7 +126,6 @@ internal sealed class LineCells
             runs[slot] = run;
         }
 
-        decided = Math.Max(decided, Math.Min(runs[slot] + 1, lines[line].Length));
         return runs[slot];
     }
 
@@ -175,6 +220,16 @@ internal sealed class LineCells
             lines[i] = [.. cells];
             positions[i] = [.. points];
             inWindow[i] = readable && cells.Count > 0;
+        }
+
+        bitwise = total <= MaxBitCells;
+        lineBits = new ulong[lineList.Count];
+        for (var i = 0; bitwise && i < lineList.Count; i++)
+        {
+            foreach (var cell in lines[i])
+            {
+                lineBits[i] |= 1UL << cell;
+            }
         }
 
         nextOthers = new int[lineList.Count][];

@@ -210,6 +210,33 @@ public class SlotMachineLineTests
         Assert.Equal([18, 6, 7], positions);
     }
 
+    // Windows of up to 64 cells are matched as bit sets, larger ones cell by cell: both read the
+    // same runs, on a payline that zigzags between rows so its cells are not consecutive.
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(8, 8)]
+    [InlineData(13, 5)]
+    [InlineData(9, 8)]
+    public void RunsAreReadAlikeOnSmallAndLargeWindows(int reels, int rows)
+    {
+        var names = new[] { "Wild", "Seven", "Wild", "Seven", "Bar" };
+        var zigzag = Enumerable.Range(0, reels).Select(x => x % 2 == 0 ? rows - 1 : 0).ToArray();
+        var window = new MachineSymbols();
+        for (var x = 0; x < reels; x++)
+        {
+            var reel = new ReelSymbols();
+            reel.AddRange(Enumerable.Range(0, rows).Select(y => Named(y == zigzag[x] && x < names.Length ? names[x] : "Cherry")));
+            window.Add(reel);
+        }
+
+        var payouts = new[] { Pays("Line", "Seven", 3, 1), Pays("Line", "Seven", 4, 5), Pays("Line", "Seven", 5, 9), Pays("Line", "Wild", 1, 2) };
+        var config = Config(new WeightedMachineLayout(Enumerable.Range(0, reels).Select(_ => FixtureMachine.Strips[0])), rows, [Line(0, rows, zigzag)], payouts);
+
+        var win = Assert.IsType<WinningLine>(Assert.Single(Evaluate(config, window).Winnings));
+
+        Assert.Same(payouts[1], win.Payout);
+    }
+
     private static StickySymbolBuff Sticky(Symbol symbol, string? machine = "Fixture", string? type = null, int x = 1) =>
         new() { StuckSymbol = symbol, X = x, Y = 1, TargetMachine = machine, TargetMachineType = type };
 
