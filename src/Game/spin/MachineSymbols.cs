@@ -1,7 +1,7 @@
 namespace SlotsCore;
 
 /// <summary>The visible cells of one reel, row 0 (top) first.</summary>
-public class ReelSymbols : List<Symbol>
+public sealed class ReelSymbols : List<Symbol>
 {
     public ReelSymbols()
     {

@@ -5,7 +5,7 @@ namespace SlotsCore;
 /// comparer of its own kind; outside the comparer two points are equal only when they are the
 /// same object.
 /// </summary>
-public class Point2 : IEqualityComparer<Point2>
+public sealed class Point2 : IEqualityComparer<Point2>
 {
     public Point2()
     {

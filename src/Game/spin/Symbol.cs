@@ -4,7 +4,7 @@ namespace SlotsCore;
 /// One reel symbol of a machine variant. Strips, payouts and windows hold references to the
 /// same objects, so a symbol is identified by its object or by its <see cref="Name"/>.
 /// </summary>
-public class Symbol
+public sealed class Symbol
 {
     private string? hitSound;
     private int hitCount;

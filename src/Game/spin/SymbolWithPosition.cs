@@ -1,7 +1,7 @@
 namespace SlotsCore;
 
 /// <summary>A symbol placed in the window at reel <see cref="x"/> and row <see cref="y"/>.</summary>
-public class SymbolWithPosition
+public sealed class SymbolWithPosition
 {
     public SymbolWithPosition()
     {

@@ -1,7 +1,7 @@
 namespace SlotsCore;
 
 /// <summary>One stop of a reel strip.</summary>
-public class WeightedSymbol
+public sealed class WeightedSymbol
 {
     /// <summary>The symbol at this stop, shared with the machine's symbol list.</summary>
     public Symbol? Symbol { get; set; }
