@@ -132,24 +132,30 @@ public partial class SlotMachine
         return sums.Length == 0 || sums[0] >= 0;
     }
 
-    /// <summary>The first stop whose running sum is above <paramref name="r"/>, searched by halves in ascending sums; −1 for none.</summary>
+    /// <summary>
+    /// The first stop whose running sum is above <paramref name="r"/> (0 ≤ r), searched by halves in
+    /// ascending sums; −1 for none. Each halving adds its step through a mask rather than a branch,
+    /// as the draws land anywhere.
+    /// </summary>
     private static int FirstAbove(int[] sums, int r)
     {
-        int low = 0, high = sums.Length;
-        while (low < high)
+        if (sums.Length == 0)
         {
-            var middle = (low + high) >>> 1;
-            if (sums[middle] > r)
-            {
-                high = middle;
-            }
-            else
-            {
-                low = middle + 1;
-            }
+            return -1;
         }
 
-        return low < sums.Length ? low : -1;
+        // Invariant: the answer lies in [found, found + length].
+        var found = 0;
+        var length = sums.Length;
+        while (length > 1)
+        {
+            var half = length >> 1;
+            found += half & ~((r - sums[found + half]) >> 31);
+            length -= half;
+        }
+
+        found += sums[found] > r ? 0 : 1;
+        return found < sums.Length ? found : -1;
     }
 
     private static int LinearFirstAbove(int[] sums, int r)
