@@ -30,6 +30,8 @@ internal sealed class LineCells
     private ulong[] lineBits = [];
     private ulong[] nameBits = [];
     private ulong wildBits;
+    private MachineMask? bitsMask;
+    private ulong maskBits;
 
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
@@ -72,6 +74,33 @@ internal sealed class LineCells
                 }
             }
         }
+    }
+
+    /// <summary>Whether the window is also held as bit sets (it has at most 64 cells).</summary>
+    public bool Bitwise => bitwise;
+
+    /// <summary>The window's cells showing the name <paramref name="nameId"/>, as a bit set.</summary>
+    public ulong NameBits(int nameId) => nameBits[nameId + 1];
+
+    /// <summary>The window's cells that <paramref name="mask"/> marks, as a bit set; worked out once per mask and window shape.</summary>
+    public ulong MaskBits(MachineMask mask)
+    {
+        if (!ReferenceEquals(bitsMask, mask))
+        {
+            var bits = 0UL;
+            for (var x = 0; x < reelRows.Length; x++)
+            {
+                for (var y = 0; y < reelRows[x]; y++)
+                {
+                    bits |= mask[x][y] ? 1UL << (reelStarts[x] + y) : 0;
+                }
+            }
+
+            maskBits = bits;
+            bitsMask = mask;
+        }
+
+        return maskBits;
     }
 
     /// <summary>Whether every cell of the payline lies in the window and it covers at least one reel.</summary>
@@ -181,6 +210,7 @@ internal sealed class LineCells
     private void Build(List<Payline> lineList, MachineSymbols window)
     {
         paylines = lineList;
+        bitsMask = null;
         reelStarts = new int[window.Count];
         reelRows = new int[window.Count];
         var total = 0;

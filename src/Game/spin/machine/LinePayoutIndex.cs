@@ -83,8 +83,28 @@ internal sealed class LinePayoutIndex
             }
         }
 
+        // The names scatter payouts count are numbered after the line names (paying no line), so
+        // a window's scatter symbols can be counted from its cells' numbers too.
+        foreach (var payout in payouts)
+        {
+            if (payout is ScatterPayout scatter)
+            {
+                foreach (var symbol in scatter.SetSymbols)
+                {
+                    if (symbol.Name is { } name && !nameIds.ContainsKey(name))
+                    {
+                        nameIds[name] = plainById.Count;
+                        plainById.Add([]);
+                    }
+                }
+            }
+        }
+
         BuildGroups(payouts);
     }
+
+    /// <summary>The number of a name: a line payout's or a scatter payout's; <see cref="UnpaidName"/> for any other (or none).</summary>
+    public int NameId(string? name) => name != null && nameIds.TryGetValue(name, out var id) ? id : UnpaidName;
 
     /// <summary>
     /// The plain payouts of one payline set that pay the same name with the same wild rule, by
@@ -161,7 +181,7 @@ internal sealed class LinePayoutIndex
         groupsBySet = [.. bySet.Select(groups => groups?.ToArray() ?? [])];
     }
 
-    /// <summary>The number of the symbol's name among the plain payouts' names; <see cref="UnpaidName"/> for any other name.</summary>
+    /// <summary>The number of the symbol's name among the numbered names; <see cref="UnpaidName"/> for any other name.</summary>
     public int NameId(Symbol symbol)
     {
         // Indices built from one paytable number its names alike, so the number a symbol carries
@@ -190,7 +210,7 @@ internal sealed class LinePayoutIndex
         return symbol.Name is { } name && nameIds.TryGetValue(name, out id) ? id : UnpaidName;
     }
 
-    /// <summary>How many names the plain payouts pay.</summary>
+    /// <summary>How many names are numbered: those the plain line payouts pay, then those the scatter payouts count.</summary>
     public int NameCount => plainById.Count;
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -21,6 +23,9 @@ public partial class SlotMachine
     /// <summary>This spin's count of visible set symbols per slot; −1 until a payout of the slot asks.</summary>
     private int[] visibleScatters = [];
 
+    /// <summary>The name numbers of each slot's symbol set; null for a set with a symbol of no name.</summary>
+    private int[]?[] scatterNameIds = [];
+
     /// <summary>Scatter matching leaves out the first payline's disabled cells.</summary>
     private Payline FirstPayline => config.Paylines![0];
 
@@ -38,7 +43,7 @@ public partial class SlotMachine
                 ref var visible = ref visibleScatters[scatterSlots[i]];
                 if (visible < 0)
                 {
-                    visible = scatter.CountVisible(window, FirstPayline);
+                    visible = CountVisible(scatter, scatterSlots[i], window);
                 }
 
                 // The symbols are counted once per set; only a payout of exactly that count can match.
@@ -94,7 +99,28 @@ public partial class SlotMachine
         }
 
         visibleScatters = new int[sets.Count];
+        scatterNameIds = [.. sets.Select(set => set.Exists(symbol => symbol.Name == null) ? null : set.Select(symbol => linePayouts.NameId(symbol.Name)).ToArray())];
         scatterPaytable = payouts;
+    }
+
+    /// <summary>
+    /// <see cref="ScatterPayout.CountVisible"/> on the first payline's enabled cells; from the
+    /// cells' bit sets when the window has them.
+    /// </summary>
+    private int CountVisible(ScatterPayout scatter, int slot, MachineSymbols window)
+    {
+        if (!lineCells.Bitwise || scatterNameIds[slot] is not { } ids)
+        {
+            return scatter.CountVisible(window, FirstPayline);
+        }
+
+        var shown = 0UL;
+        foreach (var id in ids)
+        {
+            shown |= lineCells.NameBits(id);
+        }
+
+        return BitOperations.PopCount(shown & ~lineCells.MaskBits(FirstPayline.DisabledMask));
     }
 
     private static bool SameNames(List<Symbol> set, List<Symbol> other)

@@ -38,6 +38,24 @@ public class SlotMachineScatterTests
         Assert.Equal([(2f, 1f), (2f, 2f)], win.Matches!.Select(p => (p.x, p.y)));
     }
 
+    // Scatter symbols on cells the first payline disables are not counted; the same payouts are
+    // judged whichever way the window's scatters are counted (by symbol set or payout by payout).
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 2)]
+    public void ScattersOnDisabledCellsAreNotCounted(bool disableOne, int paidCount)
+    {
+        var payouts = new[] { Pays("Scatter", "Scatter", 2, 4, "FreeSpin"), Pays("Scatter", "Scatter", 3, 8, "FreeSpin"), Pays("Scatter", "Scatter:Bonus", 4, 9, "FreeSpin") };
+        var config = FixtureConfig(payouts);
+        config.Paylines![0].DisabledMask[0][1] = disableOne;
+        var window = Window("Cherry Scatter Bell", "Scatter Seven Bar", "Bar Bar Scatter");
+
+        var win = Assert.IsType<WinningScatter>(Assert.Single(Evaluate(config, window).Winnings));
+
+        Assert.Equal(paidCount, win.Payout!.Count);
+        Assert.Equal(disableOne ? [(1f, 0f), (2f, 2f)] : [(0f, 1f), (1f, 0f), (2f, 2f)], win.Matches!.Select(p => (p.x, p.y)));
+    }
+
     [Theory]
     [InlineData(3, null, 5, null, new[] { 1 })]
     [InlineData(5, null, 3, null, new[] { 0 })]
