@@ -100,8 +100,11 @@ internal sealed class AnticipationTally
     /// <summary>
     /// Runs the scatter and super-symbol rules on the window. An anticipated rule's hit sound is
     /// taken even when empty; a scatter rule's cells count whether anticipated or not.
+    /// <paramref name="shownByName"/>, when given, tells how many window cells show a symbol
+    /// named like one of a rule's symbols (−1 when it cannot tell), so a rule none of whose
+    /// symbols shows is not walked.
     /// </summary>
-    public void AddWindowRules(List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs)
+    public void AddWindowRules(List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs, Func<List<Symbol>, int>? shownByName = null)
     {
         foreach (var rule in rules)
         {
@@ -110,7 +113,11 @@ internal sealed class AnticipationTally
                 rulePositions.Clear();
                 ruleCells.Clear();
                 var candidates = CandidatesOf(scatter, window, config);
-                if (WindowAnticipationRules.Walk(scatter, window, config, candidates.Reels, candidates.Step, rulePositions, ruleCells))
+
+                // With none of its symbols on the window a walk counts nothing, and it is
+                // anticipated only by a rule that is one step short of a win from the start.
+                var nothingShown = scatter.Count != candidates.Step && shownByName?.Invoke(scatter.Symbols!) == 0;
+                if (!nothingShown && WindowAnticipationRules.Walk(scatter, window, config, candidates.Reels, candidates.Step, rulePositions, ruleCells))
                 {
                     reels.AddRange(rulePositions);
                     HitSound = rule.HitSound;

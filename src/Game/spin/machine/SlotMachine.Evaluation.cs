@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SlotsCore;
 
 /// <summary>The window evaluation of one spin attempt, step by step.</summary>
@@ -9,6 +11,9 @@ public partial class SlotMachine
     private const double DefaultStoredBet = 50;
 
     private readonly AnticipationTally anticipationTally = new();
+
+    /// <summary><see cref="ShownByName"/> as the window rules take it, made once.</summary>
+    private Func<List<Symbol>, int>? shownByName;
 
     /// <summary>
     /// The player's bet as the session keeps it; the multi-scatter jackpot is judged and scaled on
@@ -62,7 +67,7 @@ public partial class SlotMachine
         AddScatterWins(result, visibleSymbols, user);
         if (anticipation != null)
         {
-            anticipationTally.AddWindowRules(anticipation, visibleSymbols, config, validBuffs);
+            anticipationTally.AddWindowRules(anticipation, visibleSymbols, config, validBuffs, shownByName ??= ShownByName);
             result.AnticipationResults = anticipationTally.BuildRecord();
         }
 
@@ -74,6 +79,33 @@ public partial class SlotMachine
         AddFlushEffects(result, visibleSymbols);
         AddMultiScatterJackpot(result, user);
         return result;
+    }
+
+    /// <summary>
+    /// How many window cells show a symbol of one of the names of <paramref name="symbols"/>,
+    /// counted once per symbol (a name listed twice counts its cells twice), from the cells' bit
+    /// sets; −1 when the window has none or a name is not numbered.
+    /// </summary>
+    private int ShownByName(List<Symbol> symbols)
+    {
+        if (!lineCells.Bitwise)
+        {
+            return -1;
+        }
+
+        var shown = 0;
+        foreach (var symbol in symbols)
+        {
+            var id = linePayouts.NameId(symbol.Name);
+            if (id == LinePayoutIndex.UnpaidName)
+            {
+                return -1;
+            }
+
+            shown += BitOperations.PopCount(lineCells.NameBits(id));
+        }
+
+        return shown;
     }
 
     /// <summary>

@@ -67,7 +67,7 @@ public partial class SlotMachine
 
         for (var i = 0; i < hypes.Count; i++)
         {
-            if (hypes[i] is ScatterHype scatter && !IsQualified(i))
+            if (hypes[i] is ScatterHype scatter && !IsQualified(i) && !ShortOfLanded(scatter))
             {
                 reelHypeBuffer.Clear();
                 if (HypeRules.Fill(scatter, window, config, reelHypeBuffer))
@@ -144,6 +144,13 @@ public partial class SlotMachine
         }
 
         return false;
+    }
+
+    /// <summary>Whether the window shows fewer of the rule's symbols than must land before it hypes, so its test cannot pass.</summary>
+    private bool ShortOfLanded(ScatterHype rule)
+    {
+        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
+        return landed > 0 && ShownByName(rule.Symbols!) is >= 0 and var shown && shown < landed;
     }
 
     private bool IsQualified(int id)

@@ -52,6 +52,29 @@ public class SlotMachineAnticipationTests
         Assert.Null(record.HitSound);
     }
 
+    // A rule one symbol from a win opens at once, even with none of its symbols on the window; a
+    // longer one finds nothing. Alike whether the paytable counts the symbol (which lets the
+    // machine see at a glance that none shows) or not.
+    [Theory]
+    [InlineData(1, false, new[] { 1, 2 })]
+    [InlineData(1, true, new[] { 1, 2 })]
+    [InlineData(3, false, new int[0])]
+    [InlineData(3, true, new int[0])]
+    public void ScatterRuleWithNoneOfItsSymbolsShowing(int count, bool paytableCountsIt, int[] reels)
+    {
+        var config = Anticipating(Rule("Scatter", "Scatter", count, hitSound: "tease"));
+        if (paytableCountsIt)
+        {
+            config.Payouts!.Add(Pays("Scatter", "Scatter", 3, 5, "FreeSpin"));
+        }
+
+        var record = Evaluate(config, Window("Seven Cherry Bar", "Bar Seven Bell", "Bell Bar Cherry")).AnticipationResults!;
+
+        Assert.Equal(reels, record.Reels);
+        Assert.Empty(record.Symbols!);
+        Assert.Equal(count == 1 ? "tease" : null, record.HitSound);
+    }
+
     [Fact]
     public void WithoutATableThereIsNoRecordAndAnEmptyTableGivesTheDefaults()
     {

@@ -26,6 +26,32 @@ public class SlotMachineHypeTests
         Assert.Equal(chosen, hype.HypeType);
     }
 
+    // Two scatters land before the rule hypes: with one on the window it cannot pass, whether the
+    // paytable counts the scatter (so the machine sees the shortfall at a glance) or not.
+    [Theory]
+    [InlineData(2, false, true)]
+    [InlineData(2, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, false)]
+    public void ScatterHypeNeedsItsLandedSymbols(int scatters, bool paytableCountsIt, bool hyped)
+    {
+        var config = Hyped(null, ScatterRule("tease", weight: 1));
+        if (paytableCountsIt)
+        {
+            config.Payouts!.Add(Pays("Scatter", "Scatter", 3, 5, "FreeSpin"));
+        }
+
+        var window = TwoScatters();
+        if (scatters == 1)
+        {
+            window[1][2] = Bar;
+        }
+
+        var result = Evaluate(config, window, new ScriptedRandom(0.0, 0.0));
+
+        Assert.Equal(hyped, result.HypeResults != null);
+    }
+
     [Theory]
     [InlineData(true, 1.0, 0.0, 0.5, true)]
     [InlineData(true, 1.0, 0.0, 0.999, true)]
