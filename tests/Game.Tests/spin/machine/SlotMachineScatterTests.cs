@@ -46,8 +46,9 @@ public class SlotMachineScatterTests
     public void ScattersOnDisabledCellsAreNotCounted(bool disableOne, int paidCount)
     {
         var payouts = new[] { Pays("Scatter", "Scatter", 2, 4, "FreeSpin"), Pays("Scatter", "Scatter", 3, 8, "FreeSpin"), Pays("Scatter", "Scatter:Bonus", 4, 9, "FreeSpin") };
-        var config = FixtureConfig(payouts);
-        config.Paylines![0].DisabledMask[0][1] = disableOne;
+        var first = Line(0, Rows, 1, 1, 1);
+        first.DisabledMask[0][1] = disableOne;
+        var config = Config(Strips, Rows, [first], payouts);
         var window = Window("Cherry Scatter Bell", "Scatter Seven Bar", "Bar Bar Scatter");
 
         var win = Assert.IsType<WinningScatter>(Assert.Single(Evaluate(config, window).Winnings));
