@@ -84,12 +84,12 @@ public sealed class Symbol
     public bool IsMysteryWild() => Name == "MysteryWild";
 
     /// <summary>
-    /// The number the line evaluation last gave this symbol's name, with the paytable it was
-    /// numbered for; read and written as one reference, so machines spinning side by side on
-    /// one configuration see either a whole number or none.
+    /// The number the line evaluation last gave this symbol's name, with the numbering it belongs
+    /// to; read and written as one reference, so machines spinning side by side see either a
+    /// whole number or none.
     /// </summary>
     internal SymbolNumber? LineNumber { get; set; }
 }
 
-/// <summary>A symbol's name number under the numbering of one paytable.</summary>
-internal sealed record SymbolNumber(List<Payout> Paytable, int Value);
+/// <summary>A symbol's name number under one numbering of the names (one build of a machine's line index).</summary>
+internal sealed record SymbolNumber(object Numbering, int Value);

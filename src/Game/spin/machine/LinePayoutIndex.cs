@@ -24,6 +24,9 @@ internal sealed class LinePayoutIndex
     private PlainGroup[][] groupsBySetAndName = [];
     private PlainGroup[][] groupsBySet = [];
 
+    /// <summary>This build's numbering of the names, which the numbers kept on symbols name.</summary>
+    private object numbering = new();
+
     /// <summary>The paytable the index was built from.</summary>
     public List<Payout>? Payouts { get; private set; }
 
@@ -37,6 +40,7 @@ internal sealed class LinePayoutIndex
     public void Build(List<Payout> payouts)
     {
         Payouts = payouts;
+        numbering = new object();
         nameIds.Clear();
         symbolIds.Clear();
         plainById.Clear();
@@ -184,19 +188,15 @@ internal sealed class LinePayoutIndex
     /// <summary>The number of the symbol's name among the numbered names; <see cref="UnpaidName"/> for any other name.</summary>
     public int NameId(Symbol symbol)
     {
-        // Indices built from one paytable number its names alike, so the number a symbol carries
-        // for this paytable holds for every machine evaluating it.
-        if (symbol.LineNumber is { } number && ReferenceEquals(number.Paytable, Payouts))
+        // The number is kept on the symbol for this build of the index only: a paytable changed
+        // since, or another machine's index, numbers afresh.
+        if (symbol.LineNumber is { } number && ReferenceEquals(number.Numbering, numbering))
         {
             return number.Value;
         }
 
         var id = LookUpNameId(symbol);
-        if (Payouts != null)
-        {
-            symbol.LineNumber = new SymbolNumber(Payouts, id);
-        }
-
+        symbol.LineNumber = new SymbolNumber(numbering, id);
         return id;
     }
 

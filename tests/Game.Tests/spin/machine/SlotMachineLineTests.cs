@@ -237,6 +237,28 @@ public class SlotMachineLineTests
         Assert.Same(payouts[1], win.Payout);
     }
 
+    // The fixture's symbols are shared by every machine of the test: each machine numbers their
+    // names for its own paytable, so a machine made after the paytable grew (or one spinning
+    // between two others) reads its own numbers, not those another machine left on the symbols.
+    [Fact]
+    public void MachinesSharingSymbolsEachReadTheirOwnNameNumbers()
+    {
+        var config = FixtureConfig(Pays("Line", "Seven", 3, 5), Pays("Scatter", "Scatter", 3, 7, "FreeSpin"));
+        var window = Window("Scatter Cherry Bell", "Bar Bar Bar", "Scatter Scatter Bell");
+        var before = Machine(config);
+        Assert.Equal(["Scatter"], before.CalculateResultsForLayout(window, NewPlayer(), [0, 0, 0]).Winnings.Select(w => w.Payout!.Type));
+
+        config.Payouts!.Add(Pays("Line", "Bar", 3, 2));
+        var after = Machine(config);
+
+        for (var round = 0; round < 2; round++)
+        {
+            var wins = after.CalculateResultsForLayout(window, NewPlayer(), [0, 0, 0]).Winnings;
+            Assert.Equal([("Line", "Bar"), ("Scatter", "Scatter")], wins.Select(w => (w.Payout!.Type!, w.Payout.Symbol!.Name!)).OrderBy(w => w.Item1));
+            Assert.Equal(["Scatter"], before.CalculateResultsForLayout(window, NewPlayer(), [0, 0, 0]).Winnings.Select(w => w.Payout!.Type));
+        }
+    }
+
     private static StickySymbolBuff Sticky(Symbol symbol, string? machine = "Fixture", string? type = null, int x = 1) =>
         new() { StuckSymbol = symbol, X = x, Y = 1, TargetMachine = machine, TargetMachineType = type };
 
