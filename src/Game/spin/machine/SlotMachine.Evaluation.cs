@@ -48,6 +48,7 @@ public partial class SlotMachine
         qualifiedHypes.Clear();
         for (var i = 0; i < paylines.Count;)
         {
+            lineCells.BeginLine();
             var walk = (lineRules || lineHypes) && LineRulesMayStart(i);
             var line = others || walk ? FillLine(i, visibleSymbols) : null;
             var matched = AddLineWins(result, i, visibleSymbols, ref line, user);

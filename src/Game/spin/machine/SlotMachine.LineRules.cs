@@ -16,6 +16,13 @@ public partial class SlotMachine
     /// <summary>Whether some rule may act whatever the first cell shows.</summary>
     private bool alwaysStarts;
 
+    /// <summary>
+    /// The "Line" hype rules as the run each needs from a payline's first cell on (its symbol's
+    /// name number, whether wilds count, how many cells), when every payline hype rule is one
+    /// and the window has bit sets; such rules are judged on the run rather than the first cell.
+    /// </summary>
+    private readonly List<(int NameId, bool Wilds, int Landed)> hypeRuns = [];
+
     /// <summary>Marks the first-cell names and wilds that may let this spin's payline rules start.</summary>
     private void MarkStartingCells(List<Anticipation>? rules, bool lineRules, bool lineHypes)
     {
@@ -41,8 +48,10 @@ public partial class SlotMachine
             }
         }
 
-        if (lineHypes)
+        hypeRuns.Clear();
+        if (lineHypes && !CollectHypeRuns())
         {
+            hypeRuns.Clear();
             foreach (var hype in config.Hype!)
             {
                 if (IsLineHype(hype))
@@ -51,6 +60,37 @@ public partial class SlotMachine
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Fills <see cref="hypeRuns"/> when every payline hype rule is a "Line" rule whose first
+    /// symbol's name is numbered and which needs at least one landed cell: such a rule can only
+    /// pass on a payline whose first landed-count cells show that name (or a wild it combines).
+    /// </summary>
+    private bool CollectHypeRuns()
+    {
+        if (!lineCells.Bitwise)
+        {
+            return false;
+        }
+
+        foreach (var hype in config.Hype!)
+        {
+            if (!IsLineHype(hype))
+            {
+                continue;
+            }
+
+            if (hype is not LineHype { Symbols: [var first, ..], NumSymbolsLandedBeforeHypeWinStarts: > 0 and var landed }
+                || linePayouts.NameId(first.Name) is var id && id == LinePayoutIndex.UnpaidName)
+            {
+                return false;
+            }
+
+            hypeRuns.Add((id, hype.IsWildCombinable, landed));
+        }
+
+        return true;
     }
 
     private void MarkAnticipationStart(Anticipation rule)
@@ -104,5 +144,20 @@ public partial class SlotMachine
     private bool LineRulesMayStart(int line) =>
         alwaysStarts || !lineCells.Readable(line)
         || startingNames[lineCells.NameId(line, 0) + 1]
-        || (wildStarts && lineCells.IsWild(line, 0));
+        || (wildStarts && lineCells.IsWild(line, 0))
+        || HypeRunsStart(line);
+
+    /// <summary>Whether the payline shows the run one of <see cref="hypeRuns"/> needs; the runs read count as read for skipping paylines.</summary>
+    private bool HypeRunsStart(int line)
+    {
+        foreach (var (nameId, wilds, landed) in hypeRuns)
+        {
+            if (lineCells.Run(line, nameId, wilds) >= landed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -90,7 +90,6 @@ public partial class SlotMachine
     {
         var sets = linePayouts.Sets;
         var matched = false;
-        lineCells.BeginLine();
         for (var setId = 0; setId < sets.Count; setId++)
         {
             var best = !linePayouts.HasOtherKinds && lineCells.Readable(index)

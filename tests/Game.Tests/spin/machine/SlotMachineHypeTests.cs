@@ -52,6 +52,34 @@ public class SlotMachineHypeTests
         Assert.Equal(hyped, result.HypeResults != null);
     }
 
+    // A "Line" rule hypes only a payline whose first landed cells show its symbol or a wild it
+    // combines; alike whether the paytable pays the symbol on lines (which lets the machine judge
+    // the payline by the run of that name) or not, and whichever other rule walks the paylines.
+    [Theory]
+    [InlineData("Wild Seven Bell", true, false, true)]
+    [InlineData("Wild Seven Bell", false, false, true)]
+    [InlineData("Wild Seven Bell", true, true, true)]
+    [InlineData("Wild Bell Seven", true, false, false)]
+    [InlineData("Wild Bell Seven", false, false, false)]
+    [InlineData("Wild Bell Seven", true, true, false)]
+    [InlineData("Seven Wild Bar", true, false, true)]
+    [InlineData("Bell Seven Seven", true, true, false)]
+    public void LineHypeNeedsItsLandedCellsFromTheFirstOn(string middle, bool paytablePaysIt, bool anticipationWalks, bool hyped)
+    {
+        var rule = HypeRulesTests.Rule("Line", "Seven", 3, 2, true);
+        rule.HypeChanceOnLoss = 1;
+        var anticipation = anticipationWalks ? new List<Anticipation> { PaylineAnticipationRulesTests.Rule("Line", "Bell", 3) } : [];
+        var config = Hyped(anticipation, rule);
+        if (paytablePaysIt)
+        {
+            config.Payouts!.Add(Pays("Line", "Seven", 3, 5));
+        }
+
+        var result = Evaluate(config, Window("Bar Bar Bar", middle, "Cherry Cherry Cherry"), new ScriptedRandom(0.0, 0.0));
+
+        Assert.Equal(hyped, result.HypeResults != null);
+    }
+
     [Theory]
     [InlineData(true, 1.0, 0.0, 0.5, true)]
     [InlineData(true, 1.0, 0.0, 0.999, true)]
