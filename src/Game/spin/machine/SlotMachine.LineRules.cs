@@ -3,7 +3,8 @@ namespace SlotsCore;
 /// <summary>
 /// Which paylines the payline anticipation and hype rules may act on, judged from a payline's
 /// first cell by name number: a payline whose first cell shows none of the names (or wilds) that
-/// let a rule start finds nothing, so its symbols need not be filled for the rules.
+/// let a rule start finds nothing, so its symbols need not be filled for the rules. "Line" hype
+/// rules are judged on the run of their symbol from the first cell on.
 /// </summary>
 public partial class SlotMachine
 {
