@@ -52,7 +52,12 @@ internal sealed class LineCells
             nameBits = new ulong[index.NameCount + 1];
         }
 
-        Array.Fill(runLines, -1);
+        // Runs are counted cell by cell, and remembered, only on a window without bit sets.
+        if (!bitwise)
+        {
+            Array.Fill(runLines, -1);
+        }
+
         Array.Clear(nameBits);
         wildBits = 0;
         var cell = 0;

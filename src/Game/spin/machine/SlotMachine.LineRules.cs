@@ -52,7 +52,6 @@ public partial class SlotMachine
         hypeRuns.Clear();
         if (lineHypes && !CollectHypeRuns())
         {
-            hypeRuns.Clear();
             foreach (var hype in config.Hype!)
             {
                 if (IsLineHype(hype))
@@ -67,6 +66,7 @@ public partial class SlotMachine
     /// Fills <see cref="hypeRuns"/> when every payline hype rule is a "Line" rule whose first
     /// symbol's name is numbered and which needs at least one landed cell: such a rule can only
     /// pass on a payline whose first landed-count cells show that name (or a wild it combines).
+    /// Leaves the list empty when one of them is not such a rule.
     /// </summary>
     private bool CollectHypeRuns()
     {
@@ -85,6 +85,7 @@ public partial class SlotMachine
             if (hype is not LineHype { Symbols: [var first, ..], NumSymbolsLandedBeforeHypeWinStarts: > 0 and var landed }
                 || linePayouts.NameId(first.Name) is var id && id == LinePayoutIndex.UnpaidName)
             {
+                hypeRuns.Clear();
                 return false;
             }
 
