@@ -10,6 +10,10 @@ public interface IPreferences
 
     void SetInt(string key, int value);
 
+    string GetString(string key, string defaultValue);
+
+    void SetString(string key, string value);
+
     /// <summary>Writes the store to disk.</summary>
     void Save();
 }
