@@ -1,0 +1,29 @@
+namespace Slot
+{
+    /// <summary>The odds mode of one spin.</summary>
+    public enum PayOddModel
+    {
+        Normal = 0,
+        Easy = 1,
+        Difficult = 2,
+    }
+
+    /// <summary>The direction of the last change of the bet key.</summary>
+    public enum BetVaryType
+    {
+        Unchange = 0,
+        Plus = 1,
+        Subtract = 2,
+    }
+}
+
+namespace Game
+{
+    /// <summary>Where a credit gain reported to the coin-peak controller came from.</summary>
+    public enum PeakRefrenType
+    {
+        None = 0,
+        FromPurch = 1,
+        FromFree = 2,
+    }
+}
