@@ -36,7 +36,7 @@ public class SlotsPeakLimtManager : SlotsPeakBase
     /// <summary>The ceiling; 0 for none. A stored text that is not a decimal number reads as none.</summary>
     public decimal PeakCredit
     {
-        get => decimal.TryParse(preferences.GetString(PeakCreditKey, "0"), NumberStyles.Number, CultureInfo.InvariantCulture, out decimal value)
+        get => decimal.TryParse(preferences.GetString(PeakCreditKey, "0"), NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out decimal value)
             ? value
             : 0;
         private set => preferences.SetString(PeakCreditKey, value.ToString(CultureInfo.InvariantCulture));
