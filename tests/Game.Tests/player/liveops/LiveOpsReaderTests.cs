@@ -95,6 +95,22 @@ public sealed class LiveOpsReaderTests : IDisposable
         Assert.Equal(7, wheel.PossibleResults.Single().CreditReward);
     }
 
+    [Fact]
+    public void AWheelOrTierListThatStopsHalfwayKeepsWhatTheObjectHeld()
+    {
+        var wheel = new DailyBonusWheelConfig();
+        wheel.ParseConfig(LiveOpsFixture.Json("""[{"CreditReward": 7, "Weight": 1}]"""));
+        var tiers = new UnlockMachineConfig();
+        tiers.ParseConfig(LiveOpsFixture.Json("""[{"Count": 0, "Cost": 5, "Name": "Credits"}]"""));
+
+        Assert.Throws<LiveOpsConfigException>(() => wheel.ParseConfig(LiveOpsFixture.Json("""[{"CreditReward": 1, "Weight": 1}, {"Weight": 1}]""")));
+        Assert.Throws<LiveOpsConfigException>(() => tiers.ParseConfig(LiveOpsFixture.Json("""[{"Count": 0, "Cost": 1}, {"Cost": 1}]""")));
+
+        Assert.Equal(7, wheel.PossibleResults.Single().CreditReward);
+        Assert.Equal(7, wheel.Table.Items.Single().CreditReward);
+        Assert.Equal(5, tiers.UnlockTiers.Single().Cost);
+    }
+
     private const string Tiers = """
         [{"Cohort": "Default", "Tiers": [{"Count": 0, "Cost": 100, "Name": "Credits"}, {"Count": 2, "Cost": 500, "Name": "Credits"}, {"Count": 5, "Cost": 3, "Name": "Gems"}]},
          {"Cohort": "Whales", "Tiers": [{"Count": 1, "Cost": 9, "Name": 12}]}]

@@ -128,6 +128,21 @@ public sealed class UserModTests : IDisposable
         Assert.Throws<FormatException>(() => Read(Data(), sheet));
 
     [Fact]
+    public void ASheetThatStopsHalfwayLeavesTheListsAsTheyWere()
+    {
+        var mod = Read(Data(), Changes(Row("Credits", 5, "delta")), Tab("Experiments", Row("Name", "Value"), Row("Levels", 1)));
+        using var broken = Open(Changes(Row("Gems", 1, "absolute"), Row("", 1, "delta")), Tab("Experiments", Row("Name", "Value"), Row("A", 1), Row("B", "x")));
+
+        Assert.Throws<FormatException>(() => mod.PopulateChanges(broken));
+        broken.NextResult();
+        Assert.Throws<FormatException>(() => mod.PopulateExperiments(broken));
+
+        Assert.Empty(mod.Absolutes);
+        Assert.Equal("Credits", mod.Deltas.Single().Name);
+        Assert.Equal("Levels", mod.Experiments.Single().Name);
+    }
+
+    [Fact]
     public void AStreamThatHoldsNoWorkbookFails()
     {
         using var stream = new MemoryStream([1, 2, 3, 4]);
