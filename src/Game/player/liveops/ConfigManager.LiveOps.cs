@@ -28,42 +28,45 @@ public partial class ConfigManager
     /// Reads a list of bonus wheels ("Cohort" and "Results" required, the two colours defaulted),
     /// each replacing the wheel of its cohort. A list that cannot be read fails and changes nothing.
     /// </summary>
-    public void ParseBonusWheel(object? dataObject)
-    {
-        var entries = LiveOpsTree.List(dataObject, "Bonus wheel list");
-        var wheels = new Dictionary<string, DailyBonusWheelConfig>(DailyBonusWheelCohorts);
-        for (int i = 0; i < entries.Count; i++)
+    public void ParseBonusWheel(object? dataObject) =>
+        DailyBonusWheelCohorts = ReadPerCohort(dataObject, "Bonus wheel", DailyBonusWheelCohorts, (entry, what) =>
         {
-            string what = "Bonus wheel " + i;
-            var entry = LiveOpsTree.Map(entries[i], what);
-            string cohort = LiveOpsTree.RequiredText(entry, "Cohort", what);
             var wheel = new DailyBonusWheelConfig();
             wheel.ParseConfig(LiveOpsTree.Required(entry, "Results", what));
             wheel.TextColor = LiveOpsTree.Text(entry, "TextColor") ?? DailyBonusWheelConfig.DefaultTextColor;
             wheel.JackpotColor = LiveOpsTree.Text(entry, "JackpotColor") ?? DailyBonusWheelConfig.DefaultJackpotColor;
-            wheels[cohort] = wheel;
-        }
-        DailyBonusWheelCohorts = wheels;
-    }
+            return wheel;
+        });
 
     /// <summary>
     /// Reads a list of unlock-cost settings ("Cohort" and "Tiers" required), each replacing the
     /// tiers of its cohort. A list that cannot be read fails and changes nothing.
     /// </summary>
-    public void ParseUnlockMachineCosts(object? dataObject)
-    {
-        var entries = LiveOpsTree.List(dataObject, "Unlock cost list");
-        var costs = new Dictionary<string, UnlockMachineConfig>(UnlockMachineCohorts);
-        for (int i = 0; i < entries.Count; i++)
+    public void ParseUnlockMachineCosts(object? dataObject) =>
+        UnlockMachineCohorts = ReadPerCohort(dataObject, "Unlock cost entry", UnlockMachineCohorts, (entry, what) =>
         {
-            string what = "Unlock cost entry " + i;
-            var entry = LiveOpsTree.Map(entries[i], what);
-            string cohort = LiveOpsTree.RequiredText(entry, "Cohort", what);
             var config = new UnlockMachineConfig();
             config.ParseConfig(LiveOpsTree.Required(entry, "Tiers", what));
-            costs[cohort] = config;
+            return config;
+        });
+
+    /// <summary>
+    /// A copy of <paramref name="current"/> with one setting per entry of a list of maps, each
+    /// stored under its "Cohort" text (required) and replacing one of the same cohort.
+    /// </summary>
+    private static Dictionary<string, T> ReadPerCohort<T>(object? dataObject, string what, Dictionary<string, T> current,
+        Func<IDictionary<string, object?>, string, T> read)
+    {
+        var entries = LiveOpsTree.List(dataObject, what + " list");
+        var settings = new Dictionary<string, T>(current);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            string where = what + " " + i;
+            var entry = LiveOpsTree.Map(entries[i], where);
+            string cohort = LiveOpsTree.RequiredText(entry, "Cohort", where);
+            settings[cohort] = read(entry, where);
         }
-        UnlockMachineCohorts = costs;
+        return settings;
     }
 
     /// <summary>The unlock tiers of the first valid configured cohort, else those under "Default"; none when there are none.</summary>
