@@ -151,10 +151,21 @@ public sealed class RemoteConfigTests : HeadlessAppTest
     [Theory]
     [InlineData("[1,2]")]
     [InlineData("not json")]
-    public void TextThatIsNoObjectGivesNothingAndWritesNothing(string text)
+    public void TextThatIsNoObjectGivesNoConfigurationButIsKept(string text)
     {
-        Assert.Null(UtilSlots.LoadDeserializedConfigObjectFromWeb(new WebDownload(Https, Utf8(text)), "bad.json"));
-        Assert.Null(UtilSlots.LoadDeserializedConfigObjectFromWeb(new WebDownload(Https, null, "timed out"), "bad.json"));
+        Assert.Null(UtilSlots.LoadDeserializedConfigObjectFromWeb(new WebDownload(Https, Utf8(text)), "odd.json"));
+
+        Assert.Equal(text, File.ReadAllText(DataFile("odd.json")));
+        Assert.Empty(Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AFailedDownloadIsLoggedAndKeepsNothing()
+    {
+        Assert.Null(UtilSlots.LoadDeserializedConfigObjectFromWeb(new WebDownload(Https, null, "timed out"), "failed.json"));
+
+        Assert.False(File.Exists(DataFile("failed.json")));
+        Assert.Equal("The download of " + Https + " failed: timed out", Assert.Single(Lines(LogLevel.Error)));
     }
 
     [Fact]
