@@ -40,7 +40,8 @@ public class AssetPackMgr : Slot.MonoSingleton<AssetPackMgr>
         {
             if (Platform.Time.RealtimeSinceStartup >= giveUpAt)
             {
-                Debuger.LogError(GetType().FullName + "LoadAssetPack/the archive manifest " + manifest.ManifestPath
+                // Always logged, whatever the client log's switch: the load is given up for good.
+                EngineLog.Error(GetType().FullName + "LoadAssetPack/the archive manifest " + manifest.ManifestPath
                     + " did not load within " + ManifestTimeoutSeconds + " s: archive " + abName + " of scene " + sceneName + " is not loaded");
                 yield break;
             }
