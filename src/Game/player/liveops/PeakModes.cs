@@ -1,13 +1,5 @@
 namespace Slot
 {
-    /// <summary>The odds mode of one spin.</summary>
-    public enum PayOddModel
-    {
-        Normal = 0,
-        Easy = 1,
-        Difficult = 2,
-    }
-
     /// <summary>The direction of the last change of the bet key.</summary>
     public enum BetVaryType
     {

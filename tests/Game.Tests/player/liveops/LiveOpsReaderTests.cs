@@ -146,8 +146,11 @@ public sealed class LiveOpsReaderTests : IDisposable
 
         // Below every tier: the first tier, with an error logged; a tier name that is no text is none.
         var errors = new List<string>();
-        Logger.LogDelegate collect = (message, level) => errors.Add(message);
-        Logger.LogHandlers += collect;
+        Action<Platform.Logging.LogEntry> collect = entry =>
+        {
+            lock (errors) errors.Add(entry.Message);
+        };
+        Platform.Logging.Log.Received += collect;
         try
         {
             var price = whales.GetUnlockCost()!;
@@ -156,7 +159,7 @@ public sealed class LiveOpsReaderTests : IDisposable
         }
         finally
         {
-            Logger.LogHandlers -= collect;
+            Platform.Logging.Log.Received -= collect;
         }
         Assert.Contains("No qualifying unlock cost tier, using lowest tier available", errors);
     }

@@ -1,14 +1,6 @@
-using Game;
+using SlotsCore;
 
-namespace SlotsCore;
-
-/// <summary>One machine-unlock cost tier: from the player's <see cref="TierCount"/>th unlock on, a machine costs <see cref="Cost"/> of the resource <see cref="Name"/>.</summary>
-public class UnlockTier
-{
-    public int TierCount;
-    public int Cost;
-    public string? Name;
-}
+namespace Game;
 
 /// <summary>The machine-unlock cost tiers of one cohort, in configuration order.</summary>
 public class UnlockMachineConfig
@@ -61,7 +53,7 @@ public class UnlockMachineConfig
         }
         if (reached == null)
         {
-            Logger.LogError("No qualifying unlock cost tier, using lowest tier available");
+            EngineLog.Error("No qualifying unlock cost tier, using lowest tier available");
             reached = UnlockTiers[0];
         }
         return new Resource { Name = reached.Name, Count = reached.Cost };
