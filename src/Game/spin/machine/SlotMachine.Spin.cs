@@ -316,7 +316,7 @@ public partial class SlotMachine : ISlotMachine
 
                 if (buff.TurnsRemaining > 0 || result.LockedReelResult?.OnSpinEnd == true)
                 {
-                    free = feature.LastLockedReelsConfig!.IsFree;
+                    free |= feature.LastLockedReelsConfig!.IsFree;
                     break;
                 }
             }
