@@ -59,6 +59,7 @@ public static class GameBoot
         Util.SetPersistentDataPath(null);
         GameRandom.Reset();
         SuperModifierManager.ResetForTests();
+        SlotsCore.Logger.ResetForTests();
         SuperModifierManager.Preferences = new MemoryPreferences();
     }
 }

@@ -53,6 +53,21 @@ public class AppStartTests : StartUpTest
         Assert.NotNull(EngineObject.FindObjectOfType<OutLog>());
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void TheMathsEnginesLogReachesThePlatformLogOnlyWithTheDebugLogOrDebugMode(bool debugLog, bool debugMode, bool shown)
+    {
+        Boot(new LaunchOptions { OpenDebugerLog = debugLog, DebugMode = debugMode });
+
+        SlotsCore.Logger.Log("note from the maths");
+        SlotsCore.Logger.LogError("feature failed");
+
+        Assert.Equal(shown ? [(LogLevel.Info, "note from the maths"), (LogLevel.Error, "feature failed")] : [],
+            Logged.Where(e => e.Message is "note from the maths" or "feature failed").Select(e => (e.Level, e.Message)));
+    }
+
     [Fact]
     public void ClearDataEmptiesThePreferencesAndThePlayerFolderBeforeAnyServiceStarts()
     {
