@@ -23,7 +23,7 @@ public class AppStartTests : StartUpTest
         Directory.CreateDirectory(Core);
         var boot = Boot(new LaunchOptions());
 
-        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "app constants", .. ServiceSteps], Steps);
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "never sleep", "app constants", .. ServiceSteps], Steps);
         Assert.True(App.Prefs.HasKey("kept"));
         Assert.True(Directory.Exists(Core));
         Assert.False(AppConst.IsOpenLog || Debuger.debugEnable || AppConst.DebugMode || AppConst.IsCloseAds);
@@ -79,7 +79,7 @@ public class AppStartTests : StartUpTest
 
         Boot(new LaunchOptions { ClearData = true });
 
-        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "clear stored data", "app constants", .. ServiceSteps], Steps);
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "clear stored data", "never sleep", "app constants", .. ServiceSteps], Steps);
         Assert.False(App.Prefs.HasKey("TagInatall"));
         Assert.False(new PreferenceStore(App.Prefs.FilePath).HasKey("TagInatall"));
         // The player store makes its folder afresh once the session starts.

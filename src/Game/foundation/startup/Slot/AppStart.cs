@@ -71,6 +71,7 @@ public class AppStart : Behaviour
         yield return ("PlayerConfigData.StartLoadAllConfig", StartLoadAllConfig);
         yield return ("log switches", SetLogSwitches);
         if (ClearData) yield return ("clear stored data", ClearStoredData);
+        yield return ("never sleep", () => Screen.sleepTimeout = SleepTimeout.NeverSleep);
         yield return ("app constants", CopyAppConstants);
         yield return ("InAppPurchManager.Init", () => InAppPurchManager.instance.Init());
         yield return ("SDKManager.Init", () => SDKManager.instance.Init());
