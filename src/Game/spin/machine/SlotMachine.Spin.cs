@@ -71,6 +71,7 @@ public partial class SlotMachine : ISlotMachine
         spin.KeepGoing = HasTurnsLeft(buffs);
 
         SlotFeatureHooks.PostResourceGrantedUpdate(Features, result, user);
+        GobleAddSpinOnce = false;
         user.UpdateResources(allWinnings);
         user.DrainWinPoints(allWinnings);
         SettleLockedReels(spin, user, ref free);

@@ -299,4 +299,14 @@ public class SpinSequenceTests : IDisposable
 
         Assert.Equal(0, spin.Result.SpinCost!.Count);
     }
+
+    [Fact]
+    public void TheFirstGrantingSpinClearsTheOnceFlag()
+    {
+        SlotMachine.GobleAddSpinOnce = true;
+
+        Showing(NothingPays).Spin(10, User, new SpinOptions());
+
+        Assert.False(SlotMachine.GobleAddSpinOnce);
+    }
 }
