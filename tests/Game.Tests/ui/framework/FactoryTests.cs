@@ -55,7 +55,8 @@ public class FactoryTests : ScreenTest
         Assert.Null(factory.GetItem("Common/FlyGold"));
 
         Assert.Equal(["Prefabs/Game/Common/FlyGold"], lookups);
-        Assert.Equal(2, Lines.Count(l => l == "Common/FlyGold的资源获取失败失败路径：Prefabs/Game/Common/FlyGold"));
+        Assert.Equal(2, Lines.Count(l => l == "Common/FlyGold的资源获取失败"));
+        Assert.Equal(2, Lines.Count(l => l == "失败路径：Prefabs/Game/Common/FlyGold"));
         Assert.Equal(2, Lines.Count(l => l == "Common/FlyGold的实例获取失败"));
     }
 
