@@ -61,6 +61,7 @@ public class PointerEventListenerTests : HeadlessAppTest
         relay.onExit = go => heard.Add("exit");
         App.Input.SimulatePointerMove(new Vector2(300, 300));
         App.Step();
+        heard.Clear();
 
         Click(new Vector2(50, 50));
         App.Input.SimulatePointerMove(new Vector2(300, 300));
