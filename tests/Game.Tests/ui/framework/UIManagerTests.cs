@@ -211,4 +211,14 @@ public class UIManagerTests : ScreenTest
         var registry = new UIManager().Registry.ToDictionary(r => r.Form.Name, r => r.Element.Resource);
         Assert.Equal(registry, settings);
     }
+
+    [Fact]
+    public void TheOldLoadingScreenIsNotRegisteredSoItNeverShowsAndItsCloseFindsNothing()
+    {
+        var manager = new UIManager();
+
+        Assert.Null(manager.ShowUIForms<LoadingUIForm>());
+        Assert.Null(manager.CloseUIForms<LoadingUIForm>());
+        Assert.Contains("UIResources中不存在 Slot.LoadingUIForm", Lines);
+    }
 }
