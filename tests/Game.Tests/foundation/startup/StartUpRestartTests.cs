@@ -48,6 +48,8 @@ public class StartUpRestartTests : StartUpTest
         using var app = App.CreateHeadless(folder);
         GameBoot.Start(app, new LaunchOptions());
         app.Step(10, 0.1f);
+        var countdown = UserManager.Instance.FreeGoldCountDown!;
+        Assert.Equal(("领取免免费的金币", "10:10:10", false), (countdown.Name, countdown.ToString(), countdown.IgnoreOffLineTime));
         return SuperModifierManager.instance.RTP_Hope!.Count;
     }
 

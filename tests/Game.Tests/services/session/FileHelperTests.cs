@@ -84,4 +84,75 @@ public class FileHelperTests : SessionTest
 
         Assert.False(store.BackupSave(new User()));
     }
+
+    private sealed class Uploader(bool succeeds) : Platform.IBlobUploader
+    {
+        public List<(string Key, string FileName, int Bytes, string ContentType)> Sent { get; } = [];
+
+        public Task<Platform.UploadResult> Upload(string key, string fileName, byte[] bytes, string contentType)
+        {
+            Sent.Add((key, fileName, bytes.Length, contentType));
+            return Task.FromResult(new Platform.UploadResult(succeeds, succeeds ? null : "refused"));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 3, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 3, true)]
+    public void NothingIsUploadedWithoutTheExperimentOnALevelOnePlayerOrAfterAnUpload(int experiment, int level, bool dated)
+    {
+        PlatformConstants.Persistence = [new LocalFilePersistence()];
+        UserManager.ResetForTests();
+        var manager = UserManager.Instance;
+        manager.User = new User { Level = new Level { LevelNum = level } };
+        manager.User.EnsureSetup("device");
+        if (dated) manager.User.SetDate("PublishBlob", DateTime.Now);
+        manager.Experiments!["PublishBlob"] = new ExperimentData { Name = "PublishBlob", Type = "Fixed", Value = experiment };
+        var uploader = new Uploader(true);
+        manager.BlobUploader = uploader;
+
+        manager.TryPublishBlob();
+        App.Step(3, 0.1f);
+
+        Assert.Empty(uploader.Sent);
+    }
+
+    [Theory]
+    [InlineData(true, 0.0, "player-1", true)]
+    [InlineData(true, 4.99, "p/player-1", true)]
+    [InlineData(false, 0.0, "player-1", false)]
+    public void TheSaveIsUploadedUnderThePlayersIdAndDatedOnlyWhenItArrived(bool succeeds, double paid, string key, bool dated)
+    {
+        var store = new LocalFilePersistence();
+        var user = new User { UserID = "player-1", Level = new Level { LevelNum = 3 } };
+        user.EnsureSetup("device");
+        user.UserID = "player-1";
+        user.SetResource(User.VipPointsKey, 0);
+        user.SetResource(User.VipLevelKey, 0);
+        user.Stats.SumPurchases = paid;
+        IOHelper.SetData(store.GetSaveFile(), user, IOHelper.SecretKey);
+        PlatformConstants.Persistence = [store];
+        UserManager.ResetForTests();
+        var manager = UserManager.Instance;
+        manager.User = user;
+        manager.Experiments!["PublishBlob"] = new ExperimentData { Name = "PublishBlob", Type = "Fixed", Value = 1 };
+        var uploader = new Uploader(succeeds);
+        manager.BlobUploader = uploader;
+
+        manager.TryPublishBlob();
+        App.Step(3, 0.1f);
+
+        var sent = Assert.Single(uploader.Sent);
+        Assert.Equal((key, key, "binary/octet-stream"), (sent.Key, sent.FileName, sent.ContentType));
+        Assert.Equal(dated, user.GetDate("PublishBlob") != null);
+    }
+
+    [Fact]
+    public async Task TheDesktopHasNoServerSoNothingIsUploaded()
+    {
+        var result = await new Platform.OfflineBlobUploader().Upload("k", "k", [1, 2], "binary/octet-stream");
+
+        Assert.Equal((false, Platform.OfflineBlobUploader.NoServer), (result.Uploaded, result.Error));
+    }
 }
