@@ -1,6 +1,4 @@
 using System.Collections;
-using Platform;
-using Platform.Logging;
 
 namespace Game;
 
@@ -46,6 +44,6 @@ public partial class UserManager
             yield break;
         }
 
-        Log.Warning("The save was not uploaded: " + result.Error);
+        Debuger.LogWarning("The save was not uploaded: " + result.Error);
     }
 }

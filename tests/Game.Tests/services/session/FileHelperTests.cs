@@ -85,14 +85,14 @@ public class FileHelperTests : SessionTest
         Assert.False(store.BackupSave(new User()));
     }
 
-    private sealed class Uploader(bool succeeds) : Platform.IBlobUploader
+    private sealed class Uploader(bool succeeds) : IBlobUploader
     {
         public List<(string Key, string FileName, int Bytes, string ContentType)> Sent { get; } = [];
 
-        public Task<Platform.UploadResult> Upload(string key, string fileName, byte[] bytes, string contentType)
+        public Task<UploadResult> Upload(string key, string fileName, byte[] bytes, string contentType)
         {
             Sent.Add((key, fileName, bytes.Length, contentType));
-            return Task.FromResult(new Platform.UploadResult(succeeds, succeeds ? null : "refused"));
+            return Task.FromResult(new UploadResult(succeeds, succeeds ? null : "refused"));
         }
     }
 
@@ -151,8 +151,8 @@ public class FileHelperTests : SessionTest
     [Fact]
     public async Task TheDesktopHasNoServerSoNothingIsUploaded()
     {
-        var result = await new Platform.OfflineBlobUploader().Upload("k", "k", [1, 2], "binary/octet-stream");
+        var result = await new OfflineBlobUploader().Upload("k", "k", [1, 2], "binary/octet-stream");
 
-        Assert.Equal((false, Platform.OfflineBlobUploader.NoServer), (result.Uploaded, result.Error));
+        Assert.Equal((false, OfflineBlobUploader.NoServer), (result.Uploaded, result.Error));
     }
 }

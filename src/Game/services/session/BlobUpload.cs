@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Game;
 
 /// <summary>The answer to an upload: whether it reached the server, and why not when it did not.</summary>
 public readonly record struct UploadResult(bool Uploaded, string? Error);
