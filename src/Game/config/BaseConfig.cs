@@ -3,7 +3,7 @@ using System.Reflection;
 namespace SlotsCore;
 
 /// <summary>
-/// Root of every configuration class: fills the configuration's own public instance properties
+/// Root of every configuration class: fills the configuration's public properties (instance or static)
 /// from key/value tabs (setting name in cell 0, value in cell 1), and offers a hook that sees
 /// every such row.
 /// </summary>
@@ -73,8 +73,20 @@ public class BaseConfig
         return true;
     }
 
-    private static Dictionary<string, PropertyInfo> GetProperties(Type type) =>
-        type.GetProperties(BindingFlags.Public | BindingFlags.Instance).ToDictionary(p => p.Name, StringComparer.Ordinal);
+    /// <summary>Every public property of the class, instance or static, own or inherited; a hidden one gives way to the class's own.</summary>
+    private static Dictionary<string, PropertyInfo> GetProperties(Type type)
+    {
+        var properties = new Dictionary<string, PropertyInfo>(StringComparer.Ordinal);
+        for (var level = type; level != null; level = level.BaseType)
+        {
+            foreach (var property in level.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                properties.TryAdd(property.Name, property);
+            }
+        }
+
+        return properties;
+    }
 
     private static void SetFromCell(object target, PropertyInfo property, IWorkbookReader reader, bool withEnums)
     {

@@ -89,12 +89,19 @@ public class BaseConfigTests
     }
 
     [Fact]
-    public void StaticPropertiesAreNeverSet()
+    public void StaticPropertiesAreSetAsWell()
     {
-        var settings = Populate(Row("Shared", "leak"));
+        try
+        {
+            var settings = Populate(Row("Shared", "everyone"));
 
-        Assert.Null(Settings.Shared);
-        Assert.Empty(settings.ParsedMachineConfigKeys);
+            Assert.Equal("everyone", Settings.Shared);
+            Assert.Equal(["Shared"], settings.ParsedMachineConfigKeys);
+        }
+        finally
+        {
+            Settings.Shared = null;
+        }
     }
 
     [Fact]

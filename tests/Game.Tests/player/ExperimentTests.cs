@@ -1,4 +1,5 @@
 using SlotsCore;
+using Game.Tests.config;
 
 namespace Game.Tests.Player;
 
@@ -225,5 +226,18 @@ public class ExperimentTests : IDisposable
             config.SymbolVariants.Variant, config.PaylineVariants.Variant, config.PayoutVariants.Variant,
             config.HypeVariant.Variant, config.AnticipationVariant.Variant, config.LayoutVariants.Variant,
         });
+    }
+
+    [Fact]
+    public void ASingleLineMachineVariantAlsoSelectsItsPayoutAndLossTables()
+    {
+        var config = new SingleLineSlotConfig(SourceWorkbooks.Fixture("SingleLineSevens"));
+        config.PayoutConfigs.ConfigData.Add([]);
+        config.LossConfigVariants.ConfigData.Add([]);
+
+        UtilSlots.SetupMachineExperiment(config, 1);
+
+        Assert.Equal((1, 1), (config.PayoutConfigs.Variant, config.LossConfigVariants.Variant));
+        Assert.Empty(config.LinePayouts!);
     }
 }

@@ -4,6 +4,9 @@ public static partial class Util
 {
     private static string? s_persistentDataPath;
 
+    /// <summary>Script search paths, kept for the script host this build does not carry: always empty.</summary>
+    public static readonly List<string> luaPaths = [];
+
     /// <summary>
     /// The app's own data folder, ending in '/': by default the folder of the lower-cased product
     /// name in the XDG data home ($XDG_DATA_HOME, or ~/.local/share when it is unset or not

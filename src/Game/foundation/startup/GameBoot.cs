@@ -22,6 +22,8 @@ public static class GameBoot
     {
         Util.SetPersistentDataPath(Path.Combine(app.DataFolder, AppConst.AppName.ToLowerInvariant()));
         GameRandom.Install(new PlatformRandomRange());
+        // The installation mark of the return modifiers lives in the engine's store, so it outlasts the process.
+        SuperModifierManager.Preferences = new EnginePreferences();
 
         GameScene.Build(app);
         AudioManager.CreateInScene();
@@ -56,5 +58,8 @@ public static class GameBoot
         AppConst.ResetForTests();
         Util.SetPersistentDataPath(null);
         GameRandom.Reset();
+        SuperModifierManager.ResetForTests();
+        SlotsCore.Logger.ResetForTests();
+        SuperModifierManager.Preferences = new MemoryPreferences();
     }
 }

@@ -48,6 +48,11 @@ public static partial class UtilSlots
         config.WildBurstOptionsVariants.SetVariant(machineVariant);
         config.WildBurstShapeVariants.SetVariant(machineVariant);
         config.WildBurstPositionWeightsVariants.SetVariant(machineVariant);
+        if (config is SingleLineSlotConfig singleLine)
+        {
+            singleLine.PayoutConfigs.SetVariant(machineVariant);
+            singleLine.LossConfigVariants.SetVariant(machineVariant);
+        }
         config.PayoutVariants.SetVariant(machineVariant);
     }
 }

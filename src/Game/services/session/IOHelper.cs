@@ -11,7 +11,7 @@ namespace Game;
 /// The cipher key is a setting: the environment variable <see cref="SecretKeyVariable"/> when set,
 /// otherwise the key built into the program. The key is never logged.
 /// </summary>
-public static class IOHelper
+public static partial class IOHelper
 {
     /// <summary>The environment variable that overrides the built-in cipher key.</summary>
     public const string SecretKeyVariable = "SLOTS_SAVE_KEY";
@@ -45,6 +45,7 @@ public static class IOHelper
     /// <summary>The UTF-8 bytes of <paramref name="text"/> enciphered under <paramref name="key"/>, as Base64 text.</summary>
     public static string RijndaelEncrypt(string text, string key)
     {
+        if (!toSecret) return text;
         using var aes = CreateCipher(key);
         return Convert.ToBase64String(aes.EncryptEcb(Utf8.GetBytes(text), PaddingMode.PKCS7));
     }
@@ -52,6 +53,7 @@ public static class IOHelper
     /// <summary>The text that <see cref="RijndaelEncrypt"/> made; fails on text that is no such cipher under this key.</summary>
     public static string RijndaelDecrypt(string text, string key)
     {
+        if (!toSecret) return text;
         using var aes = CreateCipher(key);
         return Utf8.GetString(aes.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7));
     }

@@ -6,6 +6,19 @@ public static class PlatformConstants
     /// <summary>The version stamped into every player record this build runs on.</summary>
     public const string GAME_VERSION = "1.0.0";
 
+    /// <summary>The version and kind of app a statistics service would be told; nothing reports them.</summary>
+    public const string STATS_GAME_VERSION = "1.0.0";
+    public const string APP_TYPE = "slots";
+
+    /// <summary>Addresses and names of online services this build has none of; never set.</summary>
+    public static readonly string? APP_PREFIX;
+    public static readonly string? REMOTE_BASE;
+    public static readonly string? SUPPORT_EMAIL;
+    public static readonly string? SUPPORT_EMAIL_VIP;
+    public static readonly string? SUPPORT_FAQ;
+    public static readonly string? HIGHEST_WIN_LEADERBOARD_NAME;
+    public static readonly string? TERMS_OF_SERVICE_URL;
+
     /// <summary>The credits of a new player.</summary>
     public const double StartingCredits = 10000;
 

@@ -41,7 +41,7 @@ public partial class UserManager
     }
 
     /// <summary>The registered player stores, in order; the first one is also the one loaded from.</summary>
-    public IPersistence[] Persistence { get; }
+    public IPersistence[] Persistence { get; private set; }
 
     /// <summary>The current player record; none before start-up has loaded or created one.</summary>
     public User? User { get; set; }
@@ -76,6 +76,7 @@ public partial class UserManager
     public void NewUser()
     {
         User = new User { Credits = PlatformConstants.StartingCredits };
+        SetNewUserResources = true;
         AssignStartingResourceValues();
         User.Level = LevelTable.ElementAtOrDefault(0);
         User.NextLevel = LevelTable.ElementAtOrDefault(1);

@@ -71,6 +71,7 @@ public partial class SlotMachine : ISlotMachine
         spin.KeepGoing = HasTurnsLeft(buffs);
 
         SlotFeatureHooks.PostResourceGrantedUpdate(Features, result, user);
+        GobleAddSpinOnce = false;
         user.UpdateResources(allWinnings);
         user.DrainWinPoints(allWinnings);
         SettleLockedReels(spin, user, ref free);
@@ -316,7 +317,7 @@ public partial class SlotMachine : ISlotMachine
 
                 if (buff.TurnsRemaining > 0 || result.LockedReelResult?.OnSpinEnd == true)
                 {
-                    free = feature.LastLockedReelsConfig!.IsFree;
+                    free |= feature.LastLockedReelsConfig!.IsFree;
                     break;
                 }
             }

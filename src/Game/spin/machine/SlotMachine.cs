@@ -7,6 +7,9 @@ namespace SlotsCore;
 /// </summary>
 public partial class SlotMachine
 {
+    /// <summary>True until the first spin of the process has granted its resources; nothing reads it.</summary>
+    public static bool GobleAddSpinOnce = true;
+
     private readonly SlotConfig config;
 
     /// <summary>Precomputed outcomes for managed play; none unless a caller supplies them.</summary>

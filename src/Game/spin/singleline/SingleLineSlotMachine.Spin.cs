@@ -15,11 +15,11 @@ public partial class SingleLineSlotMachine
     private const double DefaultStoredBet = 50;
 
     /// <summary>
-    /// Where a spin's experience goes. The session's experience entry (which also announces the
-    /// level change) takes this place once it exists; until then the experience is added to the
-    /// spinning player's record.
+    /// Where a spin's experience goes: through the session's experience entry, which also
+    /// announces the level change, when the session's player spins; straight into the record of
+    /// any other player (a simulation's).
     /// </summary>
-    public Action<User, Resource> GrantExperience { get; set; } = (user, experience) => user.UpdateResource(experience);
+    public Action<User, Resource> GrantExperience { get; set; } = GrantThroughSession;
 
     /// <summary>
     /// The player's bet as the session keeps it; the multi-scatter jackpot is judged and scaled on
@@ -188,6 +188,13 @@ public partial class SingleLineSlotMachine
         }
 
         return null;
+    }
+
+    private static void GrantThroughSession(User user, Resource experience)
+    {
+        var session = Game.UserManager.Instance;
+        if (ReferenceEquals(session.User, user)) session.UpdateExp(experience);
+        else user.UpdateResource(experience);
     }
 
     /// <summary>Raises the options' experience factor to at least 1 and grants bet × level factor × that factor, unless spins grant none.</summary>

@@ -57,7 +57,12 @@ public abstract class BaseFactory : IBaseFacotry
     {
         string path = loadPath + itemName;
         if (!facotryDict.TryGetValue(itemName, out var template)) facotryDict[itemName] = template = loadTemplate(path);
-        if (template == null) Debuger.Log(itemName + "的资源获取失败" + "失败路径：" + path);
+        if (template == null)
+        {
+            Debuger.Log(itemName + "的资源获取失败");
+            Debuger.Log("失败路径：" + path);
+        }
+
         return template;
     }
 

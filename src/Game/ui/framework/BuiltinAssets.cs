@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Animation;
 using Platform.Audio;
 using Platform.Rendering;
 
@@ -17,6 +18,7 @@ public sealed class BuiltinAssets
     private readonly Dictionary<string, Func<Sprite>> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Lazy<Task<IReadOnlyList<Sprite>>>> sheets = new(StringComparer.Ordinal);
     private readonly SoundLibrary sounds = new();
+    private readonly Dictionary<string, Func<AnimatorController>> controllers = new(StringComparer.Ordinal);
 
     public static BuiltinAssets Of(App app) => app.Services.GetOrAdd(() => new BuiltinAssets());
 
@@ -52,6 +54,12 @@ public sealed class BuiltinAssets
         if (sheets.TryGetValue(folder, out var sheet)) found.AddRange(sheet.Value.GetAwaiter().GetResult());
         return found;
     }
+
+    /// <summary>Registers (or replaces) the animation controller of a path, made when it is loaded.</summary>
+    public void RegisterController(string path, Func<AnimatorController> make) => controllers[path] = make;
+
+    /// <summary>The animation controller of a path; none when none is registered there.</summary>
+    public AnimatorController? LoadController(string path) => controllers.TryGetValue(path, out var make) ? make() : null;
 
     /// <summary>The synthesised sound of a path "AudioClips/name"; none for any other path or an unknown name.</summary>
     public AudioClip? LoadClip(string path) =>

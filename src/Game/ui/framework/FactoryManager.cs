@@ -4,12 +4,13 @@ using Platform.UI;
 
 namespace Slot;
 
-/// <summary>The game manager's factories: the three object factories with their pools, and the cached clip and picture factories.</summary>
+/// <summary>The game manager's factories: the three object factories with their pools, and the cached clip, picture and animation-controller factories.</summary>
 public sealed class FactoryManager
 {
     public readonly Dictionary<FactoryType, IBaseFacotry> factoryDict;
     public readonly AudioClipFactory audioClipFactory;
     public readonly SpriteFactory spriteFactory;
+    public readonly AnimationControllerFactory animationControllerFactory;
 
     /// <summary>Factories over the app's registered templates and built-in assets; each object factory pools under <paramref name="manager"/>.</summary>
     public FactoryManager(SceneObject manager)
@@ -24,6 +25,7 @@ public sealed class FactoryManager
         };
         audioClipFactory = new AudioClipFactory(assets.LoadClip);
         spriteFactory = new SpriteFactory(assets.LoadSprite, assets.LoadAllSprites);
+        animationControllerFactory = new AnimationControllerFactory(assets.LoadController);
     }
 
     public IBaseFacotry GetFactory(FactoryType factoryType) => factoryDict[factoryType];

@@ -1,6 +1,8 @@
 using Game;
 using Platform;
+using Platform.Animation;
 using Platform.Audio;
+using Platform.UI;
 using Platform.Rendering;
 
 namespace Slot;
@@ -33,9 +35,14 @@ public sealed class GameManager : MonoSingleton<GameManager>
         uiManager = new UIManager();
     }
 
+    /// <summary>A new copy of the template at the scene root; none when the template builds nothing.</summary>
+    public SceneObject? CreateItem(Template template) => Templates.Instantiate(template);
+
     public Sprite? GetSprite(string path) => Factories.spriteFactory.GetSingleResources(path);
 
     public AudioClip? GetAudioClip(string path) => Factories.audioClipFactory.GetSingleResources(path);
+
+    public AnimatorController? GetAnimationController(string path) => Factories.animationControllerFactory.GetSingleResources(path);
 
     public SceneObject? GetSceneObjectResource(FactoryType factoryType, string resName) =>
         Factories.GetFactory(factoryType).GetItem(resName);

@@ -23,6 +23,7 @@ public static class GameScene
         var ui = UiSystem.Of(app);
         var assets = BuiltinAssets.Of(app);
         ScreenTemplates.Register(ui, assets);
+        FlyGoldTemplate.Register(ui);
         LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));
 
         var camera = Ui.Canvas(UIRootName);

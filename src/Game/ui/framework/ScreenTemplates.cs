@@ -1,3 +1,4 @@
+using Platform;
 using Platform.UI;
 using Slot;
 
@@ -33,8 +34,20 @@ public static class ScreenTemplates
         Placeholder<WelcomeUICtrl>("SlotsFolder/UI_SDK/WelcomeUI", "WELCOME");
         Placeholder<QuitUICtrl>("SlotsFolder/UI_SDK/QuitUICtrl", "QUIT GAME?");
 
+        templates.Register(BaseFactory.PrefabsFolder + "UI/" + UIFacade.MaskName, SceneChangeMask);
+
         void Placeholder<T>(string path, string title) where T : BaseUIForm, new() =>
             templates.Register(Folder + path, () => PlaceholderTemplate.Build<T>(skin, title));
+    }
+
+    /// <summary>The scene-change mask: transparent black over the whole canvas, letting every tap through.</summary>
+    private static SceneObject SceneChangeMask()
+    {
+        var root = ScreenKit.Root(UIFacade.MaskName);
+        var image = root.SceneObject.AddComponent<Image>();
+        image.Color = new Platform.Color(0, 0, 0, 0);
+        image.RaycastTarget = false;
+        return root.SceneObject;
     }
 
     private static string[] LobbyNames() => [.. ConfigManager.Instance.LobbyLayout.Select(item => item.Name)];

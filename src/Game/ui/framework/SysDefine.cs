@@ -4,6 +4,8 @@ namespace Slot;
 public static class SysDefine
 {
     public const string SYS_PATH_CANVAS = "Canvas";
+    public const string SYS_PATH_UIFORMS_CONFIG_INFO = "UIFormsConfigInfo";
+    public const string SYS_PATH_CONFIG_INFO = "SysConfigInfo";
 
     public const string SYS_TAG_CANVAS = "_TagCanvas";
     public const string SYS_TAG_UIMASK = "_TagUIMask";

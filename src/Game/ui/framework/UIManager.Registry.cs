@@ -36,6 +36,15 @@ public sealed partial class UIManager
 
     private void Add<T>(string resource, bool cache) where T : BaseUIForm => UIResources.Add(typeof(T), new UIElement(resource, cache));
 
+    /// <summary>Reads the screens' paths from the settings asset "UIFormsConfigInfo" and drops them: the registry above is the one in use.</summary>
+    public void InitUIFormsPathData() => _ = new ConfigManagerByJson(SysDefine.SYS_PATH_UIFORMS_CONFIG_INFO).AppSetting;
+
+    /// <summary>
+    /// A screen class's name as the log writes it: with its namespace for the framework's own
+    /// screens ("Slot.ShopUIForm"), bare for the game's ("MainPagePanel").
+    /// </summary>
+    internal static string FormName(Type type) => type.Namespace == nameof(Game) ? type.Name : type.FullName ?? type.Name;
+
     /// <summary>Every registered screen class with its entry, in registry order.</summary>
     internal IEnumerable<(Type Form, UIElement Element)> Registry => UIResources.Select(r => (r.Key, r.Value));
 }

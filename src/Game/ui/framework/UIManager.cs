@@ -60,12 +60,12 @@ public sealed partial class UIManager
         var type = typeof(T);
         if (!UIResources.TryGetValue(type, out var element))
         {
-            Debuger.LogError("UIResources中不存在 " + type.FullName);
+            Debuger.LogError("UIResources中不存在 " + FormName(type));
             return null;
         }
         if (_DicCurrentShowUIForms.TryGetValue(type, out var shown) && shown)
         {
-            Debuger.LogFormat(type.FullName + "已经被显示");
+            Debuger.LogFormat(FormName(type) + "已经被显示");
             return shown as T;
         }
         var form = element.baseUIForm ? element.baseUIForm! : Build(type, element);

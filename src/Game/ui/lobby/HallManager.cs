@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Game;
 using Platform;
+using Platform.Tweens;
 using Platform.UI;
 using SlotsCore;
 
@@ -37,6 +39,23 @@ public sealed class HallManager : SingleSceneObject<HallManager>
 
     public StayLocalType stayLocalType = StayLocalType.Lobby;
 
+    /// <summary>The game-factory template of one flying coin, and how one coin's flight is paced.</summary>
+    public const string FlyGoldName = "Common/FlyGold";
+    public const float FlyGoldInterval = 0.15f;
+    public const float FlyGoldSeconds = 1f;
+
+    /// <summary>A slider's listener; the hall has no slider to feed it.</summary>
+    public Action<float>? OnSliderValChanged;
+
+    /// <summary>The developer record screen, when one is open; not used by the hall itself.</summary>
+    public GameModelUIForm? m_GameModelUIForm;
+
+    /// <summary>The area chosen in the VIP room.</summary>
+    public int CurrentChooseAreaId;
+
+    /// <summary>The machine chosen in the VIP room.</summary>
+    public GameName CurrentVipIcon;
+
     private bool entering;
 
     /// <summary>True from a machine card's tap until the machine is built (or its opening failed).</summary>
@@ -51,6 +70,19 @@ public sealed class HallManager : SingleSceneObject<HallManager>
         yield return StartCoroutine(UserManager.Instance.InitLoadUser());
         ChallengeManager.Instance.ToReadyDailyTask();
     }
+
+    /// <summary>Starts the start-up routine on the hall.</summary>
+    public void Init() => StartCoroutine(ReadyGame());
+
+    /// <summary>Records where the player is.</summary>
+    public void ChangeGameSceneState(StayLocalType stayLocal) => stayLocalType = stayLocal;
+
+    /// <summary>Announces that the VIP room should open.</summary>
+    public void OpenVipRoomPanel() => EventCenter.Broadcast(EventType.On_OPen_VIPRoom);
+
+    /// <summary>Flies coins one after another from one world position to another, under the given parent.</summary>
+    public void FlyWinGoldAnimation(Vector3 startPos, Vector3 endPos, int flyCount, Transform parent) =>
+        StartCoroutine(Fly(startPos, endPos, flyCount, parent));
 
     /// <summary>Back in the lobby: the lobby page is shown.</summary>
     public void CommonBeginMainPage()
@@ -123,6 +155,27 @@ public sealed class HallManager : SingleSceneObject<HallManager>
         Destroy(machine);
         IntroUIForm.ForceOverLoading();
         CommonBeginMainPage();
+    }
+
+    /// <summary>
+    /// Each coin, 0.15 s after the one before, is taken from the game factory's pool, placed at the
+    /// start under the parent and moved to the end in one second, easing out; it goes back to the
+    /// pool when it lands. The routine ends once the last coin has set off.
+    /// </summary>
+    private IEnumerator Fly(Vector3 startPos, Vector3 endPos, int flyCount, Transform parent)
+    {
+        var facade = UIFacade.Instance;
+        for (int i = 0; i < flyCount; i++)
+        {
+            if (i > 0) yield return new WaitForSeconds(FlyGoldInterval);
+            var coin = facade.GetSceneObjectResource(FactoryType.GameFactory, FlyGoldName);
+            if (coin == null) continue;
+            coin.Transform.SetParent(parent, worldPositionStays: false);
+            coin.Transform.LocalScale = Vector3.One;
+            coin.Transform.Position = startPos;
+            coin.Transform.MoveTo(endPos, FlyGoldSeconds).SetEase(Ease.OutCubic)
+                .OnComplete(() => facade.PushSceneObjectToFactory(FactoryType.GameFactory, FlyGoldName, coin));
+        }
     }
 
     private IEnumerator OrderToLoad()

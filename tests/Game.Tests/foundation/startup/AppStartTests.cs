@@ -23,7 +23,7 @@ public class AppStartTests : StartUpTest
         Directory.CreateDirectory(Core);
         var boot = Boot(new LaunchOptions());
 
-        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "app constants", .. ServiceSteps], Steps);
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "never sleep", "app constants", .. ServiceSteps], Steps);
         Assert.True(App.Prefs.HasKey("kept"));
         Assert.True(Directory.Exists(Core));
         Assert.False(AppConst.IsOpenLog || Debuger.debugEnable || AppConst.DebugMode || AppConst.IsCloseAds);
@@ -53,6 +53,21 @@ public class AppStartTests : StartUpTest
         Assert.NotNull(EngineObject.FindObjectOfType<OutLog>());
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void TheMathsEnginesLogReachesThePlatformLogOnlyWithTheDebugLogOrDebugMode(bool debugLog, bool debugMode, bool shown)
+    {
+        Boot(new LaunchOptions { OpenDebugerLog = debugLog, DebugMode = debugMode });
+
+        SlotsCore.Logger.Log("note from the maths");
+        SlotsCore.Logger.LogError("feature failed");
+
+        Assert.Equal(shown ? [(LogLevel.Info, "note from the maths"), (LogLevel.Error, "feature failed")] : [],
+            Logged.Where(e => e.Message is "note from the maths" or "feature failed").Select(e => (e.Level, e.Message)));
+    }
+
     [Fact]
     public void ClearDataEmptiesThePreferencesAndThePlayerFolderBeforeAnyServiceStarts()
     {
@@ -64,7 +79,7 @@ public class AppStartTests : StartUpTest
 
         Boot(new LaunchOptions { ClearData = true });
 
-        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "clear stored data", "app constants", .. ServiceSteps], Steps);
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "clear stored data", "never sleep", "app constants", .. ServiceSteps], Steps);
         Assert.False(App.Prefs.HasKey("TagInatall"));
         Assert.False(new PreferenceStore(App.Prefs.FilePath).HasKey("TagInatall"));
         // The player store makes its folder afresh once the session starts.

@@ -40,4 +40,23 @@ public class StartUpRestartTests : StartUpTest
         Assert.Equal(PlatformConstants.StartingCredits + 2500, Start(clearData: false));
         Assert.Equal(PlatformConstants.StartingCredits, Start(clearData: true));
     }
+
+    /// <summary>Starts the game on the folder and answers how many return modifiers its manager queued at creation.</summary>
+    private int QueuedModifiersAtStart()
+    {
+        ResetServices();
+        using var app = App.CreateHeadless(folder);
+        GameBoot.Start(app, new LaunchOptions());
+        app.Step(10, 0.1f);
+        var countdown = UserManager.Instance.FreeGoldCountDown!;
+        Assert.Equal(("领取免免费的金币", "10:10:10", false), (countdown.Name, countdown.ToString(), countdown.IgnoreOffLineTime));
+        return SuperModifierManager.instance.RTP_Hope!.Count;
+    }
+
+    [Fact]
+    public void TheInstallationModifiersAreQueuedOnTheFirstStartOnly()
+    {
+        Assert.InRange(QueuedModifiersAtStart(), 15, 29);
+        Assert.Equal(0, QueuedModifiersAtStart());
+    }
 }

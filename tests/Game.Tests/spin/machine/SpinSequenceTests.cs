@@ -283,4 +283,30 @@ public class SpinSequenceTests : IDisposable
         Assert.Equal(cost, spin.Result.SpinCost!.Count);
         Assert.True(spin.KeepGoing);
     }
+
+    [Fact]
+    public void ARunningLockThatIsNotFreeLeavesASpinThatWasAlreadyFreeFree()
+    {
+        var config = Config(StripsOf(Window(NothingPays)), Rows, Paylines);
+        config.LockedReelsVariant.ConfigData.Add([]);
+        var machine = Machine(config);
+        machine.GetFeature<LockedReelsFeature>()!.LastLockedReelsConfig = new LockedReelsConfig { IsFree = false };
+        var active = User.BuffManager!.ActiveBuffs!;
+        active.Add(new MeltingStickySymbolBuff { X = 0, Y = 0, StuckSymbol = Wild, TurnsRemaining = 2, AwardFreeSpins = true });
+        active.Add(new LockedReelBuff(1, 0, 3) { TurnsRemaining = 3, TargetMachine = "Fixture" });
+
+        var spin = machine.Spin(10, User, new SpinOptions());
+
+        Assert.Equal(0, spin.Result.SpinCost!.Count);
+    }
+
+    [Fact]
+    public void TheFirstGrantingSpinClearsTheOnceFlag()
+    {
+        SlotMachine.GobleAddSpinOnce = true;
+
+        Showing(NothingPays).Spin(10, User, new SpinOptions());
+
+        Assert.False(SlotMachine.GobleAddSpinOnce);
+    }
 }

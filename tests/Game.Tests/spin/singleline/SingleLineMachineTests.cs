@@ -1,6 +1,7 @@
 using Game.Tests.config;
 using Game.Tests.Player;
 using SlotsCore;
+using Game.Tests.Spin;
 using static Game.Tests.config.singleline.SingleLineTabs;
 using static Game.Tests.config.TestWorkbook;
 using static Game.Tests.Spin.singleline.SingleLineFixtures;
@@ -155,5 +156,22 @@ public sealed class SingleLineExperienceTests : IDisposable
 
         Assert.Equal(experience, result.Result.SpinExp);
         Assert.Equal([$"Exp {experience}"], granted);
+    }
+
+    [Fact]
+    public void TheSessionPlayersSpinExperienceAnnouncesTheLevelChangeAndAnotherPlayersDoesNot()
+    {
+        using var session = new SpinSession();
+        var messages = 0;
+        MessageCenter.AddMsgListener(MessageType.PlayerLevel_OnChange, _ => messages++);
+        var machine = Machine(Sevens(), 0.7, 0.0, 0.7, 0.0);
+        var stranger = NewPlayer();
+
+        var own = machine.Spin(10, session.User, new SpinOptions()).Result.SpinExp;
+        var theirs = machine.Spin(10, stranger, new SpinOptions()).Result.SpinExp;
+
+        Assert.Equal(1, messages);
+        Assert.Equal((own, theirs), (session.User.Exp, stranger.Exp));
+        Assert.True(own > 0 && theirs > 0);
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform;
 using Platform.Audio;
 using Platform.Rendering;
@@ -55,7 +56,8 @@ public class FactoryTests : ScreenTest
         Assert.Null(factory.GetItem("Common/FlyGold"));
 
         Assert.Equal(["Prefabs/Game/Common/FlyGold"], lookups);
-        Assert.Equal(2, Lines.Count(l => l == "Common/FlyGold的资源获取失败失败路径：Prefabs/Game/Common/FlyGold"));
+        Assert.Equal(2, Lines.Count(l => l == "Common/FlyGold的资源获取失败"));
+        Assert.Equal(2, Lines.Count(l => l == "失败路径：Prefabs/Game/Common/FlyGold"));
         Assert.Equal(2, Lines.Count(l => l == "Common/FlyGold的实例获取失败"));
     }
 
@@ -125,6 +127,39 @@ public class FactoryTests : ScreenTest
         Assert.Same(Facade.GetSprite("Blank"), Facade.GetSprite("Blank"));
         Assert.Null(Facade.GetSprite("Missing"));
     }
+
+    [Fact]
+    public void Animation_controllers_are_looked_up_once_under_their_folder()
+    {
+        var made = 0;
+        BuiltinAssets.Of(App).RegisterController("Animator/Lobby/Lights", () =>
+        {
+            made++;
+            return new AnimatorController("Lights", [new AnimationClip("Blink")]);
+        });
+
+        Assert.Same(Facade.GetAnimationController("Lobby/Lights"), Facade.GetAnimationController("Lobby/Lights"));
+        Assert.Null(Facade.GetAnimationController("Lobby/None"));
+        Assert.Null(Facade.GetAnimationController("Lobby/None"));
+        Assert.Equal(1, made);
+        Assert.Equal(2, Lines.Count(l => l == "Lobby/None的资源获取失败，失败路径为:Animator/Lobby/None"));
+
+        var animator = new SceneObject("Lamp").AddComponent<Animator>();
+        Assert.Equal("Blink", Facade.GetAnimationController("Lobby/Lights")!.ApplyTo(animator));
+        Assert.True(animator.HasState("Blink"));
+    }
+
+    [Fact]
+    public void A_machines_symbol_picture_is_found_by_its_name_and_the_symbols_number()
+    {
+        BuiltinAssets.Of(App).RegisterSprite("Sprite/NL_WildBlasting/" + (int)ItemLogoType.Blank, () => Picture("blank of the machine"));
+
+        Assert.Equal("blank of the machine", Facade.LoadSpriteByGameName(GameName.NL_WildBlasting, ItemLogoType.Blank)!.Name);
+    }
+
+    [Fact]
+    public void The_game_manager_copies_a_template_at_the_scene_root() =>
+        Assert.Null(Manager.CreateItem(new Template("Prefabs/Game/Row", () => new SceneObject("Row")))!.Transform.Parent);
 
     private static Sprite Picture(string name) => new(name, Texture.White);
 }

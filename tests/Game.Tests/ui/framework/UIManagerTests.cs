@@ -194,4 +194,31 @@ public class UIManagerTests : ScreenTest
         Assert.Null(manager.CloseUIForms<PageA>());
         Assert.Equal(0, manager.ShowCurrentUIFormsCount());
     }
+
+    [Theory]
+    [InlineData(typeof(MainPagePanel), "MainPagePanel")]
+    [InlineData(typeof(Slot.ShopUIForm), "Slot.ShopUIForm")]
+    [InlineData(typeof(NotRegistered), "Game.Tests.ui.framework.NotRegistered")]
+    public void TheLogNamesTheGamesScreensBareAndTheFrameworksWithTheirNamespace(Type form, string logged) =>
+        Assert.Equal(logged, UIManager.FormName(form));
+
+    [Fact]
+    public void TheScreenPathsAssetListsEveryRegisteredScreen()
+    {
+        new UIManager().InitUIFormsPathData();
+
+        var settings = new Slot.ConfigManagerByJson(SysDefine.SYS_PATH_UIFORMS_CONFIG_INFO).AppSetting;
+        var registry = new UIManager().Registry.ToDictionary(r => r.Form.Name, r => r.Element.Resource);
+        Assert.Equal(registry, settings);
+    }
+
+    [Fact]
+    public void TheOldLoadingScreenIsNotRegisteredSoItNeverShowsAndItsCloseFindsNothing()
+    {
+        var manager = new UIManager();
+
+        Assert.Null(manager.ShowUIForms<LoadingUIForm>());
+        Assert.Null(manager.CloseUIForms<LoadingUIForm>());
+        Assert.Contains("UIResources中不存在 Slot.LoadingUIForm", Lines);
+    }
 }

@@ -71,6 +71,7 @@ public class AppStart : Behaviour
         yield return ("PlayerConfigData.StartLoadAllConfig", StartLoadAllConfig);
         yield return ("log switches", SetLogSwitches);
         if (ClearData) yield return ("clear stored data", ClearStoredData);
+        yield return ("never sleep", () => Screen.sleepTimeout = SleepTimeout.NeverSleep);
         yield return ("app constants", CopyAppConstants);
         yield return ("InAppPurchManager.Init", () => InAppPurchManager.instance.Init());
         yield return ("SDKManager.Init", () => SDKManager.instance.Init());
@@ -117,6 +118,9 @@ public class AppStart : Behaviour
         Debuger.debugEnable = openDebugerLog;
         AppConst.IsOpenLog = openDebugerLog;
         if (openDebugerLog) Debuger.Log(App.DataFolder);
+        // The maths engine's notes and feature errors reach the console and the debug capture too.
+        SlotsCore.Logger.LogHandlers -= UtilSlots.LogHandler;
+        if (openDebugerLog || debugMode) SlotsCore.Logger.LogHandlers += UtilSlots.LogHandler;
     }
 
     /// <summary>Empties the preference store, then deletes the player-data folder (a missing one is fine).</summary>
