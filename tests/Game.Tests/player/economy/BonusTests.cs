@@ -156,16 +156,21 @@ public class BonusTests : IDisposable
     }
 
     [Fact]
-    public void OpeningAMachineEmptiesItsBonusResourcesButNeverTheCredits()
+    public void OpeningAMachineEmptiesItsBonusResourcesButNeverTheCreditsAndTheWheelCountersReset()
     {
         foreach (var name in new[] { "Bonus", "FreeSpin", "Credits", "Picks", "Wheel", "Keys" }) User.SetResource(name, 7);
         var main = new SlotConfig { Name = "Seven", BetResource = "Picks" };
         List<MachineConfig> secondary = [new() { BetResource = "Wheel" }, new() { BetResource = "Credits" }];
 
+        User.SetResource("WheelMultiplier", 3);
+        User.SetResource("WheelTotalSpins", 4);
+
         Manager.ResetBonuses(main, secondary);
         Manager.ResetBonuses(new SlotConfig { BetResource = "Credits" }, null);
+        Manager.ResetWheelHelperResources();
 
-        Assert.Equal([0.0, 0, 7, 0, 0, 7], new[] { "Bonus", "FreeSpin", "Credits", "Picks", "Wheel", "Keys" }.Select(n => User.GetResource(n).Count));
+        Assert.Equal([0.0, 0, 7, 0, 0, 7, 0, 0],
+            new[] { "Bonus", "FreeSpin", "Credits", "Picks", "Wheel", "Keys", "WheelMultiplier", "WheelTotalSpins" }.Select(n => User.GetResource(n).Count));
         Assert.Equal(0, session.SaveCount);
     }
 

@@ -57,6 +57,8 @@ public class EconomyRestartTests : SessionTest
         var restored = next.User!;
 
         Assert.Equal(200, next.BetAmount);
+        Assert.NotNull(next.FreeGoldCountDown);
+        Assert.False(next.InVipRoom);
         Assert.Equal(20, restored.GetResource(ResKey.PigBank).Count);
         Assert.Equal(credits, restored.Credits);
         var spins = restored.Challenges!["Spins"];
