@@ -35,6 +35,15 @@ internal sealed class PlayerSession : IDisposable
         Manager.User.SetResource(User.VipLevelKey, 0);
     }
 
+    /// <summary>A session whose set-up player stands at <paramref name="level"/> with no credits.</summary>
+    public static PlayerSession AtLevel(int level)
+    {
+        var user = new User { Level = new Level { LevelNum = level } };
+        user.EnsureSetup("player");
+        user.SetResource(User.CreditsKey, 0);
+        return new PlayerSession(user);
+    }
+
     public RecordingPersistence Store { get; } = new();
 
     /// <summary>The session's preference store, in memory.</summary>

@@ -9,9 +9,7 @@ public class BetTests
     /// <summary>A session whose player is at <paramref name="level"/> with <paramref name="credits"/>, and one machine ladder.</summary>
     private static PlayerSession Session(int level, double credits, params (double Amount, int MinLevel)[] ladder)
     {
-        var user = new User { Level = new Level { LevelNum = level } };
-        user.EnsureSetup("player");
-        var session = new PlayerSession(user);
+        var session = PlayerSession.AtLevel(level);
         session.User.SetResource(User.CreditsKey, credits);
         ConfigManager.Instance.dictMachineBets["Seven"] = ladder.Select(s => new Bet { BetAmount = s.Amount, MinLevel = s.MinLevel }).ToList();
         return session;

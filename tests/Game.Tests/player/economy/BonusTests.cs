@@ -9,15 +9,7 @@ public class BonusTests : IDisposable
     private static readonly DateTime Morning = new(2026, 3, 14, 10, 0, 0);
 
     private readonly ManualClock clock = new(Morning);
-    private readonly PlayerSession session;
-
-    public BonusTests()
-    {
-        var user = new User { Level = new Level { LevelNum = 1 } };
-        user.EnsureSetup("player");
-        session = new PlayerSession(user);
-        user.SetResource(User.CreditsKey, 0);
-    }
+    private readonly PlayerSession session = PlayerSession.AtLevel(1);
 
     private UserManager Manager => session.Manager;
 

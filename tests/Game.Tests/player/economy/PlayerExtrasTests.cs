@@ -5,14 +5,7 @@ namespace Game.Tests.Player.Economy;
 [Collection(SharedStateCollection.Name)]
 public class PlayerExtrasTests : IDisposable
 {
-    private readonly PlayerSession session;
-
-    public PlayerExtrasTests()
-    {
-        var user = new User { Level = new Level { LevelNum = 1 } };
-        user.EnsureSetup("player");
-        session = new PlayerSession(user);
-    }
+    private readonly PlayerSession session = PlayerSession.AtLevel(1);
 
     private UserManager Manager => session.Manager;
 

@@ -34,9 +34,7 @@ internal sealed class ChallengeDay : IDisposable
         Clock = new ManualClock(Morning);
         random = GameRandom.Override(Range);
         ChallengeManager.ResetForTests();
-        var user = new User { Level = new Level { LevelNum = level } };
-        user.EnsureSetup("player");
-        Session = new PlayerSession(user);
+        Session = PlayerSession.AtLevel(level);
         ConfigManager.Instance.Challenges = [.. definitions];
     }
 
