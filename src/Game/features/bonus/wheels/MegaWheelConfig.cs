@@ -12,7 +12,7 @@ public class MegaWheelConfig : BonusBaseConfig
     /// <summary>The player resource whose count multiplies every wheel prize.</summary>
     public const string WHEEL_MULTIPLIER_RESOURCE_NAME = "WheelMultiplier";
 
-    public List<MegaWheelPayout> Payouts { get; private set; } = [];
+    public List<MegaWheelPayout> Payouts { get; set; } = [];
 
     public int SpinMax { get; set; }
 

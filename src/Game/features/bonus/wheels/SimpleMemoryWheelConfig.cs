@@ -6,7 +6,7 @@ namespace SlotsCore;
 /// </summary>
 public class SimpleMemoryWheelConfig : BonusBaseConfig
 {
-    public List<SimpleMemoryWheelPayout> Payouts { get; private set; } = [];
+    public List<SimpleMemoryWheelPayout> Payouts { get; set; } = [];
 
     /// <summary>The resource granted (or taken) when the bonus ends.</summary>
     public string? GrantOnEnd { get; set; }
