@@ -48,6 +48,7 @@ public static class MegaWheelTemplate
         bet.RaycastTarget = false;
         var multiBet = Ui.Node("MultiBet", bet.Node).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(112, 60));
         var label = multiBet.SceneObject.AddComponent<Label>();
+        label.Alignment = TextAnchor.MiddleCenter;
         label.FontSize = 44;
         label.Weight = FontWeight.Bold;
         label.Wrap = false;
@@ -85,9 +86,9 @@ public static class MegaWheelTemplate
         title.Outline = DarkOutline;
 
         Caption(panel.Node, "YOU LANDED ON", new Vector2(0, 62));
-        var badge = Ui.Image(panel.Node, skin.Star(), new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(130, 130), "Badge");
+        var badge = Ui.Image(panel.Node, MegaWheelArt.Hub(skin), new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(130, 130), "Badge");
         badge.RaycastTarget = false;
-        Value(panel.Node, "MultiResult", new Vector2(0, 112), new Vector2(120, 76), 48, Color.Hex("#7a2a00"), null);
+        Value(panel.Node, "MultiResult", new Vector2(0, 118), new Vector2(96, 64), 46, Gold, DarkOutline);
 
         Caption(panel.Node, "WHEEL", new Vector2(-150, 222));
         Caption(panel.Node, "BET", new Vector2(150, 222));
@@ -131,9 +132,10 @@ public static class MegaWheelTemplate
     /// <summary>A text the summary fills, on a node of its own name, centred about its anchor so it grows in from the middle.</summary>
     private static void Value(RectNode panel, string name, Vector2 at, Vector2 size, float fontSize, Color color, TextEffect? outline)
     {
-        var node = Ui.Node(name, panel).Place(new Vector2(0.5f, 0), at + new Vector2(0, size.Y / 2), size);
+        var node = Ui.Node(name, panel).Place(new Vector2(0.5f, 0), at, size);
         node.Pivot = new Vector2(0.5f);
         var label = node.SceneObject.AddComponent<Label>();
+        label.Alignment = TextAnchor.MiddleCenter;
         label.FontSize = fontSize;
         label.Weight = FontWeight.Bold;
         label.Wrap = false;

@@ -45,6 +45,9 @@ public class MegaWheelUI : Behaviour
 
     public Button? SpinButton => m_SpinBtn;
 
+    /// <summary>The slice the current or next turn stops on.</summary>
+    public int StopIndex => stopIndex;
+
     /// <summary>Finds the disc and the spin button, binds the button and hides the wheel.</summary>
     public void Init()
     {
