@@ -121,7 +121,7 @@ public class MegaWheelUI : Behaviour
 
     public bool IsWheelSpinning() => m_isSpinning;
 
-    private float CalculateWhereToStopSpinning(int endIndex) => -cellProportion * endIndex;
+    private float CalculateWhereToStopSpinning(int endIndex) => 0f - cellProportion * endIndex;
 
     private void OnSpinClick()
     {
