@@ -16,9 +16,9 @@ namespace Game;
 /// </summary>
 public static class MegaWheelTemplate
 {
-    private static readonly Color GoldText = Color.Hex("#fff1b0");
-    private static readonly Color Gold = Color.Hex("#ffd54a");
-    private static readonly TextEffect DarkOutline = new(Color.Hex("#3a1400"), new Vector2(2f, 0));
+    private static readonly Color GoldText = ScreenKit.GoldText;
+    private static readonly Color Gold = ScreenKit.Gold;
+    private static readonly TextEffect DarkOutline = new(ScreenKit.DarkBrown, new Vector2(2f, 0));
     private static readonly TextEffect Drop = new(Color.Black.WithAlpha(0.55f), new Vector2(0, 3));
 
     /// <summary>Builds the view stretched over <paramref name="parent"/>; its machine comes with <see cref="MegaWheelFeatureView.Init"/>.</summary>

@@ -52,14 +52,7 @@ public static class MegaWheelPage
         var skin = ui.Skin;
         var canvas = Ui.Canvas("MegaWheel", sortOrder);
         var root = canvas.Node;
-        Ui.Image(root, Backdrop.Stage(skin, Backdrop.Crimson), Vector2.Zero, Vector2.Zero, Vector2.One).Node.Stretch();
-
-        var bar = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(1360, 96), "TopBar");
-        bar.Color = Color.Hex("#ffb0a0");
-        var title = Ui.Label(bar.Node, "MEGA WHEEL", 40, TextAnchor.MiddleCenter, FontWeight.Bold);
-        title.Color = MotionKit.Gold;
-        title.Outline = new TextEffect(Color.Hex("#3a1400"), new Vector2(2f, 0));
-        title.Node.Stretch(0, 8, 0, 0);
+        MotionKit.Stage(root, skin, Backdrop.Crimson, "MEGA WHEEL", Color.Hex("#ffb0a0"));
         MotionKit.Button(root, skin, ButtonColor.Purple, "WIDGETS", new Vector2(872, 22), new Vector2(124, 44), 20,
             () => canvas.SceneObject.SetActive(false));
 
