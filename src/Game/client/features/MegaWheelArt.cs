@@ -54,31 +54,13 @@ public static class MegaWheelArt
         c.Fill(Shape.Circle(centre, rim), SkinPalette.GoldDark);
         c.Fill(Shape.Circle(centre, rim - 3), Paint.Radial(centre, rim, (0.88f, SkinPalette.GoldLight), (0.95f, SkinPalette.Gold), (1f, SkinPalette.GoldDeep)));
         c.Fill(Shape.Circle(centre, wedge + 2), SkinPalette.GoldDark);
-        if (n <= 1)
-        {
-            var only = n == 1 ? WedgeColor(slices[0], 0, 1) : SkinPalette.Gold;
-            c.Fill(Shape.Circle(centre, wedge), Paint.Radial(centre, wedge, (0, only.Shade(0.3f)), (1, only.Shade(-0.3f))));
-        }
-
+        var colors = Enumerable.Range(0, Math.Max(n, 1)).Select(i => n == 0 ? SkinPalette.Gold : WedgeColor(slices[i], i, n)).ToArray();
+        c.Fill(Shape.Circle(centre, wedge), new WedgePaint(centre, wedge, colors, n > 1 ? 2.5f * Density : 0));
         for (int i = 0; i < n && n > 1; i++)
         {
-            var color = WedgeColor(slices[i], i, n);
-            float from = cell * i - cell / 2, to = cell * i + cell / 2;
-            int steps = Math.Max(2, (int)MathF.Ceiling(cell / 3f));
-            var points = new List<Vector2> { centre };
-            for (int s = 0; s <= steps; s++) points.Add(At(centre, from + (to - from) * s / steps, wedge));
-            c.Fill(Shape.Polygon([.. points]), Paint.Radial(centre, wedge, (0, color.Shade(0.35f)), (0.7f, color), (1, color.Shade(-0.35f))));
-        }
-
-        for (int i = 0; i < n && n > 1; i++)
-        {
-            float border = cell * i + cell / 2;
-            var direction = At(Vector2.Zero, border, 1);
-            var across = new Vector2(-direction.Y, direction.X) * 2.5f * Density;
-            var tip = centre + direction * wedge;
-            c.Fill(Shape.Polygon(centre + across, centre - across, tip - across, tip + across), SkinPalette.GoldLight);
-            c.Fill(Shape.Circle(At(centre, border, wedge - 6 * Density), 5 * Density), SkinPalette.GoldDark);
-            c.Fill(Shape.Circle(At(centre, border, wedge - 6 * Density), 3.5f * Density), SkinPalette.GoldLight);
+            var peg = At(centre, cell * i + cell / 2, wedge - 6 * Density);
+            c.Fill(Shape.Circle(peg, 5 * Density), SkinPalette.GoldDark);
+            c.Fill(Shape.Circle(peg, 3.5f * Density), SkinPalette.GoldLight);
         }
 
         // Lights around the rim.
@@ -136,6 +118,34 @@ public static class MegaWheelArt
         c.Fill(Shape.Ellipse(centre - new Vector2(0, 46), new Vector2(52, 20)), Color.White.WithAlpha(0.35f), 10);
         return new Sprite("megawheel/hub", c.ToTexture("megawheel/hub"), default, Density);
     });
+
+    /// <summary>
+    /// The wedges in one pass: each pixel takes the colour of the wedge its angle falls in, lit at
+    /// the centre and shaded toward the rim, with a gold line of a half width along every border.
+    /// </summary>
+    private sealed class WedgePaint(Vector2 centre, float radius, Color[] colors, float halfLine) : Paint
+    {
+        private readonly float cell = 360f / colors.Length;
+
+        public override Color At(Vector2 p)
+        {
+            var d = p - centre;
+            float r = d.Length();
+            float degrees = MathF.Atan2(-d.Y, d.X) * 180f / MathF.PI;
+            float turned = ((degrees + cell / 2) % 360 + 360) % 360;
+            int k = Math.Min((int)(turned / cell), colors.Length - 1);
+            var color = colors[k];
+            float t = Math.Clamp(r / radius, 0, 1);
+            var shaded = t < 0.7f
+                ? Color.Lerp(color.Shade(0.35f), color, t / 0.7f)
+                : Color.Lerp(color, color.Shade(-0.35f), (t - 0.7f) / 0.3f);
+            if (halfLine <= 0) return shaded;
+            float off = turned - k * cell;
+            float fromBorder = MathF.Min(off, cell - off) * MathF.PI / 180f * r;
+            float line = Math.Clamp(halfLine + 0.5f - fromBorder, 0, 1);
+            return Color.Lerp(shaded, SkinPalette.GoldLight, line);
+        }
+    }
 
     /// <summary>A point at an angle (counter-clockwise as seen) and distance from a centre, in y-down pixels.</summary>
     private static Vector2 At(Vector2 centre, float degrees, float distance)
