@@ -45,7 +45,12 @@ public static class Program
             };
             using var app = App.Start(settings);
             SceneObject? boot = null;
-            if (gallery) GalleryScreen.Build(Platform.UI.UiSystem.Of(app));
+            if (gallery)
+            {
+                // The gallery's fixture players are never saved.
+                PlatformConstants.Persistence = [new GalleryStore()];
+                GalleryScreen.Build(Platform.UI.UiSystem.Of(app));
+            }
             else boot = GameBoot.Start(app, options);
             bool ran = app.Run(options.Frames, options.ScreenshotPath);
             if (boot?.GetComponent<Slot.AppStart>()?.FailedStep is { } failed)

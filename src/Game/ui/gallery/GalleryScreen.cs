@@ -31,6 +31,7 @@ public static class GalleryScreen
         TextPanel(Panel(root, skin, "TEXT & LISTS", new Vector2(886, 104), new Vector2(424, 520)), skin);
         BottomBar(root, skin);
         MotionPage.Add(canvas, ui);
+        MegaWheelPage.Add(canvas, ui);
         return canvas;
     }
 

@@ -29,6 +29,18 @@ internal static class MotionKit
         return image;
     }
 
+    /// <summary>A gallery page's backdrop and its title bar in a tint.</summary>
+    public static void Stage(RectNode root, UiSkin skin, Backdrop.Theme theme, string title, Color tint)
+    {
+        Ui.Image(root, Backdrop.Stage(skin, theme), Vector2.Zero, Vector2.Zero, Vector2.One).Node.Stretch();
+        var bar = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(1360, 96), "TopBar");
+        bar.Color = tint;
+        var caption = Ui.Label(bar.Node, title, 40, TextAnchor.MiddleCenter, FontWeight.Bold);
+        caption.Color = Gold;
+        caption.Outline = new TextEffect(ScreenKit.DarkBrown, new Vector2(2f, 0));
+        caption.Node.Stretch(0, 8, 0, 0);
+    }
+
     /// <summary>A panel at a top-left position; the answer is its content area.</summary>
     public static RectNode Panel(RectNode root, UiSkin skin, string title, Vector2 position, Vector2 size)
     {
