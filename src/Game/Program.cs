@@ -75,6 +75,7 @@ public static class Program
         }
 
         Log.Received += ConsoleLogWriter.Write;
+        if (options.DebugMode && !options.Gallery) OutLog.BeginCapture();
         try
         {
             var settings = new AppSettings
@@ -108,6 +109,7 @@ public static class Program
         finally
         {
             Log.Received -= ConsoleLogWriter.Write;
+            OutLog.EndCapture();
             Util.SetPersistentDataPath(null);
             GameRandom.Reset();
         }
