@@ -19,7 +19,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    internal enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -61,7 +61,7 @@ public static class LobbyArt
     }
 
     /// <summary>The emblem a machine's card shows.</summary>
-    internal static Emblem EmblemOf(string machineName) => ThemeOf(machineName).Emblem;
+    public static Emblem EmblemOf(string machineName) => ThemeOf(machineName).Emblem;
 
     private static Theme ThemeOf(string name)
     {

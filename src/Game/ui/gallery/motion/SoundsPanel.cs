@@ -19,7 +19,8 @@ internal static class SoundsPanel
         {
             string name = effects[i];
             var at = new Vector2(i % Columns * (Cell.X + 2), i / Columns * (Cell.Y + 3));
-            MotionKit.Button(content, skin, ButtonColor.Purple, Caption(name), at, Cell, 14, () => audio.PlaySfx(name));
+            // The button reads as a person would say it, and is named after the sound it plays.
+            MotionKit.Button(content, skin, ButtonColor.Purple, Caption(name), at, Cell, 14, () => audio.PlaySfx(name)).SceneObject.Name = name;
         }
     }
 
