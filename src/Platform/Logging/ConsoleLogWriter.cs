@@ -31,10 +31,9 @@ public static class ConsoleLogWriter
     public static string Format(string message, bool terminalColours)
     {
         if (message.IndexOf('<') < 0) return message;
-        var runs = RichText.Parse(message);
-        if (!terminalColours) return string.Concat(runs.Select(r => r.Text));
+        if (!terminalColours) return RichText.Strip(message);
         var text = new StringBuilder(message.Length + 16);
-        foreach (var run in runs)
+        foreach (var run in RichText.Parse(message))
         {
             if (run.Color is not { } c)
             {
