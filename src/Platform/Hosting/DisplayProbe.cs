@@ -14,7 +14,8 @@ public static partial class DisplayProbe
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         string? display = environment("DISPLAY");
-        if (string.IsNullOrWhiteSpace(display)) return "DISPLAY is not set";
+        if (string.IsNullOrWhiteSpace(display))
+            return string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY")) ? "DISPLAY is not set" : "DISPLAY is not set (under Wayland the window needs XWayland)";
         try
         {
             nint connection = XOpenDisplay(display);

@@ -22,6 +22,10 @@ public class WindowAndDisplayTests
     public void WithoutDisplayVariableNoDisplayIsTried() =>
         Assert.Equal("DISPLAY is not set", DisplayProbe.WhyNoDisplay(_ => null));
 
+    [Fact]
+    public void AWaylandSessionWithoutXWaylandIsNamed() =>
+        Assert.Equal("DISPLAY is not set (under Wayland the window needs XWayland)", DisplayProbe.WhyNoDisplay(name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null));
+
     [Theory]
     [InlineData("")]
     [InlineData("  ")]
