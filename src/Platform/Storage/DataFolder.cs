@@ -3,6 +3,8 @@ namespace Platform.Storage;
 /// <summary>Where an app keeps the files it writes.</summary>
 public static class DataFolder
 {
+    private const int MaxLinkHops = 40;
+
     /// <summary>
     /// The persistent data folder of a product: <paramref name="overrideFolder"/> when given;
     /// otherwise <c>$XDG_DATA_HOME/&lt;product&gt;</c> when that variable holds an absolute path;
@@ -19,6 +21,7 @@ public static class DataFolder
         if (string.IsNullOrEmpty(home)) throw new InvalidOperationException("No home folder is known: set HOME or XDG_DATA_HOME, or name a data folder.");
         return Path.Combine(home, ".local", "share", productName);
     }
+
     /// <summary>
     /// The path with every symbolic link along it resolved, as far as it exists (the missing rest
     /// is kept as written). Fails on a loop of links.
@@ -33,8 +36,6 @@ public static class DataFolder
         }
         throw new IOException($"Too many symbolic links in {path}.");
     }
-
-    private const int MaxLinkHops = 40;
 
     /// <summary>The path with its first linked step replaced by the link's target; null when no step is a link.</summary>
     private static string? FirstLinkResolved(string full)

@@ -134,6 +134,7 @@ public class WidgetStateTests : UiTest
         Assert.Equal(["34"], ended);
         Assert.False(field.IsFocused);
     }
+
     [Fact]
     public void A_dropdown_without_room_below_opens_its_list_above()
     {
