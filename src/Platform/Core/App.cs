@@ -91,10 +91,19 @@ public sealed class App : IDisposable
     {
         bool temporary = settings.DataFolder == null;
         string folder = settings.DataFolder ?? Path.Combine(Path.GetTempPath(), $"{settings.ProductName}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(folder);
+        // The window first: where none can be opened, nothing is written.
         IAppHost host = settings.Headless
             ? new HeadlessHost(settings.Width, settings.Height)
             : new WindowHost(settings.Width, settings.Height, settings.ProductName, settings.TargetFps);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
         var app = new App(settings, host, folder, temporary);
         Current = app;
         return app;

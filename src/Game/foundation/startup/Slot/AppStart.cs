@@ -32,12 +32,15 @@ public class AppStart : Behaviour
     /// <summary>The step that failed and ended the start-up; none while every step has run.</summary>
     public string? FailedStep { get; private set; }
 
-    /// <summary>The player-data folder inside a data folder; an unset or root data folder is refused.</summary>
+    /// <summary>
+    /// The player-data folder inside a data folder, on the folder's real path (links resolved); an
+    /// unset or blank data folder, or one that is the file-system root, is refused.
+    /// </summary>
     public static string PlayerDataFolderOf(string? dataFolder)
     {
         if (string.IsNullOrWhiteSpace(dataFolder))
             throw new InvalidOperationException("Refusing to clear player data: the data folder is not set.");
-        string root = Path.GetFullPath(dataFolder);
+        string root = Platform.Storage.DataFolder.RealPath(dataFolder);
         if (Path.GetPathRoot(root) == root)
             throw new InvalidOperationException($"Refusing to clear player data under the file-system root {root}.");
         return Path.Combine(root, GameBoot.PlayerDataFolder);
@@ -123,13 +126,16 @@ public class AppStart : Behaviour
         if (openDebugerLog || debugMode) SlotsCore.Logger.LogHandlers += UtilSlots.LogHandler;
     }
 
-    /// <summary>Empties the preference store, then deletes the player-data folder (a missing one is fine).</summary>
+    /// <summary>
+    /// Checks the data folder first (nothing is touched when it is refused), then empties the
+    /// preference store and deletes the player-data folder (a missing one is fine).
+    /// </summary>
     private void ClearStoredData()
     {
+        string folder = PlayerDataFolderOf(App.DataFolder);
         App.Prefs.DeleteAll();
         App.Prefs.Save();
-        string folder = PlayerDataFolderOf(App.DataFolder);
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        IOHelper.DeleteDirectory(folder);
     }
 
     private void CopyAppConstants()

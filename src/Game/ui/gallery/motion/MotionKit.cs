@@ -51,7 +51,10 @@ internal static class MotionKit
         var caption = Ui.Label(header.Node, title, 22, TextAnchor.MiddleCenter, FontWeight.Bold);
         caption.Color = Color.Hex("#fff1b0");
         caption.Outline = new TextEffect(Color.Hex("#3a1400"), new Vector2(1.5f, 0));
-        return Ui.Node("Content", panel.Node).Place(Vector2.Zero, new Vector2(20, 48), size - new Vector2(40, 64));
+        var content = Ui.Node("Content", panel.Node).Place(Vector2.Zero, new Vector2(20, 48), size - new Vector2(40, 64));
+        // Moving pieces (particles, overshooting eases) stay inside the panel's frame.
+        content.SceneObject.AddComponent<RectMask>();
+        return content;
     }
 
     /// <summary>A button with its top-left corner at a position, its caption stretched over it.</summary>
