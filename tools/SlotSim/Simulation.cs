@@ -22,7 +22,7 @@ public static class Simulation
     /// </summary>
     public static (SpinTally Tally, TimeSpan Time) Plain(ShippedMachine machine, double bet, long spins, uint seed)
     {
-        UseSessionSink();
+        UseSessionSink(bet);
         var player = new MachinePlayer(machine, seed);
         var tally = new SpinTally();
         var clock = Stopwatch.StartNew();
@@ -52,7 +52,7 @@ public static class Simulation
         {
             var random = new Random((int)WorkerSeed(seed, p));
             using var scope = GameRandom.Override(new SeededRange(random), given => given is { } s ? new Random(s) : new Random(random.Next()));
-            var session = StartNewPlayer();
+            var session = StartNewPlayer(bet);
             var player = new MachinePlayer(machine, session, random.Next());
             for (int n = 0; n < spins; n++)
             {
@@ -68,8 +68,8 @@ public static class Simulation
     /// <summary>A chain seed per worker, spread over the 32-bit range.</summary>
     public static uint WorkerSeed(uint seed, int worker) => unchecked((uint)(seed * 2654435761u + (uint)worker * 40503u + 1));
 
-    /// <summary>A fresh installation with a new player, as the game's first start makes them.</summary>
-    private static User StartNewPlayer()
+    /// <summary>A fresh installation with a new player, as the game's first start makes them, who chose <paramref name="bet"/>.</summary>
+    private static User StartNewPlayer(double bet)
     {
         UserManager.ResetForTests();
         SuperModifierManager.ResetForTests();
@@ -79,14 +79,16 @@ public static class Simulation
         var manager = UserManager.Instance;
         manager.LevelTable = GameConfig.Instance.Levels!;
         manager.NewUser();
+        RememberBet(bet);
         return manager.User!;
     }
 
     /// <summary>
     /// The multi-line machines book a spin's experience on the session's current player; the
-    /// parallel players share one record that only receives it.
+    /// parallel players share one record that only receives it. The session remembers the
+    /// simulated bet, as the game does once the player chose it.
     /// </summary>
-    private static void UseSessionSink()
+    private static void UseSessionSink(double bet)
     {
         UserManager.ResetForTests();
         PlatformConstants.Persistence = [new DiscardingStore()];
@@ -94,6 +96,14 @@ public static class Simulation
         sink.EnsureSetup("simulation");
         sink.GetResource(Payout.ExpReward);
         UserManager.Instance.User = sink;
+        RememberBet(bet);
+    }
+
+    /// <summary>The session's remembered bet (which jackpots and scaled grants read), kept in memory.</summary>
+    private static void RememberBet(double bet)
+    {
+        UserManager.Instance.Preferences = new MemoryPreferences();
+        UserManager.Instance.BetAmount = bet;
     }
 
     private sealed class SeededRange(Random random) : IRandomRange

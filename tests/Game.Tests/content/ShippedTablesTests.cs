@@ -37,6 +37,24 @@ public sealed class ShippedTablesTests
         Assert.All(bands, band => Assert.Equal(kinds, band.Select(c => c.challengeType).Order()));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    public void AShippedDayHoldsOneChallengeOfEachKindTheLevelReaches(int level)
+    {
+        var shipped = LoadStore().Challenges;
+        using var day = new Game.Tests.Services.Challenges.ChallengeDay(level, [.. shipped]);
+
+        day.Manager.ToReadyDailyTask();
+
+        var drawn = ChallengeManager.currentRunChallenge;
+        Assert.Equal(Enum.GetValues<ChallengeType>().Where(kind => kind != ChallengeType.Max), drawn.Select(c => c.challengeType));
+        Assert.All(drawn, c => Assert.True(c.StartLevel <= level));
+        // The draw takes the last eligible definition of a kind: the highest band the level reaches.
+        Assert.All(drawn, c => Assert.Equal(shipped.Where(s => s.challengeType == c.challengeType && s.StartLevel <= level).Max(s => s.StartLevel), c.StartLevel));
+        Assert.All(day.Manager.GetCurrentRunChallengeData(), r => Assert.True(r.GoalTier > 0 && r.Reward!.Count > 0));
+    }
+
     [Fact]
     public void HigherBandsAskMoreAndPayMore()
     {

@@ -14,7 +14,7 @@ internal sealed class RecordingPersistence : IPersistence
 }
 
 /// <summary>
-/// A fresh session over a recording store, with a small VIP table; everything shared is reset
+/// A fresh session over a recording store and in-memory preferences, with a small VIP table; everything shared is reset
 /// again when the test ends.
 /// </summary>
 internal sealed class PlayerSession : IDisposable
@@ -29,12 +29,25 @@ internal sealed class PlayerSession : IDisposable
         ConfigManager.Instance.VipGrowConfigs = VipNeeds
             .Select((need, level) => new VipGrowConfig { id = level, Level = level, NeedPoint = need })
             .ToList();
+        Manager.Preferences = Preferences;
         Manager.User = user ?? new User();
         Manager.User.SetResource(User.VipPointsKey, 0);
         Manager.User.SetResource(User.VipLevelKey, 0);
     }
 
+    /// <summary>A session whose set-up player stands at <paramref name="level"/> with no credits.</summary>
+    public static PlayerSession AtLevel(int level)
+    {
+        var user = new User { Level = new Level { LevelNum = level } };
+        user.EnsureSetup("player");
+        user.SetResource(User.CreditsKey, 0);
+        return new PlayerSession(user);
+    }
+
     public RecordingPersistence Store { get; } = new();
+
+    /// <summary>The session's preference store, in memory.</summary>
+    public MemoryPreferences Preferences { get; } = new();
 
     public UserManager Manager => UserManager.Instance;
 

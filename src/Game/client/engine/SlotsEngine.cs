@@ -216,7 +216,7 @@ public class SlotsEngine
         if (!logic.IsInFreeSpin() && paidInCredits)
         {
             TopBar.instancerun?.ShowPigBankColllect();
-            session.User!.UpdateResource(new Resource { Name = PigBankKey, Count = PiggyShare(session.CurrentUserBet) });
+            session.GrowPigBank();
         }
         double bet = session.CurrentUserBet;
         var challenges = ChallengeManager.Instance;
@@ -230,12 +230,6 @@ public class SlotsEngine
         }
         return result;
     }
-
-    /// <summary>The player resource the piggy bank is kept in.</summary>
-    public const string PigBankKey = "PigBank";
-
-    /// <summary>The piggy bank's share of a whole-credit bet: a tenth, worked in single precision.</summary>
-    public static double PiggyShare(ulong wholeBet) => (float)(double)wholeBet * 0.1f;
 
     /// <summary>Charges the bet when the current machine's spins cost credits, and announces the new balance.</summary>
     public void CostToSpinJustCredits()

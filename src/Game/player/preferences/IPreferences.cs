@@ -10,6 +10,11 @@ public interface IPreferences
 
     void SetInt(string key, int value);
 
+    /// <summary>The text stored under the key, or <paramref name="defaultValue"/> when there is none.</summary>
+    string GetString(string key, string defaultValue);
+
+    void SetString(string key, string value);
+
     /// <summary>Writes the store to disk.</summary>
     void Save();
 }

@@ -4,6 +4,7 @@ namespace Game;
 public sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, int> ints = new();
+    private readonly Dictionary<string, string> strings = new();
 
     /// <summary>How many times the store was written.</summary>
     public int SaveCount { get; private set; }
@@ -11,6 +12,10 @@ public sealed class MemoryPreferences : IPreferences
     public int GetInt(string key, int defaultValue) => ints.GetValueOrDefault(key, defaultValue);
 
     public void SetInt(string key, int value) => ints[key] = value;
+
+    public string GetString(string key, string defaultValue) => strings.GetValueOrDefault(key, defaultValue);
+
+    public void SetString(string key, string value) => strings[key] = value;
 
     public void Save() => SaveCount++;
 }

@@ -9,5 +9,9 @@ public sealed class EnginePreferences : IPreferences
 
     public void SetInt(string key, int value) => Prefs.SetInt(key, value);
 
+    public string GetString(string key, string defaultValue) => Prefs.GetString(key, defaultValue);
+
+    public void SetString(string key, string value) => Prefs.SetString(key, value);
+
     public void Save() => Prefs.Save();
 }

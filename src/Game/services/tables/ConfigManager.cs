@@ -95,13 +95,16 @@ public partial class ConfigManager
         var tables = TableDataMannager.instance;
         InitLobbyAndBets(tables.GetTableRowDatas<MachineDefine>() ?? []);
         PurcheDefineList = (tables.GetTableRowDatas<PurcheDefine>() ?? []).Where(p => !string.IsNullOrEmpty(p.SkuID)).ToList();
-        Challenges = (tables.GetTableRowDatas<DailyChallenge>() ?? [])
-            .Where(row => !string.IsNullOrEmpty(row.TaskName))
-            .Select(ToChallenge)
-            .OfType<Challenge>()
-            .ToList();
+        LoadDailyChallengeConfig(tables.GetTableRowDatas<DailyChallenge>() ?? []);
         vipGrowConfigs = [.. tables.GetTableRowDatas<VipGrowConfig>() ?? []];
     }
+
+    /// <summary>
+    /// Builds <see cref="Challenges"/> from the "DailyChallenge" rows, in table order: rows without
+    /// a task name are skipped, rows that do not read are logged and left out.
+    /// </summary>
+    public void LoadDailyChallengeConfig(List<DailyChallenge> rows) =>
+        Challenges = rows.Where(row => !string.IsNullOrEmpty(row.TaskName)).Select(ToChallenge).OfType<Challenge>().ToList();
 
     /// <summary>
     /// The VIP row of a level: the row at the level's index (truncated), the last row at or past

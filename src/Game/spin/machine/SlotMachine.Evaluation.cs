@@ -1,3 +1,4 @@
+using Game;
 using System.Numerics;
 
 namespace SlotsCore;
@@ -7,19 +8,16 @@ public partial class SlotMachine
 {
     private const string GrantedSuffix = "Granted";
 
-    /// <summary>The stored bet of a player who never chose one.</summary>
-    private const double DefaultStoredBet = 50;
-
     private readonly AnticipationTally anticipationTally = new();
 
     /// <summary><see cref="ShownByName"/> as the window rules take it, made once.</summary>
     private Func<List<Symbol>, int>? shownByName;
 
     /// <summary>
-    /// The player's bet as the session keeps it; the multi-scatter jackpot is judged and scaled on
-    /// it rather than on the spin's own bet.
+    /// The player's bet as the session remembers it (read afresh at every use); the multi-scatter
+    /// jackpot is judged and scaled on it rather than on the spin's own bet.
     /// </summary>
-    public Func<double> StoredBet { get; set; } = () => DefaultStoredBet;
+    public Func<double> StoredBet { get; set; } = () => UserManager.Instance.BetAmount;
 
     /// <summary>
     /// Turns the window of a spin into its result: buff overrides written into the window (and a

@@ -1,3 +1,4 @@
+using Game;
 using System.Globalization;
 
 namespace SlotsCore;
@@ -12,7 +13,6 @@ namespace SlotsCore;
 public partial class SingleLineSlotMachine
 {
     private const string ExpResource = "Exp";
-    private const double DefaultStoredBet = 50;
 
     /// <summary>
     /// Where a spin's experience goes. The session's experience entry (which also announces the
@@ -22,10 +22,10 @@ public partial class SingleLineSlotMachine
     public Action<User, Resource> GrantExperience { get; set; } = (user, experience) => user.UpdateResource(experience);
 
     /// <summary>
-    /// The player's bet as the session keeps it; the multi-scatter jackpot is judged and scaled on
-    /// it rather than on the spin's own bet.
+    /// The player's bet as the session remembers it (read afresh at every use); the multi-scatter
+    /// jackpot is judged and scaled on it rather than on the spin's own bet.
     /// </summary>
-    public Func<double> StoredBet { get; set; } = () => DefaultStoredBet;
+    public Func<double> StoredBet { get; set; } = () => UserManager.Instance.BetAmount;
 
     SlotConfig? ISlotMachine.Config => LocalConfig;
 

@@ -104,6 +104,7 @@ internal sealed class MachineTable : IDisposable
         PlayerConfigData.ResetForTests();
         MessageCenter.RemoveAllMsgListener();
         SlotsEngine.ResetForTests();
+        ChallengeManager.ResetForTests();
         Debuger.debugEnable = false;
     }
 }

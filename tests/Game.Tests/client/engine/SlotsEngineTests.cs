@@ -64,7 +64,7 @@ public sealed class SlotsEngineTests : IDisposable
         Assert.Equal(credits - bet + result.Spin.GetCreditsAwarded(), user.Credits, 6);
         Assert.Equal(1, coins);
         Assert.Equal(spins + 1, user.GetResource(UserManager.SpinTimesKey).Count);
-        Assert.Equal(SlotsEngine.PiggyShare(session.CurrentUserBet), user.GetResource(SlotsEngine.PigBankKey).Count);
+        Assert.Equal((double)((float)session.CurrentUserBet * 0.1f), user.GetResource(ResKey.PigBank).Count);
         Assert.Equal(1, user.Stats.SpinCount);
     }
 
@@ -87,10 +87,56 @@ public sealed class SlotsEngineTests : IDisposable
 
         Assert.Equal(credits + result.Spin!.GetCreditsAwarded(), user.Credits, 6);
         Assert.Equal(0, coins);
-        Assert.Equal(0, user.GetResource(SlotsEngine.PigBankKey).Count);
+        Assert.Equal(0, user.GetResource(ResKey.PigBank).Count);
         Assert.Equal(UserManager.Instance.BetAmount, result.Spin.BetAmount);
         Assert.False(result.IsPrimaryMachine);
         Assert.Same(logic.SecondaryMachines[0], logic.CurrentMachine);
+    }
+
+    /// <summary>Today's challenges: one of each spin kind, with goals never reached; the answer is each kind's record.</summary>
+    private static Dictionary<ChallengeType, ChallengeData> TrackSpinChallenges()
+    {
+        var manager = ChallengeManager.Instance;
+        var user = UserManager.Instance.User!;
+        user.Challenges = [];
+        var records = new Dictionary<ChallengeType, ChallengeData>();
+        foreach (var type in new[] { ChallengeType.Spin, ChallengeType.Bet, ChallengeType.Win, ChallengeType.Winnings, ChallengeType.BigWin })
+        {
+            var challenge = new Challenge { TaskName = "Track" + type, challengeType = type, Goals = int.MaxValue };
+            var record = manager.CreateUserData(challenge);
+            user.Challenges[record.Key!] = record;
+            ChallengeManager.currentRunChallenge.Add(challenge);
+            records[type] = record;
+        }
+        return records;
+    }
+
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void EveryPressReportsItsSpinBetAndWinToTheDailyChallenges(string name)
+    {
+        var engine = table.Open(name);
+        table.User.Credits = 1e12;
+        var records = TrackSpinChallenges();
+        double bet = UserManager.Instance.CurrentUserBet;
+        bool lost = false, won = false, wonBig = false;
+        for (int press = 0; press < 50_000 && !(lost && won && wonBig); press++)
+        {
+            var before = records.ToDictionary(r => r.Key, r => r.Value.Progress);
+
+            double win = engine.SpinPress()!.Spin!.GetCreditsAwarded();
+
+            bool big = win > 0 && win / bet >= 10;
+            Assert.Equal(before[ChallengeType.Spin] + 1, records[ChallengeType.Spin].Progress);
+            Assert.Equal(before[ChallengeType.Bet] + bet, records[ChallengeType.Bet].Progress);
+            Assert.Equal(before[ChallengeType.Win] + (win > 0 ? 1 : 0), records[ChallengeType.Win].Progress);
+            Assert.Equal(win > 0 ? before[ChallengeType.Winnings] + win : before[ChallengeType.Winnings], records[ChallengeType.Winnings].Progress);
+            Assert.Equal(before[ChallengeType.BigWin] + (big ? 1 : 0), records[ChallengeType.BigWin].Progress);
+            lost |= win == 0;
+            won |= win > 0 && !big;
+            wonBig |= big;
+        }
+        Assert.True(lost && won && wonBig, $"{name}: a loss {lost}, a win {won}, a big win {wonBig}");
     }
 
     [Fact]
@@ -106,29 +152,24 @@ public sealed class SlotsEngineTests : IDisposable
         var result = engine.SpinPress()!;
 
         Assert.Equal(credits + result.Spin!.GetCreditsAwarded(), user.Credits, 6);
-        Assert.Equal(0, user.GetResource(SlotsEngine.PigBankKey).Count);
+        Assert.Equal(0, user.GetResource(ResKey.PigBank).Count);
     }
 
     [Theory]
-    [InlineData(2UL, 0.20000000298023224)]
-    [InlineData(3UL, 0.30000001192092896)]
-    [InlineData(7UL, 0.699999988079071)]
-    [InlineData(50UL, 5.0)]
-    [InlineData(0UL, 0.0)]
-    public void ThePiggyBankTakesASinglePrecisionTenthOfTheWholeBet(ulong bet, double share) =>
-        Assert.Equal(share, SlotsEngine.PiggyShare(bet));
-
-    [Fact]
-    public void AFractionalBetIsChargedWholeAndFillsThePiggyBankOnItsWholeCredits()
+    [InlineData(2.5, 0.20000000298023224)]
+    [InlineData(3, 0.30000001192092896)]
+    [InlineData(7, 0.699999988079071)]
+    [InlineData(50, 5.0)]
+    public void ThePressChargesTheBetAndFillsThePiggyBankWithATenthOfItsWholeCredits(double bet, double share)
     {
         var engine = table.Open("SL_CherryRush");
-        UserManager.Instance.BetAmount = 2.5;
+        UserManager.Instance.BetAmount = bet;
         double credits = table.User.Credits;
 
         var result = engine.SpinPress()!;
 
-        Assert.Equal(credits - 2.5 + result.Spin!.GetCreditsAwarded(), table.User.Credits, 6);
-        Assert.Equal(0.20000000298023224, table.User.GetResource(SlotsEngine.PigBankKey).Count);
+        Assert.Equal(credits - bet + result.Spin!.GetCreditsAwarded(), table.User.Credits, 6);
+        Assert.Equal(share, table.User.GetResource(ResKey.PigBank).Count);
     }
 
     [Fact]

@@ -128,8 +128,13 @@ public class ExperienceTests : IDisposable
     [InlineData(4, true, false, 0.0)]
     [InlineData(3, false, false, 0.0)]
     [InlineData(3, true, true, 50.0)]
-    public void AConditionalGrantFiresOnAnExactHoldingOfAResourceTheSpinWon(double held, bool won, bool scaling, double granted)
+    [InlineData(3, true, true, 200.0, "200")]
+    [InlineData(3, true, true, 50.0, "12,5")]
+    public void AConditionalGrantFiresOnAnExactHoldingOfAResourceTheSpinWon(double held, bool won, bool scaling, double granted, string? remembered = null)
     {
+        // A scaled grant follows the remembered bet, not the spin's own bet of 10; a remembered
+        // text that is not an invariant number reads as the first-start bet of 50.
+        if (remembered != null) session.Preferences.SetString(UserManager.LastBetAmountKey, remembered);
         var config = Showing(SevensInTheMiddle, Pays("Line", won ? "Seven" : "Bell", 3, 1, "Key"));
         config.MachineCategory = "Main";
         config.ConditionalGrants =

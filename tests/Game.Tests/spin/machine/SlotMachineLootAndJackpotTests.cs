@@ -4,6 +4,7 @@ using static Game.Tests.Spin.TestMachines;
 
 namespace Game.Tests.Spin;
 
+[Collection(SharedStateCollection.Name)]
 public class SlotMachineLootAndJackpotTests
 {
     [Theory]
@@ -44,6 +45,8 @@ public class SlotMachineLootAndJackpotTests
     [InlineData("Other", 50, false)]
     public void FirstJackpotTableOfTheMachineJudgesTheSpinOnTheStoredBet(string tableMachine, double storedBet, bool paid)
     {
+        using var session = new SpinSession();
+        UserManager.Instance.BetAmount = storedBet;
         var config = FixtureConfig(Pays("Line", "Seven", 3, 5), Pays("Scatter", "Scatter", 3, 1, MultiScatterJackpotMachine.MultiScatterJackpotReward));
         config.MultiScatterJackpotConfigVariant.ConfigData.Add(
         [
@@ -51,7 +54,6 @@ public class SlotMachineLootAndJackpotTests
             new MultiScatterJackpotConfig(tableMachine, 10, false, [999], [3]),
         ]);
         var machine = Machine(config);
-        machine.StoredBet = () => storedBet;
 
         var result = machine.CalculateResultsForLayout(Window("Scatter Scatter Scatter", "Seven Seven Seven", "Bar Bar Bar"), NewPlayer(), [0, 0, 0]);
 

@@ -14,7 +14,7 @@ internal sealed class DiscardingPersistence : IPersistence
 
 /// <summary>
 /// The session a whole spin books into: a player at a level earning one experience per unit of
-/// bet, a store that discards every save and a fresh game-wide configuration; all reset again
+/// bet, a store that discards every save, preferences in memory and a fresh game-wide configuration; all reset again
 /// when the test ends.
 /// </summary>
 internal sealed class SpinSession : IDisposable
@@ -27,7 +27,11 @@ internal sealed class SpinSession : IDisposable
         User.EnsureSetup("player");
         User.Credits = 1_000_000;
         UserManager.Instance.User = User;
+        UserManager.Instance.Preferences = Preferences;
     }
+
+    /// <summary>The session's preference store, where the remembered bet lives.</summary>
+    public MemoryPreferences Preferences { get; } = new();
 
     public DiscardingPersistence Store { get; } = new();
 

@@ -118,10 +118,14 @@ public class SingleLineMachineTests
             Wins(clone.Spin(10, session.User, new SpinOptions { PRNG = new LCG(296) }).Result.Winnings));
     }
 
-    [Fact]
-    public void AWinOfTheMachinesMultiScatterJackpotAddsItsCreditPrize()
+    [Theory]
+    [InlineData(null, 500.0)]
+    [InlineData(4.0, 0.0)]
+    public void AWinOfTheMachinesMultiScatterJackpotAddsItsCreditPrize(double? remembered, double prize)
     {
+        // The jackpot is paid on the remembered bet (50 at first start); below its minimum bet of 5 it is found but not paid.
         using var session = new PlayerSession(NewPlayer());
+        if (remembered is { } bet) session.Manager.BetAmount = bet;
         var config = Load(Machine(), Abc, Tab("Reel", Row("A", "A", "A")), Payouts("Payouts", [], Row("A", "Line", 3, "MultiScatterJackpot", 1, false, 1, 1)));
         config.MultiScatterJackpotConfigVariant.ConfigData.Add(
             [new MultiScatterJackpotConfig("Other", 5, false, [900], [3]), new MultiScatterJackpotConfig("Test", 5, false, [500], [3])]);
@@ -129,7 +133,7 @@ public class SingleLineMachineTests
         var result = Machine(config, 0.5, 0.5, 0.5, 0.0).Spin(10, session.User, new SpinOptions()).Result;
 
         Assert.Equal(("Test", 500.0), (result.MultiScatterJackpotResult!.MachineName, result.MultiScatterJackpotResult.JackpotWinAmount));
-        Assert.Equal((1500.0, 1.0), (session.User.Credits, session.User.GetResource("MultiScatterJackpot").Count));
+        Assert.Equal((1000.0 + prize, 1.0), (session.User.Credits, session.User.GetResource("MultiScatterJackpot").Count));
     }
 }
 

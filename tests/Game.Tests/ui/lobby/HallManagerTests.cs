@@ -186,12 +186,17 @@ public class HallStartUpTests : ScreenTest
     {
         UserManager.ResetForTests();
         PlatformConstants.ResetForTests();
+        ChallengeManager.ResetForTests();
+        ConfigManager.ResetForTests();
         base.Dispose();
     }
 
     [Fact]
-    public void The_start_up_routine_ends_once_the_player_is_loaded()
+    public void The_start_up_routine_ends_once_the_player_is_loaded_and_the_days_challenges_are_drawn()
     {
+        ChallengeManager.ResetForTests();
+        ConfigManager.Instance.Challenges = [new Challenge { TaskName = "Spins", challengeType = ChallengeType.Spin, Goals = 5, StartLevel = 1 }];
+        UserManager.Instance.LevelTable = [new Level { LevelNum = 1 }, new Level { LevelNum = 2, RequiredExp = 100 }];
         var hall = HallManager.Instance;
         var routine = hall.StartCoroutine(hall.ReadyGame());
         App.Step(5, 0.1f);
@@ -203,5 +208,7 @@ public class HallStartUpTests : ScreenTest
 
         Assert.False(routine.IsRunning);
         Assert.Equal(PlatformConstants.StartingCredits, UserManager.Instance.User!.Credits);
+        Assert.Equal(["Spins"], UserManager.Instance.User.Challenges!.Keys);
+        Assert.Equal(["Spins"], ChallengeManager.currentRunChallenge.Select(c => c.TaskName));
     }
 }
