@@ -32,8 +32,13 @@ public static partial class SymbolArt
 
     private static readonly Lazy<ItemLogoType[]> drawn = new(() => Enum.GetValues<ItemLogoType>().Where(Designs!.ContainsKey).ToArray());
 
-    /// <summary>Registers the sheet: every drawn symbol, sharp and blurred, made when first needed.</summary>
-    public static void RegisterSheet(BuiltinAssets assets, Func<Font> font) =>
+    /// <summary>
+    /// Registers the sheet (every drawn symbol, sharp and blurred, made when first needed) and the
+    /// built-in "Blank" picture.
+    /// </summary>
+    public static void RegisterSheet(BuiltinAssets assets, Func<Font> font)
+    {
+        RegisterBlank(assets);
         assets.RegisterSheet(Folder, () => WordMasks(font()), words =>
         {
             var pictures = new Sprite[Drawn.Count * 2];
@@ -45,6 +50,15 @@ public static partial class SymbolArt
             });
             return pictures;
         });
+    }
+
+    /// <summary>Registers the built-in "Blank" picture: an empty cell of a symbol's size, the same sharp and blurred.</summary>
+    public static void RegisterBlank(BuiltinAssets assets)
+    {
+        Sprite? blank = null;
+        assets.RegisterSprite(SlotsThemeConfig.BlankName, () => blank ??= new Sprite(SlotsThemeConfig.BlankName,
+            Texture.FromPixels("symbol-" + SlotsThemeConfig.BlankName, (int)Size, (int)Size, new byte[(int)Size * (int)Size * 4])));
+    }
 
     /// <summary>The words rasterised from <paramref name="font"/>; on the thread that owns the font.</summary>
     public static IReadOnlyDictionary<string, TextMask> WordMasks(Font font) =>
