@@ -181,6 +181,81 @@ public partial class SlotLogic
     }
 
     /// <summary>
+    /// A fuller spin of the current machine: its spin counters and heartbeat statistics, options
+    /// in managed mode when its configuration is managed (off for a first-time player under the
+    /// experiment "FtueForceWin" on a multi-line machine), the seed on the current machine's
+    /// configuration, the modifier, the spin, the statistics and the proposal as <see cref="Spin"/>.
+    /// </summary>
+    public FeatureActionResult EnterState()
+    {
+        var session = UserManager.Instance;
+        var player = session.User!;
+        var current = CurrentMachine;
+        var config = current.Config ?? Config;
+        string name = config.Name ?? "";
+        double bet = session.BetAmount;
+        bool freeSpins = IsInFreeSpin();
+        player.UpdateResource(name + "_SpinCount", 1);
+        player.UpdateResource(name + "_SpinCountSession", 1);
+        var stats = StatsManager.Instance;
+        if (!freeSpins) stats.AppendHeartbeatStatsData(StatsManager.HEARTBEAT_OUTFLOW, name, bet * player.BetMultiplier);
+        bool hadFreeSpins = player.GetResource(Resource.DEFAULT_FREE_SPIN_RESOURCE).Count > 0;
+        if (!hadFreeSpins) stats.AppendHeartbeatStatsData(StatsManager.HEARTBEAT_SPINS, name, 1);
+        stats.AppendHeartbeatStatsData(StatsManager.HEARTBEAT_FREESPINS, name, 1);
+        var options = new SpinOptions
+        {
+            LuckFactor = 0,
+            ExpMultiplier = 1,
+            RetryCount = 0,
+            ManagedMode = config.IsManaged(),
+            Mode = (SlotMachine.ManagedMode)session.GetExperiment("ManagedUpDown"),
+            ProgressiveJackpotEnabled = false,
+            CFStateContainer = Root.CFStateContainer,
+        };
+        if (session.GetExperiment("FtueForceWin") == 1 && IsFirstTimePlayer(session, player, bet) && current is SlotMachine)
+        {
+            options.ManagedMode = false;
+        }
+        PrespinSetup(config, options);
+        if (!freeSpins && !options.UsingFTUESeed)
+        {
+            options.SetRTPModifier(player, SuperModifierManager.instance.GetRTPModifier(Config.Name ?? ""));
+        }
+        var spin = current.Spin(bet, player, options);
+        stats.FTUESpin();
+        PostSpinSetup(config, options);
+        LogSpinStat(spin);
+        TrackWinStat(spin);
+        PostSpinSetup(Config, options);
+        var primary = PrimaryMachine;
+        var proposed = DecideCurrentMachine(bet, out var view);
+        if (proposed == PrimaryMachine) Root.ReturningToPrimary();
+        return new FeatureActionResult
+        {
+            Spin = spin,
+            ChangedMachine = proposed,
+            PreviousMachine = current,
+            IsPrimaryMachine = primary == current,
+            UpdatedMastery = hadFreeSpins,
+            machineFeatureView = view,
+            PrimaryMachine = primary,
+        };
+    }
+
+    /// <summary>
+    /// A first-time player: credits within the first-time limit with the level and the days since
+    /// installing within theirs, or credits that the bet would bring below 50 with the level within its limit.
+    /// </summary>
+    private static bool IsFirstTimePlayer(UserManager session, User player, double bet)
+    {
+        var limits = ConfigManager.Instance;
+        int level = player.Level?.LevelNum ?? 0;
+        bool levelWithin = level <= limits.FtueUserLevel;
+        return (player.Credits <= limits.MaxFtueCredits && levelWithin && session.GetPlayerTenureDays() <= limits.FtueDays)
+            || (player.Credits - bet < 50 && levelWithin);
+    }
+
+    /// <summary>
     /// The machine proposed after a spin: the last secondary machine that can take a spin of bet 1
     /// and has a view; a proposal that can no longer spin gives way to the primary machine, unless
     /// it is a free-spin machine (its view hands control back). <paramref name="bet"/> is not used.

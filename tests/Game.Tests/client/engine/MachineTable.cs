@@ -105,6 +105,7 @@ internal sealed class MachineTable : IDisposable
         MessageCenter.RemoveAllMsgListener();
         SlotsEngine.ResetForTests();
         ChallengeManager.ResetForTests();
+        StatsManager.ResetForTests();
         Debuger.debugEnable = false;
     }
 }

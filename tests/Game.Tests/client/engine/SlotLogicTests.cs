@@ -308,4 +308,28 @@ public sealed class SlotLogicTests : IDisposable
         logic.Spin();
         Assert.Single(queue);
     }
+
+    [Fact]
+    public void TheFullerSpinCountsTheMachinesSpinsAndItsHeartbeat()
+    {
+        var logic = table.Open("FL_LuckyDragon").Logic!;
+        double bet = UserManager.Instance.BetAmount;
+
+        var paid = logic.EnterState();
+        table.User.SetResource(Resource.DEFAULT_FREE_SPIN_RESOURCE, 2);
+        logic.CurrentMachine = logic.SecondaryMachines[0];
+        var free = logic.EnterState();
+
+        var heartbeat = StatsManager.Instance.HeartbeatStats;
+        Assert.Equal(bet, heartbeat[StatsManager.HEARTBEAT_OUTFLOW]["FL_LuckyDragon"]);
+        Assert.Equal(1, heartbeat[StatsManager.HEARTBEAT_SPINS]["FL_LuckyDragon"]);
+        Assert.Equal(1, heartbeat[StatsManager.HEARTBEAT_FREESPINS]["FL_LuckyDragon"]);
+        Assert.Equal(1, heartbeat[StatsManager.HEARTBEAT_FREESPINS]["FL_LuckyDragon_FreeSpin"]);
+        Assert.False(heartbeat[StatsManager.HEARTBEAT_OUTFLOW].ContainsKey("FL_LuckyDragon_FreeSpin"));
+        Assert.Equal(1, table.User.GetResource("FL_LuckyDragon_SpinCount").Count);
+        Assert.Equal(1, table.User.GetResource("FL_LuckyDragon_FreeSpin_SpinCountSession").Count);
+        Assert.Equal((false, true), (paid.UpdatedMastery, free.UpdatedMastery));
+        Assert.Same(logic.SecondaryMachines[0], logic.CurrentMachine);
+        Assert.Equal(2, StatsManager.Instance.FTUESpinCount);
+    }
 }
