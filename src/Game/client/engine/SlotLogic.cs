@@ -159,21 +159,27 @@ public partial class SlotLogic
         {
             options.SetRTPModifier(User ?? player, SuperModifierManager.instance.GetRTPModifier(Config.Name ?? ""));
         }
-        var spin = CurrentMachine.Spin(bet, player, options);
+        var spunOn = CurrentMachine;
+        var spin = spunOn.Spin(bet, player, options);
         LogSpinStat(spin);
         TrackWinStat(spin);
         PostSpinSetup(Root.Logic?.Config ?? Config, options);
+        return Propose(spin, spunOn, bet, updatedMastery: false);
+    }
+
+    /// <summary>The outcome of a spin made on <paramref name="spunOn"/>, with the machine and view proposed next; back on the primary machine the carried states are cleared.</summary>
+    private FeatureActionResult Propose(Spin? spin, ISlotMachine spunOn, double bet, bool updatedMastery)
+    {
         var primary = PrimaryMachine;
-        var spunOn = CurrentMachine;
         var proposed = DecideCurrentMachine(bet, out var view);
-        if (proposed == PrimaryMachine) Root.ReturningToPrimary();
+        if (proposed == primary) Root.ReturningToPrimary();
         return new FeatureActionResult
         {
             Spin = spin,
             ChangedMachine = proposed,
             PreviousMachine = spunOn,
             IsPrimaryMachine = primary == spunOn,
-            UpdatedMastery = false,
+            UpdatedMastery = updatedMastery,
             machineFeatureView = view,
             NewMasteryLevel = null,
             PrimaryMachine = primary,
@@ -227,19 +233,7 @@ public partial class SlotLogic
         LogSpinStat(spin);
         TrackWinStat(spin);
         PostSpinSetup(Config, options);
-        var primary = PrimaryMachine;
-        var proposed = DecideCurrentMachine(bet, out var view);
-        if (proposed == PrimaryMachine) Root.ReturningToPrimary();
-        return new FeatureActionResult
-        {
-            Spin = spin,
-            ChangedMachine = proposed,
-            PreviousMachine = current,
-            IsPrimaryMachine = primary == current,
-            UpdatedMastery = hadFreeSpins,
-            machineFeatureView = view,
-            PrimaryMachine = primary,
-        };
+        return Propose(spin, current, bet, hadFreeSpins);
     }
 
     /// <summary>

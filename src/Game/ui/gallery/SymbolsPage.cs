@@ -30,16 +30,8 @@ public static class SymbolsPage
     public static Canvas Build(UiSystem ui, BuiltinAssets assets, int sortOrder = 0)
     {
         var skin = ui.Skin;
-        var canvas = Ui.Canvas("Symbols", sortOrder);
+        var canvas = MotionKit.Page(skin, "Symbols", "REEL SYMBOLS", sortOrder);
         var root = canvas.Node;
-        var background = Ui.Image(root, Backdrop.Stage(skin, Backdrop.Violet), Vector2.Zero, Vector2.Zero, Vector2.One);
-        background.Node.Stretch();
-        var bar = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(1360, 96), "TopBar");
-        bar.Color = Color.Hex("#b9a2ff");
-        var title = Ui.Label(bar.Node, "REEL SYMBOLS", 40, TextAnchor.MiddleCenter, FontWeight.Bold);
-        title.Color = MotionKit.Gold;
-        title.Outline = new TextEffect(Color.Hex("#3a1400"), new Vector2(2f, 0));
-        title.Node.Stretch(0, 8, 0, 0);
 
         var pictures = assets.LoadAllSprites(SymbolArt.Folder);
         if (pictures.Count == 0)
@@ -56,12 +48,12 @@ public static class SymbolsPage
             var cell = Ui.Image(content, skin.Panel(), Vector2.Zero, at, new Vector2(154, 100), name);
             cell.Node.Pivot = Vector2.Zero;
             cell.Node.AnchoredPosition = at;
-            foreach (var (key, x) in new[] { (name, 2f), (name + SymbolArt.BlurredSuffix, 78f) })
+            foreach (var (key, x) in new[] { (name, 6f), (name + SymbolArt.BlurredSuffix, 78f) })
             {
                 if (!byName.TryGetValue(key, out var sprite)) continue;
-                var image = Ui.Image(cell.Node, sprite, Vector2.Zero, new Vector2(x, 0), Picture, key);
+                var image = Ui.Image(cell.Node, sprite, Vector2.Zero, new Vector2(x, 5), Picture, key);
                 image.Node.Pivot = Vector2.Zero;
-                image.Node.AnchoredPosition = new Vector2(x, 0);
+                image.Node.AnchoredPosition = new Vector2(x, 5);
                 image.PreserveAspect = true;
             }
             var caption = MotionKit.Caption(cell.Node, name, 14, new Vector2(0, 76), new Vector2(154, 20), TextAnchor.MiddleCenter);

@@ -7,7 +7,7 @@ using Platform.UI;
 
 namespace Game;
 
-/// <summary>The few building blocks of the motion page: panels with a title, captions and small skinned buttons.</summary>
+/// <summary>The few building blocks of the gallery's motion and symbol pages: the page itself, panels with a title, captions and small skinned buttons.</summary>
 internal static class MotionKit
 {
     public static readonly Color Lilac = Color.Hex("#d9c2ff");
@@ -27,6 +27,22 @@ internal static class MotionKit
         var image = Ui.Image(parent, sprite, Vector2.Zero, topLeft, size, name);
         image.Node.Pivot = new Vector2(0.5f);
         return image;
+    }
+
+    /// <summary>A gallery page on a canvas of its own: the violet stage and a title bar.</summary>
+    public static Canvas Page(UiSkin skin, string name, string caption, int sortOrder)
+    {
+        var canvas = Ui.Canvas(name, sortOrder);
+        var root = canvas.Node;
+        var background = Ui.Image(root, Backdrop.Stage(skin, Backdrop.Violet), Vector2.Zero, Vector2.Zero, Vector2.One);
+        background.Node.Stretch();
+        var bar = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(1360, 96), "TopBar");
+        bar.Color = Color.Hex("#b9a2ff");
+        var title = Ui.Label(bar.Node, caption, 40, TextAnchor.MiddleCenter, FontWeight.Bold);
+        title.Color = Gold;
+        title.Outline = new TextEffect(Color.Hex("#3a1400"), new Vector2(2f, 0));
+        title.Node.Stretch(0, 8, 0, 0);
+        return canvas;
     }
 
     /// <summary>A panel at a top-left position; the answer is its content area.</summary>
