@@ -12,7 +12,7 @@ namespace Game;
 /// </summary>
 public static class SymbolsPage
 {
-    private static readonly Vector2 Picture = new(84, 84);
+    private static readonly Vector2 Picture = new(70, 70);
 
     /// <summary>Builds the page (hidden) over the motion page's canvas and adds the button that opens it.</summary>
     public static Canvas Add(Canvas motion, UiSystem ui)
