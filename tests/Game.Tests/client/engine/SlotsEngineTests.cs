@@ -326,4 +326,82 @@ public sealed class SlotsEngineTests : IDisposable
             types.Remove("Unserved");
         }
     }
+
+    [Fact]
+    public void AWorkbookErrorOfASecondaryMachineEndsTheBuilding()
+    {
+        var theme = table.Theme("FL_LuckyDragon");
+        theme.SecondaryMachines[0].ConfigAsset = new DataAsset("Broken", WorkbookScrambling.Apply([1, 2, 3, 4, 5, 6, 7, 8]));
+        var engine = new SlotsEngine();
+
+        Assert.ThrowsAny<Exception>(() => engine.CreateEngine(table.Item("FL_LuckyDragon"), theme, null));
+        Assert.Null(engine.Logic);
+    }
+
+    [Fact]
+    public void AMachineWithoutSecondaryMachinesMakesAPlayerWhenThereIsNone()
+    {
+        GameConfig.Instance.LoadConfig();
+        UserManager.Instance.User = null;
+
+        var engine = table.Open("SL_FlameBars");
+
+        Assert.NotNull(UserManager.Instance.User);
+        Assert.Same(UserManager.Instance.User, engine.Logic!.User);
+    }
+
+    [Fact]
+    public void TheSwitchesAndOddsModesKeepTheirStates()
+    {
+        var engine = table.Open("SL_CherryRush");
+        var changes = new List<Slot.SlotMode>();
+        engine.OnSlotModeChanged = changes.Add;
+        var normal = new Slot.SlotMode(2, Slot.PayOddModel.Normal, 0, 0, 0, 0, 0, default, 0, default, 0, 0, 0, 0);
+        var easy = new Slot.SlotMode(3, Slot.PayOddModel.Easy, 0, 0, 0, 0, 0, default, 0, default, 0, 0, 0, 0);
+
+        engine.SwitchPayOdd(normal);
+        engine.SwitchPayOdd(easy);
+        engine.ChangeGamePayOddModel(Slot.PayOddModel.Difficult);
+
+        Assert.Equal(2, changes.Count);
+        Assert.Same(easy, changes[0]);
+        Assert.Equal(Slot.PayOddModel.Difficult, changes[1].payOddMode);
+        Assert.Contains("SwitchPayOdd Easy", table.Logged);
+        Assert.Equal(Slot.PayOddModel.Normal, engine.CurMode.payOddMode);
+
+        engine.SwitchAutoSpin(true);
+        engine.StopAutoSpin();
+        engine.SwitchAutoSpin(false);
+        engine.RecoveryAutoSpin();
+        Assert.True(engine.AutoSpin);
+        Assert.True(engine.AutoNextGame);
+        engine.ResetFreeGame();
+        Assert.Equal((false, false, false, false, 0), (engine.AutoSpin, engine.IsFreeGame, engine.FreeGoldSpin, engine.IsInFreeGameState, engine.FreeGameCount));
+    }
+
+    [Fact]
+    public void TheBetButtonsStepTheBetAndTellTheButtonCallback()
+    {
+        var engine = table.Open("SL_CherryRush");
+        var steps = new List<double>();
+        engine.Logic!.OnBetChange = (_, bet, _, _) => steps.Add(bet);
+        var ladder = engine.Logic.GetValidBets().Select(b => b.BetAmount).ToList();
+
+        engine.ChangeBetMulti(1);
+        engine.ChangeBetMulti(1);
+        engine.ChangeBetMulti(-1);
+
+        Assert.Equal([ladder[1], ladder[2], ladder[1]], steps);
+        Assert.Equal(ladder[1], UserManager.Instance.BetAmount);
+    }
+
+    [Fact]
+    public void TheLastEngineBuiltIsTheOneEveryPartReachesUntilItCloses()
+    {
+        var first = table.Open("SL_CherryRush");
+        var second = table.Open("SL_FlameBars");
+        Assert.Same(second, SlotsEngine.instance);
+        first.Close();
+        Assert.Null(SlotsEngine.instance);
+    }
 }
