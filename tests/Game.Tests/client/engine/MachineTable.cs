@@ -91,7 +91,8 @@ internal sealed class MachineTable : IDisposable
         lock (Logged) Logged.Add(entry.Message);
     }
 
-    private static void Reset()
+    /// <summary>Puts back every shared piece of state a machine, its tables and its session use.</summary>
+    internal static void Reset()
     {
         AssetService.ResetShared();
         TableDataMannager.ResetForTests();
