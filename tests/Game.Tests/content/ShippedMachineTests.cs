@@ -27,18 +27,7 @@ public sealed class ShippedMachineTests : IDisposable
 
     public static TheoryData<string> MachineNames => [.. Names];
 
-    public void Dispose()
-    {
-        AssetService.ResetShared();
-        TableDataMannager.ResetForTests();
-        ConfigManager.ResetForTests();
-        UserManager.ResetForTests();
-        SuperModifierManager.ResetForTests();
-        SuperModifierManager.Preferences = new MemoryPreferences();
-        GameConfig.Reset();
-        PlatformConstants.ResetForTests();
-        PlayerConfigData.ResetForTests();
-    }
+    public void Dispose() => client.engine.MachineTable.Reset();
 
     private ShippedMachine Machine(string name) => machines.Single(m => m.Name == name);
 

@@ -53,7 +53,7 @@ public class MegaWheelFeatureView : MachineFeatureView
     }
 
     /// <summary>Draws, pays and shows one wheel; every bonus ticket is used by it.</summary>
-    public override void StartFeature(Action<List<Resource>>? onOver)
+    public override void StartFeature(Action<List<Resource>> onOver)
     {
         base.StartFeature(onOver);
         var machine = MegaWheelMachine ?? throw new InvalidCastException("The mega-wheel view presents no mega-wheel machine");

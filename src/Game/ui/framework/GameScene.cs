@@ -9,7 +9,7 @@ namespace Slot;
 /// game's UI (tagged "_TagUICamera", at the reference resolution); under it the canvas node
 /// "Canvas" (tagged "_TagCanvas") with the layer nodes "Normal", "Fixed", "PopUp" and "Load" in
 /// drawing order; the modal mask on the popup layer (tagged "_TagUIMask"); and the game manager's
-/// object. The screens' templates and the built-in pictures are registered with it. Everything is
+/// object. The screens' templates and the built-in pictures (lobby cards, reel symbols) are registered with it. Everything is
 /// kept across scene loads.
 /// </summary>
 public static class GameScene
@@ -25,6 +25,7 @@ public static class GameScene
         ScreenTemplates.Register(ui, assets);
         FlyGoldTemplate.Register(ui);
         LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));
+        SymbolArt.RegisterSheet(assets, () => ui.Fonts.Get(Platform.Text.FontWeight.Bold));
 
         var camera = Ui.Canvas(UIRootName);
         camera.Tag = SysDefine.SYS_TAG_UICAMERA;

@@ -30,7 +30,7 @@ public static class GalleryScreen
         ControlsPanel(Panel(root, skin, "CONTROLS", new Vector2(470, 104), new Vector2(400, 520)), skin);
         TextPanel(Panel(root, skin, "TEXT & LISTS", new Vector2(886, 104), new Vector2(424, 520)), skin);
         BottomBar(root, skin);
-        MotionPage.Add(canvas, ui);
+        SymbolsPage.Add(MotionPage.Add(canvas, ui), ui);
         MegaWheelPage.Add(canvas, ui);
         return canvas;
     }

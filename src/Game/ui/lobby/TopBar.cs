@@ -5,4 +5,11 @@ namespace Game;
 /// <summary>The bar above the lobby and every machine: balance, level and experience, and the shop, VIP and settings buttons. For now it has no behaviour beyond the screen base.</summary>
 public class TopBar : BaseUIForm
 {
+    /// <summary>The current top bar: the lobby's while the lobby shows, the machine's while a machine is open.</summary>
+    public static TopBar? instancerun { get; set; }
+
+    /// <summary>The per-spin piggy-bank effect; the bar shows nothing yet.</summary>
+    public void ShowPigBankColllect()
+    {
+    }
 }

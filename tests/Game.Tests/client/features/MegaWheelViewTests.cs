@@ -79,7 +79,7 @@ public sealed class MegaWheelViewTests : HeadlessAppTest
         user.SetResource("WheelMultiplier", 2);
         user.BetMultiplier = 3;
 
-        view.StartFeature(null);
+        view.StartFeature(_ => { });
 
         Assert.Equal(30 * 300 * 2, user.GetResource("Credits").Count);
         Assert.Equal((0.0, 0.0, 0.0), (user.GetResource("Bonus").Count, user.GetResource("EndBonus").Count, user.GetResource("WheelTickets").Count));
@@ -99,7 +99,7 @@ public sealed class MegaWheelViewTests : HeadlessAppTest
     {
         Debuger.debugEnable = true;
         var view = View(stop);
-        view.StartFeature(null);
+        view.StartFeature(_ => { });
         Seconds(0.7f);
         var wheel = view.WheelUI!;
 

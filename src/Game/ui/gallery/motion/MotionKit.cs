@@ -7,7 +7,7 @@ using Platform.UI;
 
 namespace Game;
 
-/// <summary>The few building blocks of the motion page: panels with a title, captions and small skinned buttons.</summary>
+/// <summary>The few building blocks of the gallery's motion and symbol pages: the page itself, panels with a title, captions and small skinned buttons.</summary>
 internal static class MotionKit
 {
     public static readonly Color Lilac = Color.Hex("#d9c2ff");
@@ -39,6 +39,14 @@ internal static class MotionKit
         caption.Color = Gold;
         caption.Outline = new TextEffect(ScreenKit.DarkBrown, new Vector2(2f, 0));
         caption.Node.Stretch(0, 8, 0, 0);
+    }
+
+    /// <summary>A gallery page on a canvas of its own: the violet stage and a title bar.</summary>
+    public static Canvas Page(UiSkin skin, string name, string caption, int sortOrder)
+    {
+        var canvas = Ui.Canvas(name, sortOrder);
+        Stage(canvas.Node, skin, Backdrop.Violet, caption, Color.Hex("#b9a2ff"));
+        return canvas;
     }
 
     /// <summary>A panel at a top-left position; the answer is its content area.</summary>

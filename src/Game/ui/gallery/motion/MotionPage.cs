@@ -29,9 +29,8 @@ public static class MotionPage
     {
         var skin = ui.Skin;
         var audio = AudioManager.Instance ?? AudioManager.CreateInScene();
-        var canvas = Ui.Canvas("Motion", sortOrder);
+        var canvas = MotionKit.Page(skin, "Motion", "MOTION & SOUND", sortOrder);
         var root = canvas.Node;
-        MotionKit.Stage(root, skin, Backdrop.Violet, "MOTION & SOUND", Color.Hex("#b9a2ff"));
 
         EasePanel.Build(MotionKit.Panel(root, skin, "EASES", new Vector2(24, 104), new Vector2(700, 540)), skin);
         EffectsPanel.Build(MotionKit.Panel(root, skin, "EFFECTS", new Vector2(740, 104), new Vector2(570, 250)), skin);
