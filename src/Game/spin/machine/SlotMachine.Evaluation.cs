@@ -17,7 +17,7 @@ public partial class SlotMachine
 
     /// <summary>
     /// The player's bet as the session keeps it; the multi-scatter jackpot is judged and scaled on
-    /// it rather than on the spin's own bet.
+    /// it rather than on the spin's own bet, and the progress meter and the race pay in it.
     /// </summary>
     public Func<double> StoredBet { get; set; } = () => DefaultStoredBet;
 
