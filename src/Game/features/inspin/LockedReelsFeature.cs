@@ -338,7 +338,7 @@ public class LockedReelsFeature : ConfiguredSlotFeature
             CurrentMultiplier = drawn <= 0 ? 1.0 : drawn;
         }
 
-        MultiPlierPayoutAmount = CurrentMultiplier * CreditAmounts(spin);
+        MultiPlierPayoutAmount = CurrentMultiplier * spin.Winnings.CreditAmounts();
     }
 
     private void UntilLoseOrWin(SpinResult spin, List<LockedReelBuff> locks, LockedReelsConfig row)
@@ -442,20 +442,6 @@ public class LockedReelsFeature : ConfiguredSlotFeature
                 LockedReels.Add(locked.ReelIndex);
             }
         }
-    }
-
-    private static double CreditAmounts(SpinResult spin)
-    {
-        var sum = 0.0;
-        foreach (var win in spin.Winnings)
-        {
-            if (win.Payout!.IsCredits)
-            {
-                sum += win.Payout.Amount;
-            }
-        }
-
-        return sum;
     }
 
     /// <summary>Logs the rows that cannot play as meant; the machine still runs.</summary>

@@ -157,7 +157,7 @@ public class RacingFeature : ConfiguredSlotFeature
     /// <summary>Whole move passes, each with its big-win push and gap cap, until the standings change.</summary>
     private void CalculateContenderMoves(SpinResult result)
     {
-        var bigWin = CreditAmounts(result) >= SlotConfig.BigWinThreshold;
+        var bigWin = result.Winnings.CreditAmounts() >= SlotConfig.BigWinThreshold;
         for (var pass = 1; ; pass++)
         {
             IncreaseContenderMovesBasedOnConfig();
@@ -372,20 +372,6 @@ public class RacingFeature : ConfiguredSlotFeature
     /// <summary>A credit win of the multiple, paid as that many times the spin's bet.</summary>
     private static void RewardUser(SpinResult result, int multiple) =>
         result.Winnings.Add(new Winning { Payout = new Payout { RewardType = Payout.CreditsReward, Amount = multiple } });
-
-    private static double CreditAmounts(SpinResult result)
-    {
-        var sum = 0.0;
-        foreach (var win in result.Winnings)
-        {
-            if (win.Payout!.IsCredits)
-            {
-                sum += win.Payout.Amount;
-            }
-        }
-
-        return sum;
-    }
 }
 
 /// <summary>One contender of a race.</summary>

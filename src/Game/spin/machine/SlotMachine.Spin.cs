@@ -374,16 +374,7 @@ public partial class SlotMachine : ISlotMachine
 
         if (feature.CurrentMultiplier > 1 && feature.MultiPlierPayoutAmount > 1)
         {
-            var paid = 0.0;
-            foreach (var win in result.Winnings)
-            {
-                if (win.Payout!.RewardType == Payout.CreditsReward)
-                {
-                    paid += win.Payout.Amount;
-                }
-            }
-
-            var extra = feature.MultiPlierPayoutAmount - paid;
+            var extra = feature.MultiPlierPayoutAmount - result.Winnings.CreditAmounts();
             if (extra > 0)
             {
                 result.Winnings.Add(new Winning { Payout = new Payout { RewardType = Payout.CreditsReward, Amount = extra } });

@@ -264,4 +264,20 @@ public class SpinSequenceTests : IDisposable
             Assert.Equal(("Credits", 5.0), (topUp.Payout!.RewardType, topUp.Payout.Amount));
         }
     }
+
+    [Fact]
+    public void AFeatureThatFailsLeavesTheSpinUnchargedAndUnpaid()
+    {
+        var config = Config(StripsOf(Window(SevensInTheMiddle)), Rows, Paylines, [Pays("Line", "Seven", 3, 5)]);
+        config.BetResource = "FreeSpin";
+        config.ScalingBet = false;
+        User.SetResource("FreeSpin", 3);
+        var machine = Machine(config);
+        machine.Features.Add(new CountingFeature { OnPostSpin = _ => throw new InvalidOperationException("broken feature") });
+        var credits = User.Credits;
+
+        Assert.Throws<InvalidOperationException>(() => machine.Spin(10, User, new SpinOptions()));
+
+        Assert.Equal((3.0, credits), (User.GetResource("FreeSpin").Count, User.Credits));
+    }
 }
