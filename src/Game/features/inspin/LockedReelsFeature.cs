@@ -80,6 +80,9 @@ public class LockedReelsFeature : ConfiguredSlotFeature
     /// <summary>The reels currently locked.</summary>
     public List<int> LockedReels { get; } = [];
 
+    /// <summary>Kept for the row of the last lock by position; nothing sets or reads it.</summary>
+    public int? LastLockedReelsConfigIndex { get; set; }
+
     /// <summary>The feature's own generator.</summary>
     internal IRandomSource Rand { get; set; }
 
@@ -441,6 +444,26 @@ public class LockedReelsFeature : ConfiguredSlotFeature
             {
                 LockedReels.Add(locked.ReelIndex);
             }
+        }
+    }
+
+    /// <summary>Takes every locked reel valid on this machine off the player and forgets the locked reels; nothing calls it.</summary>
+    internal void RemoveLockedReelBuffs(User user)
+    {
+        foreach (var locked in GetLockedReelBuffs(user))
+        {
+            user.BuffManager!.ActiveBuffs!.Remove(locked);
+        }
+
+        LockedReels.Clear();
+    }
+
+    /// <summary>Gives every lock on the player the total of turns; nothing calls it.</summary>
+    internal void SetLockedReelTotalTurns(User user, int totalTurns)
+    {
+        foreach (var locked in GetLockedReelBuffs(user))
+        {
+            locked.TotalTurns = totalTurns;
         }
     }
 

@@ -272,4 +272,20 @@ public class LockedReelsTests : IDisposable
         Assert.Empty(User.BuffManager.ActiveBuffs);
         Assert.Equal(3, spin.Result.FinalPositions![0]);
     }
+
+    [Fact]
+    public void TheMachinesLocksCanBeTakenOffThePlayerOrGivenATotalOfTurns()
+    {
+        var feature = new LockedReelsFeature(Config(), new Draws());
+        var own = new LockedReelBuff(0, 1, 1) { TargetMachine = "FeatureMachine" };
+        var other = new LockedReelBuff(1, 1, 1) { TargetMachine = "Other" };
+        User.BuffManager!.ActiveBuffs!.AddRange([own, other]);
+
+        feature.SetLockedReelTotalTurns(User, 7);
+        Assert.Equal((7, 1), (own.TotalTurns, other.TotalTurns));
+
+        feature.RemoveLockedReelBuffs(User);
+        Assert.Equal([other], User.BuffManager.ActiveBuffs);
+        Assert.Empty(feature.LockedReels);
+    }
 }
