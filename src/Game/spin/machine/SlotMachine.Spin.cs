@@ -366,9 +366,9 @@ public partial class SlotMachine : ISlotMachine
                 locked |= buff.TurnsRemaining > 0;
             }
 
-            if (locked)
+            if (locked && feature.LastLockedReelsConfig is { } row)
             {
-                free = feature.LastLockedReelsConfig!.IsFree;
+                free = row.IsFree;
             }
         }
 

@@ -288,4 +288,17 @@ public class LockedReelsTests : IDisposable
         Assert.Equal([other], User.BuffManager.ActiveBuffs);
         Assert.Empty(feature.LockedReels);
     }
+
+    [Fact]
+    public void ALockTheMachinesOwnRespinMadeHoldsItsReelWithoutARuleOfTheFeature()
+    {
+        User.BuffManager!.ActiveBuffs!.Add(new LockedReelBuff(1, 0, 3) { TargetMachine = "FeatureMachine" });
+
+        var spin = Machine(Config(), 3, 3, 3).Spin(10, User, new SpinOptions());
+
+        Assert.Equal([3, 0, 3], spin.Result.FinalPositions);
+        Assert.Equal(-10, spin.Result.SpinCost!.Count);
+        Assert.False(spin.Result.LockedReelResult!.OnFirstRespin);
+        Assert.True(spin.KeepGoing);
+    }
 }
