@@ -33,19 +33,16 @@ public class LockedReelsFeature : ConfiguredSlotFeature
     private int spinsLeft;
 
     public LockedReelsFeature(SlotConfig config)
-        : this(config, new PlatformRandom(Random.Shared.Next()))
-    {
-    }
-
-    internal LockedReelsFeature(SlotConfig config, IRandomSource rand)
         : base(config)
     {
         Paylines = config.Paylines;
         LockedReelsConfigs = config.LockedReelsConfigs;
         LockedReelsMultiplierConfigs = config.LockedReelsMultiplierConfigs;
         CheckRows();
-        Rand = rand;
     }
+
+    internal LockedReelsFeature(SlotConfig config, IRandomSource rand)
+        : this(config) => Rand = rand;
 
     public List<Payline>? Paylines { get; }
 
@@ -82,9 +79,6 @@ public class LockedReelsFeature : ConfiguredSlotFeature
 
     /// <summary>Kept for the row of the last lock by position; nothing sets or reads it.</summary>
     public int? LastLockedReelsConfigIndex { get; set; }
-
-    /// <summary>The feature's own generator.</summary>
-    internal IRandomSource Rand { get; set; }
 
     /// <summary>A "spincount" lock is running: it counts its spins itself and holds no reel of its own.</summary>
     public bool CountsSpins => LockedReelsActive && LastLockedReelsConfig?.EndCondition == SPIN_COUNT;

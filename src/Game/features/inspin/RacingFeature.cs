@@ -68,9 +68,6 @@ public class RacingFeature : ConfiguredSlotFeature
 
     public int UserChosenContenderIndex { get; private set; }
 
-    /// <summary>The race's own generator.</summary>
-    internal IRandomSource Rand { get; set; }
-
     private List<RacingConfig> Stages => SlotConfig.RacingConfigs!;
 
     /// <summary>Starts a race at the stage (the current one when negative): no progress, fresh marks and contenders.</summary>

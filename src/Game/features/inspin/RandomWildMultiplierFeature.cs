@@ -9,20 +9,14 @@ public class RandomWildMultiplierFeature : ConfiguredSlotFeature
     public const string NoOptionMessage = "The RandomWildMultiplierOptions tab has no row with a positive weight";
 
     public RandomWildMultiplierFeature(SlotConfig config)
-        : this(config, new PlatformRandom(Random.Shared.Next()))
+        : base(config)
     {
     }
 
     internal RandomWildMultiplierFeature(SlotConfig config, IRandomSource rand)
-        : base(config)
-    {
-        Rand = rand;
-    }
+        : base(config) => Rand = rand;
 
     public SlotConfig Config => SlotConfig;
-
-    /// <summary>The feature's own generator.</summary>
-    internal IRandomSource Rand { get; set; }
 
     /// <summary>The draw of the current spin.</summary>
     public RandomWildMultiplierDisplayMechanic? DisplayMechanic { get; private set; }

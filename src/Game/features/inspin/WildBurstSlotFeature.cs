@@ -15,20 +15,14 @@ public class WildBurstSlotFeature : ConfiguredSlotFeature
     private const string WildType = "Wild";
 
     public WildBurstSlotFeature(SlotConfig config)
-        : this(config, new PlatformRandom(Random.Shared.Next()))
+        : base(config)
     {
     }
 
     internal WildBurstSlotFeature(SlotConfig config, IRandomSource rand)
-        : base(config)
-    {
-        Rand = rand;
-    }
+        : base(config) => Rand = rand;
 
     public SlotConfig Config => SlotConfig;
-
-    /// <summary>The feature's own generator.</summary>
-    internal IRandomSource Rand { get; set; }
 
     /// <summary>The burst of the current spin; null when this spin has none.</summary>
     public WildBurstDisplayMechanic? DisplayMechanic { get; private set; }
