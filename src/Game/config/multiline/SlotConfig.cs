@@ -94,6 +94,7 @@ public partial class SlotConfig : MachineConfig
         PopulatePaylineColors(paylineColorTexts ?? (IEnumerable<string?>)DefaultPaylineColors);
         MachineCategory ??= UnnamedCategory;
         CheckMachineLevels();
+        CheckFeatureConfiguration();
     }
 
     /// <summary>Bet steps of the machine; null until a "Bets" tab is read.</summary>
