@@ -42,33 +42,13 @@ public class WheelConfig : BonusBaseConfig
     /// <summary>The farthest a move may reach, in positions.</summary>
     public int SpinMax { get; set; }
 
-    private static List<WheelSteps> ReadSteps(IWorkbookReader reader)
-    {
-        var rows = new List<WheelSteps>();
-        foreach (var row in BonusWorkbook.Rows(reader))
-        {
-            var steps = new WheelSteps { Steps = row.GetInt32(0), Weight = row.GetFloat(1) };
-            if (steps.Weight > 0)
-            {
-                rows.Add(steps);
-            }
-        }
+    private static List<WheelSteps> ReadSteps(IWorkbookReader reader) =>
+        Kept(reader, row => new WheelSteps { Steps = row.GetInt32(0), Weight = row.GetFloat(1) }, s => s.Weight > 0);
 
-        return rows;
-    }
+    private static List<WheelPosition> ReadPositions(IWorkbookReader reader) =>
+        Kept(reader, row => new WheelPosition { Position = row.GetInt32(0), Reward = row.GetDouble(1) }, p => p.Reward > 0);
 
-    private static List<WheelPosition> ReadPositions(IWorkbookReader reader)
-    {
-        var rows = new List<WheelPosition>();
-        foreach (var row in BonusWorkbook.Rows(reader))
-        {
-            var position = new WheelPosition { Position = row.GetInt32(0), Reward = row.GetDouble(1) };
-            if (position.Reward > 0)
-            {
-                rows.Add(position);
-            }
-        }
-
-        return rows;
-    }
+    /// <summary>The rows after the header, each read in full, that <paramref name="keep"/> holds to.</summary>
+    private static List<T> Kept<T>(IWorkbookReader reader, Func<IWorkbookReader, T> read, Func<T, bool> keep) =>
+        BonusWorkbook.Rows(reader).Select(read).Where(keep).ToList();
 }
