@@ -181,8 +181,12 @@ public sealed class SmallBonusGameTests
     }
 
     [Fact]
-    public void ACellOfTheWrongKindEndsTheReading() =>
-        Assert.ThrowsAny<Exception>(() => new MoneyBagsConfig(Stream(Tab("Results", Row("Prize", "Weight"), Row("lots", 1)))));
+    public void ACellOfTheWrongKindEndsTheReading()
+    {
+        var error = Assert.Throws<FormatException>(() => new MoneyBagsConfig(Stream(Tab("Results", Row("Prize", "Weight"), Row("lots", 1)))));
+
+        Assert.Contains("\"lots\"", error.Message);
+    }
 
     private static PachinkoBonusMachine Pachinko(params (string Bucket, string Resource, double Amount)[] buckets) =>
         new(Assert.IsType<PachinkoConfig>(MachineConfig.CreateBonusConfigBasedOnType("Pachinko", Stream(
