@@ -16,6 +16,13 @@ internal static class BonusConfigTypes
             ["FindPair"] = stream => new FindPairConfig(stream),
             ["MegaWheel"] = MegaWheelConfig.FromFile,
             ["SimpleMemoryWheel"] = SimpleMemoryWheelConfig.FromFile,
+            ["MoneyBags"] = stream => new MoneyBagsConfig(stream),
+            ["HiLo"] = stream => new HiLoConfig(stream),
+            ["Wheel"] = stream => new WheelConfig(stream),
+            ["Pachinko"] = stream => new PachinkoConfig(stream),
+            ["TripleWheel"] = TripleWheelConfig.FromFile,
+            ["WheelPicker"] = stream => new WheelPickerConfig(stream),
+            [ConsumeOne] = stream => new ConsumeOneConfig(stream),
         };
 
     /// <summary>The one type whose auto-spin does not carry over when play switches into it.</summary>

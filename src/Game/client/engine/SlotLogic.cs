@@ -115,6 +115,8 @@ public partial class SlotLogic
             case ConsumeOneConfig consumeOne: return new ConsumeOneResourceMachine(consumeOne);
             case PickMatchThreeBonusConfig pickMatchThree: return new PickMatchThreeBonusMachine(pickMatchThree);
             default:
+                // The other bonus games are played too, each by its own machine.
+                if (BonusMachineTypes.Create(config) is { } bonus) return bonus;
                 Debuger.LogError(NoMachineMessage);
                 return null;
         }
