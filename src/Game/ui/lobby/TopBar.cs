@@ -199,12 +199,17 @@ public class TopBar : BaseUIForm
         bannerSequence?.Kill();
         banner.LocalPosition = new Vector3(banner.LocalPosition.X, 0, 0);
         LevelUpCanvasGroup.SceneObject.SetActive(true);
+        float x = banner.LocalPosition.X, back = BannerDropY;
         bannerSequence = Tweening.For(App).Sequence();
         bannerSequence.SetTarget(banner).SetLink(() => banner.IsAlive);
-        bannerSequence.Append(banner.LocalMoveTo(new Vector3(banner.LocalPosition.X, BannerDropY, 0), BannerStepSeconds));
+        bannerSequence.Append(banner.LocalMoveTo(new Vector3(x, BannerDropY, 0), BannerStepSeconds));
         bannerSequence.AppendCallback(ShowBalance);
         bannerSequence.AppendInterval(BannerStepSeconds);
-        bannerSequence.Join(banner.LocalMoveTo(new Vector3(banner.LocalPosition.X, 0, 0), BannerStepSeconds).SetEase(Ease.InOutBack));
+        bannerSequence.Join(Tweening.For(App).To(() => back, v =>
+        {
+            back = v;
+            banner.LocalPosition = new Vector3(x, v, 0);
+        }, 0f, BannerStepSeconds).SetEase(Ease.InOutBack));
         bannerSequence.AppendCallback(() => LevelUpCanvasGroup.SceneObject.SetActive(false));
     }
 
