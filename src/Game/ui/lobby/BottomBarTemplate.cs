@@ -41,7 +41,7 @@ public static class BottomBarTemplate
         caption.Outline = new TextEffect(SkinPalette.Body(ButtonColor.Blue).Shade(-0.7f), new Vector2(1.5f, 0));
         caption.LineSpacing = 0.9f;
 
-        ScreenKit.Button(content, skin, ButtonColor.Red, "AddHour", "+1H", new Vector2(0, 0.5f), new Vector2(440, 6), new Vector2(84, 54), 22);
+        ScreenKit.Button(content, skin, ButtonColor.Red, "AddHour", "+1H", new Vector2(0, 0.5f), new Vector2(396, 6), new Vector2(78, 50), 22);
         buttom.SceneObject.AddComponent<ButtomMainPage>();
     }
 

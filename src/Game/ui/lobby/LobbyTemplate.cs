@@ -18,9 +18,9 @@ namespace Game;
 public static class LobbyTemplate
 {
     public const float PageWidth = 900;
-    public const float PageHeight = 526;
-    public static readonly Vector2 CardSize = new(184, 253);
-    public static readonly Vector2 CardSpacing = new(32, 18);
+    public const float PageHeight = 504;
+    public static readonly Vector2 CardSize = new(178, 245);
+    public static readonly Vector2 CardSpacing = new(34, 14);
 
     public static SceneObject Build(UiSkin skin)
     {
@@ -53,7 +53,7 @@ public static class LobbyTemplate
     private static void Pages(RectNode root, UiSkin skin)
     {
         var machines = Ui.Node("Machines", root).Stretch(0, TopBarTemplate.Height, 0, BottomBarTemplate.Height);
-        var list = ScreenKit.At(machines, "LevelList", new Vector2(0.5f), new Vector2(0, 2), new Vector2(PageWidth, PageHeight + 16));
+        var list = ScreenKit.At(machines, "LevelList", new Vector2(0.5f), new Vector2(0, -8), new Vector2(PageWidth, PageHeight + 16));
         var viewport = Ui.Node("Viewport", list).Stretch();
         viewport.SceneObject.AddComponent<RectMask>();
         var strip = ScreenKit.At(viewport, "LevelListContent", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(PageWidth, LevelSelectCtrl.StripHeight));

@@ -117,7 +117,7 @@ public static class TaskTemplate
         var row = ScreenKit.Loose(holder => Ui.Image(holder, skin.Panel(), new Vector2(0.5f), Vector2.Zero, RowSize, "TaskItem"));
         row.Color = Color.Hex("#c9b0ff");
         row.RaycastTarget = false;
-        var title = ScreenKit.TextAt(row.Node, "TaskTitle", new Vector2(0, 0), new Vector2(22, 12), new Vector2(390, 34), "", 22, TextAnchor.MiddleLeft);
+        var title = ScreenKit.TextAt(row.Node, "TaskTitle", new Vector2(0, 0), new Vector2(22, 12), new Vector2(330, 34), "", 22, TextAnchor.MiddleLeft);
         title.BestFit = true;
         title.MaxSize = 22;
         title.MinSize = 10;
@@ -136,7 +136,7 @@ public static class TaskTemplate
         var progress = ScreenKit.TextAt(bar.Node, "ProgessDes", new Vector2(0.5f), Vector2.Zero, new Vector2(230, 30), "0/0", 20);
         progress.Outline = new TextEffect(Color.Hex("#0c4a12"), new Vector2(1.5f, 0));
 
-        var tag = ScreenKit.At(row.Node, "CompleteTag", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(150, 70));
+        var tag = ScreenKit.At(row.Node, "CompleteTag", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(150, 70));
         Ui.Image(tag, LobbyIcons.Tick(skin), new Vector2(0.5f), Vector2.Zero, new Vector2(60, 60), "Gou").RaycastTarget = false;
         ScreenKit.Button(row.Node, skin, ButtonColor.Grey, "DoinitBtn", "IN PROGRESS", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 60), 20);
         ScreenKit.Button(row.Node, skin, ButtonColor.Green, "CollectSingleBtn", "CLAIM", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 60), 28);
