@@ -3,17 +3,22 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using Game;
 
-namespace Game;
+namespace Slot;
 
-/// <summary>Clones on a parent, the bounds of a node's pictures, colours, links and the bundle download placeholder.</summary>
-public static partial class UtilSlots
+/// <summary>
+/// The engine side of the slot utilities: clones on a parent, the bounds of a node's pictures,
+/// colours, links, network reachability and the bundle download placeholder. (The maths-side
+/// utilities of the same name live beside the player model, which never reaches the engine.)
+/// </summary>
+public static class UtilSlots
 {
     /// <summary>A clone of <paramref name="original"/> under the parent, at scale 1 and at the original's local position.</summary>
     public static SceneObject? InstantiateOnParent(SceneObject original, Transform parentTransform)
     {
         var local = original.Transform.LocalPosition;
-        var clone = Slot.NodeTemplate.Clone(original, parentTransform);
+        var clone = NodeTemplate.Clone(original, parentTransform);
         if (clone == null) return null;
         clone.Transform.LocalScale = Vector3.One;
         clone.Transform.LocalPosition = local;

@@ -140,7 +140,7 @@ public class TopBar : BaseUIForm
         allCoinsInfo.RandomConfuse(0);
         var clones = new List<Transform>();
         foreach (var icon in allCoinsInfo.Take(3))
-            if (UtilSlots.InstantiateOnParent(icon.SceneObject, icon.Parent!) is { } clone) clones.Add(clone.Transform);
+            if (Slot.UtilSlots.InstantiateOnParent(icon.SceneObject, icon.Parent!) is { } clone) clones.Add(clone.Transform);
         StartCoroutine(ShowOrder(clones));
     }
 
@@ -155,7 +155,7 @@ public class TopBar : BaseUIForm
         SceneObject? clone = null;
         if (flyTextAddCoins != null)
         {
-            clone = UtilSlots.InstantiateOnParent(flyTextAddCoins.SceneObject, flyTextAddCoins.Transform.Parent!);
+            clone = Slot.UtilSlots.InstantiateOnParent(flyTextAddCoins.SceneObject, flyTextAddCoins.Transform.Parent!);
             if (clone != null)
             {
                 if (clone.GetComponent<Label>() is { } text) text.Text = "+" + StringHelper.FormatCurrency(granted.Count);

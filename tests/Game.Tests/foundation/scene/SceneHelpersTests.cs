@@ -143,7 +143,7 @@ public class SceneHelpersTests : HeadlessAppTest
         ExternalLinks.Opener = seen.Add;
         try
         {
-            UtilSlots.OpenURL(url);
+            Slot.UtilSlots.OpenURL(url);
         }
         finally
         {
@@ -167,6 +167,6 @@ public class SceneHelpersTests : HeadlessAppTest
         var second = Util.Add<CanvasGroup>(a)!;
         Assert.False(first.IsAlive);
         Assert.True(second.IsAlive);
-        Assert.Equal(new Platform.Color(1, 0.5f, 0, 1), UtilSlots.GetColor(255, 255 / 2 + 1, 0, 255) with { G = 0.5f });
+        Assert.Equal(new Platform.Color(1, 0.5f, 0, 1), Slot.UtilSlots.GetColor(255, 255 / 2 + 1, 0, 255) with { G = 0.5f });
     }
 }

@@ -119,8 +119,8 @@ public class AppStart : Behaviour
         AppConst.IsOpenLog = openDebugerLog;
         if (openDebugerLog) Debuger.Log(App.DataFolder);
         // The maths engine's notes and feature errors reach the console and the debug capture too.
-        SlotsCore.Logger.LogHandlers -= UtilSlots.LogHandler;
-        if (openDebugerLog || debugMode) SlotsCore.Logger.LogHandlers += UtilSlots.LogHandler;
+        SlotsCore.Logger.LogHandlers -= Game.UtilSlots.LogHandler;
+        if (openDebugerLog || debugMode) SlotsCore.Logger.LogHandlers += Game.UtilSlots.LogHandler;
     }
 
     /// <summary>Empties the preference store, then deletes the player-data folder (a missing one is fine).</summary>
