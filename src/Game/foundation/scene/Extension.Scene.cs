@@ -38,4 +38,8 @@ public static partial class Extension
     /// <summary>Joins a gap of <paramref name="duration"/> seconds with its callbacks to the last placed tween.</summary>
     public static Sequence Join(this Sequence sequence, float duration, Action? onStart = null, Action? onComplete = null) =>
         sequence.Join(Utils.Tween(duration, onStart, onComplete));
+
+    /// <summary>The <typeparamref name="T"/> on the node at <paramref name="path"/> under <paramref name="transform"/>; none when either is absent.</summary>
+    public static T? FindComponent<T>(this Transform? transform, string path) where T : Component =>
+        transform?.Find(path)?.SceneObject.GetComponent<T>();
 }

@@ -44,15 +44,15 @@ public class ButtomMainPage : Behaviour
     protected override void Awake()
     {
         _LineLight = Transform.Find("Content/LineLight")?.SceneObject;
-        collectHourBonus = Get<Button>("Content/BtnHour/Gold_Collect/CollectImage");
-        countDownText = Get<Label>("Content/BtnHour/Gold_CountDown/Img_Time_Bg/Txt_CountDownTime");
-        openTimeChalleng = Get<Button>("Content/TimeChallger/TimeCubeBg");
-        endTimeCount = Get<Label>("Content/TimeChallger/EndInfo/EndTime");
+        collectHourBonus = Transform.FindComponent<Button>("Content/BtnHour/Gold_Collect/CollectImage");
+        countDownText = Transform.FindComponent<Label>("Content/BtnHour/Gold_CountDown/Img_Time_Bg/Txt_CountDownTime");
+        openTimeChalleng = Transform.FindComponent<Button>("Content/TimeChallger/TimeCubeBg");
+        endTimeCount = Transform.FindComponent<Label>("Content/TimeChallger/EndInfo/EndTime");
         mayProgessText = openTimeChalleng?.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
-        addHourBtn = Get<Button>("Content/AddHour");
+        addHourBtn = Transform.FindComponent<Button>("Content/AddHour");
         RewardCreitShow = Transform.Find("Content/BtnHour/RewardCreitShow") as RectNode;
         hourBonnusGetCount = RewardCreitShow?.Find("GetCount")?.SceneObject.GetComponent<Label>();
-        m_EarnChips = Get<Button>("Content/EarnChips");
+        m_EarnChips = Transform.FindComponent<Button>("Content/EarnChips");
 
         addHourBtn?.SceneObject.SetActive(AppConst.DebugMode);
         addHourBtn?.OnClick.AddListener(AddHour);
@@ -193,6 +193,4 @@ public class ButtomMainPage : Behaviour
         CoinsHeapShow.ShowCoinsHeapEffect(start, end,
             () => MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange, new KeyValuesChannel("", granted)), null);
     }
-
-    private T? Get<T>(string path) where T : Component => Transform.Find(path)?.SceneObject.GetComponent<T>();
 }

@@ -315,24 +315,23 @@ public class TopBar : BaseUIForm
     {
         m_TopContent = Transform.Find("Content");
         var c = m_TopContent;
-        m_BtnLobby = Find<Button>(c, "BtnLobby");
-        m_VipBtn = Find<Button>(c, "BtnVIP");
-        m_BtnGoldShop = Find<Button>(c, "BtnGold");
-        m_BtnGoldShop2 = Find<Button>(c, "BtnBuy");
-        m_TxtUserGold = Find<Label>(c, "BtnGold/TxtUserGold");
-        m_SliderUserExp = Find<Slider>(c, "SliderExp");
-        m_BtnSetUp = Find<Button>(c, "BtnSetUp");
-        m_TxtUserLevel = Find<Label>(c, "TxtUserLevel");
+        m_BtnLobby = c.FindComponent<Button>("BtnLobby");
+        m_VipBtn = c.FindComponent<Button>("BtnVIP");
+        m_BtnGoldShop = c.FindComponent<Button>("BtnGold");
+        m_BtnGoldShop2 = c.FindComponent<Button>("BtnBuy");
+        m_TxtUserGold = c.FindComponent<Label>("BtnGold/TxtUserGold");
+        m_SliderUserExp = c.FindComponent<Slider>("SliderExp");
+        m_BtnSetUp = c.FindComponent<Button>("BtnSetUp");
+        m_TxtUserLevel = c.FindComponent<Label>("TxtUserLevel");
         m_Img_Light = c?.Find("BtnBuy/Mask/Img_Light");
-        m_BtnMoreGames = Find<Button>(c, "BtnMoreGames");
-        LevelUpCanvasGroup = Find<CanvasGroup>(c, "LevelUp Head/LevelUp");
-        levelUpRewardCredit = LevelUpCanvasGroup == null ? null : Find<Label>(LevelUpCanvasGroup.Transform, "Txt_Gold");
-        flyTextAddCoins = Find<Label>(c, "BtnGold/FlyCoinsPos/AddTextFly");
-        m_BtnPigBlank = Find<Button>(c, "BtnPigBlank");
+        m_BtnMoreGames = c.FindComponent<Button>("BtnMoreGames");
+        LevelUpCanvasGroup = c.FindComponent<CanvasGroup>("LevelUp Head/LevelUp");
+        levelUpRewardCredit = LevelUpCanvasGroup == null ? null : LevelUpCanvasGroup.Transform.FindComponent<Label>("Txt_Gold");
+        flyTextAddCoins = c.FindComponent<Label>("BtnGold/FlyCoinsPos/AddTextFly");
+        m_BtnPigBlank = c.FindComponent<Button>("BtnPigBlank");
         _FullHint = m_BtnPigBlank?.Transform.Find("FullHint")?.SceneObject;
     }
 
-    private static T? Find<T>(Transform? under, string path) where T : Component => under?.Find(path)?.SceneObject.GetComponent<T>();
 
     private static void Bind(Button? button, Action action)
     {

@@ -20,14 +20,14 @@ public abstract class TaskNormalUIFromCtrl_Base : BaseUIForm
 
     public virtual void FindObjs()
     {
-        _btn_Close = Get<Button>("Content/Btn_Close");
-        _countDown = Get<Label>("Content/LeftTime/CountDown");
-        _rewardCount = Get<Label>("Content/TotalCompleteReward/RewardBG/RewardCount");
+        _btn_Close = Transform.FindComponent<Button>("Content/Btn_Close");
+        _countDown = Transform.FindComponent<Label>("Content/LeftTime/CountDown");
+        _rewardCount = Transform.FindComponent<Label>("Content/TotalCompleteReward/RewardBG/RewardCount");
         _progess = Transform.Find("Content/TotalCompleteReward/Progess")?.SceneObject;
-        _allProgessSlider = Get<Image>("Content/TotalCompleteReward/Progess/allProgessSlider");
-        _progessCount = Get<Label>("Content/TotalCompleteReward/Progess/ProgessCount");
-        _collectAllComplete = Get<Button>("Content/TotalCompleteReward/CollectAllComplete");
-        _taskScrollView = Get<ScrollRect>("Content/TaskScrollView");
+        _allProgessSlider = Transform.FindComponent<Image>("Content/TotalCompleteReward/Progess/allProgessSlider");
+        _progessCount = Transform.FindComponent<Label>("Content/TotalCompleteReward/Progess/ProgessCount");
+        _collectAllComplete = Transform.FindComponent<Button>("Content/TotalCompleteReward/CollectAllComplete");
+        _taskScrollView = Transform.FindComponent<ScrollRect>("Content/TaskScrollView");
         _taskItem = Transform.Find("Content/TaskScrollView/Viewport/Content/TaskItem")?.SceneObject;
         _trailRender = Transform.Find("Content/CompleteFly/TrailRender")?.SceneObject;
     }
@@ -45,8 +45,6 @@ public abstract class TaskNormalUIFromCtrl_Base : BaseUIForm
     public virtual void OnCollectAllCompleteClick()
     {
     }
-
-    private T? Get<T>(string path) where T : Component => Transform.Find(path)?.SceneObject.GetComponent<T>();
 }
 
 /// <summary>The view binding of one row of the daily tasks screen: its nodes by path from the row, and its two buttons.</summary>
@@ -62,13 +60,13 @@ public abstract class TaskItemCtrl_Base : Behaviour
 
     public virtual void FindObjs()
     {
-        _taskTitle = Get<Label>("TaskTitle");
-        _rewardCount = Get<Label>("RewardDes/RewardCount");
-        _progessSlider = Get<Image>("ProgessBG/ProgessSlider");
-        _progessDes = Get<Label>("ProgessBG/ProgessDes");
-        _gou = Get<Image>("CompleteTag/Gou");
-        _doinitBtn = Get<Button>("DoinitBtn");
-        _collectSingleBtn = Get<Button>("CollectSingleBtn");
+        _taskTitle = Transform.FindComponent<Label>("TaskTitle");
+        _rewardCount = Transform.FindComponent<Label>("RewardDes/RewardCount");
+        _progessSlider = Transform.FindComponent<Image>("ProgessBG/ProgessSlider");
+        _progessDes = Transform.FindComponent<Label>("ProgessBG/ProgessDes");
+        _gou = Transform.FindComponent<Image>("CompleteTag/Gou");
+        _doinitBtn = Transform.FindComponent<Button>("DoinitBtn");
+        _collectSingleBtn = Transform.FindComponent<Button>("CollectSingleBtn");
     }
 
     public virtual void InitUIEvent()
@@ -84,6 +82,4 @@ public abstract class TaskItemCtrl_Base : Behaviour
     public virtual void OnCollectSingleBtnClick()
     {
     }
-
-    private T? Get<T>(string path) where T : Component => Transform.Find(path)?.SceneObject.GetComponent<T>();
 }
