@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// Registers the screens' templates under their asset paths ("Prefabs/UIForms/" and the registry
-/// path): the loading screen and the lobby page, and a stand-in for every other screen the game
+/// path): the loading screen, the lobby page, the top bar and the daily tasks, and a stand-in for every other screen the game
 /// opens until that screen is made.
 /// </summary>
 public static class ScreenTemplates
@@ -18,9 +18,9 @@ public static class ScreenTemplates
         var skin = ui.Skin;
         var templates = ui.Templates;
         templates.Register(Folder + "SlotsFolder/UIForms/IntroUIForm", () => LoadingScreenTemplate.Build(skin, assets, LobbyNames()));
-        templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin, ConfigManager.Instance.LobbyLayout));
-        Placeholder<TopBar>("SlotsFolder/UIForms/TopBar", "TOP BAR");
-        Placeholder<TaskNormalUIFrom>("SlotsFolder/UIForms/TaskNormalUIFrom", "DAILY TASKS");
+        templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UIForms/TopBar", () => TopBarTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UIForms/TaskNormalUIFrom", () => TaskTemplate.Build(skin));
         Placeholder<SetUpUIForm>("SlotsFolder/UIForms/SetUpUIForm", "SETTINGS");
         Placeholder<ShopUIForm>("SlotsFolder/UIForms/ShopUIForm", "SHOP");
         Placeholder<CoinsHeapShow>("SlotsFolder/UIForms/CoinsHeapShow", "COINS");
