@@ -78,11 +78,13 @@ public static class PopupKit
         return button;
     }
 
-    /// <summary>A text node placed by its anchor point.</summary>
+    /// <summary>A text placed by its anchor point, on a node of the given name (the node the popup looks the text up by).</summary>
     public static Label Text(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 area,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = ScreenKit.Text(ScreenKit.At(parent, name, anchor, position, area), text, size, alignment);
+        var label = ScreenKit.Text(parent, text, size, alignment);
+        label.SceneObject.Name = name;
+        label.Node.Place(anchor, position, area);
         label.BestFit = true;
         label.MaxSize = (int)size;
         return label;
