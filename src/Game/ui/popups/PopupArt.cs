@@ -110,11 +110,15 @@ public static class PopupArt
         return new Sprite("arrow", c.ToTexture("popup-arrow"), default, 1);
     });
 
-    /// <summary>The icon of the more-games entry <paramref name="index"/>: a rounded app tile with a machine emblem in its own colours.</summary>
+    /// <summary>The names shown under the more-games icons, in link order.</summary>
+    public static readonly string[] GameNames =
+        ["GLOW REELS", "GOLD RUSH", "LUCKY JADE", "CHERRY BAY", "VEGAS NIGHT", "WILD STAR", "BINGO BLOOM", "POKER PEAK"];
+
+    /// <summary>The icon of the more-games entry <paramref name="index"/>: a gold-framed app tile with its own emblem and colours.</summary>
     public static Sprite GameIcon(UiSkin skin, int index) => skin.Cache.Get("popup/game/" + index.ToString(CultureInfo.InvariantCulture), () =>
     {
-        string[] names = ["MR_FlameInferno", "SL_CherryRush", "SL_FlameBars", "FL_LuckyDragon", "NL_WildBlasting", "SL_Wild10xPay", "ZZ_StarBingo", "ZZ_PokerPeak"];
-        var card = LobbyArt.Card(names[index % names.Length], 0.6f);
+        string[] looks = ["GlowReels", "GoldBars", "JadeDragon", "CherryBay", "VegasFire", "WildStar", "BingoCherry", "PokerBars"];
+        var card = LobbyArt.Card(looks[index % looks.Length], 0.6f);
         return new Sprite("game" + index.ToString(CultureInfo.InvariantCulture), card.Texture, default, 0.6f);
     });
 }

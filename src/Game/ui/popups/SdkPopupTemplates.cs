@@ -14,9 +14,9 @@ namespace Game;
 /// </summary>
 public static class SdkPopupTemplates
 {
-    private static readonly Vector2 IconSize = new(144, 198);
+    private static readonly Vector2 IconSize = new(136, 187);
     private const int IconColumns = 4;
-    private const float IconGap = 22;
+    private const float IconGap = 16;
 
     public static SceneObject Rate(UiSkin skin)
     {
@@ -81,6 +81,10 @@ public static class SdkPopupTemplates
             icon.Node.AnchoredPosition = new Vector2(left + i % IconColumns * (IconSize.X + IconGap), IconGap + i / IconColumns * (IconSize.Y + IconGap));
             var button = icon.SceneObject.AddComponent<Button>();
             button.TargetGraphic = icon;
+            var name = PopupKit.Text(icon.Node, "Name", PopupArt.GameNames[i % PopupArt.GameNames.Length], 17, new Vector2(0.5f, 1), new Vector2(0, -14),
+                new Vector2(IconSize.X - 16, 30));
+            name.Color = ScreenKit.GoldText;
+            name.RaycastTarget = false;
         }
         grid.SceneObject.SetActive(false);
         var scroll = view.SceneObject.AddComponent<ScrollRect>();

@@ -45,8 +45,8 @@ public static class SetUpTemplate
     {
         var track = Ui.Image(parent, skin.SwitchTrack(on), new Vector2(0.5f), Vector2.Zero, new Vector2(150, 64), name);
         track.RaycastTarget = false;
-        Ui.Image(track.Node, skin.Knob(), new Vector2(on ? 0.8f : 0.2f, 0.5f), Vector2.Zero, new Vector2(66, 66), "Knob").RaycastTarget = false;
-        var label = PopupKit.Text(track.Node, "State", on ? "ON" : "OFF", 24, new Vector2(on ? 0.3f : 0.7f, 0.5f), Vector2.Zero, new Vector2(60, 40));
+        Ui.Image(track.Node, skin.Knob(), new Vector2(on ? 0.8f : 0.2f, 0.5f), Vector2.Zero, new Vector2(58, 58), "Knob").RaycastTarget = false;
+        var label = PopupKit.Text(track.Node, "State", on ? "ON" : "OFF", 24, new Vector2(on ? 0.28f : 0.72f, 0.5f), Vector2.Zero, new Vector2(56, 40));
         label.Color = Color.White;
     }
 }
