@@ -12,20 +12,21 @@ public class QuitUICtrl : BaseUIForm
     public Platform.Transform? m_Content;
 
     private bool started;
+    private bool closing;
 
     /// <summary>
-    /// Opens the confirmation, or closes it when it is open. A confirmation still closing when it is
+    /// Opens the confirmation, or closes it when it is open. It counts as open from the moment it is
+    /// shown, so a second press closes it even before its first frame; one still closing when it is
     /// asked for again opens again where it is.
     /// </summary>
     public static void OpenUI()
     {
         if (!QuitUICtrl_Opened)
         {
-            if (UIFacade.Instance.ShowUIForm<QuitUICtrl>() is { started: true } closing)
-            {
-                QuitUICtrl_Opened = true;
-                PopupMotion.PlayOpen(closing);
-            }
+            if (UIFacade.Instance.ShowUIForm<QuitUICtrl>() is not { } opened) return;
+            QuitUICtrl_Opened = true;
+            opened.closing = false;
+            if (opened.started) PopupMotion.PlayOpen(opened);
             return;
         }
         QuitUICtrl_Opened = !QuitUICtrl_Opened;
@@ -38,8 +39,9 @@ public class QuitUICtrl : BaseUIForm
     {
         Bind("Content/TexBox/No", OnClickNo);
         Bind("Content/TexBox/Yes", OnClickYes);
-        QuitUICtrl_Opened = true;
         started = true;
+        if (closing) return;
+        QuitUICtrl_Opened = true;
         PopupMotion.PlayOpen(this);
         PopupMotion.Sfx(SoundType.menu_pop);
     }
@@ -61,6 +63,7 @@ public class QuitUICtrl : BaseUIForm
     /// <summary>Plays the open clip backward and closes half a second later, unless the confirmation was opened again meanwhile.</summary>
     private void CloseBackward()
     {
+        closing = true;
         PopupMotion.ContentAnimator(this).ReserverPlay();
         SchudleManger.instance.Schudle(() =>
         {
