@@ -33,9 +33,11 @@ public static class AppConstString
 
     public static string supportEmail => Setting("SupportEmail");
 
-    public static string termsUrl => "https://" + Setting("SiteHost") + "/terms.html";
+    /// <summary>The terms page on the site host; empty when no host is set.</summary>
+    public static string termsUrl => SitePage("/terms.html");
 
-    public static string privacyUrl => "https://" + Setting("SiteHost") + "/privacy.html";
+    /// <summary>The privacy page on the site host; empty when no host is set.</summary>
+    public static string privacyUrl => SitePage("/privacy.html");
 
     /// <summary>The more-games store links, in the order of the popup's icons.</summary>
     public static string[] MoreGameLinks() =>
@@ -46,6 +48,8 @@ public static class AppConstString
 
     /// <summary>Replaces the shipped settings (for tests).</summary>
     public static void UseSettingsForTests(Dictionary<string, string>? values) => settings = values;
+
+    private static string SitePage(string path) => Setting("SiteHost") is { Length: > 0 } host ? "https://" + host + path : "";
 
     private static string Setting(string key)
     {
