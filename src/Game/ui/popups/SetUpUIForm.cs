@@ -70,23 +70,20 @@ public class SetUpUIForm : BaseUIForm
         SDKManager.SendEmail();
     }
 
-    private void OnMusicChanged(bool isOn)
-    {
-        PopupMotion.Sfx(SoundType.button_click);
-        ShowImages(m_Toggle_Music, isOn);
-        Debuger.LogFormat("音乐的开关:{0}", isOn);
-        UserManager.Instance.User!.OpenMusic = isOn;
-        AudioManager.Instance?.SetMusicMute(isOn);
-        UserManager.Instance.Save(true);
-    }
+    private void OnMusicChanged(bool isOn) =>
+        OnSwitchChanged(m_Toggle_Music, isOn, "音乐的开关:{0}", user => user.OpenMusic = isOn, audio => audio.SetMusicMute(isOn));
 
-    private void OnSoundChanged(bool isOn)
+    private void OnSoundChanged(bool isOn) =>
+        OnSwitchChanged(m_Toggle_Sound, isOn, "音效的开关:{0}", user => user.OpenSound = isOn, audio => audio.SetSoundMute(isOn));
+
+    /// <summary>A switch changed: its click, its pictures, the log line, the player's setting, the mixer group, and a save at once.</summary>
+    private static void OnSwitchChanged(Toggle? toggle, bool isOn, string logFormat, Action<SlotsCore.User> store, Action<AudioManager> apply)
     {
         PopupMotion.Sfx(SoundType.button_click);
-        ShowImages(m_Toggle_Sound, isOn);
-        Debuger.LogFormat("音效的开关:{0}", isOn);
-        UserManager.Instance.User!.OpenSound = isOn;
-        AudioManager.Instance?.SetSoundMute(isOn);
+        ShowImages(toggle, isOn);
+        Debuger.LogFormat(logFormat, isOn);
+        store(UserManager.Instance.User!);
+        if (AudioManager.Instance is { } audio) apply(audio);
         UserManager.Instance.Save(true);
     }
 
