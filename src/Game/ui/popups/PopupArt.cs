@@ -35,18 +35,22 @@ public static class PopupArt
         var c = new PixelCanvas(size, size);
         var at = new Vector2(size / 2f, size / 2f - 6);
         c.Fill(Shape.Circle(at, 100), Paint.Radial(at, 100, (0, SkinPalette.GoldLight.WithAlpha(0.8f)), (1, SkinPalette.Gold.WithAlpha(0))));
-        c.Fill(Shape.Capsule(at, at + new Vector2(26, 84), 7), Color.Hex("#2f7a1f"));
-        Shape leaves = Shape.Circle(at, 1);
+        c.Fill(Shape.Capsule(at, at + new Vector2(26, 86), 7), Color.Hex("#2f7a1f"));
         for (int i = 0; i < 4; i++)
         {
             float angle = MathF.PI / 4 + i * MathF.PI / 2;
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            leaves = leaves.Union(Shape.Heart(at + dir * 34, 62).Union(Shape.Circle(at + dir * 36, 32)));
+            var side = new Vector2(-dir.Y, dir.X);
+            var tip = at + dir * 4;
+            var leaf = Shape.Circle(at + dir * 44 + side * 18, 25)
+                .Union(Shape.Circle(at + dir * 44 - side * 18, 25))
+                .Union(Shape.Polygon(tip, at + dir * 40 + side * 40, at + dir * 40 - side * 40));
+            c.Shadow(leaf, Color.Black.WithAlpha(0.4f), new Vector2(0, 4), 5);
+            c.Fill(leaf, Color.Hex("#17561a"));
+            c.Fill(leaf.Grow(-3.5f), Paint.Radial(at + dir * 40 - new Vector2(10), 60, (0, Color.Hex("#b4ff86")), (0.55f, Color.Hex("#46c43a")), (1, Color.Hex("#1f7d24"))));
+            c.Fill(Shape.Capsule(tip + dir * 6, at + dir * 52, 2.5f), Color.Hex("#1d6b21").WithAlpha(0.8f));
+            c.Fill(Shape.Circle(at + dir * 50 + side * 14 - new Vector2(4, 6), 6), Color.White.WithAlpha(0.35f), 4);
         }
-        c.Shadow(leaves, Color.Black.WithAlpha(0.45f), new Vector2(0, 5), 6);
-        c.Fill(leaves, Color.Hex("#17561a"));
-        c.Fill(leaves.Grow(-4), Paint.Radial(at - new Vector2(20), 90, (0, Color.Hex("#a8ff7a")), (0.5f, Color.Hex("#44c23a")), (1, Color.Hex("#1d7a22"))));
-        c.Fill(Shape.Circle(at - new Vector2(30, 34), 12), Color.White.WithAlpha(0.35f), 6);
         return new Sprite("clover", c.ToTexture("popup-clover"), default, 1);
     });
 
