@@ -21,18 +21,19 @@ public static class ScreenTemplates
         templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/TopBar", () => TopBarTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/TaskNormalUIFrom", () => TaskTemplate.Build(skin));
-        Placeholder<SetUpUIForm>("SlotsFolder/UIForms/SetUpUIForm", "SETTINGS");
+        templates.Register(Folder + "SlotsFolder/UIForms/SetUpUIForm", () => SetUpTemplate.Build(skin));
         Placeholder<ShopUIForm>("SlotsFolder/UIForms/ShopUIForm", "SHOP");
         Placeholder<CoinsHeapShow>("SlotsFolder/UIForms/CoinsHeapShow", "COINS");
-        Placeholder<PigBankUIForm>("SlotsFolder/UIForms/PigBankUIForm", "PIGGY BANK");
-        Placeholder<VipGrowUIForm>("SlotsFolder/UIForms/VipGrowUIForm", "VIP LEVEL");
+        templates.Register(Folder + "SlotsFolder/UIForms/PigBankUIForm", () => PigBankTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UIForms/VipGrowUIForm", () => VipGrowTemplate.Build(skin));
         Placeholder<WinEffectUIForm>("SlotsFolder/UIForms/WinEffectUIForm", "BIG WIN");
-        Placeholder<LuckyPurcheUIForm>("SlotsFolder/UIForms/LuckyPurcheUIForm", "LUCKY OFFER");
+        templates.Register(Folder + "SlotsFolder/UIForms/LuckyPurcheUIForm", () => LuckyPurcheTemplate.Build(skin));
         Placeholder<GapHintUI>("SlotsFolder/UI_SDK/GapHintUI", "AD BREAK");
-        Placeholder<MoreGameUICtrl>("SlotsFolder/UI_SDK/MoreGamePanel", "MORE GAMES");
-        Placeholder<RateGameUI2Ctrl>("SlotsFolder/UI_SDK/RateGameUI2Ctrl", "RATE US");
-        Placeholder<WelcomeUICtrl>("SlotsFolder/UI_SDK/WelcomeUI", "WELCOME");
-        Placeholder<QuitUICtrl>("SlotsFolder/UI_SDK/QuitUICtrl", "QUIT GAME?");
+        templates.Register(Folder + "SlotsFolder/UI_SDK/MoreGamePanel", () => SdkPopupTemplates.MoreGames(skin, MoreGameUICtrl._iconMarketPaths.Length));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/RateGameUI2Ctrl", () => SdkPopupTemplates.Rate(skin));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/WelcomeUI", () => SdkPopupTemplates.Welcome(skin));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/QuitUICtrl", () => SdkPopupTemplates.Quit(skin));
+        PopupArt.RegisterSheets(assets);
 
         templates.Register(BaseFactory.PrefabsFolder + "UI/" + UIFacade.MaskName, SceneChangeMask);
 
