@@ -18,6 +18,7 @@ public static class ScreenTemplates
         var skin = ui.Skin;
         var templates = ui.Templates;
         templates.Register(Folder + "SlotsFolder/UIForms/IntroUIForm", () => LoadingScreenTemplate.Build(skin, assets, LobbyNames()));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/GapHintUI", () => GapHintTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin, ConfigManager.Instance.LobbyLayout));
         Placeholder<TopBar>("SlotsFolder/UIForms/TopBar", "TOP BAR");
         Placeholder<TaskNormalUIFrom>("SlotsFolder/UIForms/TaskNormalUIFrom", "DAILY TASKS");
@@ -28,7 +29,6 @@ public static class ScreenTemplates
         Placeholder<VipGrowUIForm>("SlotsFolder/UIForms/VipGrowUIForm", "VIP LEVEL");
         Placeholder<WinEffectUIForm>("SlotsFolder/UIForms/WinEffectUIForm", "BIG WIN");
         Placeholder<LuckyPurcheUIForm>("SlotsFolder/UIForms/LuckyPurcheUIForm", "LUCKY OFFER");
-        Placeholder<GapHintUI>("SlotsFolder/UI_SDK/GapHintUI", "AD BREAK");
         Placeholder<MoreGameUICtrl>("SlotsFolder/UI_SDK/MoreGamePanel", "MORE GAMES");
         Placeholder<RateGameUI2Ctrl>("SlotsFolder/UI_SDK/RateGameUI2Ctrl", "RATE US");
         Placeholder<WelcomeUICtrl>("SlotsFolder/UI_SDK/WelcomeUI", "WELCOME");
