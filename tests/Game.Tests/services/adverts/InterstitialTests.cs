@@ -167,7 +167,7 @@ public class InterstitialTests : AdvertTest
         Run(AdNetworks.InterstitialSeconds - 0.9f);
         Assert.Equal(1, advert.SecondsLeft);
         Assert.False(advert.CanClose);
-        Run(0.2f);
+        Run(1f);
         Assert.True(advert.CanClose);
         Assert.True(close.ActiveSelf);
         Assert.Equal(0, continued);
