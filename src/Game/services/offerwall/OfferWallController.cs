@@ -19,7 +19,7 @@ public class OfferWallController : Behaviour
     public const int BuiltInPercent = 70;
 
     /// <summary>The app's offer-wall key: 60 letters, digits and hyphens.</summary>
-    public static string OfferWallSdkKey = "kQ7v-Lm2x9Rt4bNc-8hZp3WdYs6fGj1u-Ae5TqK0oPi7Xr2Vn-Mb9Hc4Lw6Jd3";
+    public static string OfferWallSdkKey = "kQ7v-Lm2x9Rt4bNc-8hZp3WdYs6fGj1u-Ae5TqK0oPi7Xr2Vn-Mb9Hc4Lw6J";
 
     public bool usedCut = true;
     public bool usedWeb = false;

@@ -92,4 +92,21 @@ public class AdvertControllerTests : AdvertTest
         Assert.True(called);
         Assert.Contains(Logged, e => e.Message == " LoadVideoAD.... ");
     }
+
+    [Theory]
+    [InlineData(AdvertIds.FallbackAppId, "^[0-9a-f]{24}$")]
+    [InlineData(AdvertIds.FallbackAppSignature, "^[0-9a-f]{40}$")]
+    [InlineData(AdvertIds.PrimaryInterstitialUnit, "^[a-z-]+[0-9]{16}/[0-9]{10}$")]
+    [InlineData(AdvertIds.PrimaryRewardedVideoUnit, "^[a-z-]+[0-9]{16}/[0-9]{10}$")]
+    public void TheNetworkIdsHaveTheirNetworksForms(string id, string form) => Assert.Matches(form, id);
+
+    [Fact]
+    public void TheGoogleStrategyStartsBothNetworksWithTheBuildsIds()
+    {
+        StartAdverts();
+        Assert.Equal((AdvertIds.FallbackAppId, AdvertIds.FallbackAppSignature), (Networks.Fallback.AppId, Networks.Fallback.Signature));
+        Assert.Equal(AdvertIds.PrimaryInterstitialUnit, PrimaryAdsController.instance.ADsIDInterstitia);
+        Assert.Equal(AdvertIds.PrimaryRewardedVideoUnit, PrimaryAdsController.instance.ADsIDiVido);
+        Assert.True(Ads.FixForLoadingInster());
+    }
 }
