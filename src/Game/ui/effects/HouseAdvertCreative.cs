@@ -40,6 +40,12 @@ public static class HouseAdvertCreative
             new Vector2(0, 0.5f), new Vector2(70, 0), LobbyArt.CardSize * 1.4f, "Card");
         card.RaycastTarget = false;
         card.Node.LocalRotation = -4f;
+        var onCard = ScreenKit.Text(ScreenKit.At(card.Node, "Name", new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(300, 60)),
+            LobbyTemplate.DisplayName(machine), 32);
+        onCard.Color = ScreenKit.GoldText;
+        onCard.BestFit = true;
+        onCard.MaxSize = 32;
+        onCard.Wrap = false;
 
         var text = ScreenKit.At(stage, "Words", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(640, 480));
         var kicker = ScreenKit.Text(ScreenKit.At(text, "Kicker", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(620, 40)),
@@ -50,8 +56,8 @@ public static class HouseAdvertCreative
         name.BestFit = true;
         name.MaxSize = 76;
         name.Wrap = false;
-        var pitch = ScreenKit.Text(ScreenKit.At(text, "Pitch", new Vector2(0.5f, 0), new Vector2(0, 214), new Vector2(600, 90)),
-            kind == HouseAdvertKind.RewardedVideo ? "Watch to the end and earn free credits!" : "Big wins, free spins and bonus games await!", 30);
+        var pitch = ScreenKit.Text(ScreenKit.At(text, "Pitch", new Vector2(0.5f, 0), new Vector2(0, 214), new Vector2(620, 90)),
+            kind == HouseAdvertKind.RewardedVideo ? "Watch to the end for free credits!" : "Big wins, free spins and bonus games await!", 30);
         pitch.Wrap = true;
 
         var play = Ui.Image(text, skin.Button(ButtonColor.Green), new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(320, 92), "PlayNow");

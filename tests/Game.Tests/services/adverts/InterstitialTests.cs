@@ -175,4 +175,17 @@ public class InterstitialTests : AdvertTest
         App.Step(Frame);
         Assert.Equal(1, continued);
     }
+
+    [Fact]
+    public void ASecondInterstitialAskedForWhileTheNoticeRunsContinuesAtOnce()
+    {
+        StartAdverts();
+        Ads.ShowInterAd(Continue);
+        Ads.ShowInterAd(Continue);
+        Assert.Equal(1, continued);
+        RunUntil(() => Networks.Showing != null);
+        WatchAndClose();
+        RunUntil(() => continued == 2);
+        Assert.Equal(1, VipPoints);
+    }
 }
