@@ -18,6 +18,7 @@ public static class ScreenTemplates
         var skin = ui.Skin;
         var templates = ui.Templates;
         templates.Register(Folder + "SlotsFolder/UIForms/IntroUIForm", () => LoadingScreenTemplate.Build(skin, assets, LobbyNames()));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/GapHintUI", () => GapHintTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/TopBar", () => TopBarTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/TaskNormalUIFrom", () => TaskTemplate.Build(skin));
@@ -28,7 +29,6 @@ public static class ScreenTemplates
         templates.Register(Folder + "SlotsFolder/UIForms/VipGrowUIForm", () => VipGrowTemplate.Build(skin));
         Placeholder<WinEffectUIForm>("SlotsFolder/UIForms/WinEffectUIForm", "BIG WIN");
         templates.Register(Folder + "SlotsFolder/UIForms/LuckyPurcheUIForm", () => LuckyPurcheTemplate.Build(skin));
-        Placeholder<GapHintUI>("SlotsFolder/UI_SDK/GapHintUI", "AD BREAK");
         templates.Register(Folder + "SlotsFolder/UI_SDK/MoreGamePanel", () => SdkPopupTemplates.MoreGames(skin, MoreGameUICtrl._iconMarketPaths.Length));
         templates.Register(Folder + "SlotsFolder/UI_SDK/RateGameUI2Ctrl", () => SdkPopupTemplates.Rate(skin));
         templates.Register(Folder + "SlotsFolder/UI_SDK/WelcomeUI", () => SdkPopupTemplates.Welcome(skin));

@@ -25,6 +25,12 @@ internal sealed class ScriptedAds : IAdsStrategy
 
     public void LoadVideoAD(Action? callback) => Calls.Add("LoadVideoAD");
 
+    public void LoadVideoAddCallback(bool isOk)
+    {
+    }
+
+    public bool IsShowingAd() => false;
+
     public bool InterAdIsLoad() => Interstitial;
 
     public void LoadInterAd() => Calls.Add("LoadInterAd");

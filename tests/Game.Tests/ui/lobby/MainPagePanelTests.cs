@@ -20,6 +20,8 @@ public class MainPagePanelTests : LobbyTest
         User.Level = Levels[0];
         Ads.Interstitial = true;
         OpenLobby();
+        // The interstitial plays behind the ad-break notice, and the lobby goes on once it has closed.
+        Run(2f);
         Assert.Equal(["ShowInterAd", "LoadInterAd"], Ads.Calls);
         Assert.True(Shown<WelcomeUICtrl>());
     }
@@ -56,6 +58,7 @@ public class MainPagePanelTests : LobbyTest
         var page = OpenLobby();
         Assert.Equal(Clock.Local.Ticks.ToString(CultureInfo.InvariantCulture), Session.Preferences.GetString(MainPagePanel.InstallTimeKey, ""));
         Assert.False(Shown<RateGameUI2Ctrl>());
+        Run(2f);
         Assert.Contains("ShowInterAd", Ads.Calls);
 
         Clock.Advance(TimeSpan.FromHours(48));
@@ -118,6 +121,7 @@ public class MainPagePanelTests : LobbyTest
         Assert.NotNull(HallManager.Instance.mainPagePanel);
         Run(3f);
         Assert.Null(IntroUIForm.Instance);
+        Run(2f);
         Assert.Contains("ShowInterAd", Ads.Calls);
     }
 }

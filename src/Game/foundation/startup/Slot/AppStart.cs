@@ -80,6 +80,8 @@ public class AppStart : Behaviour
         yield return ("SDKManager.Init", () => SDKManager.instance.Init());
         yield return ("AdsSuperManager.Init", () => AdsSuperManager.instance.Init());
         yield return ("AdsSuperManager.LoadVideoAD", () => AdsSuperManager.instance.LoadVideoAD(null));
+        // The offer wall runs beside the Google channel's adverts, and is off with them.
+        if (gameChannel == GameChannel.Google && !CloseAds) yield return ("OfferWallController", () => SceneObject.AddComponent<OfferWallController>());
         yield return ("MainThreadRunner", () => _ = MainThreadRunner.Instance);
         yield return ("GameConfig.LoadConfig", () => GameConfig.Instance.LoadConfig());
         yield return ("ConfigManager.InitVision", () => ConfigManager.Instance.InitVision());
