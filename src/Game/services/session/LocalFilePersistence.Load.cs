@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Platform;
 using SlotsCore;
 using Log = Platform.Logging.Log;
@@ -13,18 +14,27 @@ public sealed partial class LocalFilePersistence
     // Saves that could not be read nor moved aside; nothing is ever written over them.
     private readonly HashSet<string> setAsideFailed = [];
 
+    /// <summary>The members every stored record holds; a record without one of them is damaged.</summary>
+    public static readonly string[] RequiredMembers = ["Resources", "Stats"];
+
+    /// <summary>The largest mini save read; it holds two numbers.</summary>
+    private const long MaxMiniFileBytes = 1024;
+
     /// <summary>
     /// Loads the stored record, repairs it from the mini save and hands it over, or none when there
-    /// is nothing to load: always exactly once. A save that cannot be read, deciphered or parsed is
-    /// logged and moved aside ("User6.dat.unreadable-&lt;UTC time&gt;"); then the backup is tried.
+    /// is nothing to load: always exactly once. A save that cannot be read, deciphered or parsed,
+    /// that lacks a required member or that could not be saved again is logged and moved aside
+    /// ("User6.dat.unreadable-&lt;UTC time&gt;"); then the backup is tried. When neither loads, the
+    /// mini save is moved aside with them, so the new player's saves replace none of the three.
     /// </summary>
     public void LoadUser(Action<User?> onComplete)
     {
         User? user = null;
         try
         {
-            user = ReadNewestReadable();
+            user = ReadNewestReadable(out bool setAside);
             if (user != null) MiniLoad(user);
+            else if (setAside && File.Exists(MiniFile)) SetAside(MiniFile);
         }
         catch (Exception e)
         {
@@ -33,14 +43,15 @@ public sealed partial class LocalFilePersistence
         onComplete(user);
     }
 
-    private User? ReadNewestReadable()
+    private User? ReadNewestReadable(out bool setAside)
     {
+        setAside = false;
         foreach (string file in (string[])[GetSaveFile(), BackupFile])
         {
             if (!File.Exists(file)) continue;
             try
             {
-                var user = IOHelper.GetData<User>(file, key) ?? throw new InvalidDataException("The file holds no player record.");
+                var user = ReadRecord(file);
                 if (file == BackupFile) Log.Warning($"The player record was restored from {BACKUP_DATA_FILE}.");
                 return user;
             }
@@ -48,9 +59,30 @@ public sealed partial class LocalFilePersistence
             {
                 Log.Error("LoadUser internal exception: " + e);
                 SetAside(file);
+                setAside = true;
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The record a save file holds; fails when it holds none, lacks a required member, or could
+    /// not be copied and written again (such a record would fail every later save).
+    /// </summary>
+    private User ReadRecord(string file)
+    {
+        var user = IOHelper.GetData<User>(file, key, CheckRequiredMembers) ?? throw new InvalidDataException("The file holds no player record.");
+        IOHelper.SerializeObject(user.ToSavableDeepCopy());
+        return user;
+    }
+
+    private static void CheckRequiredMembers(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("The file holds no player record.");
+        foreach (string member in RequiredMembers)
+            if (!document.RootElement.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null)
+                throw new InvalidDataException($"The player record lacks its member \"{member}\".");
     }
 
     /// <summary>Moves an unreadable save out of the way, so that no later write can replace it.</summary>
@@ -79,7 +111,7 @@ public sealed partial class LocalFilePersistence
     public void MiniLoad(User? user)
     {
         if (user == null || !File.Exists(MiniFile)) return;
-        string[] parts = File.ReadAllText(MiniFile).Split(',');
+        string[] parts = IOHelper.ReadAllTextAtMost(MiniFile, MaxMiniFileBytes).Split(',');
         if (parts.Length != 2) return;
         double credits, exp;
         try

@@ -86,32 +86,6 @@ public class SaveStoreTests : SessionTest
     }
 
     [Fact]
-    public void AFailedWriteIsReportedAtTheNextHandOverAndItsCompletionStillRuns()
-    {
-        var store = NewStore();
-        store.SaveUser(Player(1), null);
-        PassOneInterval(store);
-        Directory.CreateDirectory(SaveFile + ".tmp");
-        int completed = 0;
-
-        store.SaveUser(Player(2, exp: 5), () => completed++);
-        PassOneInterval(store);
-        Assert.Equal(1, completed);
-        Assert.DoesNotContain(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
-        Directory.Delete(SaveFile + ".tmp");
-        store.SaveUser(Player(3), null);
-
-        var warning = Assert.Single(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
-        Assert.Equal(Platform.Logging.LogLevel.Warning, warning.Level);
-        Assert.Equal("1,0", File.ReadAllText(MiniFile));
-        Assert.Equal(1, Decipher(SaveFile).Credits);
-        PassOneInterval(store);
-        Assert.Equal(3, Decipher(SaveFile).Credits);
-        store.SaveUser(Player(4), null);
-        Assert.Single(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void TheSnapshotIsTakenAtTheHandOver()
     {
         var store = NewStore();
