@@ -29,13 +29,10 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(folder);
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
         {
+            // Held by another copy, or a folder that cannot be written: opening it to read tells which.
             return ReadOnly(path);
-        }
-        catch (IOException e) when (File.Exists(path))
-        {
-            throw new FolderInUseException(folder, e);
         }
     }
 
@@ -45,7 +42,7 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None));
         }
-        catch (FileNotFoundException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
         {
             Log.Warning($"No lock file can be made in the read-only folder {Path.GetDirectoryName(path)}; it is used without one.");
             return new DataFolderLock(null);

@@ -147,4 +147,28 @@ public class SaveFailureTests : SessionTest
         Assert.Null(store.SaveProblem);
         Assert.Equal(4, Decipher(SaveFile).Credits);
     }
+
+    [Fact]
+    public void TheBannerShowsTheProblemOverTheScreenUntilASaveSucceeds()
+    {
+        var store = NewStore();
+        PlatformConstants.Persistence = [store];
+        var canvas = Platform.UI.Ui.Canvas("UIRoot");
+        var banner = SaveNoticeBanner.Build(canvas.Node, Platform.UI.UiSystem.Of(App).Skin, PlatformConstants.SaveProblem);
+        var plate = banner.SceneObject.Transform.Find("Plate")!.SceneObject;
+        App.Step(0.01f);
+        Assert.False(plate.ActiveSelf);
+
+        Block("User6.dat.tmp");
+        store.SaveUser(Player(1), null);
+        PassOneInterval(store);
+        Assert.True(plate.ActiveSelf);
+        Assert.Equal(store.SaveProblem, banner.Shown);
+        Assert.Contains("User6.dat.tmp", banner.Shown, StringComparison.Ordinal);
+
+        Unblock("User6.dat.tmp");
+        PassOneInterval(store);
+        Assert.False(plate.ActiveSelf);
+        Assert.Null(banner.Shown);
+    }
 }
