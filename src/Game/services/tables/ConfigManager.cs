@@ -137,8 +137,14 @@ public partial class ConfigManager
     {
         LobbyLayoutItems = [];
         dictMachineBets = [];
-        foreach (var row in machines)
+        for (int number = 1; number <= machines.Count; number++)
         {
+            var row = machines[number - 1];
+            if (row.Name == DefaultBetName)
+            {
+                Log.Error($"MachineDefine row {number}: no machine may be named \"{DefaultBetName}\", the name of the game-wide bet ladder; the row is left out");
+                continue;
+            }
             LobbyLayoutItems.Add(new LobbyItem
             {
                 Name = row.Name,

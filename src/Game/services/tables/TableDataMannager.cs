@@ -29,6 +29,9 @@ public partial class TableDataMannager : SingleSysObj<TableDataMannager>
     private readonly List<Assembly> rowAssemblies = [typeof(TableDataMannager).Assembly];
     private readonly Dictionary<string, Type?> tableTypes = [];
 
+    // The tables whose records are being read, outermost first: a nested record of one of them is refused.
+    private readonly HashSet<string> tablesBeingRead = [];
+
     /// <summary>
     /// Loads the schema asset and hands it, with the loader of the built-in table assets, to the
     /// instance; does nothing when the schema asset is missing.
