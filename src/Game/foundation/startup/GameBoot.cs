@@ -47,6 +47,7 @@ public static class GameBoot
         ConfigManager.ResetForTests();
         ClientServerCodes.TableDataMannager.ResetForTests();
         PlayerConfigData.ResetForTests();
+        LobbyMachines.ResetForTests();
         PlatformConstants.ResetForTests();
         UserManager.ResetForTests();
         UIFacade.ResetForTests();

@@ -17,7 +17,7 @@ public static class ScreenTemplates
         var skin = ui.Skin;
         var templates = ui.Templates;
         templates.Register(Folder + "SlotsFolder/UIForms/IntroUIForm", () => LoadingScreenTemplate.Build(skin, assets, LobbyNames()));
-        templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin, ConfigManager.Instance.LobbyLayout));
+        templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin, LobbyMachines.Playable(ConfigManager.Instance.LobbyLayout, Platform.Assets.AssetService.Shared)));
         Placeholder<TopBar>("SlotsFolder/UIForms/TopBar", "TOP BAR");
         Placeholder<TaskNormalUIFrom>("SlotsFolder/UIForms/TaskNormalUIFrom", "DAILY TASKS");
         Placeholder<SetUpUIForm>("SlotsFolder/UIForms/SetUpUIForm", "SETTINGS");
