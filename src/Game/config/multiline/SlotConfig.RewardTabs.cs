@@ -37,6 +37,7 @@ public partial class SlotConfig
             var cap = reader.FieldCount >= 8 && !reader.IsDBNull(7) ? reader.GetInt32(7) : -1;
             var kind = reader.GetString(1);
             var rewardType = reader.GetString(3);
+
             var payout = CreatePayout(
                 symbolCell, kind, MachineCategory, count, rewardType, reader.GetDouble(4),
                 fixedPayout, variant, string.IsNullOrEmpty(set) ? DefaultPaylineSet : set, cap)

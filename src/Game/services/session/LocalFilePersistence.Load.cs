@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using Platform;
 using SlotsCore;
@@ -69,10 +71,28 @@ public sealed partial class LocalFilePersistence
     /// The record a save file holds; fails when it holds none, lacks a required member, or could
     /// not be copied and written again (such a record would fail every later save).
     /// </summary>
-    private User ReadRecord(string file)
+    internal User ReadRecord(string file)
     {
-        var user = IOHelper.GetData<User>(file, key, CheckRequiredMembers) ?? throw new InvalidDataException("The file holds no player record.");
-        IOHelper.SerializeObject(user.ToSavableDeepCopy());
+        User? read;
+        try
+        {
+            read = IOHelper.GetData<User>(file, key, CheckRequiredMembers);
+        }
+        catch (Exception e) when (e is not (FormatException or CryptographicException or JsonException or InvalidDataException
+            or DecoderFallbackException or IOException or UnauthorizedAccessException))
+        {
+            // A member the record rejects while it is rebuilt (its setter fails on the values read so far).
+            throw new InvalidDataException("The player record could not be rebuilt: " + e.Message, e);
+        }
+        var user = read ?? throw new InvalidDataException("The file holds no player record.");
+        try
+        {
+            IOHelper.SerializeObject(user.ToSavableDeepCopy());
+        }
+        catch (Exception e)
+        {
+            throw new InvalidDataException("The player record could not be saved again: " + e.Message, e);
+        }
         return user;
     }
 

@@ -92,7 +92,12 @@ public partial class ConfigManager
     public void InitVision()
     {
         TableDataMannager.InitConfig();
-        var tables = TableDataMannager.instance;
+        InitFrom(TableDataMannager.instance);
+    }
+
+    /// <summary>Builds every list from the tables of the given reader.</summary>
+    internal void InitFrom(TableDataMannager tables)
+    {
         InitLobbyAndBets(tables.GetTableRowDatas<MachineDefine>() ?? []);
         PurcheDefineList = (tables.GetTableRowDatas<PurcheDefine>() ?? []).Where(p => !string.IsNullOrEmpty(p.SkuID)).ToList();
         Challenges = (tables.GetTableRowDatas<DailyChallenge>() ?? [])

@@ -37,6 +37,12 @@ public partial class TableDataMannager
     {
         var fields = GetTableFieldList(tableName);
         if (fields == null) return null;
+        if (fields.Count == 0)
+        {
+            // A record of no fields takes no bytes, so nothing would bound how many are read.
+            Report("table " + tableName + " has no fields at row:" + row);
+            return null;
+        }
         if (!tablesBeingRead.Add(tableName))
         {
             Report("table " + tableName + " holds a record of its own table at row:" + row + "; such a record never ends");

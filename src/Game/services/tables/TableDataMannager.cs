@@ -131,10 +131,16 @@ public partial class TableDataMannager : SingleSysObj<TableDataMannager>
     {
         if (!tableTypes.TryGetValue(name, out var type))
             tableTypes[name] = type = rowAssemblies
-                .SelectMany(a => a.GetTypes())
-                .FirstOrDefault(t => (t.Name == name || t.FullName == name) && t.IsDefined(typeof(TableRowAttribute), false));
+                .SelectMany(RowTypesOf)
+                .FirstOrDefault(t => t.Name == name || t.FullName == name);
         return type;
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, Type[]> RowTypes = new();
+
+    /// <summary>The <see cref="TableRowAttribute"/> types of an assembly, found once a run.</summary>
+    private static Type[] RowTypesOf(Assembly assembly) =>
+        RowTypes.GetOrAdd(assembly, a => a.GetTypes().Where(t => t.IsDefined(typeof(TableRowAttribute), false)).ToArray());
 
     private void Report(string message) => Report(new InvalidDataException(message));
 

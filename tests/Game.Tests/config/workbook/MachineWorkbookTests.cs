@@ -1,6 +1,8 @@
 using SlotsCore;
 using WorkbookTool;
 
+using Game;
+
 namespace Game.Tests.config.workbook;
 
 /// <summary>
@@ -68,7 +70,7 @@ public class MachineWorkbookTests
     public void TheFixturesLoad()
     {
         Assert.NotNull(Load(Source("FiveReelLines")).Payouts);
-        Assert.NotNull(Load(Source("SingleLineSevens"), singleLine: true).Payouts);
+        Assert.NotNull(Load(Source("SingleLineMystery"), singleLine: true).Payouts);
     }
 
     [Theory]
@@ -92,7 +94,7 @@ public class MachineWorkbookTests
     [InlineData("Reel")]
     public void ASingleLineWorkbookWithoutItsTabsFailsAtLoad(string tab)
     {
-        var error = Assert.Throws<WorkbookException>(() => Load(Without(Source("SingleLineSevens"), tab), singleLine: true));
+        var error = Assert.Throws<WorkbookException>(() => Load(Without(Source("SingleLineMystery"), tab), singleLine: true));
         Assert.Equal($"Workbook \"Fixture\": The workbook has no \"{tab}\" tab, which every machine of its kind needs", error.Message);
     }
 
