@@ -37,9 +37,10 @@ internal sealed class MutationRun(string reader, int defaultInputs)
         + string.Join(", ", outcomes.OrderBy(o => o.Key, StringComparer.Ordinal).Select(o => $"{o.Key} {o.Value}"))
         + (outcomes.ContainsKey("undocumented") ? "" : ", undocumented 0");
 
-    public void AssertNoUndocumented()
+    /// <summary>Writes the figures to the test's output and fails on any undocumented exception.</summary>
+    public void AssertNoUndocumented(Xunit.Abstractions.ITestOutputHelper output)
     {
-        Console.WriteLine(Summary());
+        output.WriteLine(Summary());
         if (failures.Count == 0) return;
         var text = new StringBuilder(Summary()).AppendLine();
         foreach (string failure in failures) text.AppendLine(failure);

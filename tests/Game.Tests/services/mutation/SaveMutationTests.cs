@@ -14,7 +14,7 @@ namespace Game.Tests.Services.Mutation;
 /// a damaged save: not Base64, not a cipher under the key, not UTF-8, not JSON, or not a whole
 /// player record. Every tenth input also runs the whole load, which must answer exactly once.
 /// </summary>
-public class SaveMutationTests : SessionTest
+public class SaveMutationTests(Xunit.Abstractions.ITestOutputHelper output) : SessionTest
 {
     private static bool Documented(Exception e) =>
         e is FormatException or CryptographicException or JsonException or InvalidDataException or DecoderFallbackException;
@@ -55,7 +55,7 @@ public class SaveMutationTests : SessionTest
             }
             if (input % 10 == 0) LoadWholeOnce(run, input);
         }
-        run.AssertNoUndocumented();
+        run.AssertNoUndocumented(output);
     }
 
     private void LoadWholeOnce(MutationRun run, int input)

@@ -13,7 +13,7 @@ namespace Game.Tests.Services.Mutation;
 /// read).
 /// </summary>
 [Collection(SharedStateCollection.Name)]
-public class TableMutationTests
+public class TableMutationTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static readonly string[] Tables = ["MachineDefine", "PurcheDefine", "DailyChallenge", "VipGrowConfig"];
 
@@ -67,6 +67,6 @@ public class TableMutationTests
                 run.Fail(input, damaged, e);
             }
         }
-        run.AssertNoUndocumented();
+        run.AssertNoUndocumented(output);
     }
 }

@@ -12,7 +12,7 @@ namespace Game.Tests.Services.Mutation;
 /// one for play either fails with the workbook error or gives a machine that spins.
 /// </summary>
 [Collection(SharedStateCollection.Name)]
-public class WorkbookMutationTests
+public class WorkbookMutationTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int SpinsPerLoadedMachine = 2;
 
@@ -70,7 +70,7 @@ public class WorkbookMutationTests
                 run.Fail(input, name + " spin after load", e);
             }
         }
-        run.AssertNoUndocumented();
+        run.AssertNoUndocumented(output);
     }
 
     private static void Spin(SlotConfig config, User user)
