@@ -10,14 +10,6 @@ namespace Game.Tests.Services.Session;
 /// </summary>
 public class SaveFailureTests : SessionTest
 {
-    private static User Player(double credits)
-    {
-        var user = new User();
-        user.SetResource(User.VipPointsKey, 0);
-        user.SetResource(User.VipLevelKey, 0);
-        user.Credits = credits;
-        return user;
-    }
 
     /// <summary>Obstacles to a save: each is put in the save folder, and its removal lets saves through.</summary>
     public static TheoryData<string> Obstacles => ["User6.dat.tmp", "User6.dat", "Mini.dat", "Mini.dat.tmp", "Core"];

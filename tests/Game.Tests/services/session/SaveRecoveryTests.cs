@@ -25,14 +25,6 @@ public class SaveRecoveryTests : SessionTest
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
 
-    private static User Player(double credits)
-    {
-        var user = new User();
-        user.SetResource(User.VipPointsKey, 0);
-        user.SetResource(User.VipLevelKey, 0);
-        user.Credits = credits;
-        return user;
-    }
 
     /// <summary>Writes two saves, so that the save holds 222 credits and the backup 111.</summary>
     private void WriteSaveAndBackup()

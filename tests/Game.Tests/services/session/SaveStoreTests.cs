@@ -5,15 +5,6 @@ namespace Game.Tests.Services.Session;
 
 public class SaveStoreTests : SessionTest
 {
-    private static User Player(double credits, double exp = 0)
-    {
-        var user = new User();
-        user.SetResource(User.VipPointsKey, 0);
-        user.SetResource(User.VipLevelKey, 0);
-        user.Credits = credits;
-        user.Exp = exp;
-        return user;
-    }
 
     [Fact]
     public void AWriteStoresTheEncipheredRecordAndTheMiniSave()
