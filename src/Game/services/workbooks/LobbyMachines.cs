@@ -14,7 +14,18 @@ public static class LobbyMachines
     private static readonly object CheckedLock = new();
     private static readonly Dictionary<string, bool> Checked = [];
 
-    /// <summary>The items whose machines load, in their order.</summary>
+    /// <summary>
+    /// Checks the items' machines on a worker task, so the lobby finds them checked when it opens;
+    /// a failure of the task itself is logged.
+    /// </summary>
+    public static Task CheckInBackground(IReadOnlyList<LobbyItem> items, AssetService assets)
+    {
+        var copy = items.ToList();
+        return Task.Run(() => Playable(copy, assets)).ContinueWith(
+            task => Log.Exception(task.Exception!.GetBaseException()), TaskContinuationOptions.OnlyOnFaulted);
+    }
+
+    /// <summary>The items whose machines load, in their order (each machine checked once a run).</summary>
     public static List<LobbyItem> Playable(IReadOnlyList<LobbyItem> items, AssetService assets)
     {
         Dictionary<string, DataAsset>? workbooks = null;

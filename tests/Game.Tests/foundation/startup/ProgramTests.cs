@@ -40,10 +40,19 @@ public class ProgramTests : IDisposable
     [Fact]
     public void AStartUpStepThatFailsEndsTheRunWithCode1()
     {
-        // A file where the player's save folder belongs: the session cannot make its store.
+        // No player store: the session cannot be made.
+        PlatformConstants.Persistence = [];
+
+        Assert.Equal(1, Run("--headless", "--frames", "600", "--data-dir", dataDir));
+    }
+
+    [Fact]
+    public void ASaveFolderThatCannotBeMadeLeavesTheGamePlayingWithTheSaveProblemShown()
+    {
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, GameBoot.PlayerDataFolder), "not a folder");
 
-        Assert.Equal(1, Run("--headless", "--frames", "600", "--data-dir", dataDir));
+        Assert.Equal(0, Run("--headless", "--frames", "120", "--data-dir", dataDir));
+        Assert.NotNull(PlatformConstants.SaveProblem());
     }
 }
