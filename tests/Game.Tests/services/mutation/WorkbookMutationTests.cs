@@ -37,9 +37,15 @@ public class WorkbookMutationTests(Xunit.Abstractions.ITestOutputHelper output)
         var run = new MutationRun("workbooks", 1500);
         var mutator = new Mutator(MutationRun.Seed);
         var plain = Sources.Select(s => BiffWriter.ToBytes(s.Tabs)).ToArray();
-        using var session = new SpinSession();
+        var session = new SpinSession();
         for (int input = 0; input < run.Inputs; input++)
         {
+            // A fresh session now and then, so a long run does not keep what every spin leaves behind.
+            if (input % 200 == 199)
+            {
+                session.Dispose();
+                session = new SpinSession();
+            }
             int source = mutator.Random.Next(Sources.Length);
             var (name, single, tabs) = Sources[source];
             bool bytes = mutator.Random.Next(2) == 0;
@@ -70,6 +76,7 @@ public class WorkbookMutationTests(Xunit.Abstractions.ITestOutputHelper output)
                 run.Fail(input, name + " spin after load", e);
             }
         }
+        session.Dispose();
         run.AssertNoUndocumented(output);
     }
 
