@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform;
 using Platform.Hosting;
 using Platform.Logging;
@@ -84,7 +85,19 @@ public static class Program
                 Headless = options.Headless,
                 DataFolder = folder.Path,
             };
+            DataFolderLock folderLock;
+            try
+            {
+                folderLock = DataFolderLock.Acquire(settings.DataFolder);
+            }
+            catch (FolderInUseException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+            using var held = folderLock;
             using var app = App.Start(settings);
+            using var signals = CloseOnSignals(app);
             SceneObject? boot = null;
             if (options.Gallery)
             {
@@ -118,5 +131,38 @@ public static class Program
             Util.SetPersistentDataPath(null);
             GameRandom.Reset();
         }
+    }
+
+    /// <summary>
+    /// SIGTERM and Ctrl+C (SIGINT) close the game as its window's close button does: the frame
+    /// loop ends and the app closes, writing the save still waiting. A second signal while it
+    /// closes ends the process at once.
+    /// </summary>
+    private static IDisposable CloseOnSignals(App app)
+    {
+        int received = 0;
+        void Close(PosixSignalContext context)
+        {
+            if (Interlocked.Increment(ref received) > 1) return;
+            context.Cancel = true;
+            app.Quit();
+        }
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, Close));
+            }
+            catch (PlatformNotSupportedException)
+            {
+            }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<PosixSignalRegistration> registrations) : IDisposable
+    {
+        public void Dispose() => registrations.ForEach(r => r.Dispose());
     }
 }

@@ -48,7 +48,8 @@ public static class Program
         }
 
         var store = ShippedMachine.LoadStore(assets);
-        var machines = ShippedMachine.LoadAll(assets, store);
+        // A machine whose workbook cannot be loaded is reported and left out; the others still run.
+        var machines = ShippedMachine.LoadAll(assets, store, Console.Error.WriteLine);
         var unknown = options.Machines.Where(name => machines.All(m => m.Name != name)).ToList();
         if (unknown.Count > 0)
         {

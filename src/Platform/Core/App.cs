@@ -20,7 +20,7 @@ public sealed class App : IDisposable
     private readonly bool ownsDataFolder;
     private PreferenceStore? prefs;
     private double manualRealtime;
-    private bool quitRequested;
+    private volatile bool quitRequested;
 
     private App(AppSettings settings, IAppHost host, string dataFolder, bool ownsDataFolder)
     {
@@ -158,7 +158,7 @@ public sealed class App : IDisposable
         return shot ?? true;
     }
 
-    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    /// <summary>Ends <see cref="Run"/> after the current frame; may be called from any thread.</summary>
     public void Quit() => quitRequested = true;
 
     /// <summary>Destroys every object (with their end-of-life calls), saves the preferences, closes the services and the window.</summary>

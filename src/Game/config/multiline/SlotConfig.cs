@@ -85,6 +85,7 @@ public partial class SlotConfig : MachineConfig
                 var (baseName, variant) = TryParseSheetVariant(reader.Name);
                 if (TabReaders.TryGetValue(baseName, out var read))
                 {
+                    ReadTabs.Add(baseName);
                     read(this, reader, variant);
                 }
             }

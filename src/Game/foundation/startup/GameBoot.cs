@@ -51,6 +51,7 @@ public static class GameBoot
         ConfigManager.ResetForTests();
         ClientServerCodes.TableDataMannager.ResetForTests();
         PlayerConfigData.ResetForTests();
+        LobbyMachines.ResetForTests();
         PlatformConstants.ResetForTests();
         UserManager.ResetForTests();
         UIFacade.ResetForTests();

@@ -62,11 +62,13 @@ public sealed class HallManager : SingleSceneObject<HallManager>
     public bool IsEnteringMachine => entering;
 
     /// <summary>
-    /// The start-up routine: the player's record is loaded or created on the hall, then the day's
-    /// challenges are prepared. The lobby opens when the loading bar ends and the player is loaded.
+    /// The start-up routine: the lobby's machines are checked on a worker meanwhile, the player's
+    /// record is loaded or created on the hall, then the day's challenges are prepared. The lobby
+    /// opens when the loading bar ends and the player is loaded.
     /// </summary>
     public IEnumerator ReadyGame()
     {
+        LobbyMachines.CheckInBackground(ConfigManager.Instance.LobbyLayout, Platform.Assets.AssetService.Shared);
         yield return StartCoroutine(UserManager.Instance.InitLoadUser());
         ChallengeManager.Instance.ToReadyDailyTask();
     }

@@ -59,6 +59,11 @@ public class LevelSelectCtrl : Behaviour
 
     private static IPreferences Preferences => UserManager.Instance.Preferences;
 
+    /// <summary>The lobby items whose machines can be played: one whose workbook does not load is left out, with a logged error.</summary>
+    internal static Func<IReadOnlyList<LobbyItem>, List<LobbyItem>> Playable { get; set; } = DefaultPlayable;
+
+    internal static List<LobbyItem> DefaultPlayable(IReadOnlyList<LobbyItem> items) => LobbyMachines.Playable(items, Platform.Assets.AssetService.Shared);
+
     protected override void Awake()
     {
         instance = this;
@@ -70,7 +75,7 @@ public class LevelSelectCtrl : Behaviour
         SchudleManger.instance.Schudle(() => _ = ScrollValue, ScrollValueReadDelay, this);
         _next?.OnClick.AddListener(OnNextClick);
         _pref?.OnClick.AddListener(OnPrefClick);
-        lobbyItems = [.. ConfigManager.Instance.LobbyLayoutItems];
+        lobbyItems = Playable(ConfigManager.Instance.LobbyLayoutItems);
     }
 
     protected override void OnDestroy()

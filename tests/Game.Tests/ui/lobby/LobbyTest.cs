@@ -77,8 +77,11 @@ public abstract class LobbyTest : ScreenTest
         User.NextLevel = Levels[Math.Min(level, Levels.Length - 1)];
         User.SetResource(ResKey.Credits, 10000);
         ConfigManager.Instance.LobbyLayoutItems = Machines(6);
+        // The made-up machines have no workbooks: every one counts as playable here.
+        LevelSelectCtrl.Playable = items => [.. items];
         AdsSuperManager.instance.Strategy = Ads;
     }
+
 
     internal User User => Session.User;
 
@@ -111,6 +114,7 @@ public abstract class LobbyTest : ScreenTest
 
     private static void ResetLobby()
     {
+        LevelSelectCtrl.Playable = LevelSelectCtrl.DefaultPlayable;
         MainPagePanel.ResetForTests();
         AdsSuperManager.ResetForTests();
         AppInstallManager.ResetForTests();
