@@ -34,6 +34,8 @@ public static class ScreenTemplates
         Placeholder<WelcomeUICtrl>("SlotsFolder/UI_SDK/WelcomeUI", "WELCOME");
         Placeholder<QuitUICtrl>("SlotsFolder/UI_SDK/QuitUICtrl", "QUIT GAME?");
 
+        MachineFormTemplates.Register(ui, assets);
+
         templates.Register(BaseFactory.PrefabsFolder + "UI/" + UIFacade.MaskName, SceneChangeMask);
 
         void Placeholder<T>(string path, string title) where T : BaseUIForm, new() =>

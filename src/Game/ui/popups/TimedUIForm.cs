@@ -36,7 +36,8 @@ public abstract class TimedUIForm : BaseUIForm
         then();
     }
 
-    protected T? View<T>(string path) where T : Component => Transform.Find(path)?.SceneObject.GetComponent<T>();
+    /// <summary>The view of type <typeparamref name="T"/> at <paramref name="path"/>: on the node itself or, for a text, on the node it carries.</summary>
+    protected T? View<T>(string path) where T : Component => Transform.Find(path) is { } node ? node.SceneObject.GetComponent<T>() ?? node.SceneObject.GetComponentsInChildren<T>().FirstOrDefault() : null;
 
     protected SceneObject? Node(string path) => Transform.Find(path)?.SceneObject;
 
