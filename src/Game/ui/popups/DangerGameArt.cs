@@ -75,6 +75,16 @@ public static class DangerGameArt
         return new Sprite("doubleup/arrow", c.ToTexture("doubleup/arrow"), default, Density);
     });
 
+    /// <summary>The pick marker: a glowing gold ring round a button of <paramref name="width"/> by 96.</summary>
+    public static Sprite Selected(UiSkin skin, int width) => skin.Cache.Get("doubleup/selected/" + width, () =>
+    {
+        var c = new PixelCanvas(width + 36, 132);
+        var ring = Shape.RoundedRect(new Rect(10, 10, width + 16, 112), 30);
+        c.Glow(ring, Color.Hex("#fff1b0").WithAlpha(0.9f), 9);
+        c.Stroke(ring, Paint.Vertical(10, 122, (0, SkinPalette.GoldLight), (1, SkinPalette.Gold)), 6);
+        return new Sprite("doubleup/selected/" + width, c.ToTexture("doubleup-selected-" + width));
+    });
+
     /// <summary>A suit mark (or a colour disc for a colour pick) on its own, for the pick buttons.</summary>
     public static Sprite Mark(UiSkin skin, DangerGameCardType type) => skin.Cache.Get("doubleup/mark/" + type, () =>
     {

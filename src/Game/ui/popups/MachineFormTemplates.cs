@@ -201,11 +201,10 @@ public static class MachineFormTemplates
 
         for (int i = 0; i < 3; i++)
         {
-            var slot = Ui.Image(root, skin.Panel(), new Vector2(0.5f), new Vector2((i - 1) * 360, -40), new Vector2(320, 300), "Area" + (i + 1));
+            var slot = Ui.Image(root, skin.Panel(), new Vector2(0.5f), new Vector2((i - 1) * 360, -117), new Vector2(320, 270), "Area" + (i + 1));
             slot.RaycastTarget = false;
             slot.Color = Color.Hex("#b9a2ff");
-            var lit = Ui.Image(slot.Node, skin.Glow(), new Vector2(0.5f), Vector2.Zero, new Vector2(380, 360), "Img_Light");
-            lit.Color = Color.Hex("#ffd54a").WithAlpha(0.8f);
+            var lit = Ui.Image(slot.Node, SeatLight(skin), new Vector2(0.5f), Vector2.Zero, new Vector2(320, 270), "Img_Light");
             lit.RaycastTarget = false;
             lit.SceneObject.AddComponent<Vip_Choose_Area>().AreaID = i + 1;
             MachineFormKit.Text(slot.Node, "Txt_Drop", "DROP A MACHINE HERE", 22, new Vector2(0.5f), Vector2.Zero, new Vector2(260, 60)).Color = ScreenKit.GoldText;
@@ -219,9 +218,9 @@ public static class MachineFormTemplates
         hint.RaycastTarget = false;
         MachineFormKit.Text(finger, "Txt_Finger", "TAP HERE", 22, new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(200, 30)).Color = ScreenKit.GoldText;
 
-        var icons = Ui.Image(root, skin.Panel(), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1120, 230), "Img_Icons");
+        var icons = Ui.Image(root, skin.Panel(), new Vector2(0.5f, 1), new Vector2(0, -142), new Vector2(1120, 206), "Img_Icons");
         icons.RaycastTarget = true;
-        var row = ScreenKit.At(icons.Node, "Icons", new Vector2(0.5f), new Vector2(0, 6), new Vector2(1020, 160));
+        var row = ScreenKit.At(icons.Node, "Icons", new Vector2(0.5f), new Vector2(0, 0), new Vector2(1020, 160));
         for (int i = 0; i < RoomMachines.Length; i++)
         {
             var name = RoomMachines[i];
@@ -275,6 +274,17 @@ public static class MachineFormTemplates
         return new Sprite("vipicon/" + name, c.ToTexture("vipicon-" + name));
     });
 
+    /// <summary>A seat's light: a glowing gold ring round the seat's panel.</summary>
+    private static Sprite SeatLight(UiSkin skin) => skin.Cache.Get("viproom/seatlight", () =>
+    {
+        var c = new PixelCanvas(320, 270);
+        var ring = Shape.RoundedRect(new Rect(8, 8, 304, 254), 22);
+        c.Glow(ring, Color.Hex("#fff1b0").WithAlpha(0.9f), 8);
+        c.Stroke(ring, Paint.Vertical(8, 292, (0, SkinPalette.GoldLight), (1, SkinPalette.Gold)), 7);
+        c.Fill(ring, Color.Hex("#ffd54a").WithAlpha(0.12f));
+        return new Sprite("viproom/seatlight", c.ToTexture("viproom-seatlight"));
+    });
+
     /// <summary>The favourite star when not marked: a dark star with a gold rim.</summary>
     public static Sprite EmptyStar(UiSkin skin) => skin.Cache.Get("hall/emptystar", () =>
     {
@@ -307,10 +317,8 @@ public static class MachineFormTemplates
     {
         var color = type == DangerGameCardType.Red ? ButtonColor.Red : type == DangerGameCardType.Black ? ButtonColor.Purple : ButtonColor.Blue;
         var button = MachineFormKit.Button(group, skin, color, name, "", new Vector2(0.5f), position + new Vector2(width / 2 - 75, 0), new Vector2(width, 96));
-        var selected = Ui.Image(button.Transform, skin.Glow(), new Vector2(0.5f), Vector2.Zero, new Vector2(width + 60, 150), "Img_Selected");
-        selected.Color = Color.Hex("#ffd54a").WithAlpha(0.9f);
+        var selected = Ui.Image(button.Transform, DangerGameArt.Selected(skin, (int)width), new Vector2(0.5f), new Vector2(0, -2), new Vector2(width + 36, 132), "Img_Selected");
         selected.RaycastTarget = false;
-        selected.Transform.SetAsFirstSibling();
         selected.SceneObject.SetActive(false);
         var mark = Ui.Image(button.Transform, DangerGameArt.Mark(skin, type), text.Length > 0 ? new Vector2(0, 0.5f) : new Vector2(0.5f),
             text.Length > 0 ? new Vector2(10, -4) : new Vector2(0, -4), new Vector2(60, 60), "Img_Mark");

@@ -77,6 +77,38 @@ public class VipRoomTests : MachineScreenTest
         Assert.Equal(chosen, HallManager.Instance.CurrentChooseAreaId);
     }
 
+    private static System.Numerics.Vector2 Centre(Platform.Component c) => ((RectNode)c.Transform).ScreenBounds().Center;
+
+    [Fact]
+    public void DraggingAnIconOntoASeatLightsItAndTheSeatKeepsTheChoice()
+    {
+        var room = Open();
+        room.ShowAllCanChoosedIcons();
+        HallManager.Instance.CurrentChooseAreaId = -1;
+        App.Step(1 / 60f);
+        var icon = room.GetComponentsInChildren<VIPIcon>().First();
+        var seat = room.GetComponentsInChildren<Vip_Choose_Area>().Single(a => a.AreaID == 2);
+
+        App.Input.SimulatePointerMove(Centre(icon));
+        App.Step(1 / 60f);
+        App.Input.SimulatePointerDown(Centre(icon));
+        App.Step(1 / 60f);
+        Assert.True(icon.m_IsDown);
+        Assert.Equal(-1, HallManager.Instance.CurrentChooseAreaId);
+        App.Input.SimulatePointerMove(Centre(seat));
+        App.Step(1 / 60f);
+        App.Step(1 / 60f);
+        Assert.Equal(2, HallManager.Instance.CurrentChooseAreaId);
+        Assert.True(seat.m_Image!.Enabled);
+
+        App.Input.SimulatePointerUp(Centre(seat));
+        App.Step(1 / 60f);
+        App.Step(1 / 60f);
+        Assert.False(icon.m_IsDown);
+        Assert.False(seat.m_Image.Enabled);
+        Assert.Equal(2, HallManager.Instance.CurrentChooseAreaId);
+    }
+
     [Fact]
     public void ADragCopyOverAnAreaLightsItAndLeavingPutsItOut()
     {

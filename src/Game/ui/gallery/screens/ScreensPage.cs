@@ -16,7 +16,7 @@ namespace Game;
 /// notice and win, the jackpot win and the reward screen), and shows the lobby's dormant widgets:
 /// the recycling scroll list over 40 rows and the favourite star. The first opening builds the
 /// game's screen scene over the page, with a fixture player and a desktop video network whose
-/// readiness the page switches. "BACK" over an open screen closes it; "WIDGETS" leaves the page.
+/// readiness the page switches. "CLOSE" closes whatever screen it opened; "WIDGETS" leaves the page.
 /// </summary>
 public static class ScreensPage
 {
@@ -54,7 +54,7 @@ public static class ScreensPage
     public static Canvas Build(UiSystem ui, int sortOrder = 0)
     {
         var skin = ui.Skin;
-        var canvas = MotionKit.Page(skin, "Screens", "MACHINE SCREENS", sortOrder);
+        var canvas = MotionKit.Page(skin, "Screens", "SCREENS", sortOrder);
         var root = canvas.Node;
         MotionKit.Button(root, skin, ButtonColor.Purple, "WIDGETS", new Vector2(872, 22), new Vector2(124, 44), 20,
             () => canvas.SceneObject.SetActive(false));
@@ -86,7 +86,7 @@ public static class ScreensPage
         shown.Color = MotionKit.Lilac;
         var list = RecyclingList(listPanel, skin);
 
-        var starPanel = MotionKit.Panel(root, skin, "FAVOURITE STAR", new Vector2(916, 104), new Vector2(394, 300));
+        var starPanel = MotionKit.Panel(root, skin, "STAR", new Vector2(916, 104), new Vector2(394, 300));
         var starCaption = MotionKit.Caption(starPanel, "", 20, new Vector2(0, 150), new Vector2(354, 60), TextAnchor.MiddleCenter);
         starCaption.Color = MotionKit.Lilac;
         var define = new MechineDefine { ID = 1, Name = GameName.SL_GemWorld, IsMarkStar = true };
@@ -161,7 +161,7 @@ public static class ScreensPage
 
         var top = Ui.Canvas("ScreensBack", page.SortOrder + 200);
         top.SceneObject.Transform.SetParent(page.Transform, worldPositionStays: false);
-        MotionKit.Button(top.Node, UiSystem.Of(app).Skin, ButtonColor.Red, "BACK", new Vector2(24, 22), new Vector2(110, 44), 20, CloseAll);
+        MotionKit.Button(top.Node, UiSystem.Of(app).Skin, ButtonColor.Red, "CLOSE", new Vector2(24, 22), new Vector2(110, 44), 20, CloseAll);
         return camera;
     }
 
