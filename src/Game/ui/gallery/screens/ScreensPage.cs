@@ -102,6 +102,8 @@ public static class ScreensPage
         var readout = canvas.SceneObject.AddComponent<Readout>();
         readout.Refresh = () =>
         {
+            // A masked list is drawn over later canvases, so it would show through an open screen's dimming.
+            listPanel.Parent!.SceneObject.SetActive(!scene.IsValueCreated || UIFacade.Instance.mUIManager?.ShowCurrentUIFormsCount() is null or 0);
             videoLine.Text = "Video network: " + (GalleryVideos.Ready ? "a video is ready" : "no video");
             double credits = UserManager.Instance.User?.GetResource(ResKey.Credits).Count ?? FixtureCredits;
             balance.Text = "Player credits: " + credits.ToString("#,##0", CultureInfo.InvariantCulture);
