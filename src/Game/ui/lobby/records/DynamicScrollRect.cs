@@ -170,7 +170,16 @@ public class DynamicScrollRect : Behaviour
 
     private void OnScroll(Vector2 value)
     {
+        lastSeen = Content.AnchoredPosition;
         if (_itemShowCount < _itemDataCount && _itemList.Count > 0) ResetItems(Content.AnchoredPosition);
+    }
+
+    /// <summary>The content position last handled; a move the scroll view does not report (the mouse wheel) is caught here.</summary>
+    private Vector2 lastSeen;
+
+    protected override void LateUpdate()
+    {
+        if (_scrollRect?.Content is { } content && content.AnchoredPosition != lastSeen) OnScroll(content.AnchoredPosition);
     }
 
     /// <summary>Hands the views the rows that the content position <paramref name="pos"/> shows.</summary>
