@@ -83,6 +83,17 @@ public class DormantLobbyTests : ScreenTest
     }
 
     [Fact]
+    public void AContentMoveTheScrollViewDoesNotReportStillRecyclesAtTheNextFrame()
+    {
+        var (list, content, handed) = VerticalList(500, 100, 20);
+
+        content.AnchoredPosition = new Vector2(0, -230);
+        App.Step(1 / 60f);
+
+        Assert.Equal([2, 3, 4, 5, 6, 7], list.Items.Select(i => i.dataIndex));
+    }
+
+    [Fact]
     public void AJumpRenumbersEveryViewAndAStepBackMovesTheLastViewToTheFront()
     {
         var (list, content, handed) = VerticalList(500, 100, 20);
