@@ -29,11 +29,30 @@ public partial class UserManager
     /// <summary>Whether the credits cover <paramref name="totalCount"/> spins at the remembered bet.</summary>
     public bool IsCanPlayVip(ulong totalCount) => UserGold >= unchecked(totalCount * CurrentUserBet);
 
-    /// <summary>Grants nothing: it writes whether a player is loaded and answers <see cref="AddMonCode.None"/>.</summary>
+    /// <summary>
+    /// Books the credits from <paramref name="start"/> to <paramref name="end"/> (their difference)
+    /// into the player's record through its credit change, which raises the credit event and asks
+    /// for a save, and tells the screens the change (<see cref="MessageType.PlayerCoins_OnChange"/>).
+    /// A lost stake (<see cref="GetGoldChannel.BetSub"/>) is taken away; the record never goes below
+    /// zero, so a stake larger than the balance takes nothing and answers
+    /// <see cref="AddMonCode.MoneyNotEnough"/>. No player: <see cref="AddMonCode.Error"/>. An amount
+    /// that is not a positive number: <see cref="AddMonCode.None"/>, nothing changed.
+    /// </summary>
     public AddMonCode AddGold(double start, double end, GetGoldChannel getChannel)
     {
         Debuger.Log("Had User: " + (User != null ? "True" : "False"));
-        return AddMonCode.None;
+        if (User == null) return AddMonCode.Error;
+        double amount = end - start;
+        if (!double.IsFinite(amount) || amount <= 0) return AddMonCode.None;
+        if (getChannel == GetGoldChannel.BetSub)
+        {
+            if (User.GetResource(ResKey.Credits).Count < amount) return AddMonCode.MoneyNotEnough;
+            amount = -amount;
+        }
+        var change = new Resource { Name = ResKey.Credits, Count = amount };
+        User.UpdateResource(change);
+        MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange, new KeyValuesChannel("", change));
+        return AddMonCode.Ok;
     }
 
     /// <summary>Adds a hundredth of the loss (whole credits) to the losses total and reports the new total.</summary>

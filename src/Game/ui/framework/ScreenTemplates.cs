@@ -35,6 +35,8 @@ public static class ScreenTemplates
         templates.Register(Folder + "SlotsFolder/UI_SDK/QuitUICtrl", () => SdkPopupTemplates.Quit(skin));
         PopupArt.RegisterSheets(assets);
 
+        MachineFormTemplates.Register(ui, assets);
+
         templates.Register(BaseFactory.PrefabsFolder + "UI/" + UIFacade.MaskName, SceneChangeMask);
 
         void Placeholder<T>(string path, string title) where T : BaseUIForm, new() =>

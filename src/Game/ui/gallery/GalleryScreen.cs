@@ -32,6 +32,7 @@ public static class GalleryScreen
         BottomBar(root, skin);
         SymbolsPage.Add(MotionPage.Add(canvas, ui), ui);
         MegaWheelPage.Add(canvas, ui);
+        ScreensPage.Add(canvas, ui);
         return canvas;
     }
 

@@ -2,7 +2,7 @@ using Slot;
 
 namespace Game;
 
-/// <summary>A reward screen with no behaviour of its own. For now it has no behaviour beyond the screen base.</summary>
+/// <summary>A reward screen with no behaviour of its own: a dimmed backdrop and its panel.</summary>
 public class ShowRewardCoinUICtrl : BaseUIForm
 {
 }

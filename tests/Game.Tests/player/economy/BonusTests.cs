@@ -201,8 +201,38 @@ public class BonusTests : IDisposable
         Manager.AddUserLosed(99);
 
         Assert.Equal([2UL, 2UL], reported);
-        Assert.Equal(AddMonCode.None, Manager.AddGold(0, 100, GetGoldChannel.Buy));
-        Assert.Equal(0, User.Credits);
+    }
+
+    public static TheoryData<double, double, double, GetGoldChannel, AddMonCode, double> GoldBookings => new()
+    {
+        { 500, 0, 1500, GetGoldChannel.DangerGame, AddMonCode.Ok, 2000 },
+        { 500, 200, 1200, GetGoldChannel.Buy, AddMonCode.Ok, 1500 },
+        { 500, 0, 400, GetGoldChannel.BetSub, AddMonCode.Ok, 100 },
+        { 500, 0, 600, GetGoldChannel.BetSub, AddMonCode.MoneyNotEnough, 500 },
+        { 500, 0, 0, GetGoldChannel.DangerGame, AddMonCode.None, 500 },
+        { 500, 100, 50, GetGoldChannel.DangerGame, AddMonCode.None, 500 },
+        { 500, 0, double.NaN, GetGoldChannel.DangerGame, AddMonCode.None, 500 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoldBookings))]
+    public void AddGoldBooksTheDifferenceIntoTheRecordAndTellsTheScreens(double credits, double start, double end, GetGoldChannel channel, AddMonCode expected, double after)
+    {
+        User.SetResource(User.CreditsKey, credits);
+        var told = new List<double>();
+        MessageCenter.DelMessageDelivery listen = kv => told.Add(((Resource)kv!.Values!).Count);
+        MessageCenter.AddMsgListener(MessageType.PlayerCoins_OnChange, listen);
+        try
+        {
+            Assert.Equal(expected, Manager.AddGold(start, end, channel));
+        }
+        finally
+        {
+            MessageCenter.RemoveMsgListener(MessageType.PlayerCoins_OnChange, listen);
+        }
+
+        Assert.Equal(after, User.Credits);
+        Assert.Equal(expected == AddMonCode.Ok ? [after - credits] : [], told);
     }
 
     [Fact]
