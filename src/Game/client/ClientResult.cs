@@ -25,11 +25,3 @@ public class ClientResult
         NextGameType = NextGameType.OK;
     }
 }
-
-/// <summary>One spin in the run's statistics: the bet, the credits won and the player's credits after it.</summary>
-public class Record
-{
-    public double bet;
-    public double win;
-    public double credit;
-}

@@ -19,6 +19,14 @@ public abstract class Slots_Client : Behaviour, IClient
 {
     public const string ControlBarAsset = "Prefabs/MachinePrefabs/ManualOperation/ManualOperation";
 
+    /// <summary>One spin in the run's statistics: the bet, the credits won and the player's credits after it.</summary>
+    public class Record
+    {
+        public double bet;
+        public double win;
+        public double credit;
+    }
+
     /// <summary>The key of the statistics list that holds every machine's spins.</summary>
     public static readonly string total = "Sum";
 

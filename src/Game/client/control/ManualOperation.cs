@@ -91,7 +91,8 @@ public class ManualOperation : Behaviour
         }
     }
 
-    private T? Find<T>(string name) where T : class => _Content!.Find(name)?.GetComponent<T>();
+    private T? Find<T>(string name) where T : class =>
+        _Content!.Find(name) is { } node ? node.GetComponent<T>() ?? node.GetComponentInChildren<T>() : null;
 
     private void AttachHandlers()
     {

@@ -12,7 +12,7 @@ using Color = Platform.Color;
 namespace Game;
 
 /// <summary>How a machine's reels are laid out: reels, visible rows, rows on screen, cells per reel and cell size.</summary>
-public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Cells, float NextUnit, float CellSize, bool MultiLine)
+public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Cells, float NextUnit, float CellSize, bool MultiLine, int Lines = 1)
 {
     public const float Gap = 8;
 
@@ -32,7 +32,7 @@ public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Ce
         float nextUnit = Math.Max(4, shown + 1);
         int cells = (int)nextUnit + 1;
         float cell = MathF.Min(150, MathF.Min((900 - (reels - 1) * Gap) / reels, 450f / shown));
-        return new ReelLayout(reels, rows, shown, cells, nextUnit, MathF.Floor(cell), multiLine);
+        return new ReelLayout(reels, rows, shown, cells, nextUnit, MathF.Floor(cell), multiLine, config.Paylines?.Count ?? 0);
     }
 }
 
@@ -138,7 +138,7 @@ public static class MachineTemplate
         shade.Color = Color.White.WithAlpha(0);
         shade.RaycastTarget = false;
 
-        if (!layout.MultiLine)
+        if (layout.Lines == 1)
         {
             for (int side = -1; side <= 1; side += 2)
             {
@@ -210,7 +210,7 @@ public static class MachineTemplate
         TextButton(content, skin, ButtonColor.Green, "BuyCreditBtn", "BUY", new Vector2(0, 0.5f), new Vector2(110, 5), new Vector2(110, 62), 26);
 
         Caption(content, "TOTAL BET", new Vector2(-250, -30));
-        TextButton(content, skin, ButtonColor.Blue, "BtnSubBet", "−", new Vector2(0.5f), new Vector2(-390, 14), new Vector2(64, 58), 40);
+        TextButton(content, skin, ButtonColor.Blue, "BtnSubBet", "-", new Vector2(0.5f), new Vector2(-390, 14), new Vector2(64, 58), 40);
         NumberField(content, skin, "TxtBet", new Vector2(-250, 14), new Vector2(190, 54));
         TextButton(content, skin, ButtonColor.Blue, "BtnAddBet", "+", new Vector2(0.5f), new Vector2(-110, 14), new Vector2(64, 58), 40);
         var max = TextButton(content, skin, ButtonColor.Gold, "BtnMaxBet", "MAX BET", new Vector2(0.5f), new Vector2(20, 14), new Vector2(150, 58), 24);

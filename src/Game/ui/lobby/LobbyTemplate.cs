@@ -81,6 +81,10 @@ public static class LobbyTemplate
             var level = ScreenKit.Text(ScreenKit.At(card.Node, "Level", new Vector2(0.5f, 1), new Vector2(0, -24 * size.Y / LobbyArt.CardSize.Y),
                 new Vector2(size.X - 24, 26)), "LEVEL " + item.Level.ToString(CultureInfo.InvariantCulture), 17 * width / LobbyArt.CardSize.X);
             level.Color = Color.Hex("#e6d7ff");
+            // A tap on a card opens its machine; the lobby's machine pages take this over with their locks.
+            var open = card.SceneObject.AddComponent<Button>();
+            open.TargetGraphic = card;
+            open.OnClick.AddListener(() => Slot.HallManager.Instance.OnSelectMachine(item));
         }
     }
 }

@@ -19,10 +19,6 @@ internal sealed class BareClient : Slots_Client
     public override void InitGameClient(LobbyItem item, bool isVipClient)
     {
     }
-
-    public override void ExitClient()
-    {
-    }
 }
 
 /// <summary>
