@@ -300,7 +300,7 @@ public class ManualOperation : Behaviour
             spaceHeld = true;
             m_ButtonEvent.PressDown();
         }
-        else if (Input.IsKeyReleased(Key.Space) && spaceHeld)
+        if (Input.IsKeyReleased(Key.Space) && spaceHeld)
         {
             // A release of the Space key is a completed tap, as a pointer's release on the button is.
             spaceHeld = false;
