@@ -355,7 +355,7 @@ public abstract class Slots_Client : Behaviour, IClient
             }
             target.ReelOffset = true;
             var rows = visibleSymbols[k];
-            int first = multi || rows.Count == 3 ? 0 : 1;
+            int first = multi || rows.Count == 3 ? 0 : FirstShownRow(rows.Count);
             int count = multi ? rows.Count : Math.Min(3, rows.Count - first);
             for (int slot = 0; slot < count && first + slot < rows.Count; slot++)
             {
@@ -367,6 +367,31 @@ public abstract class Slots_Client : Behaviour, IClient
                 target.ChangeLogoType(StringToType(rows[first + slot].Name ?? ""), slot);
             }
         }
+    }
+
+    /// <summary>
+    /// The first of the three rows a single-line reel shows of its taller window: the rows around
+    /// the row its one pay line reads (rows 1 to 3 when the line is on row 2, the window's middle).
+    /// </summary>
+    public int FirstShownRow(int windowRows)
+    {
+        int payRow = PayRow ?? 2;
+        return Math.Clamp(payRow - 1, 0, Math.Max(0, windowRows - 3));
+    }
+
+    /// <summary>The row the single pay line reads, for a machine with exactly one line.</summary>
+    public int? PayRow =>
+        m_SlotsEngine?.Logic?.Config.Paylines is [var line] && line.Mask.Count > 0 && line.Mask[0].IndexOf(true) is var row and >= 0 ? row : null;
+
+    /// <summary>
+    /// A winning position in the rows the reel counts: a single-line reel counts its window's rows
+    /// as though rows 1 to 3 were shown, so a window shown from another row is shifted to match.
+    /// </summary>
+    public SymbolWithPosition ReelPosition(SymbolWithPosition position)
+    {
+        if ((lobbyItemDefine?.isMultiLine ?? true) || childConfigReelCount == 3) return position;
+        int shift = FirstShownRow(childConfigReelCount) - 1;
+        return shift == 0 ? position : new SymbolWithPosition(position.Symbol!, position.x, position.y - shift);
     }
 
     public virtual List<int> GetEnterGameLogo(int m_ReelID, int LineCount) => m_SlotsEngine!.GetEnterMachineSymbol(m_ReelID, LineCount);

@@ -184,7 +184,7 @@ public class MultiReelsMachineClient : Slots_Client
         foreach (var position in line)
         {
             if (position.x < 0 || position.x >= singleLineReels.Length) continue;
-            if (singleLineReels[position.x].ShowWinEffect(position) is { } cell) found.Add(cell);
+            if (singleLineReels[position.x].ShowWinEffect(ReelPosition(position)) is { } cell) found.Add(cell);
         }
         return found;
     }
