@@ -1,6 +1,7 @@
 using Game;
 using Platform;
 using Platform.Rendering;
+using Platform.Tweens;
 using SlotsCore;
 using Color = Platform.Color;
 
@@ -188,6 +189,116 @@ public abstract class Reel : Behaviour
             cell.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             cell.Transform.LocalScale = System.Numerics.Vector3.One;
         }
+    }
+
+    private Tween? landing;
+
+    /// <summary>The spin starts at the timing record's full speed, showing blurred pictures.</summary>
+    protected void BeginSpin()
+    {
+        m_CurMode = SlotsEngine.instance?.CurMode;
+        landing?.Kill();
+        landing = null;
+        m_TempY = 0;
+        NextY = 0;
+        m_ReelSpeed = m_CurMode?.reelMaxSpeed ?? 3000;
+        m_IsSpinning = true;
+        m_SpinLogos = true;
+        SearchRealLogo = false;
+        PlayReelBackgroundAudio(true);
+    }
+
+    /// <summary>The landing on <paramref name="result"/>: the offset tweens to <see cref="m_TargetY"/> in 0.3 s, OutBack.</summary>
+    protected void BeginLanding(List<LogoBase> result, float distance)
+    {
+        m_RealLogoList = result;
+        m_RealIndex = 0;
+        m_SpinLogos = false;
+        SearchRealLogo = true;
+        m_TargetY = NextY + m_Space * distance;
+        landing?.Kill();
+        landing = Tweening.For(App).To(() => m_TempY, v => m_TempY = v, m_TargetY, SingleLineReel.LandSeconds)
+            .SetEase(Ease.OutBack).SetTarget(this).OnComplete(OnLogosStoped);
+    }
+
+    /// <summary>Lands at once: the result symbols go straight into their cells.</summary>
+    protected void LandAtOnce()
+    {
+        landing?.Kill();
+        landing = null;
+        while (m_RealIndex < m_RealLogoList.Count && NextY + m_Space <= m_TargetY)
+        {
+            m_TempY = NextY + m_Space;
+            FrameStep(0);
+        }
+        OnLogosStoped();
+    }
+
+    private void OnLogosStoped()
+    {
+        landing = null;
+        m_TempY = m_TargetY;
+        FrameStep(0);
+        m_IsSpinning = false;
+        SearchRealLogo = false;
+        PlayReelBackgroundAudio(false);
+    }
+
+    /// <summary>The sideways offset of a cell at a height; none unless the reel bows.</summary>
+    protected virtual float SideX(float y) => 0;
+
+    protected override void Update()
+    {
+        if (m_IsSpinning) FrameStep(Time.DeltaTime);
+    }
+
+    /// <summary>One frame of the spin: advance, recycle at most one cell, place every cell.</summary>
+    internal void FrameStep(float deltaTime)
+    {
+        if (m_Space <= 0) return;
+        if (m_SpinLogos) m_TempY += m_ReelSpeed * deltaTime;
+        if (m_TempY >= NextY + m_Space)
+        {
+            NextY += m_Space;
+            var cell = logoBaseMono[^1];
+            logoBaseMono.RemoveAt(logoBaseMono.Count - 1);
+            logoBaseMono.Insert(0, cell);
+            if (!SearchRealLogo)
+            {
+                cell.FakeImage();
+            }
+            else if (m_RealIndex < m_RealLogoList.Count)
+            {
+                var entry = m_RealLogoList[m_RealIndex];
+                cell.RealDataImage(entry.logoBaseType);
+                if (entry.isWin && !m_WinLogoList.Contains(cell)) m_WinLogoList.Add(cell);
+                m_RealIndex++;
+            }
+        }
+        float offset = m_TempY % m_Space;
+        for (int i = 0; i < logoBaseMono.Count; i++)
+        {
+            float y = -(m_Space * i + offset);
+            logoBaseMono[i].SetLocalPos(y, SideX(y));
+        }
+    }
+
+    /// <summary>A held reel: its middle entry decides whether the reel keeps its win display.</summary>
+    public void RefreshLogoIsWinData(OneReel_Result oneReelResult)
+    {
+        var entry = oneReelResult.OffsetReelFirstLogoData;
+        if (!entry.isWin)
+        {
+            CloseWinEffect();
+            return;
+        }
+        if (logoBaseMono.Count > 2 && !m_WinLogoList.Contains(logoBaseMono[2])) m_WinLogoList.Add(logoBaseMono[2]);
+    }
+
+    protected override void OnDestroy()
+    {
+        landing?.Kill();
+        landing = null;
     }
 
     /// <summary>Lays the cells out as a ring below the template cell: cell i one spacing under cell i − 1.</summary>
