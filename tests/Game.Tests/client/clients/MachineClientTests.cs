@@ -135,4 +135,23 @@ public class MachineClientTests
             Assert.Equal(screen.Table.User.Credits, Slots_Client.dict_Record["SL_FlameBars"][1].credit);
         }
     }
+
+    [Fact]
+    public void A_big_win_holds_the_next_game_until_its_celebration_closes()
+    {
+        using var screen = new MachineScreen("SL_CherryRush");
+        var client = screen.Client;
+        client.m_GameResult = new GameResult(client.childLineMaxCount, client.LineMaxCount);
+        client.m_GameResult.SetTotalWin(UserManager.Instance.CurrentUserBet * 12.0);
+        client.m_GameResult.SetWinType();
+        Assert.Equal(WinEffectType.BigWin, client.m_GameResult.WinType);
+        client.SwitchState(State.SpinStopping);
+
+        client.ShowGameResult(null);
+        screen.Run(0.5f);
+        Assert.Equal(State.Result, screen.State);
+        Assert.True(screen.CloseCelebration());
+        screen.App.Step(MachineScreen.Frame);
+        Assert.Equal(State.Idle, screen.State);
+    }
 }

@@ -1,4 +1,5 @@
 using Game.Tests.client.engine;
+using Game.Tests.ui;
 using Platform;
 using Slot;
 using SlotsCore;
@@ -16,7 +17,7 @@ internal sealed class MachineScreen : IDisposable
 
     public MachineScreen(string machine, int level = 20, double credits = 1_000_000)
     {
-        ResetScreens();
+        ScreenTest.ResetScreens();
         Table = new MachineTable(level, credits);
         Slots_Client.ResetRecordsForTests();
         UserManager.Instance.LevelTable = [new Level { LevelNum = 1 }, new Level { LevelNum = 2, RequiredExp = 100 }];
@@ -58,9 +59,18 @@ internal sealed class MachineScreen : IDisposable
         for (int i = 0; i < seconds / Frame; i++)
         {
             if (done()) return true;
+            CloseCelebration();
             App.Step(Frame);
         }
         return done();
+    }
+
+    /// <summary>A big win's celebration, when one shows, is closed as the player closes it.</summary>
+    public bool CloseCelebration()
+    {
+        if (SceneObject.Find(nameof(WinEffectUIForm)) is not { ActiveInHierarchy: true }) return false;
+        UIFacade.Instance.CloseUIForm<WinEffectUIForm>();
+        return true;
     }
 
     /// <summary>A completed tap on the spin button: down, one frame, up.</summary>
@@ -77,16 +87,7 @@ internal sealed class MachineScreen : IDisposable
     public void Dispose()
     {
         Table.Dispose();
-        ResetScreens();
+        ScreenTest.ResetScreens();
         Slots_Client.ResetRecordsForTests();
-    }
-
-    private static void ResetScreens()
-    {
-        UIFacade.ResetForTests();
-        UIMaskMgr.ResetForTests();
-        GameManager.ResetForTests();
-        HallManager.ResetForTests();
-        IntroUIForm.ResetForTests();
     }
 }
