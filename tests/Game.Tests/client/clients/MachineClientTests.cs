@@ -154,4 +154,24 @@ public class MachineClientTests
         screen.App.Step(MachineScreen.Frame);
         Assert.Equal(State.Idle, screen.State);
     }
+
+    [Fact]
+    public void A_second_machine_opened_after_the_first_shows_the_balance_after_every_charge()
+    {
+        using var screen = new MachineScreen("FL_LuckyDragon");
+        screen.Engine.SwitchAutoSpin(true);
+        screen.TapSpin();
+        screen.Engine.SwitchAutoSpin(true);
+        screen.Run(0.3f);
+        screen.Client.m_TopBar!.OnClickHome();
+        screen.Run(4);
+        screen.Hall.OnSelectMachine(screen.Table.Item("SL_Wild10xPay"));
+        Assert.True(screen.RunUntil(() => screen.Hall.CurrentClinet != null, 10));
+        screen.Run(2);
+        var second = (MultiReelsMachineClient)screen.Hall.CurrentClinet!;
+        second.m_CurrentManual!.OnSpinClick();
+        screen.Run(0.1f);
+        Assert.Equal(State.Spinning, second.m_CurState);
+        Assert.Equal(UserManager.Instance.UserGold.StrWithComma(), second.m_TopBar!.m_TxtUserGold!.Text);
+    }
 }
