@@ -51,7 +51,7 @@ public abstract class ScreenTest : HeadlessAppTest
         ResetScreens();
     }
 
-    private static void ResetScreens()
+    internal static void ResetScreens()
     {
         UIFacade.ResetForTests();
         UIMaskMgr.ResetForTests();

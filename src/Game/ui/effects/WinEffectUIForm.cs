@@ -23,5 +23,23 @@ public class WinEffectUIForm : BaseUIForm
         WinGold = amount;
         AutoCloseTime = autoCloseTime;
         OnComplete = onComplete;
+        // The machine waits for the celebration to end before its next game: it ends when it
+        // closes, by its own time when it has one.
+        if (autoCloseTime > 0)
+            StartCoroutine(CloseAfter(autoCloseTime));
+    }
+
+    private System.Collections.IEnumerator CloseAfter(float seconds)
+    {
+        yield return new Platform.WaitForSeconds(seconds);
+        if (IsAlive && SceneObject.ActiveSelf) Game.UIFacade.Instance.CloseUIForm<WinEffectUIForm>();
+    }
+
+    public override void Hiding(bool cache)
+    {
+        base.Hiding(cache);
+        var done = OnComplete;
+        OnComplete = null;
+        done?.Invoke();
     }
 }

@@ -27,6 +27,7 @@ public static class GameScene
         LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));
         SymbolArt.RegisterSheet(assets, () => ui.Fonts.Get(Platform.Text.FontWeight.Bold));
         HouseAdvertCreative.Install(app);
+        MachineTemplate.Register(ui, assets, () => ConfigManager.Instance.LobbyLayout);
 
         var camera = Ui.Canvas(UIRootName);
         camera.Tag = SysDefine.SYS_TAG_UICAMERA;

@@ -19,10 +19,6 @@ internal sealed class BareClient : Slots_Client
     public override void InitGameClient(LobbyItem item, bool isVipClient)
     {
     }
-
-    public override void ExitClient()
-    {
-    }
 }
 
 /// <summary>
@@ -89,6 +85,7 @@ internal sealed class MachineTable : IDisposable
     private void Collect(LogEntry entry)
     {
         lock (Logged) Logged.Add(entry.Message);
+        if (entry.Message.Contains("Exception", StringComparison.Ordinal)) lock (Logged) Logged.Add(entry.StackTrace);
     }
 
     /// <summary>Puts back every shared piece of state a machine, its tables and its session use.</summary>

@@ -1,0 +1,327 @@
+using System.Numerics;
+using Platform;
+using Platform.Assets;
+using Platform.Rendering;
+using Platform.Rendering.Skin;
+using Platform.Text;
+using Platform.UI;
+using Slot;
+using SlotsCore;
+using Color = Platform.Color;
+
+namespace Game;
+
+/// <summary>How a machine's reels are laid out: reels, visible rows, rows on screen, cells per reel and cell size.</summary>
+public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Cells, float NextUnit, float CellSize, bool MultiLine, int Lines = 1)
+{
+    public const float Gap = 8;
+
+    /// <summary>The reel window's size on screen.</summary>
+    public Vector2 Window => new(Reels * CellSize + (Reels - 1) * Gap, ShownRows * CellSize);
+
+    /// <summary>
+    /// The layout of a machine from its configuration: a multi-line machine shows every row of its
+    /// window, a single-line machine three. A ring of five cells lands four result entries (three
+    /// rows and one above); a taller window needs one cell and one entry more for each further row.
+    /// </summary>
+    public static ReelLayout Of(SlotConfig config, bool multiLine)
+    {
+        int reels = config.Paylines is { Count: > 0 } lines ? lines[0].Mask.Count : config.ReelCount;
+        int rows = Math.Max(1, config.VisibleSymbolsPerReel);
+        int shown = multiLine ? rows : 3;
+        float nextUnit = Math.Max(4, shown + 1);
+        int cells = (int)nextUnit + 1;
+        float cell = MathF.Min(150, MathF.Min((900 - (reels - 1) * Gap) / reels, 450f / shown));
+        return new ReelLayout(reels, rows, shown, cells, nextUnit, MathF.Floor(cell), multiLine, config.Paylines?.Count ?? 0);
+    }
+}
+
+/// <summary>
+/// The machine templates, built in code, one per shipped machine under "Prefabs/MachinePrefabs/"
+/// and its name, and the control bar's under "Prefabs/MachinePrefabs/ManualOperation/ManualOperation".
+/// A machine's template holds its client and theme on the root; "MechineBg" (the backdrop),
+/// "CameraPos", "ScreenBg" (the gold cabinet) with "Mask" holding the reels, each one template
+/// cell with its "Simple" picture, and "LineParent/Linetemp"; and "OptionPos" with
+/// "ManualOperationPos", "TopBarPos", "ReelEffect" and "PayoutView".
+/// </summary>
+public static class MachineTemplate
+{
+    public static readonly Backdrop.Theme Stage = new("machine", Color.Hex("#d23f6a"), Color.Hex("#7a1452"), Color.Hex("#2e0638"), Color.Hex("#0b0214"), Color.Hex("#ffd36b"));
+
+    /// <summary>Registers every shipped machine's template and the control bar's.</summary>
+    public static void Register(UiSystem ui, BuiltinAssets builtins, Func<IEnumerable<LobbyItem>> lobby)
+    {
+        var skin = ui.Skin;
+        ui.Templates.Register(Slots_Client.ControlBarAsset, () => ControlBar(skin));
+        ui.Templates.Register(Reel.LogoAsset, () => Cell(null, skin, 150).SceneObject);
+        foreach (var theme in MachineThemes.Shipped)
+        {
+            ui.Templates.Register(HallManager.MachineFolder + theme.Name, () =>
+            {
+                var item = lobby().FirstOrDefault(i => i.Name == theme.Name) ?? new LobbyItem { Name = theme.Name };
+                return Build(skin, theme, item, AssetService.Shared, builtins.LoadAllSprites(SymbolArt.Folder));
+            });
+        }
+    }
+
+    /// <summary>The layout of a machine, from its workbook.</summary>
+    public static ReelLayout Layout(MachineTheme theme, LobbyItem item, AssetService assets)
+    {
+        var asset = assets.Load<DataAsset>(PlayerConfigData.WorkbookFolder + "/" + theme.MainWorkbook)
+            ?? throw new ConfigurationException("No workbook asset \"" + theme.MainWorkbook + "\"");
+        using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
+        SlotConfig config = !item.isMultiLine && item.SingleConfig ? new SingleLineSlotConfig(stream) : new SlotConfig(stream);
+        return ReelLayout.Of(config, item.isMultiLine);
+    }
+
+    /// <summary>Builds one machine's template.</summary>
+    public static SceneObject Build(UiSkin skin, MachineTheme theme, LobbyItem item, AssetService assets, IReadOnlyList<Sprite> symbols)
+    {
+        var layout = Layout(theme, item, assets);
+        var root = ScreenKit.Root(theme.Name);
+        MachineThemes.Apply(root.SceneObject, theme, assets, symbols, (kind, holder) => FeatureView(kind, holder, skin));
+        Slots_Client client = item.isMultiLine ? root.SceneObject.AddComponent<MultiReelsMachineClient>() : root.SceneObject.AddComponent<SingleLineMachineClient>();
+        client.childLineMaxCount = layout.Cells;
+
+        var bg = ScreenKit.Fill(root, Backdrop.Stage(skin, Stage), "MechineBg");
+        bg.RaycastTarget = true;
+        bg.Transform.SetAsFirstSibling();
+        ScreenKit.At(root, "CameraPos", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        Cabinet(root, skin, theme, layout);
+        Options(root, skin, theme, symbols);
+        return root.SceneObject;
+    }
+
+    private static MachineFeatureView? FeatureView(FeatureViewKind kind, SceneObject holder, UiSkin skin)
+    {
+        if (kind != FeatureViewKind.MegaWheel) return null;
+        var node = holder.AddComponent<RectNode>();
+        node.Stretch();
+        return MegaWheelTemplate.Build(node, skin);
+    }
+
+    private static void Cabinet(RectNode root, UiSkin skin, MachineTheme theme, ReelLayout layout)
+    {
+        var window = layout.Window;
+        var cabinetSize = window + new Vector2(MachineArt.Rim * 2 + 16, MachineArt.Rim * 2 + 16);
+        var screen = Ui.Image(root, MachineArt.Cabinet(skin, window), new Vector2(0.5f), new Vector2(0, -6), cabinetSize, "ScreenBg");
+        screen.RaycastTarget = false;
+        var title = ScreenKit.Title(ScreenKit.At(screen.Node, "Title", new Vector2(0.5f, 0), new Vector2(0, -28), new Vector2(window.X, 40)),
+            LobbyTemplate.DisplayName(theme.Name), 30);
+        title.BestFit = true;
+        title.MaxSize = 30;
+        title.Wrap = false;
+
+        var mask = ScreenKit.At(screen.Node, "Mask", new Vector2(0.5f), new Vector2(0, -1), window);
+        mask.SceneObject.AddComponent<RectMask>();
+        float step = layout.CellSize + ReelLayout.Gap;
+        for (int r = 0; r < layout.Reels; r++)
+        {
+            float x = -window.X / 2 + layout.CellSize / 2 + r * step;
+            var drum = Ui.Image(mask, MachineArt.Drum(skin, new Vector2(layout.CellSize, window.Y)), new Vector2(0.5f), new Vector2(x, 0),
+                new Vector2(layout.CellSize, window.Y), "Drum" + r);
+            drum.RaycastTarget = false;
+        }
+        for (int r = 0; r < layout.Reels; r++)
+        {
+            float x = -window.X / 2 + layout.CellSize / 2 + r * step;
+            var reelNode = ScreenKit.At(mask, "Reel" + r, new Vector2(0.5f), new Vector2(x, 0), new Vector2(layout.CellSize, layout.CellSize));
+            var reel = reelNode.SceneObject.AddComponent<SingleLineReel>();
+            reel.NextUnit = layout.NextUnit;
+            reel.CopyCell = parent => Cell(parent, skin, layout.CellSize);
+            Cell(reelNode, skin, layout.CellSize);
+        }
+        var lines = ScreenKit.At(mask, "LineParent", new Vector2(0.5f), Vector2.Zero, window);
+        ScreenKit.At(lines, "Linetemp", new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.SetActive(false);
+        var shade = Ui.Image(mask, null, new Vector2(0.5f), Vector2.Zero, window, "Shade");
+        shade.Sprite = MachineArt.Drum(skin, new Vector2(8, window.Y));
+        shade.Color = Color.White.WithAlpha(0);
+        shade.RaycastTarget = false;
+
+        if (layout.Lines == 1)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var arrow = Ui.Image(screen.Node, MachineArt.LineArrow(skin), new Vector2(0.5f), new Vector2(side * (window.X / 2 + 14), 0), new Vector2(26, 32), "LineArrow");
+                arrow.Node.LocalScale = new Vector3(-side, 1, 1);
+                arrow.RaycastTarget = false;
+            }
+        }
+    }
+
+    /// <summary>One reel cell: the win glow behind the symbol picture "Simple".</summary>
+    public static LogoBaseMono Cell(Transform? parent, UiSkin skin, float size)
+    {
+        var node = Ui.Node("Logo", parent).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
+        var cell = node.SceneObject.AddComponent<LogoBaseMono>();
+        var glow = Ui.Image(node, MachineArt.WinGlow(skin), new Vector2(0.5f), Vector2.Zero, new Vector2(size + 8, size + 8), "Glow");
+        glow.RaycastTarget = false;
+        glow.SceneObject.AddComponent<WinGlow>().Cell = cell;
+        var simple = Ui.Image(node, null, new Vector2(0.5f), Vector2.Zero, new Vector2(size, size), LogoBaseMono.SimpleName);
+        simple.RaycastTarget = false;
+        return cell;
+    }
+
+    private static void Options(RectNode root, UiSkin skin, MachineTheme theme, IReadOnlyList<Sprite> symbols)
+    {
+        var options = Ui.Node("OptionPos", root).Stretch();
+        ScreenKit.At(options, "ManualOperationPos", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1334, 120));
+        ScreenKit.At(options, "TopBarPos", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1334, 78));
+        var effect = Ui.Node("ReelEffect", options).Stretch();
+        var lights = effect.SceneObject.AddComponent<ReelEffect>();
+        lights.BigWinLight = Ui.Node("BigWinLight", effect).Stretch().SceneObject;
+        lights.SmallWinLight = Ui.Node("SmallWinLight", effect).Stretch().SceneObject;
+        Paytable(options, skin, theme, symbols);
+    }
+
+    private static void Paytable(RectNode options, UiSkin skin, MachineTheme theme, IReadOnlyList<Sprite> symbols)
+    {
+        var view = Ui.Node("PayoutView", options).Stretch();
+        var shade = ScreenKit.Fill(view, skin.RoundRect(), "Shade");
+        shade.Color = Color.Black.WithAlpha(0.6f);
+        shade.RaycastTarget = true;
+        var panel = Ui.Image(view, skin.Panel(), new Vector2(0.5f), Vector2.Zero, new Vector2(760, 420), "RuleScroll");
+        var header = Ui.Image(panel.Node, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(440, 70), "Header");
+        ScreenKit.Title(header.Node, "SYMBOLS", 34).Node.Stretch(0, 6, 0, 4);
+        var row = ScreenKit.At(panel.Node, "Content", new Vector2(0.5f), new Vector2(0, -10), new Vector2(700, 200));
+        var pictures = theme.Symbols;
+        float size = MathF.Min(96, (700 - 8 * (pictures.Count - 1)) / MathF.Max(1, pictures.Count));
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            float x = -((pictures.Count - 1) * (size + 8)) / 2 + i * (size + 8);
+            var image = Ui.Image(row, symbols.FirstOrDefault(p => p.Name == pictures[i].ToString()), new Vector2(0.5f), new Vector2(x, 0), new Vector2(size, size), pictures[i].ToString());
+            image.RaycastTarget = false;
+        }
+        TextButton(view, skin, ButtonColor.Red, "BtnClose", "CLOSE", new Vector2(0.5f), new Vector2(0, 150), new Vector2(200, 64), 28);
+        view.SceneObject.AddComponent<PayoutUIBase>();
+    }
+
+    /// <summary>The control bar: rules and buy-credits buttons, the bet with its buttons, the win, and the spin button.</summary>
+    public static SceneObject ControlBar(UiSkin skin)
+    {
+        var root = Ui.Node("ManualOperation").Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1334, 120));
+        var bar = root.SceneObject.AddComponent<ManualOperation>();
+        var content = Ui.Node("Content", root).Stretch();
+        var panel = Ui.Image(content, MachineArt.BarPanel(skin), Vector2.Zero, Vector2.Zero, Vector2.Zero, "Panel");
+        panel.Node.Stretch(8, 18, 8, 8);
+        panel.RaycastTarget = false;
+
+        TextButton(content, skin, ButtonColor.Purple, "BtnRule", "i", new Vector2(0, 0.5f), new Vector2(28, 5), new Vector2(70, 62), 34);
+        TextButton(content, skin, ButtonColor.Green, "BuyCreditBtn", "BUY", new Vector2(0, 0.5f), new Vector2(110, 5), new Vector2(110, 62), 26);
+
+        Caption(content, "TOTAL BET", new Vector2(-250, -30));
+        TextButton(content, skin, ButtonColor.Blue, "BtnSubBet", "-", new Vector2(0.5f), new Vector2(-390, 14), new Vector2(64, 58), 40);
+        NumberField(content, skin, "TxtBet", new Vector2(-250, 14), new Vector2(190, 54));
+        TextButton(content, skin, ButtonColor.Blue, "BtnAddBet", "+", new Vector2(0.5f), new Vector2(-110, 14), new Vector2(64, 58), 40);
+        var max = TextButton(content, skin, ButtonColor.Gold, "BtnMaxBet", "MAX BET", new Vector2(0.5f), new Vector2(20, 14), new Vector2(150, 58), 24);
+        max.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance?.PlaySfx(SoundType.bet_raise);
+            SlotsEngine.instance?.Logic?.AdjustBet(1, 0, true, true);
+            bar.UpdateBetShow(null);
+            bar.ApplyLimits();
+        });
+
+        Caption(content, "WIN", new Vector2(265, -30));
+        NumberField(content, skin, "TxtWinGold", new Vector2(265, 14), new Vector2(250, 54));
+
+        SpinButton(content, skin);
+        return root.SceneObject;
+    }
+
+    private static void SpinButton(RectNode content, UiSkin skin)
+    {
+        var green = (Color.Hex("#5ee06a"), Color.Hex("#137a2a"));
+        var amber = (Color.Hex("#ffc24a"), Color.Hex("#b0520c"));
+        var red = (Color.Hex("#ff6a5a"), Color.Hex("#9a1020"));
+        var up = MachineArt.SpinDisc(skin, "Spin_Up", green.Item1, green.Item2, false);
+        var image = Ui.Image(content, up, new Vector2(1, 0.5f), new Vector2(-34, -6), new Vector2(150, 150), "BtnSpin");
+        var events = image.SceneObject.AddComponent<ButtonEvent>();
+        events.m_Img = image;
+        events.Spin_Up = up;
+        events.Spin_Down = MachineArt.SpinDisc(skin, "Spin_Down", green.Item1, green.Item2, true);
+        events.Atuo_Up = MachineArt.SpinDisc(skin, "Atuo_Up", amber.Item1, amber.Item2, false);
+        events.Auto_Down = MachineArt.SpinDisc(skin, "Auto_Down", amber.Item1, amber.Item2, true);
+        events.Stop_Up = MachineArt.SpinDisc(skin, "Stop_Up", red.Item1, red.Item2, false);
+        events.Stop_Down = MachineArt.SpinDisc(skin, "Stop_Down", red.Item1, red.Item2, true);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Tints[WidgetLook.Pressed] = Color.White;
+        var label = ScreenKit.Title(ScreenKit.At(image.Node, "Label", new Vector2(0.5f), new Vector2(0, -2), new Vector2(120, 50)), "SPIN", 38);
+        label.RaycastTarget = false;
+        var hint = ScreenKit.Text(ScreenKit.At(image.Node, "Hint", new Vector2(0.5f), new Vector2(0, 32), new Vector2(120, 24)), "HOLD FOR AUTO", 12);
+        hint.RaycastTarget = false;
+        image.SceneObject.AddComponent<SpinButtonFace>().Bind(events, label, hint);
+    }
+
+    private static void Caption(RectNode parent, string text, Vector2 at)
+    {
+        var label = ScreenKit.Text(ScreenKit.At(parent, "Caption", new Vector2(0.5f), at, new Vector2(220, 24)), text, 18);
+        label.Color = Color.Hex("#e6d7ff");
+        label.RaycastTarget = false;
+    }
+
+    private static void NumberField(RectNode parent, UiSkin skin, string name, Vector2 at, Vector2 size)
+    {
+        var field = Ui.Image(parent, MachineArt.Field(skin), new Vector2(0.5f), at, size, name + "Bg");
+        field.RaycastTarget = false;
+        var text = ScreenKit.Text(ScreenKit.At(parent, name, new Vector2(0.5f), at, size - new Vector2(20, 8)), "0", 32);
+        text.Color = ScreenKit.GoldText;
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MaxSize = 32;
+        text.RaycastTarget = false;
+    }
+
+    /// <summary>A skin button with a caption, placed by an anchor point of its parent.</summary>
+    public static Button TextButton(Transform parent, UiSkin skin, ButtonColor color, string name, string caption, Vector2 anchor, Vector2 at, Vector2 size, float fontSize)
+    {
+        var image = Ui.Image(parent, skin.Button(color), anchor, at, size, name);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        foreach (var look in Enum.GetValues<WidgetLook>()) button.Sprites[look] = skin.Button(color, look);
+        var label = ScreenKit.Text(image.Node, caption, fontSize);
+        label.Node.Stretch(4, 0, 4, 6);
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        return button;
+    }
+}
+
+/// <summary>The spin button's caption follows its picture: "SPIN", or "AUTO" while auto-spin shows.</summary>
+public sealed class SpinButtonFace : Behaviour
+{
+    private ButtonEvent? events;
+    private Label? label;
+    private Label? hint;
+
+    public void Bind(ButtonEvent buttonEvent, Label caption, Label holdHint)
+    {
+        events = buttonEvent;
+        label = caption;
+        hint = holdHint;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (events?.m_Img?.Sprite is not { } shown || label == null) return;
+        bool auto = shown == events.Atuo_Up || shown == events.Auto_Down;
+        label.Text = auto ? "AUTO" : "SPIN";
+        if (hint != null) hint.Text = auto ? "TAP TO STOP" : "HOLD FOR AUTO";
+    }
+}
+
+/// <summary>A winning cell's gold glow, shown while the cell pulses.</summary>
+public sealed class WinGlow : Behaviour
+{
+    public LogoBaseMono? Cell { get; set; }
+
+    private Image? image;
+
+    protected override void Awake() => image = GetComponent<Image>();
+
+    protected override void LateUpdate()
+    {
+        if (image != null) image.Enabled = Cell is { IsPulsing: true };
+    }
+}

@@ -1,0 +1,93 @@
+using Game.Tests.client.engine;
+using Game.Tests.ui;
+using Platform;
+using Slot;
+using SlotsCore;
+
+namespace Game.Tests.client.clients;
+
+/// <summary>
+/// A shipped machine opened from the lobby the way a player opens it, on a headless app with the
+/// game's scene: the shipped tables and workbooks, a player of the given credits, the hall's
+/// entry routine run until the machine reports ready. Frames advance on a manual clock.
+/// </summary>
+internal sealed class MachineScreen : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public MachineScreen(string machine, int level = 20, double credits = 1_000_000)
+    {
+        ScreenTest.ResetScreens();
+        Table = new MachineTable(level, credits);
+        Slots_Client.ResetRecordsForTests();
+        UserManager.Instance.LevelTable = [new Level { LevelNum = 1 }, new Level { LevelNum = 2, RequiredExp = 100 }];
+        Manager = GameScene.Build(App);
+        Manager.Init();
+        UIFacade.Instance.InitUIFacade();
+        Hall = HallManager.Instance;
+        Hall.CommonBeginMainPage();
+        Item = Table.Item(machine);
+        Hall.OnSelectMachine(Item);
+        for (int i = 0; i < 600 && Hall.CurrentClinet == null; i++) App.Step(Frame);
+        Client = (MultiReelsMachineClient)Hall.CurrentClinet!;
+        Run(1.5f);
+    }
+
+    public MachineTable Table { get; }
+
+    public App App => Table.App;
+
+    public GameManager Manager { get; }
+
+    public HallManager Hall { get; }
+
+    public LobbyItem Item { get; }
+
+    public MultiReelsMachineClient Client { get; }
+
+    public ManualOperation Bar => Client.m_CurrentManual!;
+
+    public SlotsEngine Engine => Client.CurrentSlotsEngine!;
+
+    public State State => Client.m_CurState;
+
+    public void Run(float seconds) => App.Step((int)MathF.Round(seconds / Frame), Frame);
+
+    /// <summary>Runs frames until the condition holds (at most <paramref name="seconds"/>); whether it did.</summary>
+    public bool RunUntil(Func<bool> done, float seconds = 30)
+    {
+        for (int i = 0; i < seconds / Frame; i++)
+        {
+            if (done()) return true;
+            CloseCelebration();
+            App.Step(Frame);
+        }
+        return done();
+    }
+
+    /// <summary>A big win's celebration, when one shows, is closed as the player closes it.</summary>
+    public bool CloseCelebration()
+    {
+        if (SceneObject.Find(nameof(WinEffectUIForm)) is not { ActiveInHierarchy: true }) return false;
+        UIFacade.Instance.CloseUIForm<WinEffectUIForm>();
+        return true;
+    }
+
+    /// <summary>A completed tap on the spin button: down, one frame, up.</summary>
+    public void TapSpin()
+    {
+        var events = Bar.m_ButtonEvent!;
+        events.PressDown();
+        App.Step(Frame);
+        events.PressUp();
+        Bar.OnSpinClick();
+        App.Step(Frame);
+    }
+
+    public void Dispose()
+    {
+        Table.Dispose();
+        ScreenTest.ResetScreens();
+        Slots_Client.ResetRecordsForTests();
+    }
+}
