@@ -3,13 +3,14 @@ using Raylib_cs;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Draws through Raylib's batched immediate mode into the open window. Textures are uploaded on
+/// Draws into the open window through a batch of its own (see <see cref="QuadBatch"/>). Textures are uploaded on
 /// first use and again when their pixels change, premultiplied, and blended as premultiplied alpha so
 /// scaled edges never show dark fringes. The caller owns BeginDrawing/EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
+    private readonly QuadBatch _batch = new();
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
@@ -24,6 +25,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void EndFrame()
     {
+        _batch.Flush();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -35,28 +37,14 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawQuads(Texture? texture, ReadOnlySpan<Vertex> vertices)
     {
-        if (vertices.IsEmpty) return;
-        Rlgl.SetTexture(Upload(texture ?? Texture.White));
-        const int chunk = 4 * 256;
-        for (int start = 0; start + 4 <= vertices.Length; start += chunk)
-        {
-            int count = Math.Min(chunk, vertices.Length - start) / 4 * 4;
-            Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.Begin(DrawMode.Quads);
-            for (int i = start; i < start + count; i++)
-            {
-                ref readonly var v = ref vertices[i];
-                var c = v.Color;
-                Rlgl.Color4ub(Byte(c.R * c.A), Byte(c.G * c.A), Byte(c.B * c.A), c.A8);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-            }
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(0);
+        if (vertices.Length < 4) return;
+        texture ??= Texture.White;
+        // A new upload replaces the GPU copy queued draws may still name: draw them first.
+        if (!IsUploaded(texture)) _batch.Flush();
+        _batch.Add(Upload(texture), vertices);
     }
 
-    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    private static bool IsUploaded(Texture texture) => texture.Handle is GpuTexture gpu && gpu.Version == texture.Version;
 
     private static uint Upload(Texture texture)
     {
@@ -68,10 +56,15 @@ public sealed class RaylibRenderer : IRenderer
         return uploaded.Id;
     }
 
-    public void PushClip(Rect screenRect) => ApplyScissor(_clips.Push(screenRect));
+    public void PushClip(Rect screenRect)
+    {
+        _batch.Flush();
+        ApplyScissor(_clips.Push(screenRect));
+    }
 
     public void PopClip()
     {
+        _batch.Flush();
         var current = _clips.Pop();
         if (current is { } rect) ApplyScissor(rect);
         else Raylib.EndScissorMode();
@@ -88,6 +81,8 @@ public sealed class RaylibRenderer : IRenderer
 
     public bool TrySaveScreenshot(string path)
     {
+        _batch.Flush();
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
