@@ -6,21 +6,18 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// The window renderer's own vertex batch. Quads are written into a managed array (position,
-/// texture coordinate, premultiplied colour and the texture unit they sample, interleaved); up to
-/// <see cref="TextureUnits"/> textures are bound side by side and a small shader picks each
-/// vertex's one, so a flush is one buffer update and one draw however often the texture changes.
-/// The number of native calls of a frame depends on its flushes (clip changes, a full batch, a
-/// ninth texture), never on its vertices. Raylib's own batch (overlay text, shapes) is flushed
-/// first, so whatever was drawn before keeps its place underneath. The GPU objects live as long as
-/// the window.
+/// texture coordinate mapped into the GL texture that holds the picture, the picture's clamp
+/// rectangle and premultiplied colour, interleaved), with the runs of one GL texture noted beside
+/// them; a flush hands the whole batch to the GPU in one buffer update and draws each run with one
+/// indexed call. Pictures share pages (see <see cref="GpuTextures"/>), so a frame has few runs:
+/// its native calls depend on its flushes (clip changes, a full batch) and GL texture changes,
+/// never on its vertices. Raylib's own batch (overlay text, shapes) is flushed first, so whatever
+/// was drawn before keeps its place underneath. The GPU objects live as long as the window.
 /// </summary>
 internal sealed unsafe class QuadBatch
 {
     /// <summary>Quads one flush holds; indices are 16-bit, so at most 16,384.</summary>
     public const int Capacity = 8192;
-
-    /// <summary>Textures one flush may sample (OpenGL 3.3 guarantees 16 units).</summary>
-    public const int TextureUnits = 8;
 
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
@@ -29,46 +26,36 @@ internal sealed unsafe class QuadBatch
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
-        in float vertexUnit;
+        in vec4 vertexBounds;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        flat out int fragUnit;
+        flat out vec4 fragBounds;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragUnit = int(vertexUnit + 0.5);
+            fragBounds = vertexBounds;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Samplers may only be indexed by constants here, hence the chain.
+    // Clamped to the picture's own rectangle, half a pixel in: its neighbours on the page never show.
     private const string FragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        flat in int fragUnit;
-        uniform sampler2D unit0, unit1, unit2, unit3, unit4, unit5, unit6, unit7;
+        flat in vec4 fragBounds;
+        uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            vec4 texel;
-            if (fragUnit == 0) texel = texture(unit0, fragTexCoord);
-            else if (fragUnit == 1) texel = texture(unit1, fragTexCoord);
-            else if (fragUnit == 2) texel = texture(unit2, fragTexCoord);
-            else if (fragUnit == 3) texel = texture(unit3, fragTexCoord);
-            else if (fragUnit == 4) texel = texture(unit4, fragTexCoord);
-            else if (fragUnit == 5) texel = texture(unit5, fragTexCoord);
-            else if (fragUnit == 6) texel = texture(unit6, fragTexCoord);
-            else texel = texture(unit7, fragTexCoord);
-            finalColor = texel * fragColor;
+            finalColor = texture(texture0, clamp(fragTexCoord, fragBounds.xy, fragBounds.zw)) * fragColor;
         }
         """;
 
     private readonly BatchVertex[] vertices = new BatchVertex[Capacity * 4];
-    private readonly uint[] textures = new uint[TextureUnits];
-    private int textureCount;
+    private readonly List<Run> runs = [];
     private int count;
     private Shader program;
     private uint shader, vao, vbo;
@@ -78,65 +65,49 @@ internal sealed unsafe class QuadBatch
     /// <summary>Native draw calls made so far (for counters).</summary>
     public long DrawCalls { get; private set; }
 
-    /// <summary>Adds the whole quads of <paramref name="source"/> drawn with <paramref name="textureId"/>, flushing when full.</summary>
-    public void Add(uint textureId, ReadOnlySpan<Vertex> source)
+    /// <summary>Adds the whole quads of <paramref name="source"/> drawn from <paramref name="placement"/>, flushing when full.</summary>
+    public void Add(in Placement placement, ReadOnlySpan<Vertex> source)
     {
         int whole = source.Length / 4 * 4;
         for (int start = 0; start < whole;)
         {
             if (count == vertices.Length) Flush();
-            float unit = Unit(textureId);
             int take = Math.Min(whole - start, vertices.Length - count);
+            if (runs.Count > 0 && runs[^1].TextureId == placement.TextureId) runs[^1] = runs[^1] with { Count = runs[^1].Count + take };
+            else runs.Add(new Run(placement.TextureId, count, take));
             var target = vertices.AsSpan(count, take);
             var from = source.Slice(start, take);
-            for (int i = 0; i < take; i++) target[i] = BatchVertex.From(from[i], unit);
+            for (int i = 0; i < take; i++) target[i] = BatchVertex.From(from[i], placement);
             count += take;
             start += take;
         }
     }
 
-    /// <summary>The unit this batch samples <paramref name="textureId"/> from, flushing when all are taken.</summary>
-    private float Unit(uint textureId)
-    {
-        for (int i = 0; i < textureCount; i++)
-            if (textures[i] == textureId) return i;
-        if (textureCount == TextureUnits) Flush();
-        textures[textureCount] = textureId;
-        return textureCount++;
-    }
-
     /// <summary>Draws everything added since the last flush.</summary>
     public void Flush()
     {
-        if (count == 0)
-        {
-            textureCount = 0;
-            return;
-        }
+        if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
         if (!loaded) Load();
         Rlgl.EnableShader(shader);
         Matrix4x4 mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetUniformMatrix(mvpLocation, mvp);
-        for (int i = 0; i < textureCount; i++)
-        {
-            Rlgl.ActiveTextureSlot(i);
-            Rlgl.EnableTexture(textures[i]);
-        }
         Rlgl.EnableVertexArray(vao);
         fixed (BatchVertex* data = vertices)
             Rlgl.UpdateVertexBuffer(vbo, data, count * sizeof(BatchVertex), 0);
-        Rlgl.DrawVertexArrayElements(0, count / 4 * 6, null);
-        DrawCalls++;
-        Rlgl.DisableVertexArray();
-        for (int i = textureCount - 1; i >= 0; i--)
+        Rlgl.ActiveTextureSlot(0);
+        foreach (var run in runs)
         {
-            Rlgl.ActiveTextureSlot(i);
-            Rlgl.DisableTexture();
+            Rlgl.EnableTexture(run.TextureId);
+            // Six indices a quad, counted from the run's first quad.
+            Rlgl.DrawVertexArrayElements(run.Start / 4 * 6, run.Count / 4 * 6, null);
+            DrawCalls++;
         }
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        runs.Clear();
         count = 0;
-        textureCount = 0;
     }
 
     private void Load()
@@ -147,11 +118,8 @@ internal sealed unsafe class QuadBatch
             throw new InvalidOperationException("The quad shader could not be built (OpenGL 3.3 is needed).");
         mvpLocation = Raylib.GetShaderLocation(program, "mvp");
         Rlgl.EnableShader(shader);
-        for (int i = 0; i < TextureUnits; i++)
-        {
-            int unit = i;
-            Rlgl.SetUniform(Raylib.GetShaderLocation(program, $"unit{i}"), &unit, (int)ShaderUniformDataType.Sampler2D, 1);
-        }
+        int unit = 0;
+        Rlgl.SetUniform(Raylib.GetShaderLocation(program, "texture0"), &unit, (int)ShaderUniformDataType.Sampler2D, 1);
         Rlgl.DisableShader();
 
         vao = Rlgl.LoadVertexArray();
@@ -160,8 +128,8 @@ internal sealed unsafe class QuadBatch
         int stride = sizeof(BatchVertex);
         Attribute("vertexPosition", 2, GlFloat, false, stride, 0);
         Attribute("vertexTexCoord", 2, GlFloat, false, stride, 8);
-        Attribute("vertexUnit", 1, GlFloat, false, stride, 16);
-        Attribute("vertexColor", 4, GlUnsignedByte, true, stride, 20);
+        Attribute("vertexBounds", 4, GlFloat, false, stride, 16);
+        Attribute("vertexColor", 4, GlUnsignedByte, true, stride, 32);
         // Corners arrive top left, bottom left, bottom right, top right: two triangles each.
         var indices = new ushort[Capacity * 6];
         for (int q = 0; q < Capacity; q++)
@@ -188,23 +156,27 @@ internal sealed unsafe class QuadBatch
         Rlgl.EnableVertexAttribute((uint)location);
     }
 
-    /// <summary>One corner as the GPU reads it: 24 bytes.</summary>
+    private readonly record struct Run(uint TextureId, int Start, int Count);
+
+    /// <summary>One corner as the GPU reads it: 36 bytes.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
     private struct BatchVertex
     {
-        public float X, Y, U, V, Unit;
+        public float X, Y, U, V;
+        public Vector4 Bounds;
         public byte R, G, B, A;
 
-        public static BatchVertex From(in Vertex v, float unit)
+        public static BatchVertex From(in Vertex v, in Placement placement)
         {
             var c = v.Color;
+            var uv = placement.Map(v.Uv);
             return new BatchVertex
             {
                 X = v.Position.X,
                 Y = v.Position.Y,
-                U = v.Uv.X,
-                V = v.Uv.Y,
-                Unit = unit,
+                U = uv.X,
+                V = uv.Y,
+                Bounds = placement.Bounds,
                 R = Byte(c.R * c.A),
                 G = Byte(c.G * c.A),
                 B = Byte(c.B * c.A),

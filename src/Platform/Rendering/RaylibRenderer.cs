@@ -3,14 +3,16 @@ using Raylib_cs;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Draws into the open window through a batch of its own (see <see cref="QuadBatch"/>). Textures are uploaded on
-/// first use and again when their pixels change, premultiplied, and blended as premultiplied alpha so
-/// scaled edges never show dark fringes. The caller owns BeginDrawing/EndDrawing.
+/// Draws into the open window through a batch of its own (see <see cref="QuadBatch"/>). Textures are
+/// uploaded on first use and again when their pixels change, premultiplied, small ones onto shared
+/// pages (see <see cref="GpuTextures"/>), and blended as premultiplied alpha so scaled edges never
+/// show dark fringes. The caller owns BeginDrawing/EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
     private readonly QuadBatch _batch = new();
+    private readonly GpuTextures _textures = new();
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
@@ -39,21 +41,9 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (vertices.Length < 4) return;
         texture ??= Texture.White;
-        // A new upload replaces the GPU copy queued draws may still name: draw them first.
-        if (!IsUploaded(texture)) _batch.Flush();
-        _batch.Add(Upload(texture), vertices);
-    }
-
-    private static bool IsUploaded(Texture texture) => texture.Handle is GpuTexture gpu && gpu.Version == texture.Version;
-
-    private static uint Upload(Texture texture)
-    {
-        if (texture.IsDisposed) throw new ObjectDisposedException(texture.Name);
-        if (texture.Handle is GpuTexture gpu && gpu.Version == texture.Version) return gpu.Id;
-        texture.Handle?.Dispose();
-        var uploaded = GpuTexture.Create(texture);
-        texture.Handle = uploaded;
-        return uploaded.Id;
+        // An upload may overwrite pixels that queued draws still show: draw them first.
+        if (!GpuTextures.IsCurrent(texture)) _batch.Flush();
+        _batch.Add(_textures.Place(texture), vertices);
     }
 
     public void PushClip(Rect screenRect)
@@ -92,48 +82,5 @@ public sealed class RaylibRenderer : IRenderer
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    /// <summary>The GPU copy of one texture at one pixel version.</summary>
-    private sealed class GpuTexture(Texture2D texture, int version) : IDisposable
-    {
-        public uint Id => texture.Id;
-        public int Version { get; } = version;
-
-        public static unsafe GpuTexture Create(Texture source)
-        {
-            byte[] premultiplied = Premultiply(source.Pixels);
-            fixed (byte* data = premultiplied)
-            {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = source.Width,
-                    Height = source.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var gpu = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-                return new GpuTexture(gpu, source.Version);
-            }
-        }
-
-        private static byte[] Premultiply(ReadOnlySpan<byte> rgba)
-        {
-            var result = new byte[rgba.Length];
-            for (int i = 0; i < rgba.Length; i += 4)
-            {
-                int a = rgba[i + 3];
-                result[i] = (byte)((rgba[i] * a + 127) / 255);
-                result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-                result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-                result[i + 3] = (byte)a;
-            }
-            return result;
-        }
-
-        public void Dispose() => Raylib.UnloadTexture(texture);
     }
 }

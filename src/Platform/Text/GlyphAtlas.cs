@@ -17,7 +17,7 @@ internal sealed class GlyphAtlas
     public const int Padding = 2;
 
     private readonly Dictionary<int, AtlasGlyph> glyphs = [];
-    private readonly List<Shelf> shelves = [];
+    private readonly ShelfPacker packer = new(FirstSide, FirstSide);
     private byte[] pixels;
 
     public AtlasGlyph this[int codepoint] => glyphs[codepoint];
@@ -63,26 +63,12 @@ internal sealed class GlyphAtlas
         return glyphs[codepoint] = new AtlasGlyph(new Rect(x, y, width, height), offset, advance);
     }
 
-    /// <summary>Finds room on a shelf, opens a shelf, or grows the texture; null when even the largest is full.</summary>
+    /// <summary>Finds room, growing the texture while it can; null when even the largest is full.</summary>
     private (int X, int Y)? Place(int width, int height)
     {
         while (true)
         {
-            for (int i = 0; i < shelves.Count; i++)
-            {
-                var shelf = shelves[i];
-                if (shelf.Height < height || shelf.Used + width > Texture.Width) continue;
-                // Keep tall shelves for tall glyphs: a short glyph only takes a shelf it nearly fills.
-                if (shelf.Height > height * 2 && i < shelves.Count - 1) continue;
-                shelves[i] = shelf with { Used = shelf.Used + width };
-                return (shelf.Used, shelf.Y);
-            }
-            int top = shelves.Count == 0 ? 0 : shelves[^1].Y + shelves[^1].Height;
-            if (top + height <= Texture.Height && width <= Texture.Width)
-            {
-                shelves.Add(new Shelf(top, height, width));
-                return (0, top);
-            }
+            if (packer.TryPlace(width, height, out int x, out int y)) return (x, y);
             if (!Grow()) return null;
         }
     }
@@ -99,13 +85,14 @@ internal sealed class GlyphAtlas
             pixels.AsSpan(row * width * 4, width * 4).CopyTo(grown.AsSpan(row * newWidth * 4));
         pixels = grown;
         Texture.Resize(newWidth, newHeight, pixels);
+        packer.Grow(newWidth, newHeight);
         return true;
     }
 
     private void Clear()
     {
         glyphs.Clear();
-        shelves.Clear();
+        packer.Clear();
         pixels = Blank(Texture.Width, Texture.Height);
         Texture.Update(pixels);
     }
@@ -117,8 +104,6 @@ internal sealed class GlyphAtlas
         for (int i = 0; i < result.Length; i += 4) result[i] = result[i + 1] = result[i + 2] = 255;
         return result;
     }
-
-    private readonly record struct Shelf(int Y, int Height, int Used);
 }
 
 /// <summary>One glyph at one size in pixels: its atlas region (empty for a blank) and its offset from the pen on the baseline.</summary>
