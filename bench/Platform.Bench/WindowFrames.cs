@@ -30,6 +30,7 @@ internal static class WindowFrames
         long workStart = 0;
         app.Systems.Add(FramePhase.Input, () => workStart = Stopwatch.GetTimestamp(), int.MinValue);
         app.Systems.Add(FramePhase.EndOfFrame, () => work[Math.Min(done, frames - 1)] = Stopwatch.GetElapsedTime(workStart).TotalMilliseconds, int.MaxValue);
+        long callsBefore = DrawCalls(ui);
         var times = new double[frames];
         var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
@@ -41,11 +42,13 @@ internal static class WindowFrames
             done++;
         }
         if (Environment.GetEnvironmentVariable("UI_FRAME_SHOT") is { Length: > 0 } shot) app.Run(frames: 1, screenshotPath: shot);
-        Console.WriteLine($"{frames} frames of the 300-widget screen in a window:");
+        Console.WriteLine($"{frames} frames of the 300-widget screen in a window, {(DrawCalls(ui) - callsBefore) / (double)frames:F1} draw calls a frame:");
         Print("frame's work, up to the buffer swap", work);
         Print("whole frame, with the swap", times);
         return 0;
     }
+
+    private static long DrawCalls(UiSystem ui) => ui.Renderer is Platform.Rendering.RaylibRenderer window ? window.DrawCalls : 0;
 
     private static void Print(string what, double[] times)
     {

@@ -14,6 +14,9 @@ public sealed class RaylibRenderer : IRenderer
     private readonly QuadBatch _batch = new();
     private readonly GpuTextures _textures = new();
 
+    /// <summary>Native draw calls made so far (for counters).</summary>
+    public long DrawCalls => _batch.DrawCalls;
+
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
 
