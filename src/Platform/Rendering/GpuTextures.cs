@@ -119,11 +119,11 @@ internal sealed class GpuTextures
         private readonly ShelfPacker packer = new(PageSide, PageSide);
         private int live;
 
-        public Page()
+        public unsafe Page()
         {
-            var blank = Raylib.GenImageColor(PageSide, PageSide, new Raylib_cs.Color(0, 0, 0, 0));
-            gpu = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
+            // Left uninitialised: only the rectangles of uploaded pictures are ever sampled.
+            uint id = Rlgl.LoadTexture(null, PageSide, PageSide, PixelFormat.UncompressedR8G8B8A8, 1);
+            gpu = new Texture2D { Id = id, Width = PageSide, Height = PageSide, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         }
