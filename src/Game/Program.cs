@@ -1,6 +1,7 @@
+using System.Runtime.InteropServices;
 using Platform;
+using Platform.Hosting;
 using Platform.Logging;
-using Platform.Storage;
 
 namespace Game;
 
@@ -9,14 +10,21 @@ public static class Program
 {
     public const string ProductName = "Slots";
 
-    /// <summary>Exit codes: 0 done, 1 failed (window, screenshot, a start-up step), 2 bad options.</summary>
-    public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable);
+    /// <summary>How the README starts the game, for the message shown when no window can be opened.</summary>
+    public const string RunCommand = "dotnet run --project src/Game";
 
-    internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment)
+    /// <summary>Exit codes: 0 done, 1 failed (window, screenshot, a start-up step), 2 bad options, settings or no display.</summary>
+    public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+
+    internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment) => Run(args, environment, Console.Out, Console.Error);
+
+    /// <summary>
+    /// Everything that can be refused is checked before anything is written: the options, the save
+    /// key, the data folder's shape, then the display (unless headless); only then is the data
+    /// folder made and proved writable, and the app started.
+    /// </summary>
+    internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter output, TextWriter error)
     {
-        // --gallery shows the widget gallery in place of the game.
-        bool gallery = args.Contains("--gallery");
-        if (gallery) args = [.. args.Where(a => a != "--gallery")];
         LaunchOptions options;
         try
         {
@@ -24,47 +32,137 @@ public static class Program
         }
         catch (LaunchOptionsException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            error.WriteLine(e.Message);
+            error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(LaunchOptions.Usage);
+            output.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+        DataFolderCheck folder;
+        try
+        {
+            folder = DataFolderCheck.Check(options, ProductName, environment);
+        }
+        catch (LaunchOptionsException e)
+        {
+            error.WriteLine(e.Message);
+            return 2;
+        }
+        try
+        {
+            _ = IOHelper.ResolveSecretKey(environment);
+        }
+        catch (InvalidOperationException e)
+        {
+            error.WriteLine(e.Message);
+            return 2;
+        }
+        if (!options.Headless && DisplayProbe.WhyNoDisplay(environment) is { } why)
+        {
+            error.WriteLine(DisplayProbe.Explain(why, RunCommand));
+            return 2;
+        }
+        try
+        {
+            folder.Prepare();
+        }
+        catch (LaunchOptionsException e)
+        {
+            error.WriteLine(e.Message);
+            return 2;
         }
 
         Log.Received += ConsoleLogWriter.Write;
+        if (options.DebugMode && !options.Gallery) OutLog.BeginCapture();
         try
         {
             var settings = new AppSettings
             {
                 ProductName = ProductName,
                 Headless = options.Headless,
-                DataFolder = DataFolder.Resolve(ProductName, options.DataDir, environment),
+                DataFolder = folder.Path,
             };
+            DataFolderLock folderLock;
+            try
+            {
+                folderLock = DataFolderLock.Acquire(settings.DataFolder);
+            }
+            catch (FolderInUseException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+            using var held = folderLock;
             using var app = App.Start(settings);
+            using var signals = CloseOnSignals(app);
             SceneObject? boot = null;
-            if (gallery) GalleryScreen.Build(Platform.UI.UiSystem.Of(app));
+            if (options.Gallery)
+            {
+                // The gallery's fixture players are never saved.
+                PlatformConstants.Persistence = [new GalleryStore()];
+                GalleryScreen.Build(Platform.UI.UiSystem.Of(app));
+            }
             else boot = GameBoot.Start(app, options);
             bool ran = app.Run(options.Frames, options.ScreenshotPath);
             if (boot?.GetComponent<Slot.AppStart>()?.FailedStep is { } failed)
             {
-                Console.Error.WriteLine($"The start-up failed at {failed}; see the log.");
+                error.WriteLine($"The start-up failed at {failed}; see the log.");
                 return 1;
             }
             return ran ? 0 : 1;
         }
+        catch (NoDisplayException e)
+        {
+            error.WriteLine(DisplayProbe.Explain(e.Reason, RunCommand));
+            return 2;
+        }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine(e.Message);
+            error.WriteLine(e.Message);
             return 1;
         }
         finally
         {
             Log.Received -= ConsoleLogWriter.Write;
+            OutLog.EndCapture();
             Util.SetPersistentDataPath(null);
             GameRandom.Reset();
         }
+    }
+
+    /// <summary>
+    /// SIGTERM and Ctrl+C (SIGINT) close the game as its window's close button does: the frame
+    /// loop ends and the app closes, writing the save still waiting. A second signal while it
+    /// closes ends the process at once.
+    /// </summary>
+    private static IDisposable CloseOnSignals(App app)
+    {
+        int received = 0;
+        void Close(PosixSignalContext context)
+        {
+            if (Interlocked.Increment(ref received) > 1) return;
+            context.Cancel = true;
+            app.Quit();
+        }
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, Close));
+            }
+            catch (PlatformNotSupportedException)
+            {
+            }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<PosixSignalRegistration> registrations) : IDisposable
+    {
+        public void Dispose() => registrations.ForEach(r => r.Dispose());
     }
 }

@@ -9,7 +9,7 @@ public static class Program
     private const string Usage = """
         usage: SlotSim [MACHINE ...] [options]        (no machine: every machine of the lobby)
           --spins N        paid spins per machine (default 1000000; with --new-players, per player: 500)
-          --bet B          the bet (default: the machine's lowest bet)
+          --bet B          the bet, one of each machine's ladder (default: the machine's lowest bet)
           --all-bets       every bet of the machine's ladder, each with the same seeds
           --seed S         the seed every chain is made from (default 1)
           --workers W      parallel players (default: one per core)
@@ -48,7 +48,8 @@ public static class Program
         }
 
         var store = ShippedMachine.LoadStore(assets);
-        var machines = ShippedMachine.LoadAll(assets, store);
+        // A machine whose workbook cannot be loaded is reported and left out; the others still run.
+        var machines = ShippedMachine.LoadAll(assets, store, Console.Error.WriteLine);
         var unknown = options.Machines.Where(name => machines.All(m => m.Name != name)).ToList();
         if (unknown.Count > 0)
         {
@@ -56,11 +57,18 @@ public static class Program
             return 2;
         }
 
+        var chosen = machines.Where(m => options.Machines.Count == 0 || options.Machines.Contains(m.Name)).ToList();
+        if (options.Bet is { } asked && OffLadder(chosen.Select(m => (m.Name, m.Bets(store))), asked) is { } refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return 2;
+        }
+
         Console.WriteLine(options.NewPlayers > 0
             ? $"{options.NewPlayers} new players, {options.SpinsPerPlayer} paid spins each, with the economy's modifiers and seeds; seed {options.Seed}"
             : $"{options.Spins:N0} paid spins a bet without modifiers or seeds, {options.Workers} worker processes; seed {options.Seed}");
         Console.WriteLine(Report.Header);
-        foreach (var machine in machines.Where(m => options.Machines.Count == 0 || options.Machines.Contains(m.Name)))
+        foreach (var machine in chosen)
         {
             var ladder = machine.Bets(store);
             var bets = options.AllBets ? ladder : [options.Bet ?? ladder[0]];
@@ -73,5 +81,17 @@ public static class Program
             }
         }
         return 0;
+    }
+
+    /// <summary>Why a bet cannot be spun on these machines (the first whose ladder lacks it, with that ladder); null when every one has it.</summary>
+    public static string? OffLadder(IEnumerable<(string Machine, IReadOnlyList<double> Ladder)> machines, double bet)
+    {
+        foreach (var (machine, ladder) in machines)
+        {
+            if (ladder.Contains(bet)) continue;
+            return string.Create(CultureInfo.InvariantCulture,
+                $"--bet {bet:0.##} is not on the bet ladder of {machine}: {string.Join(", ", ladder.Select(b => b.ToString("0.##", CultureInfo.InvariantCulture)))}");
+        }
+        return null;
     }
 }

@@ -13,7 +13,7 @@ namespace SlotSim;
 public sealed class ShippedMachine
 {
     /// <summary>The suffix of a machine's free-spin workbook.</summary>
-    public const string FreeSpinSuffix = "_FreeSpin";
+    public const string FreeSpinSuffix = LobbyMachines.FreeSpinSuffix;
 
     private readonly DataAsset mainAsset;
     private readonly DataAsset? freeSpinAsset;
@@ -63,23 +63,39 @@ public sealed class ShippedMachine
         return store;
     }
 
-    /// <summary>Every machine of the lobby, each with its free-spin machine when one ships.</summary>
-    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store)
+    /// <summary>
+    /// Every machine of the lobby, each with its free-spin machine when one ships. A machine whose
+    /// workbook is missing or cannot be loaded is left out, its error handed to <paramref name="leftOut"/>.
+    /// </summary>
+    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null)
     {
         var workbooks = PlayerConfigData.ShippedWorkbooks(assets).ToDictionary(asset => asset.Name);
         var machines = new List<ShippedMachine>();
         foreach (var item in store.LobbyLayout)
         {
             if (!workbooks.TryGetValue(item.Name, out var main))
-                throw new InvalidDataException($"The lobby lists {item.Name} but no workbook of that name ships");
-            machines.Add(new ShippedMachine(item, main, workbooks.GetValueOrDefault(item.Name + FreeSpinSuffix)));
+            {
+                leftOut?.Invoke($"The lobby lists {item.Name} but no workbook of that name ships; it is left out");
+                continue;
+            }
+            try
+            {
+                machines.Add(new ShippedMachine(item, main, workbooks.GetValueOrDefault(item.Name + FreeSpinSuffix)));
+            }
+            catch (WorkbookException e)
+            {
+                leftOut?.Invoke($"{item.Name} is left out: {e.Message}");
+            }
         }
         return machines;
     }
 
+    /// <summary>The machine's configuration, read and checked; a workbook that cannot be loaded fails with a <see cref="WorkbookException"/>.</summary>
     private static SlotConfig Read(DataAsset asset, bool single)
     {
         using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
-        return single ? new SingleLineSlotConfig(stream) { AllowDuplicateResultsForLosses = true } : new SlotConfig(stream);
+        var config = MachineWorkbook.Load(asset.Name, stream, single);
+        if (config is SingleLineSlotConfig singleLine) singleLine.AllowDuplicateResultsForLosses = true;
+        return config;
     }
 }

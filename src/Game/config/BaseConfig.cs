@@ -12,17 +12,28 @@ public class BaseConfig
     /// <summary>Every property name a key/value tab addressed, over all key/value tabs read into this object.</summary>
     public HashSet<string> ParsedMachineConfigKeys { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Where each key of <see cref="ParsedMachineConfigKeys"/> was last set: its tab and row (from 1).</summary>
+    public Dictionary<string, (string Tab, int Row)> MachineConfigKeyRows { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every key/value row whose key names no property: its tab, row (from 1) and key, in reading order.</summary>
+    public List<(string Tab, int Row, string Key)> UnknownMachineConfigKeys { get; } = [];
+
     /// <summary>Reads the rest of the current tab as key/value rows into this object's properties.</summary>
     public void PopulateMachineConfig(IWorkbookReader reader)
     {
         var properties = GetProperties(GetType());
-        while (reader.Read())
+        for (int row = 1; reader.Read(); row++)
         {
             var key = reader.GetString(0);
             if (!string.IsNullOrEmpty(key) && properties.TryGetValue(key, out var property))
             {
                 ParsedMachineConfigKeys.Add(key);
+                MachineConfigKeyRows[key] = (reader.Name, row);
                 SetFromCell(this, property, reader, withEnums: true);
+            }
+            else if (!string.IsNullOrEmpty(key))
+            {
+                UnknownMachineConfigKeys.Add((reader.Name, row, key));
             }
 
             CheckForSpecialConfigEntry(reader);

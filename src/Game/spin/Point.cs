@@ -1,14 +1,19 @@
 namespace SlotsCore;
 
-/// <summary>A grid cell with whole-number coordinates.</summary>
-public struct Point
+/// <summary>A window cell by whole numbers: <see cref="X"/> the reel, <see cref="Y"/> the row from the top.</summary>
+public sealed class Point
 {
-    public int X;
-    public int Y;
+    public Point()
+    {
+    }
 
     public Point(int x, int y)
     {
         X = x;
         Y = y;
     }
+
+    public int X { get; set; }
+
+    public int Y { get; set; }
 }

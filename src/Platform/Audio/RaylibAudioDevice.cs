@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Platform.Hosting;
+using Platform.Logging;
 using Raylib_cs;
 
 namespace Platform.Audio;
@@ -10,6 +12,9 @@ namespace Platform.Audio;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice
 {
+    /// <summary>The one line logged when no sound card opens.</summary>
+    public const string NoDeviceMessage = "No sound device could be opened; the game runs silent.";
+
     private const int OutputRate = 44100;
 
     private static SoftwareMixer? current;
@@ -24,12 +29,20 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public bool IsAudible => open;
 
-    /// <summary>Opens the default sound card; null when there is none (or one is already open).</summary>
+    /// <summary>
+    /// Opens the default sound card; null when there is none (or one is already open). A missing
+    /// card is logged once, as one warning: the sound libraries' own complaints are dropped.
+    /// </summary>
     public static unsafe RaylibAudioDevice? TryOpen()
     {
         if (current is not null) return null;
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady()) return null;
+        AlsaErrors.Silence();
+        RaylibLog.Quiet(Raylib.InitAudioDevice);
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning(NoDeviceMessage);
+            return null;
+        }
         var device = new RaylibAudioDevice();
         device.stream = Raylib.LoadAudioStream(OutputRate, 32, 2);
         current = device.mixer;

@@ -20,7 +20,7 @@ public sealed class App : IDisposable
     private readonly bool ownsDataFolder;
     private PreferenceStore? prefs;
     private double manualRealtime;
-    private bool quitRequested;
+    private volatile bool quitRequested;
 
     private App(AppSettings settings, IAppHost host, string dataFolder, bool ownsDataFolder)
     {
@@ -91,10 +91,19 @@ public sealed class App : IDisposable
     {
         bool temporary = settings.DataFolder == null;
         string folder = settings.DataFolder ?? Path.Combine(Path.GetTempPath(), $"{settings.ProductName}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(folder);
+        // The window first: where none can be opened, nothing is written.
         IAppHost host = settings.Headless
             ? new HeadlessHost(settings.Width, settings.Height)
             : new WindowHost(settings.Width, settings.Height, settings.ProductName, settings.TargetFps);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
         var app = new App(settings, host, folder, temporary);
         Current = app;
         return app;
@@ -149,7 +158,7 @@ public sealed class App : IDisposable
         return shot ?? true;
     }
 
-    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    /// <summary>Ends <see cref="Run"/> after the current frame; may be called from any thread.</summary>
     public void Quit() => quitRequested = true;
 
     /// <summary>Destroys every object (with their end-of-life calls), saves the preferences, closes the services and the window.</summary>

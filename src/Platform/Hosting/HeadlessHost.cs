@@ -12,7 +12,7 @@ internal sealed class HeadlessHost : IAppHost
     {
         this.width = width;
         this.height = height;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
     }
 
     public bool HasWindow => false;

@@ -9,12 +9,25 @@ internal sealed class WindowHost : IAppHost
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private readonly StringBuilder typed = new();
 
+    /// <summary>
+    /// Opens the window at the design size, or smaller where the screen is smaller (see
+    /// <see cref="WindowFit"/>), centred. Fails with <see cref="NoDisplayException"/> before
+    /// touching the window library when no display can be opened.
+    /// </summary>
     public WindowHost(int width, int height, string title, int targetFps)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } why) throw new NoDisplayException(why);
+        RaylibLog.Install();
+        // Hidden until it has its size and place, so it never shows cut off by the screen's edges.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        int monitor = Raylib.GetCurrentMonitor();
+        var place = WindowFit.Place(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (place.Width != width || place.Height != height) Raylib.SetWindowSize(place.Width, place.Height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + place.X, (int)origin.Y + place.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);

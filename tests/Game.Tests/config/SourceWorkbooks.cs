@@ -9,8 +9,11 @@ internal static class SourceWorkbooks
     public static string Repository { get; } = FindRepository();
 
     /// <summary>A test fixture's workbook, built from tests/Game.Tests/fixtures/workbooks/NAME.</summary>
-    public static MemoryStream Fixture(string name) =>
-        new(BiffWriter.ToBytes(WorkbookSource.Load(Path.Combine(Repository, "tests", "Game.Tests", "fixtures", "workbooks", name))));
+    public static MemoryStream Fixture(string name) => Fixture([name]);
+
+    /// <summary>One workbook of the tabs of several fixture folders, the folders' tabs in the order given.</summary>
+    public static MemoryStream Fixture(params string[] names) =>
+        new(BiffWriter.ToBytes([.. names.SelectMany(name => WorkbookSource.Load(Path.Combine(Repository, "tests", "Game.Tests", "fixtures", "workbooks", name)))]));
 
     private static string FindRepository()
     {

@@ -27,18 +27,7 @@ public sealed class ShippedMachineTests : IDisposable
 
     public static TheoryData<string> MachineNames => [.. Names];
 
-    public void Dispose()
-    {
-        AssetService.ResetShared();
-        TableDataMannager.ResetForTests();
-        ConfigManager.ResetForTests();
-        UserManager.ResetForTests();
-        SuperModifierManager.ResetForTests();
-        SuperModifierManager.Preferences = new MemoryPreferences();
-        GameConfig.Reset();
-        PlatformConstants.ResetForTests();
-        PlayerConfigData.ResetForTests();
-    }
+    public void Dispose() => client.engine.MachineTable.Reset();
 
     private ShippedMachine Machine(string name) => machines.Single(m => m.Name == name);
 
@@ -145,5 +134,46 @@ public sealed class ShippedMachineTests : IDisposable
         double multiplier = row.StandardHit + row.WildChances.Sum(w => w.Chance * w.Multiplier);
         double replays = 1 + row.ReplayChances.Sum(r => r.Chance * r.ReplayCount);
         return row.Payout!.Amount * (row.Payout.FixedPayout ? 1 : multiplier) * replays;
+    }
+}
+
+/// <summary>The simulation tool on an asset folder where one machine's workbook is damaged and another's missing.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class DamagedShippedMachineTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("damaged-machines-").FullName;
+
+    public void Dispose()
+    {
+        PlayerConfigData.ResetForTests();
+        AssetService.ResetShared();
+        TableDataMannager.ResetForTests();
+        ConfigManager.ResetForTests();
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void AMachineThatDoesNotLoadIsLeftOutAndTheOthersStillLoad()
+    {
+        foreach (string file in Directory.GetFiles(AssetService.DefaultRoot, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(AssetService.DefaultRoot, file);
+            if (!relative.StartsWith("GameData", StringComparison.Ordinal) && !relative.StartsWith("Workbooks", StringComparison.Ordinal)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, relative))!);
+            File.Copy(file, Path.Combine(root, relative));
+        }
+        string flameBars = Path.Combine(root, "Workbooks", "SL_FlameBars.bytes");
+        File.WriteAllBytes(flameBars, File.ReadAllBytes(flameBars)[..1000]);
+        File.Delete(Path.Combine(root, "Workbooks", "SL_Wild10xPay.bytes"));
+        PlayerConfigData.ResetForTests();
+        var assets = new AssetService(root);
+        var leftOut = new List<string>();
+
+        var machines = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), leftOut.Add);
+
+        Assert.Equal(["SL_CherryRush", "FL_LuckyDragon", "NL_WildBlasting", "MR_FlameInferno"], machines.Select(m => m.Name));
+        Assert.Equal(2, leftOut.Count);
+        Assert.StartsWith("SL_FlameBars is left out: Workbook \"SL_FlameBars\": ", leftOut[0], StringComparison.Ordinal);
+        Assert.Equal("The lobby lists SL_Wild10xPay but no workbook of that name ships; it is left out", leftOut[1]);
     }
 }

@@ -52,6 +52,35 @@ public sealed class SlotSimTests
         Assert.Contains(message, error.Message);
     }
 
+    [Theory]
+    [InlineData(100, null)]
+    [InlineData(250, null)]
+    [InlineData(7, "--bet 7 is not on the bet ladder of A: 50, 100, 250")]
+    [InlineData(100.5, "--bet 100.5 is not on the bet ladder of A: 50, 100, 250")]
+    [InlineData(50, "--bet 50 is not on the bet ladder of B: 100, 250, 500")]
+    public void ABetOffAMachinesLadderIsRefusedWithTheLadder(double bet, string? refusal)
+    {
+        IReadOnlyList<double> a = [50, 100, 250], b = [100, 250, 500];
+        Assert.Equal(refusal, SlotSim.Program.OffLadder([("A", a), ("B", b)], bet));
+    }
+
+    [Fact]
+    public void TheToolRefusesABetOffTheShippedLadderWithCode2()
+    {
+        var error = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, SlotSim.Program.Main(["SL_CherryRush", "--bet", "7", "--spins", "10"]));
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+        Assert.StartsWith("--bet 7 is not on the bet ladder of SL_CherryRush: 50, 100, ", error.ToString());
+    }
+
     [Fact]
     public void NewPlayersPlayFiveHundredSpinsUnlessToldOtherwise()
     {

@@ -35,4 +35,22 @@ public class DataFolderTests
         }
         Assert.False(Directory.Exists(folder));
     }
+
+    [Fact]
+    public void TheRealPathFollowsEveryLinkOnTheWayAndKeepsAMissingRest()
+    {
+        using var temp = new TempFolder();
+        string real = Directory.CreateDirectory(temp.File("real")).FullName;
+        Directory.CreateSymbolicLink(temp.File("a"), real);
+        Directory.CreateSymbolicLink(temp.File("b"), "a");
+        Directory.CreateSymbolicLink(temp.File("root"), "/");
+
+        Assert.Equal(Path.Combine(real, "x", "y"), DataFolder.RealPath(Path.Combine(temp.File("b"), "x", "y")));
+        Assert.Equal("/", DataFolder.RealPath(temp.File("root")));
+        Assert.Equal("/tmp", DataFolder.RealPath(Path.Combine(temp.File("root"), "tmp")));
+
+        Directory.CreateSymbolicLink(temp.File("loop1"), temp.File("loop2"));
+        Directory.CreateSymbolicLink(temp.File("loop2"), temp.File("loop1"));
+        Assert.Throws<IOException>(() => DataFolder.RealPath(temp.File("loop1")));
+    }
 }

@@ -134,4 +134,48 @@ public class WidgetStateTests : UiTest
         Assert.Equal(["34"], ended);
         Assert.False(field.IsFocused);
     }
+
+    [Fact]
+    public void A_dropdown_without_room_below_opens_its_list_above()
+    {
+        var canvas = Platform.UI.Ui.Canvas();
+        float bottom = canvas.Size.Y;
+        var box = Box(canvas.Transform, "Dropdown", new Vector2(100, bottom - 50), new Vector2(200, 40));
+        var dropdown = box.SceneObject.AddComponent<Dropdown>();
+        dropdown.Options.AddRange(["One", "Two", "Three"]);
+        App.Step();
+
+        Click(new Vector2(150, bottom - 30));
+        var list = ((RectNode)canvas.Transform.Find("Dropdown List/Options")!).ScreenBounds();
+        Assert.Equal(bottom - 50 - 4, list.YMax, 3);
+        // The first row, 6 below the list's top.
+        Click(new Vector2(150, list.Y + 6 + 22));
+        Assert.Equal(0, dropdown.Value);
+    }
+
+    [Fact]
+    public void An_input_field_keeps_long_text_on_one_line_inside_its_box()
+    {
+        var canvas = Platform.UI.Ui.Canvas();
+        var box = Box(canvas.Transform, "Field", Vector2.Zero, new Vector2(200, 40));
+        var field = box.SceneObject.AddComponent<InputField>();
+        var label = Platform.UI.Ui.Label(box, "", 20);
+        label.Node.Stretch();
+        field.TextComponent = label;
+        App.Step();
+
+        // 10 units a character at this size: 20 fit, the caret included.
+        Click(new Vector2(50, 20));
+        App.Input.SimulateText("<color=red>abcdefghijklmnopqrstuvwxyz");
+        App.Step();
+        Assert.Equal("<color=red>abcdefghijklmnopqrstuvwxyz", field.Text);
+        Assert.Equal(1, label.Layout().Lines);
+        Assert.InRange(label.Text.Length, 19, 20);
+        Assert.EndsWith("uvwxyz", label.Text.TrimEnd('|'), StringComparison.Ordinal);
+
+        App.Input.SimulateKeyPress(Key.Enter);
+        App.Step();
+        Assert.Equal("<color=red>abcdefghi", label.Text);
+        Assert.Equal(1, label.Layout().Lines);
+    }
 }

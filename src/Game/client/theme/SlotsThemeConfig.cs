@@ -46,7 +46,10 @@ public class SlotsThemeConfig : Behaviour
         public MachineConfig? Config { get; set; }
     }
 
-    /// <summary>Sorts the pictures into the sharp and blurred maps and adds the built-in blank picture where missing.</summary>
+    /// <summary>
+    /// Sorts the pictures into the sharp and blurred maps and adds the built-in blank picture where
+    /// missing: the one drawn in code, else the picture file of that name.
+    /// </summary>
     public void Init()
     {
         if (allReelSprites.Count % 2 != 0) Debuger.Log("长度不正确: " + allReelSprites.Count);
@@ -60,7 +63,7 @@ public class SlotsThemeConfig : Behaviour
             // Each key is taken once: a later picture under the same key is left out.
             if (!map.TryAdd(key, sprite)) Debuger.LogWarning($"Picture \"{sprite.Name}\" falls under \"{key}\" like an earlier one and is left out");
         }
-        if (AssetService.Shared.Load<Sprite>(BlankName) is { } blank)
+        if ((BuiltinAssets.Of(App).LoadSprite(BlankName) ?? AssetService.Shared.Load<Sprite>(BlankName)) is { } blank)
         {
             dict_RealSprite.TryAdd(BlankName, blank);
             dict_FakeSprite.TryAdd(BlankName, blank);

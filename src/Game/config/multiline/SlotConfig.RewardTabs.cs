@@ -18,7 +18,7 @@ public partial class SlotConfig
         var payouts = new List<Payout>();
         SymbolVariants.SetVariant(variant);
         reader.Read();
-        while (reader.Read())
+        for (var row = 2; reader.Read(); row++)
         {
             var symbolCell = reader.GetString(0);
             if (string.IsNullOrEmpty(symbolCell))
@@ -26,13 +26,20 @@ public partial class SlotConfig
                 continue;
             }
 
+            var count = reader.GetInt32(2);
+            if (count < 1)
+            {
+                throw new ConfigurationException($"Tab \"{reader.Name}\" row {row}: the count {(count == int.MinValue ? "(empty)" : count.ToString(CultureInfo.InvariantCulture))} of payout \"{symbolCell}\" is below 1");
+            }
+
             var fixedPayout = reader.FieldCount >= 6 && reader.GetBoolean(5);
             var set = reader.FieldCount >= 7 ? reader.GetString(6) : null;
             var cap = reader.FieldCount >= 8 && !reader.IsDBNull(7) ? reader.GetInt32(7) : -1;
             var kind = reader.GetString(1);
             var rewardType = reader.GetString(3);
+
             var payout = CreatePayout(
-                symbolCell, kind, MachineCategory, reader.GetInt32(2), rewardType, reader.GetDouble(4),
+                symbolCell, kind, MachineCategory, count, rewardType, reader.GetDouble(4),
                 fixedPayout, variant, string.IsNullOrEmpty(set) ? DefaultPaylineSet : set, cap)
                 ?? throw new ConfigurationException("Unknown reward payout Type \"" + kind + "\"");
 

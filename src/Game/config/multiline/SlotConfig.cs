@@ -85,6 +85,7 @@ public partial class SlotConfig : MachineConfig
                 var (baseName, variant) = TryParseSheetVariant(reader.Name);
                 if (TabReaders.TryGetValue(baseName, out var read))
                 {
+                    ReadTabs.Add(baseName);
                     read(this, reader, variant);
                 }
             }
@@ -94,6 +95,7 @@ public partial class SlotConfig : MachineConfig
         PopulatePaylineColors(paylineColorTexts ?? (IEnumerable<string?>)DefaultPaylineColors);
         MachineCategory ??= UnnamedCategory;
         CheckMachineLevels();
+        CheckFeatureConfiguration();
     }
 
     /// <summary>Bet steps of the machine; null until a "Bets" tab is read.</summary>

@@ -45,6 +45,7 @@ public partial class SingleLineSlotConfig : SlotConfig
                 var (baseName, variant) = TryParseSheetVariant(reader.Name);
                 if (TabReaders.TryGetValue(baseName, out var read))
                 {
+                    ReadTabs.Add(baseName);
                     read(this, reader, variant);
                 }
             }
@@ -58,6 +59,9 @@ public partial class SingleLineSlotConfig : SlotConfig
 
     /// <summary>Whether one losing combination may be filed under every losing row it matches, not only the first.</summary>
     public bool AllowDuplicateResultsForLosses { get; set; }
+
+    /// <summary>A single-line machine reads its strips from "Reel" and its wins from "Payouts".</summary>
+    protected override IReadOnlyList<string> RequiredTabs => ["Machine", "Symbols", "Reel", "Payouts"];
 
     public List<SingleLinePayoutConfig>? LinePayouts => PayoutConfigs.Current;
 

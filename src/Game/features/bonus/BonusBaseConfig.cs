@@ -7,8 +7,6 @@ namespace SlotsCore;
 /// </summary>
 public class BonusBaseConfig : MachineConfig
 {
-    private const string MachineTab = "Machine";
-
     /// <summary>The game's display name.</summary>
     public string? Name { get; set; }
 
@@ -19,20 +17,6 @@ public class BonusBaseConfig : MachineConfig
     /// <paramref name="tabs"/> goes to its parser (standing before the tab's first row), other
     /// tabs are passed over. The reader is closed also when a parser fails; the failure is passed on.
     /// </summary>
-    protected void ReadWorkbook(Stream stream, IReadOnlyDictionary<string, Action<IWorkbookReader>> tabs)
-    {
-        using var reader = new WorkbookReader(stream);
-        do
-        {
-            if (reader.Name == MachineTab)
-            {
-                PopulateMachineConfig(reader);
-            }
-            else if (tabs.TryGetValue(reader.Name, out var read))
-            {
-                read(reader);
-            }
-        }
-        while (reader.NextResult());
-    }
+    protected void ReadWorkbook(Stream stream, IReadOnlyDictionary<string, Action<IWorkbookReader>> tabs) =>
+        BonusWorkbook.Read(this, stream, tabs);
 }

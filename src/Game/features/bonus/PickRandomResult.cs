@@ -16,4 +16,11 @@ public class PickRandomResult
 
     /// <summary>Wheel multiplier won with the prize; 0 when the tab has no such column.</summary>
     public int Multiplier { get; set; }
+
+    /// <summary>The prize at a bet: the amount times the bet when the row scales, else the amount as it stands.</summary>
+    public Resource GetScaledWin(double bet) => new()
+    {
+        Name = UnscaledWin?.Name,
+        Count = ScaleResult ? (UnscaledWin?.Count ?? 0) * bet : UnscaledWin?.Count ?? 0,
+    };
 }

@@ -25,6 +25,9 @@ public class MachineProgressionConfig(
     /// <summary>For each trophy, the fraction of the goal at which it pays.</summary>
     public List<float> TrophySpawnLocation { get; } = trophySpawnLocation;
 
+    /// <summary>Kept with the stage; nothing sets or reads it.</summary>
+    public int spinProgress;
+
     /// <summary>For each trophy, its payment in average bets.</summary>
     public List<float> TrophyMultiplier { get; } = trophyMultiplier;
 }

@@ -9,6 +9,11 @@ namespace SlotsCore;
 /// </summary>
 public partial class SuperSymbol
 {
+    /// <summary>Settings made in code rather than read from a workbook.</summary>
+    public SuperSymbol()
+    {
+    }
+
     /// <summary>
     /// Reads one block of the "SuperSymbol" tab: the size from the current row's first cell, then
     /// <see cref="HitRate"/>, <see cref="TeasedMissRate"/>, <see cref="TeaseMinSpacing"/> and

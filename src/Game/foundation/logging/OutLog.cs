@@ -7,8 +7,10 @@ namespace Game;
 /// <summary>
 /// Debug capture (debug mode only): copies every platform log line into "/outLog.txt" under the
 /// persistent data folder, and shows errors with their stack traces in an on-screen window of at
-/// most 21 lines. Lines may arrive from any thread; the file is written on the main thread, once
-/// per frame. A failing disk neither loses the lines still waiting (they are tried again next
+/// most 21 lines. The capture listens from <see cref="BeginCapture"/>, which the program calls
+/// before the app starts, so it holds every line from the first; the component, made first in the
+/// first scene, empties the file at its start and writes what has gathered. Lines may arrive from
+/// any thread; the file is written on the main thread, once per frame. A failing disk neither loses the lines still waiting (they are tried again next
 /// frame) nor feeds its own failure back into the capture; the lines waiting are capped.
 /// </summary>
 public sealed class OutLog : Behaviour
@@ -29,8 +31,9 @@ public sealed class OutLog : Behaviour
     private static readonly List<string> mWriteTxt = [];
     private static bool visible = true;
 
+    private static bool capturing;
+
     private string outpath = "";
-    private bool capturing;
     private bool writeFailing;
 
     /// <summary>Whether the window is open.</summary>
@@ -67,9 +70,41 @@ public sealed class OutLog : Behaviour
     /// <summary>The debug file's full path (set when the capture starts).</summary>
     public string OutPath => outpath;
 
-    /// <summary>Empties the window and the waiting lines and opens the window (for tests).</summary>
+    /// <summary>Whether the capture is listening to the log.</summary>
+    public static bool IsCapturing
+    {
+        get
+        {
+            lock (Gate) return capturing;
+        }
+    }
+
+    /// <summary>Starts gathering every log line (once; the component writes them when it starts).</summary>
+    public static void BeginCapture()
+    {
+        lock (Gate)
+        {
+            if (capturing) return;
+            capturing = true;
+        }
+        Log.Received += HandleLog;
+    }
+
+    /// <summary>Stops listening; the lines gathered so far stay for the file.</summary>
+    public static void EndCapture()
+    {
+        lock (Gate)
+        {
+            if (!capturing) return;
+            capturing = false;
+        }
+        Log.Received -= HandleLog;
+    }
+
+    /// <summary>Stops the capture, empties the window and the waiting lines and opens the window (for tests).</summary>
     internal static void ResetForTests()
     {
+        EndCapture();
         lock (Gate)
         {
             mLines.Clear();
@@ -82,21 +117,18 @@ public sealed class OutLog : Behaviour
     {
         if (!AppConst.DebugMode)
         {
+            EndCapture();
+            lock (Gate) mWriteTxt.Clear();
             Destroy(SceneObject);
             return;
         }
         outpath = App.DataFolder + "/outLog.txt";
         if (File.Exists(outpath)) File.Delete(outpath);
-        Log.Received += HandleLog;
-        capturing = true;
+        BeginCapture();
         DontDestroyOnLoad(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (capturing) Log.Received -= HandleLog;
-        capturing = false;
-    }
+    protected override void OnDestroy() => EndCapture();
 
     protected override void Update()
     {
@@ -143,9 +175,9 @@ public sealed class OutLog : Behaviour
             lock (Gate) mLines.Clear();
     }
 
-    private void HandleLog(LogEntry entry)
+    private static void HandleLog(LogEntry entry)
     {
-        if (entry.Context == this) return;
+        if (entry.Context is OutLog) return;
         lock (Gate)
         {
             mWriteTxt.Add(entry.Message);

@@ -7,9 +7,9 @@ namespace Game;
 /// <summary>
 /// Puts the game into the first scene of a started app: the platform seams the helpers draw on,
 /// the screens' root with the game manager, the sound manager, the boot object (kept across scene
-/// loads) with the machine workbooks and the boot component that carries the build's switches, and
-/// the debug capture. The boot component runs the start-up
-/// sequence when it starts, in the first frame.
+/// loads) with the machine workbooks and the boot component that carries the build's switches, with
+/// the debug capture before them all. The boot component runs the start-up sequence when it
+/// starts, in the first frame.
 /// </summary>
 public static class GameBoot
 {
@@ -20,6 +20,12 @@ public static class GameBoot
 
     public static SceneObject Start(App app, LaunchOptions options)
     {
+        // The debug capture comes first, so it holds every line from here on (the program begins
+        // it before the app starts); its start checks the build's debug switch.
+        AppConst.DebugMode = options.DebugMode;
+        if (options.DebugMode) OutLog.BeginCapture();
+        new SceneObject(nameof(OutLog)).AddComponent<OutLog>();
+
         Util.SetPersistentDataPath(Path.Combine(app.DataFolder, AppConst.AppName.ToLowerInvariant()));
         GameRandom.Install(new PlatformRandomRange());
         // The installation mark of the return modifiers lives in the engine's store, so it outlasts the process.
@@ -35,10 +41,6 @@ public static class GameBoot
         start.debugMode = options.DebugMode;
         start.gameChannel = options.GameChannel;
         start.CloseAds = options.CloseAds;
-
-        // Created after the boot component, so it starts after debug mode has been copied; it
-        // removes its own object outside debug mode, so it gets one of its own.
-        new SceneObject(nameof(OutLog)).AddComponent<OutLog>();
         return boot;
     }
 
@@ -49,6 +51,7 @@ public static class GameBoot
         ConfigManager.ResetForTests();
         ClientServerCodes.TableDataMannager.ResetForTests();
         PlayerConfigData.ResetForTests();
+        LobbyMachines.ResetForTests();
         PlatformConstants.ResetForTests();
         UserManager.ResetForTests();
         UIFacade.ResetForTests();

@@ -20,6 +20,12 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>Where <see cref="DataDir"/> came from: "--data-dir" or the variable's name; none for the default folder.</summary>
+    public string? DataDirFrom { get; init; }
+
+    /// <summary>Show the widget gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>Boot switch: the client log and the log wrappers are on.</summary>
     public bool OpenDebugerLog { get; init; }
 
@@ -66,7 +72,9 @@ public sealed record LaunchOptions
                 result = option.Apply(result, value ?? "1", option.Name);
                 continue;
             }
-            if (option.Variable != null && environment(option.Variable) is { Length: > 0 } fromEnvironment)
+            // An empty variable counts as unset, except the data folder's: an empty folder name
+            // must never fall back to the player's real folder.
+            if (option.Variable != null && environment(option.Variable) is { } fromEnvironment && (fromEnvironment.Length > 0 || option.Variable == DataDirVariable))
                 result = option.Apply(result, fromEnvironment, option.Variable);
         }
         return result;
@@ -78,8 +86,9 @@ public sealed record LaunchOptions
     [
         new("--headless", null, "SLOTS_HEADLESS", "run without a window (frames paced at 60 a second)", (o, v, from) => o with { Headless = Flag(v, from) }),
         new("--frames", "N", null, "run N frames, then exit with code 0", (o, v, from) => o with { Frames = Count(v, from) }),
-        new("--screenshot", "PATH", null, "after the last frame, write a PNG of the window to PATH", (o, v, _) => o with { ScreenshotPath = v }),
-        new("--data-dir", "DIR", DataDirVariable, "use DIR as the persistent data folder", (o, v, _) => o with { DataDir = v }),
+        new("--screenshot", "PATH", null, "after the last frame, write a PNG of the window to PATH", (o, v, from) => o with { ScreenshotPath = Named(v, from, "a file") }),
+        new("--data-dir", "DIR", DataDirVariable, "use DIR as the persistent data folder", (o, v, from) => o with { DataDir = Named(v, from, "a folder"), DataDirFrom = from }),
+        new("--gallery", null, null, "show the widget gallery instead of the game", (o, v, from) => o with { Gallery = Flag(v, from) }),
         new("--debug-log", null, "SLOTS_DEBUG_LOG", "switch the client log on", (o, v, from) => o with { OpenDebugerLog = Flag(v, from) }),
         new("--clear-data", null, "SLOTS_CLEAR_DATA", "empty the preferences and the player data at start", (o, v, from) => o with { ClearData = Flag(v, from) }),
         new("--debug-mode", null, "SLOTS_DEBUG_MODE", "debug mode: debug log file and on-screen error window", (o, v, from) => o with { DebugMode = Flag(v, from) }),
@@ -94,6 +103,9 @@ public sealed record LaunchOptions
         "0" or "false" or "no" or "off" => false,
         _ => throw new LaunchOptionsException($"{from} must be 1 or 0 (true/false, yes/no, on/off), not '{value}'."),
     };
+
+    private static string Named(string value, string from, string what) =>
+        string.IsNullOrWhiteSpace(value) ? throw new LaunchOptionsException($"{from} must name {what}, not '{value}'.") : value;
 
     private static int Count(string value, string from) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

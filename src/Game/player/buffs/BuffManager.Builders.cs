@@ -57,7 +57,7 @@ public partial class BuffManager
         if (cells.Count == 0) return new List<Buff>();
         var candidates = allSymbols.FindAll(s => s.SyncHiddenWeight > 0);
         if (candidates.Count == 0)
-            throw new InvalidOperationException("A SyncHidden cell landed but no symbol has a positive SyncHiddenWeight");
+            throw new InvalidOperationException(SlotConfig.SyncHiddenWithoutWeightMessage);
         double t = candidates.Sum(s => s.SyncHiddenWeight) * Rand.NextDouble();
         var picked = candidates[0];
         foreach (var candidate in candidates)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -59,18 +60,30 @@ public static partial class IOHelper
     }
 
     /// <summary>
+    /// The largest save file read: far above any real player record (a year of play writes about
+    /// 60 KB), so a larger file is refused as damaged without being read.
+    /// </summary>
+    public const long MaxSaveFileBytes = 8 * 1024 * 1024;
+
+    /// <summary>
     /// Writes <paramref name="obj"/> as enciphered JSON to <paramref name="fileName"/>, replacing the
     /// file atomically; with a <paramref name="backupFile"/>, the replaced file is kept there.
     /// </summary>
     public static void SetData(string fileName, object obj, string key, string? backupFile = null) =>
         WriteAllTextAtomically(fileName, RijndaelEncrypt(SerializeObject(obj), key), backupFile);
 
-    /// <summary>The object stored by <see cref="SetData"/>; a file that cannot be read, deciphered or parsed fails.</summary>
-    public static T? GetData<T>(string fileName, string key)
+    /// <summary>
+    /// The object stored by <see cref="SetData"/>; a file that cannot be read, deciphered or parsed
+    /// fails, and so does one larger than <see cref="MaxSaveFileBytes"/>, which is not read at all.
+    /// A <paramref name="checkJson"/> sees the deciphered text first and fails it by throwing.
+    /// </summary>
+    public static T? GetData<T>(string fileName, string key, Action<string>? checkJson = null)
     {
         try
         {
-            return DeserializeObject<T>(RijndaelDecrypt(File.ReadAllText(fileName, Utf8), key));
+            string json = RijndaelDecrypt(ReadAllTextAtMost(fileName, MaxSaveFileBytes), key);
+            checkJson?.Invoke(json);
+            return DeserializeObject<T>(json);
         }
         catch
         {
@@ -79,32 +92,96 @@ public static partial class IOHelper
         }
     }
 
+    /// <summary>A file's text; a file longer than <paramref name="maxBytes"/> fails without being read.</summary>
+    public static string ReadAllTextAtMost(string path, long maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > maxBytes)
+            throw new InvalidDataException($"{path} holds {stream.Length} bytes, more than the {maxBytes} any such file can hold.");
+        using var reader = new StreamReader(stream, Utf8, detectEncodingFromByteOrderMarks: false);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>Creates the folder, with any missing parents, when it does not exist.</summary>
     public static void CreateDirectory(string folder) => Directory.CreateDirectory(folder);
 
     /// <summary>
-    /// Replaces a file's content so that a crash at any point leaves either the old or the new
-    /// content: the text goes to a temporary file beside it, is flushed to the disk, and then takes
-    /// the old file's place in one rename. With a <paramref name="backupFile"/>, the old file (when
-    /// there is one) becomes the backup in the same step.
+    /// Replaces a file's content so that a crash or a power loss at any point leaves either the old
+    /// or the new content: the text goes to a temporary file beside it and is flushed to the disk;
+    /// with a <paramref name="backupFile"/>, a flushed copy of the old file (when there is one)
+    /// then takes the backup's place in one rename, so a backup exists at every moment; then the
+    /// temporary file takes the old file's place in one rename, and the folder is flushed so that
+    /// the renames survive a power loss. A backup that cannot be replaced does not stop the write:
+    /// it is reported through <paramref name="backupFailed"/> and the old backup stays.
     /// </summary>
-    public static void WriteAllTextAtomically(string path, string text, string? backupFile = null)
+    public static void WriteAllTextAtomically(string path, string text, string? backupFile = null, Action<Exception>? backupFailed = null)
     {
         string temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            WriteFlushed(temp, Utf8.GetBytes(text));
+            if (backupFile != null && File.Exists(path))
             {
-                stream.Write(Utf8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
+                try
+                {
+                    ReplaceBackup(path, backupFile);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    if (backupFailed == null) throw;
+                    backupFailed(e);
+                }
             }
-            if (backupFile != null && File.Exists(path)) File.Replace(temp, path, backupFile, ignoreMetadataErrors: true);
-            else File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite: true);
         }
         catch
         {
             TryDelete(temp);
             throw;
+        }
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>A flushed copy of <paramref name="path"/> replaces <paramref name="backupFile"/> in one rename.</summary>
+    private static void ReplaceBackup(string path, string backupFile)
+    {
+        string temp = backupFile + ".tmp";
+        try
+        {
+            WriteFlushed(temp, File.ReadAllBytes(path));
+            File.Move(temp, backupFile, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// Flushes a folder's entries (the renames done in it) to the disk. Only where the system
+    /// allows a folder to be opened and flushed; a failure there is harmless, the data itself is
+    /// already on the disk.
+    /// </summary>
+    public static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
+        int fd = NativeFiles.open(folder, NativeFiles.O_RDONLY);
+        if (fd < 0) return;
+        try
+        {
+            NativeFiles.fsync(fd);
+        }
+        finally
+        {
+            NativeFiles.close(fd);
         }
     }
 
@@ -125,4 +202,19 @@ public static partial class IOHelper
         {
         }
     }
+}
+
+/// <summary>The few system calls that flush a folder, which .NET offers no stream for.</summary>
+internal static partial class NativeFiles
+{
+    public const int O_RDONLY = 0;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    public static partial int open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    public static partial int fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    public static partial int close(int fd);
 }

@@ -32,6 +32,8 @@ public sealed partial class LocalFilePersistence : IPersistence
     private User? UserToSave;
     private Action? SaveCompleteAction;
     private Exception? LastSaveError;
+    private string? saveProblem;
+    private string? backupProblem;
     private Task writing = Task.CompletedTask;
     private int savesWritten;
 
@@ -57,9 +59,23 @@ public sealed partial class LocalFilePersistence : IPersistence
         this.key = key;
         this.levels = levels;
         DataPath = Path.Combine(dataFolder, GameBoot.PlayerDataFolder) + "/";
-        IOHelper.CreateDirectory(DataPath);
+        try
+        {
+            IOHelper.CreateDirectory(DataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Every write tries again; until one succeeds the player is told that nothing is saved.
+            Failed(e);
+        }
         MainThreadRunner.QueueActionStatic(() => loopHost().StartCoroutine(SaveThreadLogic()));
     }
+
+    /// <summary>
+    /// Why the player's progress is not being saved, or none while saves succeed: set when a write
+    /// fails (the write is then retried at every pass), cleared when one succeeds again.
+    /// </summary>
+    public string? SaveProblem => Volatile.Read(ref saveProblem);
 
     /// <summary>The save folder, ending in '/'.</summary>
     public string DataPath { get; }
@@ -75,8 +91,8 @@ public sealed partial class LocalFilePersistence : IPersistence
 
     /// <summary>
     /// Takes a copy of the record for the next write, replacing any copy still waiting (whose
-    /// completion then never runs), and reports the last write's failure. With no record the
-    /// completion runs at once and nothing is written.
+    /// completion then never runs). With no record the completion runs at once and nothing is
+    /// written. A copy that cannot be taken is a failed save like a failed write.
     /// </summary>
     public void SaveUser(User? user, Action? onComplete)
     {
@@ -85,17 +101,22 @@ public sealed partial class LocalFilePersistence : IPersistence
             onComplete?.Invoke();
             return;
         }
-        user.PrepForSave();
-        var snapshot = user.ToSavableDeepCopy();
+        User snapshot;
+        try
+        {
+            user.PrepForSave();
+            snapshot = user.ToSavableDeepCopy();
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+            onComplete?.Invoke();
+            return;
+        }
         lock (SaveLock)
         {
             UserToSave = snapshot;
             SaveCompleteAction = onComplete;
-            if (LastSaveError != null)
-            {
-                Log.Warning("SaveUser exception: " + LastSaveError);
-                LastSaveError = null;
-            }
         }
     }
 
@@ -133,10 +154,11 @@ public sealed partial class LocalFilePersistence : IPersistence
         try
         {
             WriteFiles(snapshot);
+            Succeeded();
         }
         catch (Exception e)
         {
-            Log.Error("SaveUser exception: " + e);
+            Failed(e);
         }
     }
 
@@ -151,18 +173,58 @@ public sealed partial class LocalFilePersistence : IPersistence
         }
     }
 
-    /// <summary>The worker's part: the two files, the error kept for the next hand-over, the completion queued.</summary>
+    /// <summary>
+    /// The worker's part: the two files and the completion queued. A failed write is logged at once
+    /// and its copy waits for the next pass unless a newer one has come meanwhile.
+    /// </summary>
     private void Write(User snapshot, Action? completion)
     {
         try
         {
             WriteFiles(snapshot);
+            Succeeded();
         }
         catch (Exception e)
         {
-            lock (SaveLock) LastSaveError = e;
+            Failed(e);
+            lock (SaveLock) UserToSave ??= snapshot;
         }
         MainThreadRunner.QueueActionStatic(completion);
+    }
+
+    /// <summary>A save failed: logged as an error when the reason is new, and kept as <see cref="SaveProblem"/>.</summary>
+    private void Failed(Exception e)
+    {
+        string reason = e.Message;
+        lock (SaveLock)
+        {
+            LastSaveError = e;
+            if (saveProblem == reason) return;
+            Volatile.Write(ref saveProblem, reason);
+        }
+        Log.Error("SaveUser exception: " + e);
+    }
+
+    private void Succeeded()
+    {
+        lock (SaveLock)
+        {
+            LastSaveError = null;
+            if (saveProblem == null) return;
+            Volatile.Write(ref saveProblem, null);
+        }
+        Log.Info("The player's progress is saved again.");
+    }
+
+    /// <summary>The backup could not be replaced: the save went on; logged when the reason is new.</summary>
+    private void BackupFailed(Exception e)
+    {
+        lock (SaveLock)
+        {
+            if (backupProblem == e.Message) return;
+            backupProblem = e.Message;
+        }
+        Log.Error($"The backup {BackupFile} could not be replaced; the save was written without it: {e}");
     }
 
     /// <summary>The main save (the previous one kept as the backup), then the mini save from the same copy.</summary>
@@ -171,7 +233,15 @@ public sealed partial class LocalFilePersistence : IPersistence
         lock (SaveLock)
             if (setAsideFailed.Contains(GetSaveFile()))
                 throw new IOException($"The unreadable save {GetSaveFile()} could not be moved aside, so it is not overwritten.");
-        IOHelper.SetData(GetSaveFile(), snapshot, key, BackupFileIfWritable());
+        IOHelper.CreateDirectory(DataPath);
+        string text = IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(snapshot), key);
+        bool backupWritten = true;
+        IOHelper.WriteAllTextAtomically(GetSaveFile(), text, BackupFileIfWritable(), e =>
+        {
+            backupWritten = false;
+            BackupFailed(e);
+        });
+        if (backupWritten) lock (SaveLock) backupProblem = null;
         MiniSave(snapshot);
         Interlocked.Increment(ref savesWritten);
     }

@@ -39,6 +39,13 @@ public static class PlatformConstants
         set => persistence = value;
     }
 
+    /// <summary>
+    /// Why the player's progress is not being saved, from the first registered store that has a
+    /// problem; none while every store saves (or none has been made yet).
+    /// </summary>
+    public static string? SaveProblem() =>
+        persistence?.OfType<LocalFilePersistence>().Select(store => store.SaveProblem).FirstOrDefault(problem => problem != null);
+
     /// <summary>The first configuration object whose type is exactly <typeparamref name="T"/>; none when there is none.</summary>
     public static T? GetConfig<T>() where T : class => PlatformConfigs.FirstOrDefault(c => c.GetType() == typeof(T)) as T;
 

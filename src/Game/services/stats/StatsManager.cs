@@ -24,7 +24,6 @@ public class StatsManager
     public const string HEARTBEAT_FIVEOFAKIND = "5OfAKind";
     public const string HEARTBEAT_PLAYERVIEW = "PlayerView";
 
-    private const string FeaturedKey = "isFeatured";
     private const int FtueSpinStep = 15;
     private const int FtueMilestoneCap = 10;
 
@@ -245,17 +244,15 @@ public class StatsManager
         }
     }
 
-    // The session's credit-flow entries: the player's statistics, flagged featured when the
-    // player's "isFeatured" resource is 1.
+    // The session's credit-flow entries, when a player is loaded.
     private static void TrackInflow(string sourceName, double count)
     {
-        if (UserManager.Instance.User is { } user) user.Stats.TrackInflow(sourceName, count, IsFeatured(user));
+        if (UserManager.Instance.User != null) UserManager.Instance.TrackInflow(sourceName, count);
     }
 
     private static void TrackOutflow(string sourceName, double count)
     {
-        if (UserManager.Instance.User is { } user) user.Stats.TrackOutflow(sourceName, count, IsFeatured(user));
+        if (UserManager.Instance.User != null) UserManager.Instance.TrackOutflow(sourceName, count);
     }
 
-    private static bool IsFeatured(User user) => user.Resources.TryGetValue(FeaturedKey, out var featured) && featured.Count == 1;
 }

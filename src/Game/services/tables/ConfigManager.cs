@@ -92,7 +92,12 @@ public partial class ConfigManager
     public void InitVision()
     {
         TableDataMannager.InitConfig();
-        var tables = TableDataMannager.instance;
+        InitFrom(TableDataMannager.instance);
+    }
+
+    /// <summary>Builds every list from the tables of the given reader.</summary>
+    internal void InitFrom(TableDataMannager tables)
+    {
         InitLobbyAndBets(tables.GetTableRowDatas<MachineDefine>() ?? []);
         PurcheDefineList = (tables.GetTableRowDatas<PurcheDefine>() ?? []).Where(p => !string.IsNullOrEmpty(p.SkuID)).ToList();
         LoadDailyChallengeConfig(tables.GetTableRowDatas<DailyChallenge>() ?? []);
@@ -140,8 +145,14 @@ public partial class ConfigManager
     {
         LobbyLayoutItems = [];
         dictMachineBets = [];
-        foreach (var row in machines)
+        for (int number = 1; number <= machines.Count; number++)
         {
+            var row = machines[number - 1];
+            if (row.Name == DefaultBetName)
+            {
+                Log.Error($"MachineDefine row {number}: no machine may be named \"{DefaultBetName}\", the name of the game-wide bet ladder; the row is left out");
+                continue;
+            }
             LobbyLayoutItems.Add(new LobbyItem
             {
                 Name = row.Name,

@@ -28,13 +28,35 @@ public partial class TableDataMannager
         return rows;
     }
 
-    /// <summary>One record of the class, read by the named table's fields; null when that fails.</summary>
+    /// <summary>
+    /// One record of the class, read by the named table's fields; null when that fails. A table
+    /// whose records would hold a record of their own table (directly or through others) could
+    /// never end, so it is reported and unreadable.
+    /// </summary>
     private object? ReadRowData(TabaleBinaryReader reader, string tableName, Type rowClass, int row)
     {
         var fields = GetTableFieldList(tableName);
         if (fields == null) return null;
-        object record = Activator.CreateInstance(rowClass)!;
-        return SetRowInstanceFieldVale(record, rowClass, reader, fields, row) ? record : null;
+        if (fields.Count == 0)
+        {
+            // A record of no fields takes no bytes, so nothing would bound how many are read.
+            Report("table " + tableName + " has no fields at row:" + row);
+            return null;
+        }
+        if (!tablesBeingRead.Add(tableName))
+        {
+            Report("table " + tableName + " holds a record of its own table at row:" + row + "; such a record never ends");
+            return null;
+        }
+        try
+        {
+            object record = Activator.CreateInstance(rowClass)!;
+            return SetRowInstanceFieldVale(record, rowClass, reader, fields, row) ? record : null;
+        }
+        finally
+        {
+            tablesBeingRead.Remove(tableName);
+        }
     }
 
     /// <summary>The field elements of the named table; null (reported) without a schema or such a table.</summary>

@@ -29,6 +29,9 @@ public partial class TableDataMannager : SingleSysObj<TableDataMannager>
     private readonly List<Assembly> rowAssemblies = [typeof(TableDataMannager).Assembly];
     private readonly Dictionary<string, Type?> tableTypes = [];
 
+    // The tables whose records are being read, outermost first: a nested record of one of them is refused.
+    private readonly HashSet<string> tablesBeingRead = [];
+
     /// <summary>
     /// Loads the schema asset and hands it, with the loader of the built-in table assets, to the
     /// instance; does nothing when the schema asset is missing.
@@ -128,10 +131,16 @@ public partial class TableDataMannager : SingleSysObj<TableDataMannager>
     {
         if (!tableTypes.TryGetValue(name, out var type))
             tableTypes[name] = type = rowAssemblies
-                .SelectMany(a => a.GetTypes())
-                .FirstOrDefault(t => (t.Name == name || t.FullName == name) && t.IsDefined(typeof(TableRowAttribute), false));
+                .SelectMany(RowTypesOf)
+                .FirstOrDefault(t => t.Name == name || t.FullName == name);
         return type;
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, Type[]> RowTypes = new();
+
+    /// <summary>The <see cref="TableRowAttribute"/> types of an assembly, found once a run.</summary>
+    private static Type[] RowTypesOf(Assembly assembly) =>
+        RowTypes.GetOrAdd(assembly, a => a.GetTypes().Where(t => t.IsDefined(typeof(TableRowAttribute), false)).ToArray());
 
     private void Report(string message) => Report(new InvalidDataException(message));
 

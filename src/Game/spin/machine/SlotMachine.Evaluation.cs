@@ -15,7 +15,8 @@ public partial class SlotMachine
 
     /// <summary>
     /// The player's bet as the session remembers it (read afresh at every use); the multi-scatter
-    /// jackpot is judged and scaled on it rather than on the spin's own bet.
+    /// jackpot is judged and scaled on it rather than on the spin's own bet, and the progress meter
+    /// and the race pay in it.
     /// </summary>
     public Func<double> StoredBet { get; set; } = () => UserManager.Instance.BetAmount;
 

@@ -65,12 +65,12 @@ public partial class SlotMachine
 
         if (config.MachineProgressionConfigs != null)
         {
-            Features.Add(new MachineProgressionFeature(config));
+            Features.Add(new MachineProgressionFeature(config, () => StoredBet()));
         }
 
         if (config.RacingConfigs != null)
         {
-            Features.Add(new RacingFeature(config));
+            Features.Add(new RacingFeature(config, () => StoredBet()));
         }
 
         if (config.LockedReelsConfigs != null)

@@ -16,6 +16,9 @@ public partial class SlotMachine
     private const string ManagedGraceDays = "ManagedGraceDays";
     private const double AnyWinChance = 0.4;
 
+    /// <summary>The precomputed outcome of the spin being played in managed play; none in ordinary play.</summary>
+    private WeightedResultString? managedResult;
+
     /// <summary>
     /// The result type of a managed spin: a counter past its threshold forces its type (unless
     /// <paramref name="ignoreThresholdCounters"/>); otherwise the result mode is brought up to date
@@ -90,7 +93,8 @@ public partial class SlotMachine
         }
 
         var type = GetManagedResultType(user, options, config.BetResource != Payout.CreditsReward);
-        return resultsCollection.GetResult(type, Rand).GetReelPositions();
+        managedResult = resultsCollection.GetResult(type, Rand);
+        return managedResult.GetReelPositions();
     }
 
     /// <summary>The first counter past its threshold resets, halves the others and forces its type.</summary>

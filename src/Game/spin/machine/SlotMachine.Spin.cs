@@ -41,7 +41,7 @@ public partial class SlotMachine : ISlotMachine
         var buffs = user.BuffManager!;
         var free = CleanUpBuffs(buffs);
         var window = ChooseStops(user, options, out var finalPositions, out var shifts);
-        var added = AddSymbolBuffs(window, buffs, out var stackMechanic);
+        var added = AddSymbolBuffs(window, buffs, options, out var stackMechanic);
         SlotFeatureHooks.PreSpinUpdate(Features, window, user, LogFeature);
 
         var result = CalculateResultsForLayout(window, user, finalPositions);
@@ -103,8 +103,9 @@ public partial class SlotMachine : ISlotMachine
 
     /// <summary>
     /// Drops the machine's spent buffs before the stops are drawn: melting wilds and locked reels
-    /// without turns, and the one-spin reveal, stack and super-symbol buffs. Returns whether a
-    /// running melting wild makes this spin free.
+    /// without turns, and the one-spin reveal, stack and super-symbol buffs. Locked reels of another
+    /// machine, and any whose reel or stop this machine's strips do not have, go too. Returns
+    /// whether a running melting wild makes this spin free.
     /// </summary>
     private bool CleanUpBuffs(BuffManager buffs)
     {
@@ -114,7 +115,9 @@ public partial class SlotMachine : ISlotMachine
         for (var i = 0; i < list.Count; i++)
         {
             var buff = list[i];
-            if (!buff.AppliesTo(config.Name!, config.BetResource!) || !IsSpent(buff, ref free))
+            var drop = buff is LockedReelBuff locked && !HoldsReelHere(locked)
+                || buff.AppliesTo(config.Name!, config.BetResource!) && IsSpent(buff, ref free);
+            if (!drop)
             {
                 list[kept++] = buff;
             }
@@ -122,6 +125,26 @@ public partial class SlotMachine : ISlotMachine
 
         list.RemoveRange(kept, list.Count - kept);
         return free;
+    }
+
+    /// <summary>Whether a locked reel belongs to this machine (or to none) and names a reel and stop of its strips.</summary>
+    private bool HoldsReelHere(LockedReelBuff locked)
+    {
+        if (!locked.AppliesTo(config.Name!, config.BetResource!))
+        {
+            return false;
+        }
+
+        var layout = config.Layout!;
+        if (locked.ReelIndex >= 0 && locked.ReelIndex < layout.Count && locked.ReelPosition >= 0
+            && locked.ReelPosition < layout[locked.ReelIndex].Count)
+        {
+            return true;
+        }
+
+        Logger.LogWarning("A locked reel at reel " + locked.ReelIndex.ToString(CultureInfo.InvariantCulture) + ", stop "
+            + locked.ReelPosition.ToString(CultureInfo.InvariantCulture) + " does not fit machine " + config.Name + "; it is dropped");
+        return false;
     }
 
     private static bool IsSpent(Buff buff, ref bool free)
@@ -146,7 +169,7 @@ public partial class SlotMachine : ISlotMachine
     /// The symbol buffs of the machine's sticky pattern for this window; returns the buffs of the
     /// last builder call, which a retry takes back off the player.
     /// </summary>
-    private List<Buff>? AddSymbolBuffs(MachineSymbols window, BuffManager buffs, out SuperStackDisplayMechanic? stackMechanic)
+    private List<Buff>? AddSymbolBuffs(MachineSymbols window, BuffManager buffs, SpinOptions options, out SuperStackDisplayMechanic? stackMechanic)
     {
         stackMechanic = null;
         var name = config.Name!;
@@ -176,6 +199,15 @@ public partial class SlotMachine : ISlotMachine
                 }
 
                 return added;
+        }
+
+        if (options.ManagedMode && managedResult is { } predetermined)
+        {
+            return AddPredeterminedSymbolBuffs(window, buffs, predetermined);
+        }
+
+        switch (config.StickyPattern)
+        {
             case SyncHiddenPattern:
                 added = buffs.TryAddSyncHidden(window, config.Symbols!, name, machineType);
                 break;
@@ -188,6 +220,25 @@ public partial class SlotMachine : ISlotMachine
         if (config.SuperSymbols is { Count: > 0 } superSymbols)
         {
             added = buffs.TryAddSuperSymbols(config.Symbols!, superSymbols, name, machineType, window[0].Count, ShortestStrip());
+        }
+
+        return added;
+    }
+
+    /// <summary>Managed play: the stacks, revealed symbol and super symbols the precomputed outcome fixes; no stack mechanic is made.</summary>
+    private List<Buff>? AddPredeterminedSymbolBuffs(MachineSymbols window, BuffManager buffs, WeightedResultString result)
+    {
+        var name = config.Name!;
+        var machineType = config.BetResource!;
+        List<Buff>? added = config.StickyPattern switch
+        {
+            SuperStackPattern => buffs.TryAddPredeterminedSuperStacks(result, window, config.MechanicWeights!, name, machineType),
+            SyncHiddenPattern => buffs.TryAddPredeterminedSyncHidden(result, window, config.Symbols!, name, machineType),
+            _ => null,
+        };
+        if (config.SuperSymbols is { Count: > 0 } superSymbols)
+        {
+            added = buffs.TryAddPredeterminedSuperSymbols(result, config.Symbols!, superSymbols, name, machineType, window[0].Count, ShortestStrip());
         }
 
         return added;
@@ -293,9 +344,9 @@ public partial class SlotMachine : ISlotMachine
     }
 
     /// <summary>
-    /// The locked-reels feature's part of the spin: its record, whether its respin is free, the
-    /// credits its multiplier still owes the run (never fewer than none), and whether the run goes
-    /// on. Only this machine's locked reels count.
+    /// The locked-reels feature's part of the spin: its record, whether its locked spin is free,
+    /// the credits its multiplier still owes the run (paid only when it owes more than nothing),
+    /// and whether the run goes on. Only this machine's locked reels count.
     /// </summary>
     private void SettleLockedReels(Spin spin, User user, ref bool free)
     {
@@ -305,48 +356,42 @@ public partial class SlotMachine : ISlotMachine
         }
 
         var result = spin.Result;
-        result.LockedReelResult = feature.LockedReelResult;
-        if (result.LockedReelResult?.OnFirstRespin != true)
+        var record = feature.LockedReelResult;
+        result.LockedReelResult = record;
+        var locks = feature.GetLockedReelBuffs(user);
+        if (record?.OnFirstRespin != true)
         {
-            foreach (var buff in feature.GetLockedReelBuffs(user))
+            var locked = feature.CountsSpins || (record?.OnSpinEnd == true && (locks.Count > 0 || IsSpinCount(feature)));
+            foreach (var buff in locks)
             {
-                if (!buff.AppliesTo(config.Name!, config.BetResource!))
-                {
-                    continue;
-                }
+                locked |= buff.TurnsRemaining > 0;
+            }
 
-                if (buff.TurnsRemaining > 0 || result.LockedReelResult?.OnSpinEnd == true)
-                {
-                    free |= feature.LastLockedReelsConfig!.IsFree;
-                    break;
-                }
+            if (locked && feature.LastLockedReelsConfig is { } row)
+            {
+                // A lock that is not free leaves a spin that is free for another reason free.
+                free |= row.IsFree;
             }
         }
 
         if (feature.CurrentMultiplier > 1 && feature.MultiPlierPayoutAmount > 1)
         {
-            var paid = 0.0;
-            foreach (var win in result.Winnings)
+            var extra = feature.MultiPlierPayoutAmount - result.Winnings.CreditAmounts();
+            if (extra > 0)
             {
-                if (win.Payout!.RewardType == Payout.CreditsReward)
-                {
-                    paid += win.Payout.Amount;
-                }
+                result.Winnings.Add(new Winning { Payout = new Payout { RewardType = Payout.CreditsReward, Amount = extra } });
+                var credits = new Resource { Name = Payout.CreditsReward, Count = spin.BetAmount * extra };
+                user.UpdateResource(credits);
+                Logger.Log("<color=yellow>-----------------There Update..... :res2 " + credits.Name + "  Count: "
+                    + credits.Count.ToString(CultureInfo.InvariantCulture) + "</color>");
             }
-
-            var extra = Math.Max(feature.MultiPlierPayoutAmount - paid, 0);
-            result.Winnings.Add(new Winning { Payout = new Payout { RewardType = Payout.CreditsReward, Amount = extra } });
-            var credits = new Resource { Name = Payout.CreditsReward, Count = spin.BetAmount * extra };
-            user.UpdateResource(credits);
-            Logger.Log("<color=yellow>-----------------There Update..... :res2 " + credits.Name + "  Count: "
-                + credits.Count.ToString(CultureInfo.InvariantCulture) + "</color>");
         }
 
-        foreach (var buff in feature.GetLockedReelBuffs(user))
-        {
-            spin.KeepGoing |= buff.AppliesTo(config.Name!, config.BetResource!);
-        }
+        spin.KeepGoing |= locks.Count > 0;
     }
+
+    private static bool IsSpinCount(LockedReelsFeature feature) =>
+        feature.LastLockedReelsConfig?.EndCondition == LockedReelsFeature.SPIN_COUNT;
 
     /// <summary>
     /// What the spin cost in the bet resource: the bet on a scaling machine, else one unit; nothing

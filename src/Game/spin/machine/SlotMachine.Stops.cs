@@ -28,6 +28,7 @@ public partial class SlotMachine
     {
         var layout = config.Layout!;
         var rows = config.VisibleSymbolsPerReel;
+        managedResult = null;
         var managedStops = options.ManagedMode ? DrawManagedStops(user, options) : null;
         var window = new MachineSymbols(layout.Count);
         finalPositions = new List<int>(layout.Count);

@@ -83,7 +83,7 @@ public partial class SlotMachine
 
     /// <summary>
     /// What would fail every spin fails the construction instead: a machine needs strips, each
-    /// with a positive total weight, and flush rows of a shape that can be searched.
+    /// with a positive total weight, and feature settings a spin can play.
     /// </summary>
     private static void CheckConfiguration(SlotConfig slotConfig)
     {
@@ -97,12 +97,6 @@ public partial class SlotMachine
             }
         }
 
-        foreach (var flush in slotConfig.FlushVFXConfigs ?? [])
-        {
-            if (FlushSearch.UnsupportedShape(flush) is { } problem)
-            {
-                throw new ConfigurationException(problem);
-            }
-        }
+        slotConfig.CheckFeatureConfiguration();
     }
 }

@@ -9,7 +9,7 @@ namespace Slot;
 /// game's UI (tagged "_TagUICamera", at the reference resolution); under it the canvas node
 /// "Canvas" (tagged "_TagCanvas") with the layer nodes "Normal", "Fixed", "PopUp" and "Load" in
 /// drawing order; the modal mask on the popup layer (tagged "_TagUIMask"); and the game manager's
-/// object. The screens' templates and the built-in pictures are registered with it. Everything is
+/// object; over them the notice that progress is not being saved. The screens' templates and the built-in pictures (lobby cards, reel symbols) are registered with it. Everything is
 /// kept across scene loads.
 /// </summary>
 public static class GameScene
@@ -27,6 +27,8 @@ public static class GameScene
         ScreenTemplates.Register(ui, assets);
         FlyGoldTemplate.Register(ui);
         LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));
+        SymbolArt.RegisterSheet(assets, () => ui.Fonts.Get(Platform.Text.FontWeight.Bold));
+        HouseAdvertCreative.Install(app);
 
         var camera = Ui.Canvas(UIRootName);
         camera.Tag = SysDefine.SYS_TAG_UICAMERA;
@@ -37,6 +39,7 @@ public static class GameScene
         var mask = ScreenKit.Fill(canvas.Find(SysDefine.SYS_POPUP_NODE)!, null, MaskName);
         mask.RaycastTarget = true;
         mask.Tag = SysDefine.SYS_TAG_UIMASK;
+        SaveNoticeBanner.Build(canvas, ui.Skin, PlatformConstants.SaveProblem);
         EngineObject.DontDestroyOnLoad(camera.SceneObject);
         return GameManager.CreateInScene();
     }

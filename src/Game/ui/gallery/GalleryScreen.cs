@@ -30,7 +30,8 @@ public static class GalleryScreen
         ControlsPanel(Panel(root, skin, "CONTROLS", new Vector2(470, 104), new Vector2(400, 520)), skin);
         TextPanel(Panel(root, skin, "TEXT & LISTS", new Vector2(886, 104), new Vector2(424, 520)), skin);
         BottomBar(root, skin);
-        MotionPage.Add(canvas, ui);
+        SymbolsPage.Add(MotionPage.Add(canvas, ui), ui);
+        MegaWheelPage.Add(canvas, ui);
         return canvas;
     }
 
@@ -136,18 +137,7 @@ public static class GalleryScreen
             Text(At(content, "State", new Vector2(64 + i * 150, 40), new Vector2(100, 36)), i == 0 ? "Music" : "Sound", 20, TextAnchor.MiddleLeft);
         }
         Caption(content, "Switches", new Vector2(0, 78));
-        for (int i = 0; i < 2; i++)
-        {
-            var on = Ui.Image(content, skin.SwitchTrack(true), Vector2.Zero, new Vector2(34 + i * 150, 118), new Vector2(64, 36));
-            var off = Ui.Image(on.Node, skin.SwitchTrack(false), new Vector2(0.5f), Vector2.Zero, new Vector2(64, 36));
-            var knob = Ui.Image(on.Node, skin.Knob(), new Vector2(i == 0 ? 1 : 0, 0.5f), Vector2.Zero, new Vector2(40, 40));
-            var toggle = on.SceneObject.AddComponent<Toggle>();
-            toggle.OffGraphic = off;
-            toggle.IsOn = i == 0;
-            knob.Node.AnchorMin = knob.Node.AnchorMax = new Vector2(toggle.IsOn ? 0.82f : 0.18f, 0.5f);
-            toggle.OnValueChanged.AddListener(v => knob.Node.AnchorMin = knob.Node.AnchorMax = new Vector2(v ? 0.82f : 0.18f, 0.5f));
-            Text(At(content, "State", new Vector2(108 + i * 150, 118), new Vector2(60, 36)), i == 0 ? "ON" : "OFF", 18, TextAnchor.MiddleLeft);
-        }
+        for (int i = 0; i < 2; i++) Switch(content, skin, new Vector2(20 + i * 150, 118), isOn: i == 0);
         Caption(content, "Toggle group", new Vector2(0, 156));
         var group = content.SceneObject.AddComponent<ToggleGroup>();
         string[] bets = ["x1", "x2", "x5", "x10"];
@@ -198,9 +188,15 @@ public static class GalleryScreen
         dropBox.Node.AnchoredPosition = new Vector2(0, 404);
         var dropdown = dropBox.SceneObject.AddComponent<Dropdown>();
         dropdown.Options.AddRange(["Classic 777", "Gold Rush", "Lucky Gems"]);
+        // The caption ends well before the arrow, and shrinks rather than run into it.
+        const float arrow = 18, arrowRight = 14, arrowGap = 10;
         dropdown.CaptionText = Text(dropBox.Node, "", 19, TextAnchor.MiddleLeft, FontWeight.Regular);
-        dropdown.CaptionText.Node.Stretch(14, 0, 34, 0);
-        Ui.Image(dropBox.Node, skin.ArrowDown(), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(20, 20)).Color = Gold;
+        dropdown.CaptionText.Node.Stretch(14, 0, arrowRight + arrow + arrowGap, 0);
+        dropdown.CaptionText.Wrap = false;
+        dropdown.CaptionText.BestFit = true;
+        dropdown.CaptionText.MinSize = 12;
+        dropdown.CaptionText.MaxSize = 19;
+        Ui.Image(dropBox.Node, skin.ArrowDown(), new Vector2(1, 0.5f), new Vector2(-arrowRight, 0), new Vector2(arrow, arrow), "Arrow").Color = Gold;
         dropdown.Value = 1;
 
         var fieldImage = Ui.Image(content, skin.Field(true), Vector2.Zero, Vector2.Zero, new Vector2(176, 44), "Input");
@@ -213,6 +209,31 @@ public static class GalleryScreen
         input.Placeholder.Node.Stretch(14, 0, 10, 0);
         input.Placeholder.Color = Color.White.WithAlpha(0.4f);
         input.Text = "Lucky Player";
+    }
+
+    /// <summary>A switch: the lit track while on, the dark one while off, the knob at the matching end, and a state word beside it that follows the value.</summary>
+    internal static Toggle Switch(RectNode parent, UiSkin skin, Vector2 position, bool isOn)
+    {
+        var size = new Vector2(68, 36);
+        const float knob = 34, pad = 1;
+        var on = Ui.Image(parent, skin.SwitchTrack(true), Vector2.Zero, Vector2.Zero, size, "Switch");
+        on.Node.Pivot = Vector2.Zero;
+        on.Node.AnchoredPosition = position;
+        var off = Ui.Image(on.Node, skin.SwitchTrack(false), new Vector2(0.5f), Vector2.Zero, size);
+        var thumb = Ui.Image(on.Node, skin.Knob(), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(knob, knob), "Knob");
+        thumb.Node.Pivot = new Vector2(0.5f);
+        var state = Text(At(parent, "State", position + new Vector2(size.X + 12, 0), new Vector2(60, size.Y)), "", 18, TextAnchor.MiddleLeft);
+        var toggle = on.SceneObject.AddComponent<Toggle>();
+        toggle.OffGraphic = off;
+        void Show(bool value)
+        {
+            thumb.Node.AnchoredPosition = new Vector2(value ? size.X - pad - knob / 2 : pad + knob / 2, 0);
+            state.Text = value ? "ON" : "OFF";
+        }
+        toggle.OnValueChanged.AddListener(Show);
+        toggle.IsOn = isOn;
+        Show(isOn);
+        return toggle;
     }
 
     private static void Caption(RectNode parent, string text, Vector2 position)

@@ -21,6 +21,7 @@ public static class LoadingScreenTemplate
     public static SceneObject Build(UiSkin skin, BuiltinAssets assets, IReadOnlyList<string> machines)
     {
         assets.Prefetch(LobbyArt.Folder);
+        assets.Prefetch(SymbolArt.Folder);
         var root = ScreenKit.Root(nameof(IntroUIForm));
         ScreenKit.Fill(root, Backdrop.Stage(skin, Backdrop.Crimson), "Bg").RaycastTarget = true;
         Ui.Image(root, Backdrop.Marquee(skin), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeTop")

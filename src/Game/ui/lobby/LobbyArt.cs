@@ -8,8 +8,9 @@ namespace Game;
 
 /// <summary>
 /// The machines' lobby pictures, drawn in code: a gold-framed card in the machine's colours with its
-/// emblem (a flame, cherries, gold bars, a jade gem or a star, by the words of its name). They form
-/// the sheet of the picture folder "Sprite/LobbyItem", each named by its machine.
+/// emblem, chosen by the words of its name: cherries, gold bars, a golden dragon, a flame, a lit
+/// bomb for a blast, a "10×" for a ten-times pay, and a star for any other name. They form the
+/// sheet of the picture folder "Sprite/LobbyItem", each named by its machine.
 /// </summary>
 public static class LobbyArt
 {
@@ -18,7 +19,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    private enum Emblem { Flame, Cherries, Bars, Gem, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -59,14 +60,19 @@ public static class LobbyArt
         return new Sprite(machineName, c.ToTexture("lobby-" + machineName), default, density);
     }
 
+    /// <summary>The emblem a machine's card shows.</summary>
+    public static Emblem EmblemOf(string machineName) => ThemeOf(machineName).Emblem;
+
     private static Theme ThemeOf(string name)
     {
         string n = name.ToLowerInvariant();
         if (n.Contains("cherry")) return new Theme(Emblem.Cherries, Color.Hex("#ff6fa1"), Color.Hex("#8a0f3c"));
         if (n.Contains("bar")) return new Theme(Emblem.Bars, Color.Hex("#59b8ff"), Color.Hex("#0d2f7a"));
-        if (n.Contains("dragon")) return new Theme(Emblem.Gem, Color.Hex("#5ef0a8"), Color.Hex("#0b5a3c"));
+        if (n.Contains("dragon")) return new Theme(Emblem.Dragon, Color.Hex("#5ef0a8"), Color.Hex("#0b5a3c"));
         if (n.Contains("flame") || n.Contains("fire")) return new Theme(Emblem.Flame, Color.Hex("#ffb347"), Color.Hex("#a3190f"));
-        return new Theme(Emblem.Star, Color.Hex("#c78bff"), Color.Hex("#3f1078"));
+        if (n.Contains("blast")) return new Theme(Emblem.Bomb, Color.Hex("#4fe3e0"), Color.Hex("#0a3f55"));
+        if (n.Contains("10x")) return new Theme(Emblem.TenTimes, Color.Hex("#c78bff"), Color.Hex("#3f1078"));
+        return new Theme(Emblem.Star, Color.Hex("#ffd77a"), Color.Hex("#6b4a12"));
     }
 
     private static void DrawEmblem(PixelCanvas c, Theme theme, Vector2 at, float r)
@@ -104,14 +110,14 @@ public static class LobbyArt
                     c.Fill(Shape.RoundedRect(new Rect(bar.X + r * 0.15f, bar.Y + r * 0.2f, bar.Width - r * 0.3f, r * 0.12f), r * 0.06f), SkinPalette.GoldDark.WithAlpha(0.55f));
                 }
                 break;
-            case Emblem.Gem:
-                var gem = Shape.Polygon(at + new Vector2(-r, -r * 0.35f), at + new Vector2(-r * 0.55f, -r * 0.85f), at + new Vector2(r * 0.55f, -r * 0.85f),
-                    at + new Vector2(r, -r * 0.35f), at + new Vector2(0, r * 0.95f));
-                c.Glow(gem, theme.Light.WithAlpha(0.7f), r * 0.3f);
-                c.Fill(gem, theme.Dark.Shade(-0.5f));
-                c.Fill(gem.Grow(-r * 0.06f), Paint.Linear(at - new Vector2(r), at + new Vector2(r), (0, theme.Light.Shade(0.5f)), (0.5f, theme.Light), (1, theme.Dark)));
-                c.Fill(Shape.Polygon(at + new Vector2(-r * 0.9f, -r * 0.35f), at + new Vector2(-r * 0.5f, -r * 0.78f), at + new Vector2(r * 0.5f, -r * 0.78f),
-                    at + new Vector2(r * 0.9f, -r * 0.35f)), Color.White.WithAlpha(0.35f));
+            case Emblem.Dragon:
+                Dragon(c, at, r);
+                break;
+            case Emblem.Bomb:
+                Bomb(c, at, r);
+                break;
+            case Emblem.TenTimes:
+                TenTimes(c, at, r);
                 break;
             default:
                 var star = Shape.Star(at, 5, r, r * 0.45f);
@@ -120,6 +126,98 @@ public static class LobbyArt
                 c.Fill(star.Grow(-r * 0.07f), Paint.Radial(at - new Vector2(r * 0.2f), r * 1.1f, (0, SkinPalette.GoldLight), (0.5f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
                 break;
         }
+    }
+
+    /// <summary>Gold with a dark rim, lit from the top left: the look of every gold emblem.</summary>
+    private static void Gold(PixelCanvas c, Shape shape, Vector2 at, float r, float rim)
+    {
+        c.Fill(shape, SkinPalette.GoldDark.Shade(-0.35f));
+        c.Fill(shape.Grow(-rim), Paint.Radial(at - new Vector2(r * 0.35f, r * 0.45f), r * 1.5f,
+            (0, SkinPalette.GoldLight), (0.45f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
+    }
+
+    /// <summary>A golden dragon's head in profile, facing right: swept-back antlers, a red mane down its curving neck, an open jaw with teeth, an eye and whiskers.</summary>
+    private static void Dragon(PixelCanvas c, Vector2 at, float r)
+    {
+        Vector2 P(float x, float y) => at + new Vector2(x * r, y * r);
+        Shape Path(float width, params Vector2[] points)
+        {
+            Shape path = Shape.Capsule(points[0], points[1], width);
+            for (int i = 2; i < points.Length; i++) path = path.Union(Shape.Capsule(points[i - 1], points[i], width));
+            return path;
+        }
+        var mane = Shape.Polygon(P(-0.3f, -0.5f), P(-0.95f, -0.5f), P(-0.65f, -0.25f), P(-1.1f, -0.05f), P(-0.75f, 0.15f),
+            P(-1.1f, 0.45f), P(-0.78f, 0.55f), P(-1.0f, 0.95f), P(-0.6f, 0.85f), P(-0.45f, 0.3f));
+        var horns = Path(r * 0.075f, P(-0.25f, -0.42f), P(-0.55f, -0.8f), P(-0.95f, -0.92f))
+            .Union(Path(r * 0.06f, P(-0.55f, -0.8f), P(-0.5f, -1.08f)))
+            .Union(Path(r * 0.07f, P(-0.02f, -0.48f), P(-0.2f, -0.9f), P(-0.5f, -1.15f)));
+        var neck = Shape.Capsule(P(-0.2f, 0.1f), P(-0.5f, 0.5f), r * 0.3f).Union(Shape.Capsule(P(-0.5f, 0.5f), P(-0.38f, 0.92f), r * 0.24f));
+        var head = Shape.Ellipse(P(-0.12f, -0.1f), new Vector2(r * 0.5f, r * 0.43f))
+            .Union(Shape.Capsule(P(0.05f, -0.1f), P(0.78f, 0.0f), r * 0.23f));
+        var jaw = Shape.Capsule(P(-0.05f, 0.36f), P(0.62f, 0.4f), r * 0.11f);
+        var mouth = Shape.Polygon(P(0.18f, 0.19f), P(1.0f, 0.15f), P(1.0f, 0.3f), P(0.22f, 0.31f));
+        var whiskers = Path(r * 0.035f, P(0.88f, 0.03f), P(1.12f, 0.18f), P(1.18f, 0.45f), P(1.05f, 0.72f))
+            .Union(Path(r * 0.03f, P(0.7f, 0.44f), P(0.82f, 0.66f), P(0.74f, 0.9f)));
+        var body = head.Union(neck).Union(jaw).Subtract(mouth);
+        c.Glow(body.Union(mane).Union(horns), SkinPalette.Gold.WithAlpha(0.65f), r * 0.3f);
+        c.Fill(mane, Color.Hex("#9e1208"));
+        c.Fill(mane.Grow(-r * 0.05f), Paint.Vertical(at.Y - r, at.Y + r, (0, Color.Hex("#ff7a3d")), (1, Color.Hex("#c4210f"))));
+        Gold(c, horns, at, r, r * 0.03f);
+        Gold(c, body, at, r, r * 0.05f);
+        // The paler scales of the throat.
+        for (int i = 0; i < 4; i++)
+        {
+            var scale = P(-0.22f - i * 0.08f, 0.42f + i * 0.15f);
+            c.Fill(Shape.Ellipse(scale, new Vector2(r * 0.17f, r * 0.06f)), SkinPalette.GoldLight.WithAlpha(0.75f));
+        }
+        c.Fill(whiskers, SkinPalette.GoldLight);
+        foreach (var tooth in new[] { 0.3f, 0.48f, 0.66f })
+            c.Fill(Shape.Polygon(P(tooth - 0.07f, 0.25f), P(tooth + 0.07f, 0.25f), P(tooth, 0.34f)), Color.White);
+        var eye = P(0.04f, -0.2f);
+        c.Fill(Shape.Ellipse(eye, new Vector2(r * 0.13f, r * 0.09f)), Color.White);
+        c.Fill(Shape.Ellipse(eye + new Vector2(r * 0.02f, 0), new Vector2(r * 0.035f, r * 0.08f)), Color.Hex("#1a1205"));
+        c.Fill(Shape.Capsule(P(-0.1f, -0.34f), P(0.18f, -0.3f), r * 0.035f), SkinPalette.GoldDark.Shade(-0.4f));
+        c.Fill(Shape.Circle(P(0.7f, -0.1f), r * 0.05f), SkinPalette.GoldDark.Shade(-0.5f));
+    }
+
+    /// <summary>A round black bomb with a shine and a gold cap, its fuse burning with a spark.</summary>
+    private static void Bomb(PixelCanvas c, Vector2 at, float r)
+    {
+        var centre = at + new Vector2(-r * 0.1f, r * 0.25f);
+        var ball = Shape.Circle(centre, r * 0.72f);
+        var spark = at + new Vector2(r * 0.75f, -r * 0.95f);
+        c.Glow(Shape.Circle(spark, r * 0.2f), Color.Hex("#ffcf3a").WithAlpha(0.9f), r * 0.45f);
+        c.Glow(ball, Color.Hex("#8ffcff").WithAlpha(0.45f), r * 0.25f);
+        c.Fill(ball, Paint.Radial(centre - new Vector2(r * 0.3f, r * 0.3f), r * 1.0f,
+            (0, Color.Hex("#5a6a80")), (0.45f, Color.Hex("#222a38")), (1, Color.Hex("#07090e"))));
+        c.Fill(Shape.Ellipse(centre - new Vector2(r * 0.3f, r * 0.35f), new Vector2(r * 0.2f, r * 0.12f)), Color.White.WithAlpha(0.55f), 2);
+        var capTop = centre + new Vector2(r * 0.35f, -r * 0.62f);
+        var cap = Shape.Capsule(capTop + new Vector2(-r * 0.1f, r * 0.1f), capTop + new Vector2(r * 0.1f, -r * 0.05f), r * 0.16f);
+        Gold(c, cap, capTop, r * 0.4f, r * 0.03f);
+        var fuse = Shape.Capsule(capTop + new Vector2(r * 0.08f, -r * 0.12f), at + new Vector2(r * 0.45f, -r * 0.75f), r * 0.05f)
+            .Union(Shape.Capsule(at + new Vector2(r * 0.45f, -r * 0.75f), spark, r * 0.05f));
+        c.Fill(fuse, Color.Hex("#c8a47a"));
+        c.Fill(Shape.Star(spark, 8, r * 0.32f, r * 0.1f), Color.Hex("#ffe37a"));
+        c.Fill(Shape.Star(spark, 8, r * 0.18f, r * 0.07f, 0.4f), Color.White);
+    }
+
+    /// <summary>"10×" in gold with a dark rim, over a soft star.</summary>
+    private static void TenTimes(PixelCanvas c, Vector2 at, float r)
+    {
+        c.Fill(Shape.Star(at, 12, r * 1.15f, r * 0.8f), Color.White.WithAlpha(0.12f));
+        float stroke = r * 0.17f;
+        var one = Shape.Capsule(at + new Vector2(-r * 0.8f, -r * 0.55f), at + new Vector2(-r * 0.8f, r * 0.55f), stroke)
+            .Union(Shape.Capsule(at + new Vector2(-r * 0.8f, -r * 0.55f), at + new Vector2(-r * 1.02f, -r * 0.35f), stroke * 0.85f));
+        var zeroAt = at + new Vector2(-r * 0.12f, 0);
+        var zero = Shape.Ellipse(zeroAt, new Vector2(r * 0.42f, r * 0.62f)).Subtract(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f - 2 * stroke, r * 0.62f - 2 * stroke)));
+        var timesAt = at + new Vector2(r * 0.72f, r * 0.22f);
+        float arm = r * 0.3f;
+        var times = Shape.Capsule(timesAt - new Vector2(arm), timesAt + new Vector2(arm), stroke * 0.8f)
+            .Union(Shape.Capsule(timesAt + new Vector2(-arm, arm), timesAt + new Vector2(arm, -arm), stroke * 0.8f));
+        var text = one.Union(zero).Union(times);
+        c.Glow(text, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
+        c.Shadow(text, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
+        Gold(c, text.Grow(r * 0.05f), at, r, r * 0.06f);
     }
 
     /// <summary>A flame of radius <paramref name="r"/> standing on <paramref name="at"/>: a round base drawn up to a tip.</summary>

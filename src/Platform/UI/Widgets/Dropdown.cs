@@ -5,8 +5,8 @@ using Platform.Text;
 namespace Platform.UI;
 
 /// <summary>
-/// A box showing one of several options; a click opens the list under it (over everything, with a
-/// clear blocker behind that closes it), and picking an option sets <see cref="Value"/> and calls
+/// A box showing one of several options; a click opens the list under it, or over it where the
+/// canvas has no room below (over everything, with a clear blocker behind that closes it), and picking an option sets <see cref="Value"/> and calls
 /// <see cref="OnValueChanged"/>.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
@@ -66,9 +66,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         list.AddComponent<Button>().OnClick.AddListener(Hide);
 
         var box = node.ScreenBounds();
-        var topLeft = canvas.ScreenToCanvas(new Vector2(box.X, box.YMax));
         float width = box.Width / canvas.Scale;
-        var panel = Ui.Node("Options", list.Transform).Place(Vector2.Zero, topLeft + new Vector2(0, 4), new Vector2(width, RowHeight * Options.Count + 12));
+        float height = RowHeight * Options.Count + 12;
+        // Under the box, or over it where the canvas has no room below.
+        var below = canvas.ScreenToCanvas(new Vector2(box.X, box.YMax)) + new Vector2(0, 4);
+        var above = canvas.ScreenToCanvas(new Vector2(box.X, box.Y)) - new Vector2(0, 4 + height);
+        var topLeft = below.Y + height > canvas.Size.Y && above.Y >= 0 ? above : below;
+        var panel = Ui.Node("Options", list.Transform).Place(Vector2.Zero, topLeft, new Vector2(width, height));
         var panelImage = panel.SceneObject.AddComponent<Image>();
         panelImage.Sprite = skin.Field();
         panelImage.Type = ImageType.Sliced;

@@ -204,6 +204,12 @@ public class SpinRuleTabsTests
 
     private static Sheet Weights(string tab, params object?[][] rows) => Tab(tab, [Row("Block", "R1", "R2", "R3"), .. rows]);
 
+    /// <summary>
+    /// A machine whose sticky pattern never places super symbols, so that super-symbol tabs a spin
+    /// could not place from (weights missing, squares past the last reel) are still read.
+    /// </summary>
+    private static readonly Sheet NeverPlaced = Machine(Row("StickyPattern", "Wilds"));
+
     public static TheoryData<string, Sheet[], string> SuperSymbolTabs => new()
     {
         {
@@ -214,19 +220,19 @@ public class SpinRuleTabsTests
         },
         {
             "a placement block of two rows ends at a row without a first cell",
-            [Machine(), Abc, SuperSymbolBlocks("SuperSymbol", Block("size 2", 0.5, 0, 1, 2)),
+            [NeverPlaced, Abc, SuperSymbolBlocks("SuperSymbol", Block("size 2", 0.5, 0, 1, 2)),
                 Weights("SuperSymbolPlacements", Row("2x2"), Row("Row", "R1", "R2", "R3"), Row("R1", 1, 2, 3), Row("R2", 4, 5, 6), Row((object?)null))],
             "2: hit0.5 tease0 spacing1-2 reels[?1 ?4 | ?2 ?5 | ?3 ?6] symbols[none]"
         },
         {
             "a later block of the same size replaces the earlier one",
-            [Machine(), Abc, SuperSymbolBlocks("SuperSymbol", Block("2x2", 0.5, 0, 1, 2)),
+            [NeverPlaced, Abc, SuperSymbolBlocks("SuperSymbol", Block("2x2", 0.5, 0, 1, 2)),
                 Weights("SuperSymbolPlacements", Row("2x2"), Row("Row"), Row("R1", 1, 2, 3), Row((object?)null), Row("2x2"), Row("Row"), Row("R1", 7, 8, 9))],
             "2: hit0.5 tease0 spacing1-2 reels[?7 | ?8 | ?9] symbols[none]"
         },
         {
             "a true symbol that is no symbol keeps stops without one",
-            [Machine(), Abc, SuperSymbolBlocks("SuperSymbol", Block("2x2", 0.5, 0, 1, 2)), Weights("SuperSymbolWeights", Row("2x2"), Row("Symbol", "R1", "R2", "R3"), Row("Q", 1, 1, 1))],
+            [NeverPlaced, Abc, SuperSymbolBlocks("SuperSymbol", Block("2x2", 0.5, 0, 1, 2)), Weights("SuperSymbolWeights", Row("2x2"), Row("Symbol", "R1", "R2", "R3"), Row("Q", 1, 1, 1))],
             "2: hit0.5 tease0 spacing1-2 reels[none] symbols[?1 | ?1 | ?1]"
         },
         { "a size of 4", [Machine(), SuperSymbolBlocks("SuperSymbol", Block("Size4", 0.5, 0, 1, 2))], "ConfigurationException: Invalid SuperSymbol size: 4" },

@@ -7,34 +7,40 @@ namespace Game.Tests.foundation.helpers;
 // The test assembly pins the invariant culture, whose group separator is ','.
 public class NumberFormattingTests
 {
-    public static TheoryData<string, string> GroupedAmounts => new()
+    // Each case carries the call it makes: cases whose text alone repeats would otherwise share an
+    // identifier, and all but one would never run.
+    public static TheoryData<string, string, string> GroupedAmounts => new()
     {
-        { 1234567UL.StrWithComma(), "1,234,567" },
-        { 0UL.StrWithComma(), "0" },
-        { 999UL.StrWithComma(), "999" },
-        { ulong.MaxValue.StrWithComma(), "18,446,744,073,709,551,615" },
-        { 1234567L.StrWithComma(), "1,234,567" },
-        { (-5L).StrWithComma(), "0" },
-        { 1000.StrWithComma(), "1,000" },
-        { (-1).StrWithComma(), "0" },
-        { 1234.5.StrWithComma(), "1,235" }, // half away from zero
-        { 2.5.StrWithComma(), "3" },
-        { 0.3.StrWithComma(), "" }, // rounds to no digit at all
-        { 0.0.StrWithComma(), "0" },
-        { (-3.0).StrWithComma(), "0" },
-        { Utils.StrWithComma_uLong(1234567), "1,234,567" },
-        { Utils.StrWithComma_Int(0), "0" },
-        { StringHelper.FormatCurrency(1234.5, true), "$1,235" },
-        { StringHelper.FormatCurrency(1234.5), "1,235" },
-        { StringHelper.FormatCurrency(0.4), "0" },
-        { StringHelper.FormatCurrency(0), "0" },
-        { StringHelper.FormatCurrency(1234567890123L, true), "$1,234,567,890,123" },
-        { StringHelper.GetProgessShow((3, 10)), "3/10" },
+        { "1234567UL.StrWithComma()", 1234567UL.StrWithComma(), "1,234,567" },
+        { "0UL.StrWithComma()", 0UL.StrWithComma(), "0" },
+        { "999UL.StrWithComma()", 999UL.StrWithComma(), "999" },
+        { "ulong.MaxValue.StrWithComma()", ulong.MaxValue.StrWithComma(), "18,446,744,073,709,551,615" },
+        { "1234567L.StrWithComma()", 1234567L.StrWithComma(), "1,234,567" },
+        { "(-5L).StrWithComma()", (-5L).StrWithComma(), "0" },
+        { "1000.StrWithComma()", 1000.StrWithComma(), "1,000" },
+        { "(-1).StrWithComma()", (-1).StrWithComma(), "0" },
+        { "1234.5.StrWithComma()", 1234.5.StrWithComma(), "1,235" }, // half away from zero
+        { "2.5.StrWithComma()", 2.5.StrWithComma(), "3" },
+        { "0.3.StrWithComma()", 0.3.StrWithComma(), "" }, // rounds to no digit at all
+        { "0.0.StrWithComma()", 0.0.StrWithComma(), "0" },
+        { "(-3.0).StrWithComma()", (-3.0).StrWithComma(), "0" },
+        { "Utils.StrWithComma_uLong(1234567)", Utils.StrWithComma_uLong(1234567), "1,234,567" },
+        { "Utils.StrWithComma_Int(0)", Utils.StrWithComma_Int(0), "0" },
+        { "StringHelper.FormatCurrency(1234.5, true)", StringHelper.FormatCurrency(1234.5, true), "$1,235" },
+        { "StringHelper.FormatCurrency(1234.5)", StringHelper.FormatCurrency(1234.5), "1,235" },
+        { "StringHelper.FormatCurrency(0.4)", StringHelper.FormatCurrency(0.4), "0" },
+        { "StringHelper.FormatCurrency(0)", StringHelper.FormatCurrency(0), "0" },
+        { "StringHelper.FormatCurrency(1234567890123L, true)", StringHelper.FormatCurrency(1234567890123L, true), "$1,234,567,890,123" },
+        { "StringHelper.GetProgessShow((3, 10))", StringHelper.GetProgessShow((3, 10)), "3/10" },
     };
 
     [Theory]
     [MemberData(nameof(GroupedAmounts))]
-    public void GroupsThousands(string actual, string expected) => Assert.Equal(expected, actual);
+    public void GroupsThousands(string call, string actual, string expected)
+    {
+        _ = call;
+        Assert.Equal(expected, actual);
+    }
 
     [Theory]
     [InlineData(1500, "VIPPoints", "1,500 VIP Points")]

@@ -28,6 +28,33 @@ public class OutLogTests : HeadlessAppTest
     }
 
     [Fact]
+    public void ACaptureBegunBeforeTheComponentStartsHoldsTheFirstLines()
+    {
+        AppConst.DebugMode = true;
+        OutLog.BeginCapture();
+        Log.Warning("before the first scene");
+        Log.Error("an early error");
+        new SceneObject("OutLog").AddComponent<OutLog>();
+        App.Step();
+
+        Assert.Equal("before the first scene\nan early error\n", File.ReadAllText(FilePath));
+        Assert.Equal("an early error", OutLog.WindowLines[0]);
+    }
+
+    [Fact]
+    public void OutsideDebugModeABegunCaptureStopsAndKeepsNothing()
+    {
+        OutLog.BeginCapture();
+        Log.Info("gathered");
+        new SceneObject("OutLog").AddComponent<OutLog>();
+        App.Step();
+        Log.Info("after");
+        Assert.False(OutLog.IsCapturing);
+        Assert.Equal(0, OutLog.WaitingLineCount);
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
     public void EveryLineLandsInTheFileOnceInArrivalOrder()
     {
         File.WriteAllText(FilePath, "from the last run\n");

@@ -9,7 +9,7 @@ public class AppStartTests : StartUpTest
 {
     private static readonly string[] ServiceSteps =
     [
-        "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD",
+        "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD", "OfferWallController",
         "MainThreadRunner", "GameConfig.LoadConfig", "ConfigManager.InitVision",
         "GameManager.Init", "UIFacade.InitUIFacade", "UserManager level table and sound", "HallManager.ReadyGame", "IntroUIForm.ShowLoading",
     ];
@@ -69,6 +69,22 @@ public class AppStartTests : StartUpTest
     }
 
     [Fact]
+    public void InDebugModeTheFileHoldsEveryLineFromTheFirstStartUpStepOnAndErrorsReachTheWindow()
+    {
+        Boot(new LaunchOptions { DebugMode = true });
+        App.Step();
+        Log.Error("something broke");
+        App.Step();
+
+        string[] written = File.ReadAllLines(Path.Combine(App.DataFolder, "outLog.txt"));
+        Assert.Equal(AppStart.StepLogPrefix + "PlayerConfigData.StartLoadAllConfig", written[0]);
+        Assert.Equal(AppStart.StepLogPrefix + "log switches", written.Where(l => l.StartsWith(AppStart.StepLogPrefix, StringComparison.Ordinal)).ElementAt(1));
+        lock (Logged) Assert.Equal(Logged.Select(e => e.Message), written);
+        Assert.Equal("something broke", OutLog.WindowLines[^2]);
+        Assert.Contains(App.Overlay.Commands, c => c.ToString().Contains("something broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ClearDataEmptiesThePreferencesAndThePlayerFolderBeforeAnyServiceStarts()
     {
         App.Prefs.SetString("TagInatall", "1");
@@ -107,6 +123,34 @@ public class AppStartTests : StartUpTest
         Assert.StartsWith("Refusing to clear player data", Assert.Throws<InvalidOperationException>(() => AppStart.PlayerDataFolderOf(dataFolder)).Message);
 
     [Fact]
+    public void ADataFolderThatLinksToTheRootIsNeverCleared()
+    {
+        string link = Path.Combine(App.DataFolder, "to-root");
+        Directory.CreateSymbolicLink(link, "/");
+        Assert.StartsWith("Refusing to clear player data under the file-system root /",
+            Assert.Throws<InvalidOperationException>(() => AppStart.PlayerDataFolderOf(link)).Message);
+        Directory.CreateSymbolicLink(Path.Combine(App.DataFolder, "to-link"), link);
+        Assert.Throws<InvalidOperationException>(() => AppStart.PlayerDataFolderOf(Path.Combine(App.DataFolder, "to-link")));
+    }
+
+    [Fact]
+    public void ARefusedClearTouchesNothing()
+    {
+        // An app whose data folder is a link to the root: the check refuses before the preference store is emptied.
+        string? rootPrefs = File.Exists("/prefs.json") ? File.ReadAllText("/prefs.json") : null;
+        string link = Path.Combine(App.DataFolder, "to-root");
+        Directory.CreateSymbolicLink(link, "/");
+        using (var rooted = App.Start(new AppSettings { Headless = true, ProductName = "RootTest", DataFolder = link }))
+        {
+            GameBoot.Start(rooted, new LaunchOptions { ClearData = true });
+            rooted.Step();
+        }
+
+        Assert.Equal(["PlayerConfigData.StartLoadAllConfig", "log switches", "clear stored data", "clear stored data failed; the game closes"], Steps);
+        Assert.Equal(rootPrefs, File.Exists("/prefs.json") ? File.ReadAllText("/prefs.json") : null);
+    }
+
+    [Fact]
     public void ThePlayerFolderIsJoinedToTheDataFolder() =>
         Assert.Equal(Path.Combine(App.DataFolder, "Core"), AppStart.PlayerDataFolderOf(App.DataFolder + "/"));
 
@@ -123,7 +167,7 @@ public class AppStartTests : StartUpTest
         Assert.Equal(!waits, adverts.FixForLoadingInster());
         Assert.Contains(Logged, e => e.Message == " LoadVideoAD.... ");
 
-        App.Step(2, GoogleAdsStrategy.InterstitialLoadSeconds);
+        App.Step(2, Platform.Adverts.AdNetworks.ReadySeconds + Platform.Adverts.AdNetworks.LoadSeconds);
         Assert.True(adverts.FixForLoadingInster());
         Assert.Equal(channel is GameChannel.Google or GameChannel.Amazon, InAppPurchManager.instance.purchManager != null);
     }

@@ -19,10 +19,10 @@ public class LaunchOptionsTests
     public void EveryOptionIsRead()
     {
         var options = Parse(["--headless", "--frames", "12", "--screenshot", "out/shot.png", "--data-dir", "/tmp/d",
-            "--debug-log", "--clear-data", "--debug-mode", "--channel", "amazon", "--no-ads"]);
+            "--debug-log", "--clear-data", "--debug-mode", "--channel", "amazon", "--no-ads", "--gallery"]);
         Assert.Equal(new LaunchOptions
         {
-            Headless = true, Frames = 12, ScreenshotPath = "out/shot.png", DataDir = "/tmp/d",
+            Headless = true, Frames = 12, ScreenshotPath = "out/shot.png", DataDir = "/tmp/d", DataDirFrom = "--data-dir", Gallery = true,
             OpenDebugerLog = true, ClearData = true, DebugMode = true, GameChannel = GameChannel.Amazon, CloseAds = true,
         }, options);
     }
@@ -36,7 +36,7 @@ public class LaunchOptionsTests
             ["SLOTS_HEADLESS"] = "1", ["SLOTS_NO_ADS"] = "off", ["SLOTS_DEBUG_LOG"] = "", ["SLOTS_CLEAR_DATA"] = "TRUE",
         };
         var options = Parse(["--channel", "AppleStore"], environment);
-        Assert.Equal("/env/data", options.DataDir);
+        Assert.Equal(("/env/data", "SLOTS_DATA_DIR"), (options.DataDir, options.DataDirFrom));
         Assert.True(options.DebugMode && options.Headless && options.ClearData);
         Assert.False(options.CloseAds || options.OpenDebugerLog);
         Assert.Equal(GameChannel.AppleStore, options.GameChannel);
@@ -51,8 +51,21 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--frames", "2.5" }, "not '2.5'")]
     [InlineData(new[] { "--channel", "Steam" }, "--channel must be one of Amazon, Google, AppleStore, None, not 'Steam'")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value (DIR)")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir must name a folder, not ''.")]
+    [InlineData(new[] { "--data-dir", " \t" }, "--data-dir must name a folder, not ' \t'.")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot must name a file, not ''.")]
     public void BadOptionsAreRefusedWithAClearMessage(string[] args, string message) =>
         Assert.Contains(message, Assert.Throws<LaunchOptionsException>(() => Parse(args)).Message);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void AnEmptyDataFolderVariableIsRefusedWhileOtherEmptyVariablesCountAsUnset(string value)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => Parse([], new Dictionary<string, string> { ["SLOTS_DATA_DIR"] = value }));
+        Assert.Equal($"SLOTS_DATA_DIR must name a folder, not '{value}'.", error.Message);
+        Assert.Equal(new LaunchOptions(), Parse([], new Dictionary<string, string> { ["SLOTS_HEADLESS"] = "", ["SLOTS_CHANNEL"] = "" }));
+    }
 
     [Fact]
     public void ABadEnvironmentValueNamesItsVariable()
@@ -64,7 +77,7 @@ public class LaunchOptionsTests
     [Fact]
     public void TheUsageListsEveryOption()
     {
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--data-dir DIR", "--debug-log", "--clear-data", "--debug-mode", "--channel NAME", "--no-ads", "SLOTS_DATA_DIR" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--data-dir DIR", "--debug-log", "--clear-data", "--debug-mode", "--channel NAME", "--no-ads", "--gallery", "--help", "SLOTS_DATA_DIR" })
             Assert.Contains(option, LaunchOptions.Usage);
     }
 }

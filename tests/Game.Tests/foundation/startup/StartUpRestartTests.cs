@@ -59,4 +59,19 @@ public class StartUpRestartTests : StartUpTest
         Assert.InRange(QueuedModifiersAtStart(), 15, 29);
         Assert.Equal(0, QueuedModifiersAtStart());
     }
+
+    [Fact]
+    public void TheRememberedBetIsAnnouncedOnceAsAWholeNumberWhenThePlayerIsLoaded()
+    {
+        ResetServices();
+        using var app = App.CreateHeadless(folder);
+        app.Prefs.SetString(UserManager.LastBetAmountKey, "250.75");
+        GameBoot.Start(app, new LaunchOptions());
+        var announced = new List<double>();
+        UserManager.Instance.OnUserBetChanged = announced.Add;
+
+        app.Step(10, 0.1f);
+
+        Assert.Equal([250.0], announced);
+    }
 }

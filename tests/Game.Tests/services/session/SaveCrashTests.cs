@@ -6,7 +6,8 @@ namespace Game.Tests.Services.Session;
 /// A process killed while it saves: the save loop runs flat out in a child process (the
 /// SaveCrashHelper program) on this test's data folder and is killed at random points, again and
 /// again. After every kill the save must load, hold no older state than the last one seen, and
-/// nothing may have been set aside as unreadable.
+/// nothing may have been set aside as unreadable; once a backup has been written, one must exist
+/// after every kill.
 /// </summary>
 public class SaveCrashTests : SessionTest
 {
@@ -17,6 +18,7 @@ public class SaveCrashTests : SessionTest
     {
         var random = new Random(12);
         double last = -1;
+        bool backupWritten = false;
         for (int kill = 0; kill < Kills; kill++)
         {
             using var child = StartHelper();
@@ -29,6 +31,8 @@ public class SaveCrashTests : SessionTest
             Assert.NotNull(loaded);
             Assert.True(loaded.Credits >= last, $"kill {kill}: the save went back from {last} to {loaded.Credits} credits");
             Assert.Empty(Directory.GetFiles(CoreFolder, "*.unreadable-*"));
+            Assert.True(!backupWritten || File.Exists(BackupFile), $"kill {kill}: the backup is missing");
+            backupWritten |= File.Exists(BackupFile);
             last = loaded.Credits;
         }
         Assert.True(last > Kills, $"the helper wrote too little to test anything ({last} credits)");

@@ -7,7 +7,8 @@ public class SaveRecoveryTests : SessionTest
     private static readonly DateTime Now = new(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc);
 
     /// <summary>Ways a save file goes bad, each applied to a good save's text.</summary>
-    public static TheoryData<string> Damages => ["truncated", "garbled", "empty", "other key", "no record", "not base64"];
+    public static TheoryData<string> Damages =>
+        ["truncated", "garbled", "empty", "other key", "no record", "not base64", "empty record", "no stats", "no resources", "not an object"];
 
     private static string Damage(string good, string damage) => damage switch
     {
@@ -17,17 +18,13 @@ public class SaveRecoveryTests : SessionTest
         "other key" => IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(Player(1)), "abcdefghijklmnopqrstuvwxyz012345"),
         "no record" => IOHelper.RijndaelEncrypt("null", Key),
         "not base64" => "this is no save at all",
+        "empty record" => IOHelper.RijndaelEncrypt("{}", Key),
+        "no stats" => IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(Player(1)).Replace("\"Stats\":", "\"Stats_\":", StringComparison.Ordinal), Key),
+        "no resources" => IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(Player(1)).Replace("\"Resources\":", "\"Resources_\":", StringComparison.Ordinal), Key),
+        "not an object" => IOHelper.RijndaelEncrypt("[1,2]", Key),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
 
-    private static User Player(double credits)
-    {
-        var user = new User();
-        user.SetResource(User.VipPointsKey, 0);
-        user.SetResource(User.VipLevelKey, 0);
-        user.Credits = credits;
-        return user;
-    }
 
     /// <summary>Writes two saves, so that the save holds 222 credits and the backup 111.</summary>
     private void WriteSaveAndBackup()
@@ -75,6 +72,32 @@ public class SaveRecoveryTests : SessionTest
         Assert.Null(loaded);
         Assert.Equal(badSave, File.ReadAllText(Aside(SaveFile)));
         Assert.Equal(badBackup, File.ReadAllText(Aside(BackupFile)));
+        Assert.Equal("222,0", File.ReadAllText(Aside(MiniFile)));
+        Assert.False(File.Exists(MiniFile));
+    }
+
+    [Fact]
+    public void ASaveLargerThanAnyRecordIsKeptAsideWithoutBeingRead()
+    {
+        WriteSaveAndBackup();
+        using (var huge = new FileStream(SaveFile, FileMode.Create)) huge.SetLength(IOHelper.MaxSaveFileBytes + 1);
+
+        User? loaded;
+        using (GameClock.Override(() => Now)) loaded = LoadOnce(NewStore());
+
+        Assert.Equal(111, loaded!.Credits);
+        Assert.Equal(IOHelper.MaxSaveFileBytes + 1, new FileInfo(Aside(SaveFile)).Length);
+        Assert.Contains(LoggedErrors(), m => m.Contains("more than the", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMiniSaveLargerThanTwoNumbersRepairsNothing()
+    {
+        WriteSaveAndBackup();
+        File.WriteAllText(MiniFile, new string('1', 4096));
+
+        Assert.Equal(222, LoadOnce(NewStore())!.Credits);
+        Assert.True(File.Exists(MiniFile));
     }
 
     [Fact]
@@ -94,6 +117,7 @@ public class SaveRecoveryTests : SessionTest
 
         Assert.Equal("", File.ReadAllText(Aside(SaveFile)));
         Assert.Equal("x", File.ReadAllText(Aside(BackupFile)));
+        Assert.Equal("222,0", File.ReadAllText(Aside(MiniFile)));
         Assert.Equal(10002, Decipher(SaveFile).Credits);
         Assert.Equal(10001, Decipher(BackupFile).Credits);
     }

@@ -5,15 +5,6 @@ namespace Game.Tests.Services.Session;
 
 public class SaveStoreTests : SessionTest
 {
-    private static User Player(double credits, double exp = 0)
-    {
-        var user = new User();
-        user.SetResource(User.VipPointsKey, 0);
-        user.SetResource(User.VipLevelKey, 0);
-        user.Credits = credits;
-        user.Exp = exp;
-        return user;
-    }
 
     [Fact]
     public void AWriteStoresTheEncipheredRecordAndTheMiniSave()
@@ -83,32 +74,6 @@ public class SaveStoreTests : SessionTest
         Assert.Equal(333, Decipher(SaveFile).Credits);
         Assert.Equal(222, Decipher(BackupFile).Credits);
         Assert.Equal(["Backup.dat", "Mini.dat", "User6.dat"], Directory.GetFiles(CoreFolder).Select(Path.GetFileName).Order());
-    }
-
-    [Fact]
-    public void AFailedWriteIsReportedAtTheNextHandOverAndItsCompletionStillRuns()
-    {
-        var store = NewStore();
-        store.SaveUser(Player(1), null);
-        PassOneInterval(store);
-        Directory.CreateDirectory(SaveFile + ".tmp");
-        int completed = 0;
-
-        store.SaveUser(Player(2, exp: 5), () => completed++);
-        PassOneInterval(store);
-        Assert.Equal(1, completed);
-        Assert.DoesNotContain(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
-        Directory.Delete(SaveFile + ".tmp");
-        store.SaveUser(Player(3), null);
-
-        var warning = Assert.Single(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
-        Assert.Equal(Platform.Logging.LogLevel.Warning, warning.Level);
-        Assert.Equal("1,0", File.ReadAllText(MiniFile));
-        Assert.Equal(1, Decipher(SaveFile).Credits);
-        PassOneInterval(store);
-        Assert.Equal(3, Decipher(SaveFile).Credits);
-        store.SaveUser(Player(4), null);
-        Assert.Single(Logged, e => e.Message.StartsWith("SaveUser exception: ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -66,6 +66,17 @@ public abstract class SessionTest : IDisposable
         StartApp();
     }
 
+    /// <summary>A small player record with the given credits and experience.</summary>
+    protected static User Player(double credits, double exp = 0)
+    {
+        var user = new User();
+        user.SetResource(User.VipPointsKey, 0);
+        user.SetResource(User.VipLevelKey, 0);
+        user.Credits = credits;
+        user.Exp = exp;
+        return user;
+    }
+
     protected LocalFilePersistence NewStore(string key = Key) => new(DataFolder, key, () => LoopHost, () => Levels);
 
     /// <summary>The store of the session that <see cref="StartSession"/> started last.</summary>

@@ -106,6 +106,33 @@ public sealed class ConfigManagerTests
     }
 
     [Fact]
+    public void AMachineNamedLikeTheGameWideLadderIsLeftOutWithAnError()
+    {
+        var rows = TableAssets.Machine(new TableWriter(), "SL_GemWorld", 500, level: 1);
+        TableAssets.Machine(rows, ConfigManager.DefaultBetName, 5000, level: 2);
+        using var assets = new TableAssets().Table("MachineDefine", rows);
+        var errors = new List<string>();
+        void Collect(Platform.Logging.LogEntry e)
+        {
+            if (e.Level == Platform.Logging.LogLevel.Error) errors.Add(e.Message);
+        }
+        Platform.Logging.Log.Received += Collect;
+        ConfigManager store;
+        try
+        {
+            store = Load();
+        }
+        finally
+        {
+            Platform.Logging.Log.Received -= Collect;
+        }
+
+        Assert.Equal(["SL_GemWorld"], store.LobbyLayout.Select(i => i.Name));
+        Assert.Equal(50, store.GetBetsForLevel(1)[0].BetAmount);
+        Assert.Contains(errors, m => m.StartsWith("MachineDefine row 2: no machine may be named \"DefaultBet\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ItemsWithoutAGoodsIdAndChallengesWithoutANameOrReadableValuesAreLeftOut()
     {
         var items = new TableWriter()

@@ -114,6 +114,14 @@ public sealed class TableDataMannagerTests
             new TableWriter().Count(1).Int(1).ToArray(), "unknown enumeration \"Colour\""
         },
         {
+            "a field of its own table", TableFixture.Schema("Inner", "name=\"Label\" type=\"Inner\""),
+            new TableWriter().Int(1).ToArray(), "table Inner holds a record of its own table at row:1; such a record never ends"
+        },
+        {
+            "an array of its own table", TableFixture.Schema("Inner", "name=\"Id\" type=\"int\"", "name=\"Label\" type=\"Inner\" count=\"2\""),
+            new TableWriter().Int(1).Count(1).Int(2).ToArray(), "table Inner holds a record of its own table at row:1; such a record never ends"
+        },
+        {
             "a nested type that is no table row", TableFixture.Schema("AllKinds", "name=\"One\" type=\"Resource\""),
             new TableWriter().Int(1).ToArray(), "read field date error  field:One whit class:AllKinds at row:1"
         },

@@ -1,4 +1,5 @@
 using SlotsCore;
+using SlotsCore.Config;
 using static Game.Tests.Spin.TestMachines;
 
 namespace Game.Tests.Spin;
@@ -6,7 +7,8 @@ namespace Game.Tests.Spin;
 /// <summary>
 /// A seeded run of a million whole spins returns what the machine's strips and paytable promise:
 /// the exact return comes from walking every stop combination with a plain reading of the pay
-/// rules, independent of the machine's own evaluation.
+/// rules, independent of the machine's own evaluation. With a wild burst, half the spins turn the
+/// centre cell wild before the evaluation, and the exact return weighs both windows.
 /// </summary>
 [Collection(SharedStateCollection.Name)]
 public class ReturnSimulationTests
@@ -36,12 +38,23 @@ public class ReturnSimulationTests
         [(A, 3), (C, 2), (B, 4), (Scatter, 1), (A, 6), (Wild, 2), (B, 3), (A, 2), (C, 2), (B, 1), (A, 3)],
     ];
 
-    [Fact]
-    public void AMillionSeededSpinsReturnTheExactReturnWithinThreeStandardErrors()
+    /// <summary>The cell a burst turns wild: the centre, which every payline crosses.</summary>
+    private const int BurstReel = 1;
+    private const int BurstRow = 1;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMillionSeededSpinsReturnTheExactReturnWithinThreeStandardErrors(bool burst)
     {
-        var (mean, variance) = ExactReturnPerSpin();
+        var (mean, variance) = ExactReturnPerSpin(burst);
         using var session = new SpinSession();
-        var machine = Machine(SimulatedConfig());
+        var machine = Machine(SimulatedConfig(burst));
+        if (machine.GetFeature<WildBurstSlotFeature>() is { } feature)
+        {
+            feature.Rand = new PlatformRandom(99);
+        }
+
         var chain = new LCG(20240517);
         var before = session.User.Credits;
 
@@ -55,8 +68,8 @@ public class ReturnSimulationTests
         Assert.InRange(observed, mean - 3 * standardError, mean + 3 * standardError);
     }
 
-    /// <summary>The mean and variance of one spin's credit win at a bet of 1, over every stop combination.</summary>
-    private static (double Mean, double Variance) ExactReturnPerSpin()
+    /// <summary>The mean and variance of one spin's credit win at a bet of 1, over every stop combination (and burst draw).</summary>
+    private static (double Mean, double Variance) ExactReturnPerSpin(bool burst)
     {
         var totals = Strips.Select(strip => (double)strip.Sum(stop => stop.Weight)).ToArray();
         double mean = 0, square = 0;
@@ -73,9 +86,18 @@ public class ReturnSimulationTests
                         chance *= Strips[reel][stops[reel]].Weight / totals[reel];
                     }
 
-                    var win = WinOf(stops);
-                    mean += chance * win;
-                    square += chance * win * win;
+                    var win = WinOf(stops, false);
+                    if (burst)
+                    {
+                        var burstWin = WinOf(stops, true);
+                        mean += chance * (win + burstWin) / 2;
+                        square += chance * (win * win + burstWin * burstWin) / 2;
+                    }
+                    else
+                    {
+                        mean += chance * win;
+                        square += chance * win * win;
+                    }
                 }
             }
         }
@@ -83,9 +105,11 @@ public class ReturnSimulationTests
         return (mean, square - mean * mean);
     }
 
-    private static double WinOf(int[] stops)
+    private static double WinOf(int[] stops, bool burstCentre)
     {
-        Symbol At(int reel, int row) => Strips[reel][(stops[reel] + row) % Strips[reel].Length].Symbol;
+        Symbol At(int reel, int row) => burstCentre && reel == BurstReel && row == BurstRow
+            ? Wild
+            : Strips[reel][(stops[reel] + row) % Strips[reel].Length].Symbol;
 
         var win = 0.0;
         foreach (var line in Lines)
@@ -99,7 +123,7 @@ public class ReturnSimulationTests
         return win + (scatters == 3 ? ScatterPay : 0);
     }
 
-    private static SlotConfig SimulatedConfig()
+    private static SlotConfig SimulatedConfig(bool burst)
     {
         var payouts = LinePays.Select(pay => (Payout)new LinePayout
         {
@@ -114,6 +138,13 @@ public class ReturnSimulationTests
         var config = Config(strips, Rows, Lines.Select((rows, i) => Line(i, Rows, rows)), payouts);
         config.SymbolVariants.ConfigData[0] = [A, B, C, Wild, Scatter];
         config.WildBehavior = WildMultiplierType.Multiply;
+        if (burst)
+        {
+            config.WildBurstOptionsVariants.ConfigData.Add([new WildBurstOption { Quantity = 0, Weight = 1 }, new WildBurstOption { Quantity = 1, Weight = 1 }]);
+            config.WildBurstShapeVariants.ConfigData.Add(new WildBurstShape { Width = 1, Height = 1, Grid = new[,] { { true } } });
+            config.WildBurstPositionWeightsVariants.ConfigData.Add([new WildBurstPositionWeight { X = BurstReel, Y = BurstRow, Weight = 1 }]);
+        }
+
         return config;
     }
 }

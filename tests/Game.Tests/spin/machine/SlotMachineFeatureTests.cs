@@ -88,14 +88,15 @@ public class SlotMachineFeatureTests
     }
 
     [Fact]
-    public void LockedReelsFeatureFindsEveryLockOnThePlayer()
+    public void LockedReelsFeatureFindsTheLocksOnThePlayerThatHoldItsReels()
     {
         var user = NewPlayer();
-        var first = new LockedReelBuff(0, 3, 1) { TargetMachine = "Other" };
-        var second = new LockedReelBuff(2, 1, 1);
-        user.BuffManager!.ActiveBuffs!.AddRange([first, new DoubleExpBuff(), second]);
+        var other = new LockedReelBuff(0, 3, 1) { TargetMachine = "Other" };
+        var own = new LockedReelBuff(1, 0, 1) { TargetMachine = "Fixture" };
+        var unbound = new LockedReelBuff(2, 1, 1);
+        user.BuffManager!.ActiveBuffs!.AddRange([other, own, new DoubleExpBuff(), unbound]);
 
-        Assert.Equal([first, second], new LockedReelsFeature(FixtureConfig()).GetLockedReelBuffs(user));
+        Assert.Equal([own, unbound], new LockedReelsFeature(FixtureConfig()).GetLockedReelBuffs(user));
     }
 
     /// <summary>The feature-tab fixture workbook, with strips so that a machine can be built on it.</summary>

@@ -108,6 +108,60 @@ public sealed class SlotMachineManagedTests : IDisposable
         Assert.Equal(after, user.ResultMode);
     }
 
+    [Fact]
+    public void AManagedSpinPlacesTheSuperSymbolsItsOutcomeFixesWithoutDrawingThem()
+    {
+        using var session = new SpinSession();
+        GameConfig.Instance.ManagedGameConfigVariants.ConfigData.Add(new ManagedGameConfig());
+        var config = Features.FeatureWindows.Showing(FeatureWorkbook("SuperSymbolMachine"), "B K A", "K B K", "B K K");
+        var machine = ManagedOn(config, "0|0|0/Super_A_2x2|2|0|0|0");
+        session.User.BuffManager = new BuffManager(new Features.Draws());
+        var before = session.User.Credits;
+
+        var spin = machine.Spin(10, session.User, new SpinOptions { ManagedMode = true, Mode = SlotMachine.ManagedMode.NeutralOnly });
+
+        Assert.Equal(["A A A", "A A K", "B K K"], Features.FeatureWindows.Rows(spin.Result.MachineSymbols!));
+        Assert.Equal(50, session.User.Credits - before);
+        var visual = Assert.Single(session.User.BuffManager.ActiveBuffs!.OfType<SuperSymbolVisualBuff>());
+        Assert.Equal((0, 0, false), (visual.X, visual.Y, visual.IsTeasedMiss));
+    }
+
+    [Fact]
+    public void AManagedSuperStackSpinStacksTheSymbolsItsOutcomeNamesAndShowsNoDrawnStack()
+    {
+        using var session = new SpinSession();
+        GameConfig.Instance.ManagedGameConfigVariants.ConfigData.Add(new ManagedGameConfig());
+        var stack = new Symbol { Name = "Stack", Type = "SuperStack" };
+        var window = FixtureMachine.Window("Bell Cherry Bar", "Seven Bell Cherry", "Cherry Bell Bar");
+        window[1][0] = stack;
+        var config = Config(StripsOf(window), FixtureMachine.Rows, FixtureMachine.Paylines);
+        config.StickyPattern = "SuperStack";
+        config.MechanicWeightVariants.ConfigData.Add([.. Enumerable.Range(0, 3).Select(_ => Strip((FixtureMachine.Bell, 1), (FixtureMachine.Seven, 1)))]);
+
+        var spin = ManagedOn(config, "1|1|1").Spin(10, session.User, new SpinOptions { ManagedMode = true, Mode = SlotMachine.ManagedMode.NeutralOnly });
+
+        Assert.Same(FixtureMachine.Seven, spin.Result.MachineSymbols![1][0]);
+        Assert.DoesNotContain(spin.Result.DisplayMechanics, m => m is SuperStackDisplayMechanic);
+        Assert.Equal(3, session.User.BuffManager!.ActiveBuffs!.OfType<SuperStackVisualBuff>().Count());
+    }
+
+    /// <summary>A managed machine of the configuration whose every outcome stops at 0 on every reel and carries the extra data.</summary>
+    private static SlotMachine ManagedOn(SlotConfig config, string extraData)
+    {
+        config.SpinResultWeights = [new() { Type = ResultType.StandardWin, NeutralWeight = 1 }];
+        (config.ManagedBigWinThreshold, config.ManagedFreeSpinThreshold, config.ManagedBonusThreshold, config.ManagedAnyWinThreshold) = (1e9, 1e9, 1e9, 1e9);
+        var results = new MachineResultCollection();
+        foreach (var type in Enum.GetValues<ResultType>())
+        {
+            if (results.Results.TryGetValue(type, out var list))
+            {
+                list.Add(new WeightedResultString { ResultString = "0,0,0", Weight = 1, ExtraData = extraData });
+            }
+        }
+
+        return new SlotMachine(config, results, null, new ScriptedRandom(0.0), new ScriptedRandom(0.0));
+    }
+
     /// <summary>
     /// A machine with the managed thresholds 250, 300, 300 and 4, neutral weights 4 loss, 0 bonus,
     /// 5 big win and 1 free spins, and one outcome of each of those types.

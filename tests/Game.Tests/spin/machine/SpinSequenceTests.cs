@@ -181,7 +181,7 @@ public class SpinSequenceTests : IDisposable
     }
 
     [Fact]
-    public void SpentBuffsAreDroppedBeforeTheStopsAndOnlyRunningFreeMeltsMakeTheSpinFree()
+    public void SpentBuffsAndOtherMachinesLocksAreDroppedBeforeTheStopsAndOnlyRunningFreeMeltsMakeTheSpinFree()
     {
         var active = User.BuffManager!.ActiveBuffs!;
         var running = new MeltingStickySymbolBuff { X = 0, Y = 0, StuckSymbol = Wild, TurnsRemaining = 2, AwardFreeSpins = true };
@@ -192,7 +192,7 @@ public class SpinSequenceTests : IDisposable
 
         var spin = Showing(NothingPays).Spin(10, User, new SpinOptions());
 
-        Assert.Equal([running, foreign, multiplier], active);
+        Assert.Equal([running, multiplier], active);
         Assert.Equal(1, running.TurnsRemaining);
         Assert.Equal(0, spin.Result.SpinCost!.Count);
         Assert.True(spin.KeepGoing);
@@ -241,11 +241,12 @@ public class SpinSequenceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10.0, 1_000_000 + 50 + 50.0)]
-    [InlineData(3.0, 1_000_000 + 50.0)]
-    public void TheLockedReelMultiplierTopsTheRunUpButNeverTakesCreditsAway(double multipliedPayout, double credits)
+    [InlineData(10.0, 1_000_000 + 50 + 50.0, true)]
+    [InlineData(5.0, 1_000_000 + 50.0, false)]
+    [InlineData(3.0, 1_000_000 + 50.0, false)]
+    public void TheLockedReelMultiplierTopsTheRunUpButNeverTakesCreditsAway(double multipliedPayout, double credits, bool toppedUp)
     {
-        // The line pays an amount of 5 at a bet of 10; a multiplied run worth 10 owes 5 more, one worth 3 owes nothing.
+        // The line pays an amount of 5 at a bet of 10; a multiplied run worth 10 owes 5 more, one worth 5 or 3 owes nothing.
         var config = Config(StripsOf(Window(SevensInTheMiddle)), Rows, Paylines, [Pays("Line", "Seven", 3, 5)]);
         config.LockedReelsVariant.ConfigData.Add([]);
         var machine = Machine(config);
@@ -256,32 +257,28 @@ public class SpinSequenceTests : IDisposable
         var spin = machine.Spin(10, User, new SpinOptions());
 
         Assert.Equal(credits, User.Credits);
-        var topUp = spin.Result.Winnings[^1];
-        Assert.Equal(("Credits", Math.Max(multipliedPayout - 5, 0)), (topUp.Payout!.RewardType, topUp.Payout.Amount));
+        Assert.Equal(toppedUp ? 2 : 1, spin.Result.Winnings.Count);
+        if (toppedUp)
+        {
+            var topUp = spin.Result.Winnings[^1];
+            Assert.Equal(("Credits", 5.0), (topUp.Payout!.RewardType, topUp.Payout.Amount));
+        }
     }
 
-    [Theory]
-    [InlineData(false, false, true, 0.0)]
-    [InlineData(true, false, true, -10.0)]
-    [InlineData(false, true, false, 0.0)]
-    [InlineData(false, false, false, -10.0)]
-    public void ALockedReelRespinOfAFreeRunCostsNothing(bool onFirstRespin, bool onSpinEnd, bool turnsLeft, double cost)
+    [Fact]
+    public void AFeatureThatFailsLeavesTheSpinUnchargedAndUnpaid()
     {
-        var config = Config(StripsOf(Window(NothingPays)), Rows, Paylines);
-        config.ScalingBet = true;
-        config.LockedReelsVariant.ConfigData.Add([]);
+        var config = Config(StripsOf(Window(SevensInTheMiddle)), Rows, Paylines, [Pays("Line", "Seven", 3, 5)]);
+        config.BetResource = "FreeSpin";
+        config.ScalingBet = false;
+        User.SetResource("FreeSpin", 3);
         var machine = Machine(config);
-        var feature = machine.GetFeature<LockedReelsFeature>()!;
-        feature.LastLockedReelsConfig = new LockedReelsConfig { IsFree = true };
-        feature.LockedReelResult = new LockedReelResult { OnFirstRespin = onFirstRespin, OnSpinEnd = onSpinEnd };
-        User.BuffManager!.ActiveBuffs!.Add(new LockedReelBuff(0, 0, 3) { TurnsRemaining = turnsLeft ? 3 : 1, TargetMachine = "Fixture" });
-        User.BuffManager.ActiveBuffs.Add(new LockedReelBuff(1, 0, 3) { TargetMachine = "Other" });
+        machine.Features.Add(new CountingFeature { OnPostSpin = _ => throw new InvalidOperationException("broken feature") });
+        var credits = User.Credits;
 
-        var spin = machine.Spin(10, User, new SpinOptions());
+        Assert.Throws<InvalidOperationException>(() => machine.Spin(10, User, new SpinOptions()));
 
-        Assert.Same(feature.LockedReelResult, spin.Result.LockedReelResult);
-        Assert.Equal(cost, spin.Result.SpinCost!.Count);
-        Assert.True(spin.KeepGoing);
+        Assert.Equal((3.0, credits), (User.GetResource("FreeSpin").Count, User.Credits));
     }
 
     [Fact]

@@ -31,6 +31,12 @@ internal static class TestMachines
     /// <summary>A test fixture workbook read into its configuration.</summary>
     public static SlotConfig Workbook(string fixture) => new(SourceWorkbooks.Fixture(fixture));
 
+    /// <summary>
+    /// The small 3-reel, 3-line feature machine (fixture folder "FeatureBase") with the feature
+    /// tabs of the fixture folder <paramref name="feature"/>.
+    /// </summary>
+    public static SlotConfig FeatureWorkbook(string feature) => new(SourceWorkbooks.Fixture("FeatureBase", feature));
+
     /// <summary>The sample 5-reel, 20-line machine (a test fixture).</summary>
     public static SlotConfig Sample() => Workbook("Sample");
 

@@ -20,8 +20,8 @@ public class AppStart : Behaviour
     /// <summary>The longest the start-up loading screen waits for the advert service, in seconds.</summary>
     public const float LoadingMaxTime = 10f;
 
-    /// <summary>The loading screen's finish action: the lobby page, on whichever hall is running.</summary>
-    private static readonly Action OverLoadingFinish = () => HallManager.Instance.CommonBeginMainPage();
+    /// <summary>The loading screen's finish action: the lobby page, on whichever hall is running, once the player is loaded.</summary>
+    private static readonly Action OverLoadingFinish = () => HallManager.Instance.BeginMainPageOnceLoaded();
 
     public bool openDebugerLog;
     public bool ClearData;
@@ -32,12 +32,15 @@ public class AppStart : Behaviour
     /// <summary>The step that failed and ended the start-up; none while every step has run.</summary>
     public string? FailedStep { get; private set; }
 
-    /// <summary>The player-data folder inside a data folder; an unset or root data folder is refused.</summary>
+    /// <summary>
+    /// The player-data folder inside a data folder, on the folder's real path (links resolved); an
+    /// unset or blank data folder, or one that is the file-system root, is refused.
+    /// </summary>
     public static string PlayerDataFolderOf(string? dataFolder)
     {
         if (string.IsNullOrWhiteSpace(dataFolder))
             throw new InvalidOperationException("Refusing to clear player data: the data folder is not set.");
-        string root = Path.GetFullPath(dataFolder);
+        string root = Platform.Storage.DataFolder.RealPath(dataFolder);
         if (Path.GetPathRoot(root) == root)
             throw new InvalidOperationException($"Refusing to clear player data under the file-system root {root}.");
         return Path.Combine(root, GameBoot.PlayerDataFolder);
@@ -77,6 +80,8 @@ public class AppStart : Behaviour
         yield return ("SDKManager.Init", () => SDKManager.instance.Init());
         yield return ("AdsSuperManager.Init", () => AdsSuperManager.instance.Init());
         yield return ("AdsSuperManager.LoadVideoAD", () => AdsSuperManager.instance.LoadVideoAD(null));
+        // The offer wall runs beside the Google channel's adverts, and is off with them.
+        if (gameChannel == GameChannel.Google && !CloseAds) yield return ("OfferWallController", () => SceneObject.AddComponent<OfferWallController>());
         yield return ("MainThreadRunner", () => _ = MainThreadRunner.Instance);
         yield return ("GameConfig.LoadConfig", () => GameConfig.Instance.LoadConfig());
         yield return ("ConfigManager.InitVision", () => ConfigManager.Instance.InitVision());
@@ -119,17 +124,20 @@ public class AppStart : Behaviour
         AppConst.IsOpenLog = openDebugerLog;
         if (openDebugerLog) Debuger.Log(App.DataFolder);
         // The maths engine's notes and feature errors reach the console and the debug capture too.
-        SlotsCore.Logger.LogHandlers -= UtilSlots.LogHandler;
-        if (openDebugerLog || debugMode) SlotsCore.Logger.LogHandlers += UtilSlots.LogHandler;
+        SlotsCore.Logger.LogHandlers -= Game.UtilSlots.LogHandler;
+        if (openDebugerLog || debugMode) SlotsCore.Logger.LogHandlers += Game.UtilSlots.LogHandler;
     }
 
-    /// <summary>Empties the preference store, then deletes the player-data folder (a missing one is fine).</summary>
+    /// <summary>
+    /// Checks the data folder first (nothing is touched when it is refused), then empties the
+    /// preference store and deletes the player-data folder (a missing one is fine).
+    /// </summary>
     private void ClearStoredData()
     {
+        string folder = PlayerDataFolderOf(App.DataFolder);
         App.Prefs.DeleteAll();
         App.Prefs.Save();
-        string folder = PlayerDataFolderOf(App.DataFolder);
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        IOHelper.DeleteDirectory(folder);
     }
 
     private void CopyAppConstants()

@@ -7,7 +7,7 @@ using Platform.UI;
 
 namespace Game;
 
-/// <summary>The few building blocks of the motion page: panels with a title, captions and small skinned buttons.</summary>
+/// <summary>The few building blocks of the gallery's motion and symbol pages: the page itself, panels with a title, captions and small skinned buttons.</summary>
 internal static class MotionKit
 {
     public static readonly Color Lilac = Color.Hex("#d9c2ff");
@@ -29,6 +29,26 @@ internal static class MotionKit
         return image;
     }
 
+    /// <summary>A gallery page's backdrop and its title bar in a tint.</summary>
+    public static void Stage(RectNode root, UiSkin skin, Backdrop.Theme theme, string title, Color tint)
+    {
+        Ui.Image(root, Backdrop.Stage(skin, theme), Vector2.Zero, Vector2.Zero, Vector2.One).Node.Stretch();
+        var bar = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(1360, 96), "TopBar");
+        bar.Color = tint;
+        var caption = Ui.Label(bar.Node, title, 40, TextAnchor.MiddleCenter, FontWeight.Bold);
+        caption.Color = Gold;
+        caption.Outline = new TextEffect(ScreenKit.DarkBrown, new Vector2(2f, 0));
+        caption.Node.Stretch(0, 8, 0, 0);
+    }
+
+    /// <summary>A gallery page on a canvas of its own: the violet stage and a title bar.</summary>
+    public static Canvas Page(UiSkin skin, string name, string caption, int sortOrder)
+    {
+        var canvas = Ui.Canvas(name, sortOrder);
+        Stage(canvas.Node, skin, Backdrop.Violet, caption, Color.Hex("#b9a2ff"));
+        return canvas;
+    }
+
     /// <summary>A panel at a top-left position; the answer is its content area.</summary>
     public static RectNode Panel(RectNode root, UiSkin skin, string title, Vector2 position, Vector2 size)
     {
@@ -39,7 +59,10 @@ internal static class MotionKit
         var caption = Ui.Label(header.Node, title, 22, TextAnchor.MiddleCenter, FontWeight.Bold);
         caption.Color = Color.Hex("#fff1b0");
         caption.Outline = new TextEffect(Color.Hex("#3a1400"), new Vector2(1.5f, 0));
-        return Ui.Node("Content", panel.Node).Place(Vector2.Zero, new Vector2(20, 48), size - new Vector2(40, 64));
+        var content = Ui.Node("Content", panel.Node).Place(Vector2.Zero, new Vector2(20, 48), size - new Vector2(40, 64));
+        // Moving pieces (particles, overshooting eases) stay inside the panel's frame.
+        content.SceneObject.AddComponent<RectMask>();
+        return content;
     }
 
     /// <summary>A button with its top-left corner at a position, its caption stretched over it.</summary>

@@ -29,17 +29,8 @@ public static class MotionPage
     {
         var skin = ui.Skin;
         var audio = AudioManager.Instance ?? AudioManager.CreateInScene();
-        var canvas = Ui.Canvas("Motion", sortOrder);
+        var canvas = MotionKit.Page(skin, "Motion", "MOTION & SOUND", sortOrder);
         var root = canvas.Node;
-        var background = Ui.Image(root, Backdrop.Stage(skin, Backdrop.Violet), Vector2.Zero, Vector2.Zero, Vector2.One);
-        background.Node.Stretch();
-
-        var bar = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(1360, 96), "TopBar");
-        bar.Color = Color.Hex("#b9a2ff");
-        var title = Ui.Label(bar.Node, "MOTION & SOUND", 40, TextAnchor.MiddleCenter, FontWeight.Bold);
-        title.Color = MotionKit.Gold;
-        title.Outline = new TextEffect(Color.Hex("#3a1400"), new Vector2(2f, 0));
-        title.Node.Stretch(0, 8, 0, 0);
 
         EasePanel.Build(MotionKit.Panel(root, skin, "EASES", new Vector2(24, 104), new Vector2(700, 540)), skin);
         EffectsPanel.Build(MotionKit.Panel(root, skin, "EFFECTS", new Vector2(740, 104), new Vector2(570, 250)), skin);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Platform.Rendering.Skin;
 using Platform.UI;
 
@@ -17,8 +19,29 @@ internal static class SoundsPanel
         {
             string name = effects[i];
             var at = new Vector2(i % Columns * (Cell.X + 2), i / Columns * (Cell.Y + 3));
-            MotionKit.Button(content, skin, ButtonColor.Purple, name, at, Cell, 14, () => audio.PlaySfx(name));
+            // The button reads as a person would say it, and is named after the sound it plays.
+            MotionKit.Button(content, skin, ButtonColor.Purple, Caption(name), at, Cell, 14, () => audio.PlaySfx(name)).SceneObject.Name = name;
         }
+    }
+
+    /// <summary>
+    /// A sound's name as a person reads it: "bet_raise0" is "Bet up 1", "bigwin2" "Big win 2",
+    /// "coinsCut" "Coins cut"; words split at underscores, capitals and numbers.
+    /// </summary>
+    internal static string Caption(string name)
+    {
+        var words = Regex.Matches(name.Replace("bigwin", "big_win", StringComparison.Ordinal), "[A-Z]?[a-z]+|[0-9]+")
+            .Select(m => m.Value.ToLowerInvariant()).ToList();
+        if (words.Count == 0) return name;
+        // The bet steps count from one, as the bet ladder does on screen.
+        if (words is ["bet", "raise" or "down", ..])
+        {
+            words[1] = words[1] == "raise" ? "up" : "down";
+            if (words.Count == 3) words[2] = (int.Parse(words[2], CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        if (words is ["hour", "coins"]) words = ["hourly", "coins"];
+        string text = string.Join(' ', words);
+        return char.ToUpperInvariant(text[0]) + text[1..];
     }
 
     /// <summary>Buttons for the two loops and a stop, in a row from a position.</summary>

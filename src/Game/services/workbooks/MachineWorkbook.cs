@@ -1,0 +1,29 @@
+using SlotsCore;
+
+namespace Game;
+
+/// <summary>Loads a machine for play from its workbook: read, checked that it can be played, and its machine built once.</summary>
+public static class MachineWorkbook
+{
+    /// <summary>
+    /// The configuration of the machine in the workbook: single-line or multi-line, read, checked
+    /// (<see cref="SlotConfig.CheckPlayable"/>) and built into a machine once, which runs the
+    /// machine's own checks of its strips and shares. Every failure, of the spreadsheet reader on
+    /// a damaged file as of the configuration, surfaces as a <see cref="WorkbookException"/>
+    /// naming the workbook.
+    /// </summary>
+    public static SlotConfig Load(string workbook, Stream stream, bool singleLine)
+    {
+        try
+        {
+            SlotConfig config = singleLine ? new SingleLineSlotConfig(stream) : new SlotConfig(stream);
+            config.CheckPlayable();
+            _ = config is SingleLineSlotConfig single ? new SingleLineSlotMachine(single, null) : (ISlotMachine)new SlotMachine(config, null, null);
+            return config;
+        }
+        catch (Exception e) when (e is not WorkbookException)
+        {
+            throw new WorkbookException(workbook, e);
+        }
+    }
+}

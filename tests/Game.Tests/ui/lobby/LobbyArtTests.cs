@@ -1,0 +1,33 @@
+using System.Security.Cryptography;
+using Game.Tests.config;
+
+namespace Game.Tests.ui.lobby;
+
+public class LobbyArtTests
+{
+    /// <summary>The shipped machines, by their source folders.</summary>
+    private static string[] ShippedMachines() =>
+        [.. Directory.GetDirectories(Path.Combine(SourceWorkbooks.Repository, "src", "Game", "assets-src", "workbooks"))
+            .Select(Path.GetFileName).Where(n => n != null && !n.EndsWith("_FreeSpin", StringComparison.Ordinal)).Select(n => n!).Order()];
+
+    [Theory]
+    [InlineData("SL_CherryRush", LobbyArt.Emblem.Cherries)]
+    [InlineData("FL_LuckyDragon", LobbyArt.Emblem.Dragon)]
+    [InlineData("SL_FlameBars", LobbyArt.Emblem.Bars)]
+    [InlineData("NL_WildBlasting", LobbyArt.Emblem.Bomb)]
+    [InlineData("SL_Wild10xPay", LobbyArt.Emblem.TenTimes)]
+    [InlineData("MR_FlameInferno", LobbyArt.Emblem.Flame)]
+    [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
+    public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
+        Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
+
+    [Fact]
+    public void EveryShippedMachineHasAPictureOfItsOwn()
+    {
+        var machines = ShippedMachines();
+        Assert.Equal(6, machines.Length);
+        Assert.Equal(machines.Length, machines.Select(LobbyArt.EmblemOf).Distinct().Count());
+        var pictures = machines.Select(m => Convert.ToHexString(SHA256.HashData(LobbyArt.Card(m, 0.25f).Texture.Pixels))).ToList();
+        Assert.Equal(machines.Length, pictures.Distinct().Count());
+    }
+}
