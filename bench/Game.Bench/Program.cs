@@ -5,7 +5,8 @@ namespace Game.Bench;
 
 /// <summary>
 /// Runs the benchmarks named on the command line (all of them with --filter '*'). "--spin-loop N"
-/// instead runs N whole spins of the spin benchmark in a plain loop, for a sampling profiler.
+/// instead runs N whole spins of the spin benchmark in a plain loop, for a sampling profiler;
+/// "--first-frame [PNG]" times the game's first frame in a window (see <see cref="FirstFrame"/>).
 /// </summary>
 public static class Program
 {
@@ -14,6 +15,12 @@ public static class Program
         if (args is ["--spin-loop", var count])
         {
             SpinLoop(long.Parse(count, System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (args is ["--first-frame", .. var rest])
+        {
+            FirstFrame.Run(rest.FirstOrDefault());
             return;
         }
 

@@ -5,7 +5,7 @@ namespace Game.Bench;
 
 /// <summary>
 /// One save of a player with a year of play: the worker's serialising and enciphering (target:
-/// under 2 ms) and the copy the main thread takes at the hand-over.
+/// under 2 ms) and the copy the save loop takes on the main thread at its pass.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks

@@ -1,17 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Platform;
 using Platform.Rendering;
-using Platform.Rendering.Skin;
-using Platform.Text;
 using Platform.UI;
 
 namespace Platform.Bench;
 
 /// <summary>
-/// One frame of a busy screen: 100 cards, each a sliced button image, a label and a progress bar
-/// (300 widgets) under layout groups, with pointer routing, layout, updates and drawing into the
-/// headless renderer. The target is under 4 ms of CPU a frame.
+/// One frame of the busy screen (300 widgets) with pointer routing, layout, updates and drawing
+/// into the headless renderer. The target is under 4 ms of CPU a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBench
@@ -19,8 +15,7 @@ public class UiFrameBench
     private App app = null!;
     private UiSystem ui = null!;
     private HeadlessRenderer renderer = null!;
-    private Label[] labels = [];
-    private int frame;
+    private BusyScreen screen = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -28,23 +23,7 @@ public class UiFrameBench
         app = App.CreateHeadless();
         ui = UiSystem.Of(app);
         renderer = (HeadlessRenderer)ui.Renderer;
-        var canvas = Ui.Canvas();
-        var grid = Ui.Node("Grid", canvas.Transform).Stretch(10, 10, 10, 10);
-        var layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(125, 70);
-        layout.Spacing = new Vector2(4, 4);
-        var list = new List<Label>();
-        for (int i = 0; i < 100; i++)
-        {
-            var card = Ui.Image(grid, ui.Skin.Button((ButtonColor)(i % 5)), Vector2.Zero, Vector2.Zero, new Vector2(125, 70), $"Card {i}");
-            card.SceneObject.AddComponent<Button>().TargetGraphic = card;
-            var label = Ui.Label(card.Node, $"CARD {i}", 18, TextAnchor.UpperCenter, FontWeight.Bold);
-            list.Add(label);
-            var bar = Ui.Image(card.Node, ui.Skin.BarFill(ButtonColor.Green), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(100, 14));
-            bar.Type = ImageType.Filled;
-            bar.FillAmount = i / 100f;
-        }
-        labels = [.. list];
+        screen = new BusyScreen(ui);
         app.Input.SimulatePointerMove(new Vector2(300, 200));
         Frame();
     }
@@ -52,9 +31,7 @@ public class UiFrameBench
     [Benchmark]
     public void Frame()
     {
-        // A few texts change every frame, as counters and timers do.
-        labels[frame % labels.Length].Text = $"CARD {frame}";
-        frame++;
+        screen.Tick();
         app.Step();
         ui.Draw(renderer);
     }

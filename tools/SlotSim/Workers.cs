@@ -16,6 +16,14 @@ public static class Workers
 
     private const string TallyTag = "TALLY";
 
+    /// <summary>
+    /// The first-generation budget each worker's collector gets (64 MB, in the runtime's hex):
+    /// a spin's short-lived records then die young in far fewer collections. Only the environment
+    /// sets it; one given by the caller is kept.
+    /// </summary>
+    public const string Gen0Variable = "DOTNET_GCgen0size";
+    public const string Gen0Budget = "4000000";
+
     /// <summary>The tally of all workers and the spin time of the slowest one.</summary>
     public static (SpinTally Tally, TimeSpan Time) Run(string machine, double bet, long spins, uint seed, int workers, string? assets)
     {
@@ -25,6 +33,7 @@ public static class Workers
             long share = spins / workers + (i < spins % workers ? 1 : 0);
             if (share == 0) continue;
             var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Environment.GetEnvironmentVariable(Gen0Variable) == null) start.Environment[Gen0Variable] = Gen0Budget;
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Workers).Assembly.Location);
             foreach (string arg in new[] { machine, "--bet", Invariant(bet), "--spins", Invariant(share), "--seed", Invariant(Simulation.WorkerSeed(seed, i)), WorkerOption, Invariant(i) })
                 start.ArgumentList.Add(arg);

@@ -3,13 +3,19 @@ using Raylib_cs;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Draws through Raylib's batched immediate mode into the open window. Textures are uploaded on
-/// first use and again when their pixels change, premultiplied, and blended as premultiplied alpha so
-/// scaled edges never show dark fringes. The caller owns BeginDrawing/EndDrawing.
+/// Draws into the open window through a batch of its own (see <see cref="QuadBatch"/>). Textures are
+/// uploaded on first use and again when their pixels change, premultiplied, small ones onto shared
+/// pages (see <see cref="GpuTextures"/>), and blended as premultiplied alpha so scaled edges never
+/// show dark fringes. The caller owns BeginDrawing/EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
+    private readonly QuadBatch _batch = new();
+    private readonly GpuTextures _textures = new();
+
+    /// <summary>Native draw calls made so far (for counters).</summary>
+    public long DrawCalls => _batch.DrawCalls;
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
@@ -24,6 +30,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void EndFrame()
     {
+        _batch.Flush();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -35,43 +42,22 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawQuads(Texture? texture, ReadOnlySpan<Vertex> vertices)
     {
-        if (vertices.IsEmpty) return;
-        Rlgl.SetTexture(Upload(texture ?? Texture.White));
-        const int chunk = 4 * 256;
-        for (int start = 0; start + 4 <= vertices.Length; start += chunk)
-        {
-            int count = Math.Min(chunk, vertices.Length - start) / 4 * 4;
-            Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.Begin(DrawMode.Quads);
-            for (int i = start; i < start + count; i++)
-            {
-                ref readonly var v = ref vertices[i];
-                var c = v.Color;
-                Rlgl.Color4ub(Byte(c.R * c.A), Byte(c.G * c.A), Byte(c.B * c.A), c.A8);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-            }
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(0);
+        if (vertices.Length < 4) return;
+        texture ??= Texture.White;
+        // An upload may overwrite pixels that queued draws still show: draw them first.
+        if (!GpuTextures.IsCurrent(texture)) _batch.Flush();
+        _batch.Add(_textures.Place(texture), vertices);
     }
 
-    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-
-    private static uint Upload(Texture texture)
+    public void PushClip(Rect screenRect)
     {
-        if (texture.IsDisposed) throw new ObjectDisposedException(texture.Name);
-        if (texture.Handle is GpuTexture gpu && gpu.Version == texture.Version) return gpu.Id;
-        texture.Handle?.Dispose();
-        var uploaded = GpuTexture.Create(texture);
-        texture.Handle = uploaded;
-        return uploaded.Id;
+        _batch.Flush();
+        ApplyScissor(_clips.Push(screenRect));
     }
-
-    public void PushClip(Rect screenRect) => ApplyScissor(_clips.Push(screenRect));
 
     public void PopClip()
     {
+        _batch.Flush();
         var current = _clips.Pop();
         if (current is { } rect) ApplyScissor(rect);
         else Raylib.EndScissorMode();
@@ -88,6 +74,8 @@ public sealed class RaylibRenderer : IRenderer
 
     public bool TrySaveScreenshot(string path)
     {
+        _batch.Flush();
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
@@ -97,48 +85,5 @@ public sealed class RaylibRenderer : IRenderer
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    /// <summary>The GPU copy of one texture at one pixel version.</summary>
-    private sealed class GpuTexture(Texture2D texture, int version) : IDisposable
-    {
-        public uint Id => texture.Id;
-        public int Version { get; } = version;
-
-        public static unsafe GpuTexture Create(Texture source)
-        {
-            byte[] premultiplied = Premultiply(source.Pixels);
-            fixed (byte* data = premultiplied)
-            {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = source.Width,
-                    Height = source.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var gpu = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-                return new GpuTexture(gpu, source.Version);
-            }
-        }
-
-        private static byte[] Premultiply(ReadOnlySpan<byte> rgba)
-        {
-            var result = new byte[rgba.Length];
-            for (int i = 0; i < rgba.Length; i += 4)
-            {
-                int a = rgba[i + 3];
-                result[i] = (byte)((rgba[i] * a + 127) / 255);
-                result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-                result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-                result[i + 3] = (byte)a;
-            }
-            return result;
-        }
-
-        public void Dispose() => Raylib.UnloadTexture(texture);
     }
 }

@@ -11,8 +11,8 @@ public sealed class Texture : IDisposable
     private byte[] _pixels;
 
     public string Name { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     /// <summary>Bumped by every pixel change so a renderer knows to upload again.</summary>
     public int Version { get; private set; }
     public bool IsDisposed { get; private set; }
@@ -89,6 +89,18 @@ public sealed class Texture : IDisposable
     {
         if (rgba.Length != _pixels.Length) throw new ArgumentException($"Texture \"{Name}\" needs {_pixels.Length} bytes", nameof(rgba));
         _pixels = rgba;
+        Version++;
+    }
+
+    /// <summary>Replaces the picture with one of another size (a growing atlas); uploaded again at the next draw.</summary>
+    public void Resize(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture \"{Name}\" has no area");
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"Texture \"{Name}\" needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
+        _pixels = rgba;
+        Width = width;
+        Height = height;
         Version++;
     }
 

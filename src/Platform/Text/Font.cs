@@ -29,5 +29,13 @@ public abstract class Font
     /// <summary>The picture of a glyph for drawing at <paramref name="pixelSize"/> pixels per em; null for blanks.</summary>
     public abstract GlyphQuad? Glyph(int codepoint, float pixelSize);
 
+    /// <summary>
+    /// Readies the glyphs of a text before its quads are taken, for fonts whose atlases grow as
+    /// glyphs are added (a quad's texture coordinates hold for the atlas as it was when taken).
+    /// </summary>
+    public virtual void Prepare(TextLayoutResult layout, float pixelSize)
+    {
+    }
+
     public override string ToString() => Name;
 }

@@ -22,6 +22,7 @@ public static class TextMesh
     public static Texture? Build(MeshBuilder mesh, TextLayoutResult layout, Font font, Rect box, Color color, float pixelsPerUnit,
         TextEffect? shadow = null, TextEffect? outline = null)
     {
+        font.Prepare(layout, layout.Size * pixelsPerUnit);
         Texture? texture = null;
         if (shadow is { } s) texture = Emit(mesh, layout, font, box, pixelsPerUnit, s.Color.WithAlpha(s.Color.A * color.A), s.Distance) ?? texture;
         if (outline is { } o)

@@ -5,8 +5,10 @@ using Raylib_cs;
 namespace Platform.Text;
 
 /// <summary>
-/// A TrueType font rasterised on the CPU (anti-aliased) into glyph atlases, one per pixel size band
-/// and made when first needed, so text stays crisp at every canvas scale. Needs no window.
+/// A TrueType font rasterised on the CPU (anti-aliased), glyph by glyph as text first asks for
+/// them, into one growing atlas per pixel size band (see <see cref="GlyphAtlas"/>: at most
+/// 2048x2048), so text stays crisp at every canvas scale and only the glyphs shown cost memory.
+/// Advances are measured once per character, also when first asked for. Needs no window.
 /// </summary>
 public sealed class TrueTypeFont : Font
 {
@@ -17,6 +19,8 @@ public sealed class TrueTypeFont : Font
         0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606,
         0x2660, 0x2663, 0x2665, 0x2666, 0x2713, 0x2715,
     ];
+
+    private static readonly HashSet<int> Supported = [.. Codepoints];
 
     /// <summary>Em sizes in pixels at which atlases are made; a glyph is drawn from the next size up.</summary>
     private static readonly int[] PixelBands = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 200];
@@ -46,87 +50,81 @@ public sealed class TrueTypeFont : Font
         LineHeight = Ascent + Descent + metrics.LineGap / upem;
         _lineBoxPerEm = Ascent + Descent;
         _ascentShare = Ascent / _lineBoxPerEm;
-        var measure = Rasterise(MeasureSize, withAtlas: false);
-        foreach (var (codepoint, glyph) in measure.Glyphs) _advances[codepoint] = glyph.Advance / MeasureSize;
-        if (_advances.Count == 0) throw new InvalidDataException($"Font \"{name}\" has no usable glyphs");
+        // Reads the file once through the rasteriser, so a file it cannot use fails here.
+        if (Advance(Fallback) <= 0) throw new InvalidDataException($"Font \"{name}\" has no usable glyphs");
     }
 
     public static TrueTypeFont Load(string path) => new(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
 
-    public override float Advance(int codepoint) =>
-        _advances.TryGetValue(codepoint, out float a) ? a : _advances.GetValueOrDefault(Fallback);
+    /// <summary>Atlases made so far, by em size in pixels (for tests and counters).</summary>
+    internal IReadOnlyDictionary<int, Texture> Atlases => _atlases.ToDictionary(a => a.Key, a => a.Value.Texture);
+
+    public override float Advance(int codepoint)
+    {
+        if (!Supported.Contains(codepoint)) codepoint = Fallback;
+        if (_advances.TryGetValue(codepoint, out float advance)) return advance;
+        var measured = Rasterise(codepoint, MeasureSize, null);
+        return _advances[codepoint] = measured.Advance / MeasureSize;
+    }
 
     public override GlyphQuad? Glyph(int codepoint, float pixelSize)
     {
-        int band = PixelBands.FirstOrDefault(b => b >= pixelSize - 0.01f, PixelBands[^1]);
-        if (!_atlases.TryGetValue(band, out var atlas)) _atlases[band] = atlas = Rasterise(band, withAtlas: true);
-        if (!atlas.Glyphs.TryGetValue(codepoint, out var glyph) && !atlas.Glyphs.TryGetValue(Fallback, out glyph)) return null;
+        if (!Supported.Contains(codepoint)) codepoint = Fallback;
+        int band = Band(pixelSize);
+        if (!_atlases.TryGetValue(band, out var atlas)) _atlases[band] = atlas = new GlyphAtlas($"{Name}@{band}");
+        if (!atlas.TryGet(codepoint, out var glyph)) glyph = Rasterise(codepoint, band, atlas);
         if (glyph.Region.IsEmpty) return null;
-        var texture = atlas.Texture!;
+        var texture = atlas.Texture;
         var uv = new Rect(glyph.Region.X / texture.Width, glyph.Region.Y / texture.Height,
             glyph.Region.Width / texture.Width, glyph.Region.Height / texture.Height);
         return new GlyphQuad(texture, uv, glyph.Offset / band, glyph.Region.Size / band);
     }
 
-    /// <summary>One glyph at one em size in pixels: its atlas region and its offset from the pen on the baseline.</summary>
-    private readonly record struct AtlasGlyph(Rect Region, Vector2 Offset, float Advance);
+    private static int Band(float pixelSize)
+    {
+        foreach (int band in PixelBands)
+            if (band >= pixelSize - 0.01f) return band;
+        return PixelBands[^1];
+    }
 
-    private sealed record GlyphAtlas(Texture? Texture, Dictionary<int, AtlasGlyph> Glyphs);
+    /// <summary>
+    /// Makes sure every glyph of <paramref name="layout"/> is in the atlas for
+    /// <paramref name="pixelSize"/>, so quads taken afterwards all see the atlas at its final size.
+    /// </summary>
+    public override void Prepare(TextLayoutResult layout, float pixelSize)
+    {
+        foreach (var g in layout.Glyphs) Glyph(g.Codepoint, pixelSize);
+    }
 
-    private unsafe GlyphAtlas Rasterise(int emPixels, bool withAtlas)
+    /// <summary>One glyph at <paramref name="emPixels"/>, added to <paramref name="atlas"/> when one is given.</summary>
+    private unsafe AtlasGlyph Rasterise(int codepoint, int emPixels, GlyphAtlas? atlas)
     {
         // Raylib sizes a font by its line box (ascent + descent), not by its em.
         int lineBox = Math.Max(1, (int)MathF.Round(emPixels * _lineBoxPerEm));
         float emPerBox = lineBox / _lineBoxPerEm / emPixels;
         float ascentPixels = lineBox * _ascentShare;
         GlyphInfo* glyphs;
+        int wanted = codepoint;
         fixed (byte* data = _file)
-        fixed (int* codepoints = Codepoints)
         {
-            glyphs = Raylib.LoadFontData(data, _file.Length, lineBox, codepoints, Codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, _file.Length, lineBox, &wanted, 1, FontType.Default);
         }
         if (glyphs == null) throw new InvalidDataException($"Font \"{Name}\" could not be read");
         try
         {
-            Rectangle* regions = null;
-            Texture? texture = null;
-            if (withAtlas)
-            {
-                var image = Raylib.GenImageFontAtlas(glyphs, &regions, Codepoints.Length, lineBox, 2, 0);
-                texture = ToTexture(image, $"{Name}@{emPixels}");
-            }
-            var result = new Dictionary<int, AtlasGlyph>(Codepoints.Length);
-            for (int i = 0; i < Codepoints.Length; i++)
-            {
-                var g = glyphs[i];
-                var region = regions == null
-                    ? new Rect(0, 0, g.Image.Width, g.Image.Height)
-                    : new Rect(regions[i].X, regions[i].Y, regions[i].Width, regions[i].Height);
-                result[g.Value] = new AtlasGlyph(region, new Vector2(g.OffsetX, g.OffsetY - ascentPixels) / emPerBox, g.AdvanceX / emPerBox);
-            }
-            if (regions != null) Raylib.MemFree(regions);
-            return new GlyphAtlas(texture, result);
+            var g = glyphs[0];
+            var offset = new Vector2(g.OffsetX, g.OffsetY - ascentPixels) / emPerBox;
+            float advance = g.AdvanceX / emPerBox;
+            if (atlas == null) return new AtlasGlyph(default, offset, advance);
+            // A glyph in another pixel format (a blank, in some versions) has nothing to draw.
+            var image = g.Image;
+            bool drawn = image.Data != null && image.Format == PixelFormat.UncompressedGrayscale;
+            var coverage = drawn ? new ReadOnlySpan<byte>(image.Data, image.Width * image.Height) : default;
+            return atlas.Add(codepoint, drawn ? image.Width : 0, drawn ? image.Height : 0, coverage, offset, advance);
         }
         finally
         {
-            Raylib.UnloadFontData(glyphs, Codepoints.Length);
-        }
-    }
-
-    private static unsafe Texture ToTexture(Image image, string name)
-    {
-        try
-        {
-            // The atlas is grey-alpha with full grey: keep the coverage as alpha over white.
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            for (int i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            return Texture.FromPixels(name, image.Width, image.Height, pixels);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            Raylib.UnloadFontData(glyphs, 1);
         }
     }
 }

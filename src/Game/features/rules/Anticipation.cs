@@ -23,8 +23,22 @@ public class Anticipation
     /// <summary>A wild cell does not continue a payline rule.</summary>
     public bool SkipWild { get; set; }
 
-    /// <summary>The names of <see cref="HitSound"/>: the text itself as the one entry, or the names after "multi:".</summary>
-    public string?[] GetHitSounds() => HitSoundCursor.All(HitSound);
+    private string? hitSoundsOf;
+    private string?[]? hitSounds;
+
+    /// <summary>
+    /// The names of <see cref="HitSound"/>: the text itself as the one entry, or the names after
+    /// "multi:". Read once per text and shared by every spin: read it, do not change it.
+    /// </summary>
+    public string?[] GetHitSounds()
+    {
+        if (hitSounds == null || !ReferenceEquals(hitSoundsOf, HitSound))
+        {
+            hitSounds = HitSoundCursor.All(HitSound);
+            hitSoundsOf = HitSound;
+        }
+        return hitSounds;
+    }
 }
 
 /// <summary>Anticipation along each payline of the rule's first symbol (or wilds).</summary>

@@ -11,10 +11,11 @@ namespace Game;
 /// folder of the data folder, the previous save kept as "Backup.dat", and the mini save "Mini.dat"
 /// (credits and experience in plain text) beside them.
 /// <para>
-/// <see cref="SaveUser"/> only takes a copy of the record; a save loop that wakes every 0.8 seconds
-/// hands the newest copy to a worker thread, which serialises, enciphers and writes it (each file
-/// replaced atomically), so any number of save requests in between collapse into one write and no
-/// frame waits for the disk. Completions come back through the main-thread queue.
+/// <see cref="SaveUser"/> only marks the record to be saved; a save loop that wakes every 0.8
+/// seconds takes one copy of the newest record on the main thread and hands it to a worker thread,
+/// which serialises, enciphers and writes it (each file replaced atomically), so any number of save
+/// requests in between collapse into one copy and one write and no frame waits for the disk.
+/// Completions come back through the main-thread queue.
 /// </para>
 /// </summary>
 public sealed partial class LocalFilePersistence : IPersistence
@@ -29,6 +30,9 @@ public sealed partial class LocalFilePersistence : IPersistence
     private readonly object SaveLock = new();
     private readonly string key;
     private readonly Func<IReadOnlyList<Level>> levels;
+    /// <summary>The record asked to be saved since the last pass; only the pass copies it.</summary>
+    private User? DirtyUser;
+    /// <summary>The copy of a write that failed, waiting for the next pass.</summary>
     private User? UserToSave;
     private Action? SaveCompleteAction;
     private Exception? LastSaveError;
@@ -90,9 +94,10 @@ public sealed partial class LocalFilePersistence : IPersistence
     private string MiniFile => DataPath + MINI_DATA_FILE;
 
     /// <summary>
-    /// Takes a copy of the record for the next write, replacing any copy still waiting (whose
-    /// completion then never runs). With no record the completion runs at once and nothing is
-    /// written. A copy that cannot be taken is a failed save like a failed write.
+    /// Marks the record for the next pass of the save loop, which copies it then, replacing any
+    /// request still waiting (whose completion then never runs): nothing is copied here. With no
+    /// record the completion runs at once and nothing is written. A copy that cannot be taken is a
+    /// failed save like a failed write.
     /// </summary>
     public void SaveUser(User? user, Action? onComplete)
     {
@@ -101,21 +106,9 @@ public sealed partial class LocalFilePersistence : IPersistence
             onComplete?.Invoke();
             return;
         }
-        User snapshot;
-        try
-        {
-            user.PrepForSave();
-            snapshot = user.ToSavableDeepCopy();
-        }
-        catch (Exception e)
-        {
-            Failed(e);
-            onComplete?.Invoke();
-            return;
-        }
         lock (SaveLock)
         {
-            UserToSave = snapshot;
+            DirtyUser = user;
             SaveCompleteAction = onComplete;
         }
     }
@@ -162,14 +155,33 @@ public sealed partial class LocalFilePersistence : IPersistence
         }
     }
 
+    /// <summary>
+    /// What the next write takes: a copy of the record asked for since the last pass (taken now, on
+    /// the main thread that changes the record), else a failed write's copy. A record that cannot be
+    /// copied is logged and its completion runs; an older copy still waiting is written instead.
+    /// </summary>
     private (User? Snapshot, Action? Completion) TakeWaiting()
     {
+        User? dirty, retry;
+        Action? completion;
         lock (SaveLock)
         {
-            var taken = (UserToSave, SaveCompleteAction);
+            (dirty, retry, completion) = (DirtyUser, UserToSave, SaveCompleteAction);
+            DirtyUser = null;
             UserToSave = null;
             SaveCompleteAction = null;
-            return taken;
+        }
+        if (dirty == null) return (retry, completion);
+        try
+        {
+            dirty.PrepForSave();
+            return (dirty.ToSavableDeepCopy(), completion);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+            completion?.Invoke();
+            return (retry, null);
         }
     }
 

@@ -27,7 +27,21 @@ public static class Backdrop
 
     public static readonly Theme Violet = new("violet", Color.Hex("#9a3ce0"), Color.Hex("#5a1497"), Color.Hex("#2c0758"), Color.Hex("#0c0220"), Color.Hex("#ff9be6"));
 
-    public static Sprite Stage(UiSkin skin, Theme theme) => skin.Cache.Get("backdrop/" + theme.Name, () =>
+    public static Sprite Stage(UiSkin skin, Theme theme) => skin.Cache.Get("backdrop/" + theme.Name, () => PaintStage(theme));
+
+    /// <summary>A gold rail the width of the screen with a row of glowing bulbs on it.</summary>
+    public static Sprite Marquee(UiSkin skin) => skin.Cache.Get(MarqueeKey, PaintMarquee);
+
+    /// <summary>Starts drawing the stages and the marquee on worker threads, so the first screens only pick them up.</summary>
+    public static void Prefetch(UiSkin skin)
+    {
+        foreach (var theme in new[] { Crimson, Violet }) skin.Cache.Prefetch("backdrop/" + theme.Name, () => PaintStage(theme));
+        skin.Cache.Prefetch(MarqueeKey, PaintMarquee);
+    }
+
+    private const string MarqueeKey = "backdrop/marquee";
+
+    private static Sprite PaintStage(Theme theme)
     {
         int w = (int)(Size.X * StageDensity), h = (int)(Size.Y * StageDensity);
         var c = new PixelCanvas(w, h);
@@ -39,10 +53,9 @@ public static class Backdrop
         c.Fill(all, Paint.Radial(heart, new Vector2(w * 0.3f, h * 0.36f),
             (0, theme.Light.WithAlpha(0.4f)), (0.5f, theme.Light.WithAlpha(0.12f)), (1, theme.Light.WithAlpha(0))));
         return new Sprite("backdrop/" + theme.Name, c.ToTexture("backdrop-" + theme.Name), default, StageDensity);
-    });
+    }
 
-    /// <summary>A gold rail the width of the screen with a row of glowing bulbs on it.</summary>
-    public static Sprite Marquee(UiSkin skin) => skin.Cache.Get("backdrop/marquee", () =>
+    private static Sprite PaintMarquee()
     {
         var c = new PixelCanvas((int)Size.X, (int)MarqueeHeight);
         float y = MarqueeHeight / 2;
@@ -55,6 +68,6 @@ public static class Backdrop
             c.Fill(Shape.Circle(at, 10), Paint.Radial(at, 10, (0, Color.Hex("#fff2b0").WithAlpha(0.75f)), (1, Color.Hex("#ffb000").WithAlpha(0))));
             c.Fill(Shape.Circle(at, 3.4f), Paint.Radial(at - new Vector2(0.8f), 3.4f, (0, Color.White), (1, Color.Hex("#ffc530"))));
         }
-        return new Sprite("backdrop/marquee", c.ToTexture("backdrop-marquee"));
-    });
+        return new Sprite(MarqueeKey, c.ToTexture("backdrop-marquee"));
+    }
 }

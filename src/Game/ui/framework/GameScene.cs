@@ -22,6 +22,8 @@ public static class GameScene
     {
         var ui = UiSystem.Of(app);
         var assets = BuiltinAssets.Of(app);
+        // The loading screen's and the lobby's backdrops are drawn meanwhile, off the first frame.
+        Backdrop.Prefetch(ui.Skin);
         ScreenTemplates.Register(ui, assets);
         FlyGoldTemplate.Register(ui);
         LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));

@@ -49,17 +49,24 @@ public static class LoadingScreenTemplate
         var slots = ScreenKit.At(root, IntroUIForm.ReelPath, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1200, PictureSize.Y));
         var content = Ui.Node("BgContent", slots).Stretch();
         var pictures = Ui.Node("MachineBG", content).Stretch();
-        // Small cards of their own, drawn side by side: the lobby's cards are drawn meanwhile, for later.
-        var cards = new Sprite[machines.Count];
-        Parallel.For(0, cards.Length, i => cards[i] = LobbyArt.Card(machines[i], PictureSize.X / LobbyArt.CardSize.X));
         float width = machines.Count * PictureSize.X + Math.Max(0, machines.Count - 1) * PictureGap;
+        var images = new Image[machines.Count];
         for (int i = 0; i < machines.Count; i++)
         {
             var x = -width / 2 + PictureSize.X / 2 + i * (PictureSize.X + PictureGap);
-            var picture = Ui.Image(pictures, cards[i], new Vector2(0.5f), new Vector2(x, 0), PictureSize, machines[i]);
+            var picture = images[i] = Ui.Image(pictures, null, new Vector2(0.5f), new Vector2(x, 0), PictureSize, machines[i]);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
         }
+        // Small cards of their own, drawn side by side off the first frame (they are revealed one
+        // by one from a tenth of a second on); the lobby's cards are drawn meanwhile, for later.
+        var names = machines.ToArray();
+        pictures.SceneObject.AddComponent<PaintedPictures>().Begin(images, () =>
+        {
+            var cards = new Sprite[names.Length];
+            Parallel.For(0, cards.Length, i => cards[i] = LobbyArt.Card(names[i], PictureSize.X / LobbyArt.CardSize.X));
+            return cards;
+        });
     }
 
     private static void ProgressBar(RectNode root, UiSkin skin)

@@ -93,6 +93,9 @@ public class SaveFailureTests : SessionTest
         int completed = 0;
 
         store.SaveUser(broken, () => completed++);
+        // The copy is taken at the save loop's pass.
+        Assert.Equal(0, completed);
+        PassOneInterval(store);
 
         Assert.Equal(1, completed);
         Assert.NotNull(store.SaveProblem);

@@ -24,7 +24,7 @@ public class SaveStoreTests : SessionTest
     }
 
     [Fact]
-    public void HandOversWithinOneIntervalGiveOneWriteOfTheLastState()
+    public void RequestsWithinOneIntervalGiveOneCopyAndOneWriteOfTheRecordAtThePass()
     {
         var store = NewStore();
         var user = Player(0);
@@ -41,7 +41,7 @@ public class SaveStoreTests : SessionTest
         App.Step(10, 0.25f);
 
         Assert.Equal(1, store.SavesWritten);
-        Assert.Equal(1000, Decipher(SaveFile).Credits);
+        Assert.Equal(5, Decipher(SaveFile).Credits);
         Assert.Equal([10], completions);
     }
 
@@ -77,7 +77,7 @@ public class SaveStoreTests : SessionTest
     }
 
     [Fact]
-    public void TheSnapshotIsTakenAtTheHandOver()
+    public void TheSnapshotIsTakenAtTheLoopsPassAndLaterChangesWaitForTheNextRequest()
     {
         var store = NewStore();
         var user = Player(700);
@@ -86,10 +86,14 @@ public class SaveStoreTests : SessionTest
         user.Credits = 1;
         user.Stats.TrackInflow("Spin", 50, false);
         PassOneInterval(store);
+        user.Credits = 2;
+        user.Stats.TrackInflow("Spin", 70, false);
+        PassOneInterval(store);
 
         var stored = Decipher(SaveFile);
-        Assert.Equal(700, stored.Credits);
-        Assert.Empty(stored.Stats.CreditInflow);
+        Assert.Equal(1, stored.Credits);
+        Assert.Equal(50, stored.Stats.CreditInflow.Values.Sum());
+        Assert.Equal(1, store.SavesWritten);
     }
 
     [Fact]

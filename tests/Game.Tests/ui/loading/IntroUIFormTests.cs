@@ -139,4 +139,19 @@ public class IntroUIFormTests : ScreenTest
         }
         Assert.Equal([0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3], counts);
     }
+
+    [Fact]
+    public void The_machine_pictures_are_drawn_off_the_first_frame_and_each_shows_once_drawn()
+    {
+        ConfigManager.Instance.LobbyLayoutItems = [new LobbyItem { Name = "MR_FlameInferno" }, new LobbyItem { Name = "SL_CherryRush" }];
+        Show(3f);
+        var node = IntroUIForm.Instance!.Transform.Find(IntroUIForm.ReelPath + "/" + IntroUIForm.MachinePicturesPath)!;
+        var painted = node.SceneObject.GetComponent<PaintedPictures>()!;
+
+        Assert.True(painted.TryFinish(wait: true));
+        Assert.True(painted.IsDone);
+        var images = node.Children.Select(c => c.SceneObject.GetComponent<Platform.UI.Image>()!).ToList();
+        Assert.All(images, image => Assert.True(image.Enabled && image.Sprite != null));
+        Assert.Equal(["MR_FlameInferno", "SL_CherryRush"], images.Select(i => i.Sprite!.Name));
+    }
 }
