@@ -22,7 +22,7 @@ public static class ScreenTemplates
         Placeholder<TopBar>("SlotsFolder/UIForms/TopBar", "TOP BAR");
         Placeholder<TaskNormalUIFrom>("SlotsFolder/UIForms/TaskNormalUIFrom", "DAILY TASKS");
         Placeholder<SetUpUIForm>("SlotsFolder/UIForms/SetUpUIForm", "SETTINGS");
-        Placeholder<ShopUIForm>("SlotsFolder/UIForms/ShopUIForm", "SHOP");
+        templates.Register(Folder + "SlotsFolder/UIForms/ShopUIForm", () => ShopTemplate.Build(skin, ConfigManager.Instance.PurcheDefineList));
         Placeholder<CoinsHeapShow>("SlotsFolder/UIForms/CoinsHeapShow", "COINS");
         Placeholder<PigBankUIForm>("SlotsFolder/UIForms/PigBankUIForm", "PIGGY BANK");
         Placeholder<VipGrowUIForm>("SlotsFolder/UIForms/VipGrowUIForm", "VIP LEVEL");
