@@ -40,24 +40,9 @@ public static class ShopTemplate
         var frame = Ui.Image(content.Node, skin.RoundRect(), new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 500), "Img_Bg");
         frame.Color = Color.Black.WithAlpha(0.35f);
         var view = Ui.Node("ShopScrollView", frame.Node).Stretch(8, 8, 8, 8);
-        view.SceneObject.AddComponent<RectMask>();
         var hit = view.SceneObject.AddComponent<Image>();
         hit.Color = Color.Black.WithAlpha(0);
-        var list = Ui.Node("Content", view);
-        list.AnchorMin = Vector2.Zero;
-        list.AnchorMax = new Vector2(1, 0);
-        list.Pivot = Vector2.Zero;
-        list.OffsetMin = Vector2.Zero;
-        list.OffsetMax = Vector2.Zero;
-        var column = list.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = Padding.All(4);
-        column.Spacing = 8;
-        column.ControlChildWidth = column.ForceExpandWidth = true;
-        list.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = list;
-        scroll.Viewport = view;
-        scroll.Horizontal = false;
+        var list = ScreenKit.ScrolledColumn(view, 4, 8);
 
         int index = 0;
         foreach (var row in rows)
