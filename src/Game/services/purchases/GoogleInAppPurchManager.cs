@@ -6,8 +6,8 @@ namespace Game;
 /// The Google Play purchase channel: goods ids become Google Play product ids, the billing plug-in
 /// runs the purchase, and its reply under "googleIap" (code 1: purchased, 0: cancelled, anything
 /// else: failed; the product id as data) answers the purchase. The reply names no purchase, so it
-/// answers the oldest purchase of its product that is still waiting; a reply no purchase waits for
-/// is a repeat and grants nothing.
+/// answers the oldest purchase of its product whose caller waits, else the oldest recorded one; a
+/// reply no purchase waits for is a repeat and grants nothing.
 /// </summary>
 public class GoogleInAppPurchManager : StoreChannel
 {
@@ -94,7 +94,10 @@ public class GoogleInAppPurchManager : StoreChannel
 
     protected override void HandleReply(int code, string skudata)
     {
-        var pending = PurchaseLedger.Take(Channel, null, skudata);
+        // The reply answers the oldest purchase of its product that a caller of this run waits
+        // for; only when none does, the oldest recorded one (made before a restart).
+        string? waited = PurchaseLedger.Pending(Channel, skudata).FirstOrDefault(p => m_AllCallback.ContainsKey(p.RequestId))?.RequestId;
+        var pending = PurchaseLedger.Take(Channel, waited, skudata);
         if (pending == null)
         {
             Debuger.LogWarning("Google purchase reply for " + skudata + " answers no waiting purchase; ignored");

@@ -41,6 +41,10 @@ public static class PurchaseLedger
         return found;
     }
 
+    /// <summary>The purchases of a product still waiting, oldest first, left in the record.</summary>
+    public static IEnumerable<PendingStorePurchase> Pending(GameChannel channel, string product) =>
+        Player.PendingStorePurchases?.Where(p => p.Channel == channel.ToString() && p.Product == product) ?? [];
+
     /// <summary>The purchase with that request id, left in the record; none when none waits.</summary>
     public static PendingStorePurchase? Find(GameChannel channel, string requestId) =>
         Player.PendingStorePurchases?.FirstOrDefault(p => p.Channel == channel.ToString() && p.RequestId == requestId);

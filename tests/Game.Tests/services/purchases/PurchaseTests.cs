@@ -176,6 +176,20 @@ public class PurchaseTests : StoreFixture
     }
 
     [Fact]
+    public void AGooglePurchaseLeftFromBeforeARestartDoesNotTakeTheAnswerOfANewOne()
+    {
+        Start(GameChannel.Google);
+        Front.Purch("4", null);
+        Restart(GameChannel.Google);
+        Store.Script = _ => TestStoreOutcome.Purchased;
+
+        Assert.Equal((true, "4"), Buy("4"));
+
+        Assert.Equal(1000 + 35000 * 1.2, User.Credits, 0.5);
+        Assert.Single(User.PendingStorePurchases!);
+    }
+
+    [Fact]
     public void AnAmazonReplyWithAnUnknownRequestIdAnswersThePurchaseOfItsProduct()
     {
         Start(GameChannel.Amazon);
