@@ -20,7 +20,7 @@ public sealed class Sequence : Tween
     /// <summary>Places a tween after everything so far.</summary>
     public Sequence Append(Tween tween) => Insert(Duration, tween);
 
-    /// <summary>Places a tween at the same start as the one placed last.</summary>
+    /// <summary>Places a tween at the same start as the tween or gap placed last.</summary>
     public Sequence Join(Tween tween) => Insert(lastPlacedAt, tween);
 
     /// <summary>Places a tween at a time of the sequence.</summary>
@@ -44,6 +44,7 @@ public sealed class Sequence : Tween
     {
         ArgumentOutOfRangeException.ThrowIfNegative(seconds);
         CheckOpen(0);
+        lastPlacedAt = Duration;
         Duration += seconds;
         return this;
     }

@@ -59,5 +59,6 @@ public abstract class ScreenTest : HeadlessAppTest
         HallManager.ResetForTests();
         IntroUIForm.ResetForTests();
         ConfigManager.ResetForTests();
+        QuitUICtrl.ResetForTests();
     }
 }

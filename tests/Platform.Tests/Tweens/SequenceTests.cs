@@ -46,6 +46,17 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_tween_joined_after_an_interval_starts_with_the_interval()
+    {
+        var sequence = engine.Sequence().Append(TweenA(10, 1)).AppendInterval(1).Join(TweenB(10, 1));
+        Assert.Equal(2f, sequence.Duration);
+        Run(1f);
+        Assert.Equal((10f, 0f), (a, b));
+        Run(0.5f);
+        Assert.Equal(5f, b);
+    }
+
+    [Fact]
     public void Placed_tweens_read_their_start_when_the_sequence_reaches_them()
     {
         engine.Sequence().Append(Scale(0.75f, 0.3f)).Append(Scale(1.3f, 0.5f));

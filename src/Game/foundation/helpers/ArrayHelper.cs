@@ -92,4 +92,15 @@ public static class ArrayHelper
             for (int j = i + 1; j < list.Count; j++)
                 if (sign * keys.Compare(handler(list[i]), handler(list[j])) > 0) list.Swap(i, j);
     }
+
+    /// <summary>The point <paramref name="percent"/> of the way from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static System.Numerics.Vector3 GetBetweenPoint(System.Numerics.Vector3 start, System.Numerics.Vector3 end, float percent) =>
+        start + Direction(start, end) * (System.Numerics.Vector3.Distance(start, end) * percent);
+
+    /// <summary>The point <paramref name="distance"/> units from <paramref name="start"/> toward <paramref name="end"/>.</summary>
+    public static System.Numerics.Vector3 GetBetweenPointDis(System.Numerics.Vector3 start, System.Numerics.Vector3 end, float distance) =>
+        start + Direction(start, end) * distance;
+
+    private static System.Numerics.Vector3 Direction(System.Numerics.Vector3 start, System.Numerics.Vector3 end) =>
+        start == end ? System.Numerics.Vector3.Zero : System.Numerics.Vector3.Normalize(end - start);
 }

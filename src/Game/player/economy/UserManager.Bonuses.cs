@@ -90,15 +90,15 @@ public partial class UserManager
     }
 
     /// <summary>
-    /// Opens the lucky-purchase window that a lucky purchase buys: one more "LuckyPurchase", the
-    /// window's end a day from now and the piggy bank emptied; no save (the purchase saves).
+    /// Opens the lucky-purchase window that a lucky purchase buys: one more "LuckyPurchase" and the
+    /// window's end a day from now; no save (the purchase saves). The piggy bank keeps what it
+    /// holds: only its own break empties it, into the credits.
     /// </summary>
     public void OpenLuckyPurchaseWindow()
     {
         var user = User!;
         user.UpdateResource(ResKey.LuckyPurchase, 1);
         user.SetDate(ResKey.LuckyPurchaseLeftTime, GameClock.Now.AddDays(1));
-        user.SetResource(ResKey.PigBank, 0);
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The strategy of builds without adverts: nothing loads or shows, and the loading screen never waits for one.</summary>
+/// <summary>The strategy of channels without adverts: nothing loads or shows, no callback is called, and the loading screen never waits for one.</summary>
 public class IdleAdsStrategy : IAdsStrategy
 {
     public void Init()
@@ -9,8 +9,29 @@ public class IdleAdsStrategy : IAdsStrategy
 
     public bool ForLoadingInster() => true;
 
-    /// <summary>Requests nothing and never calls back.</summary>
+    public bool InterAdIsLoad() => false;
+
+    public void LoadInterAd()
+    {
+    }
+
+    public void ShowInterAd(Action? onInsterClose)
+    {
+    }
+
+    public bool VideoAdIsLoadOk() => false;
+
     public void LoadVideoAD(Action? callback)
     {
     }
+
+    public void LoadVideoAddCallback(bool isOk)
+    {
+    }
+
+    public void PlayVideoAD(Action<bool>? callBack)
+    {
+    }
+
+    public bool IsShowingAd() => false;
 }

@@ -7,7 +7,10 @@ namespace Game;
 /// <summary>The outbound calls on the device-services plug-in, each with its fallback when the class is not open.</summary>
 public partial class SDKManager
 {
-    /// <summary>Quits the game: through the plug-in on Android, else the app quits by itself.</summary>
+    /// <summary>What ends the game where no plug-in quits it; the app's own quit unless a test replaces it.</summary>
+    public static Action Quitter { get; set; } = QuitApp;
+
+    /// <summary>Quits the game: through the plug-in on Android, else through <see cref="Quitter"/>.</summary>
     public void QuitGame()
     {
         if (OnAndroid && m_EmailFactroy != null)
@@ -15,8 +18,13 @@ public partial class SDKManager
             m_EmailFactroy.CallStatic("QuitGame");
             return;
         }
-        App.Current?.Quit();
+        Quitter();
     }
+
+    /// <summary>Puts the app's own quit back.</summary>
+    public static void ResetDeviceForTests() => Quitter = QuitApp;
+
+    private static void QuitApp() => App.Current?.Quit();
 
     /// <summary>Opens a mail to the support address with the support subject and an empty body.</summary>
     public void SendEmail() => SendEmail(AppConstString.supportEmail, AppConstString.supportTitle, "");
@@ -29,6 +37,7 @@ public partial class SDKManager
             if (m_EmailFactroy == null)
             {
                 Debuger.LogWarning("android email class dont init");
+                LinkOpener.Open(MailLink(emailto, title, content));
                 return;
             }
             Debuger.Log("call send Email for android");
@@ -41,7 +50,7 @@ public partial class SDKManager
     /// <summary>The mail link of an address, subject and body, each in escaped form.</summary>
     public static string MailLink(string emailto, string title, string content) =>
         string.Format(CultureInfo.InvariantCulture, "mailto:{0}?subject={1}&body={2}",
-            Uri.EscapeDataString(emailto), Uri.EscapeDataString(title), Uri.EscapeDataString(content));
+            Uri.EscapeDataString(emailto).Replace("%40", "@", StringComparison.Ordinal), Uri.EscapeDataString(title), Uri.EscapeDataString(content));
 
     /// <summary>Whether the app with that package name is installed; false off Android or without the plug-in.</summary>
     public bool IsInstallApp(string packageName) =>

@@ -50,8 +50,23 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
         }
     }
 
+    /// <summary>The credits the last piggy-bank break of this run paid out (0 before any).</summary>
+    public double LastPigBankBreak { get; private set; }
+
     /// <summary>Creates the channel's manager.</summary>
     public void Init() => _ = purchManager;
+
+    /// <summary>Puts a channel manager in place (for tests); its unclaimed replies are granted here.</summary>
+    internal void UseManagerForTests(IPurchManager? manager)
+    {
+        chosen = true;
+        _purchManager = manager;
+        if (manager != null) manager.Unclaimed = (success, goods) => PurcheLogic(success, goods, out _);
+    }
+
+    /// <summary>The first purchase row of the kind, or none.</summary>
+    public static PurcheDefine? FirstRowOfType(string skuType) =>
+        ConfigManager.Instance.PurcheDefineList.Find(row => row.SkuType == skuType);
 
     /// <summary>Handles store replies that came before the player was loaded, once it is.</summary>
     protected override void Update() => (_purchManager as StoreChannel)?.ReplayHeld();
@@ -156,9 +171,7 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
                 user.UpdateResource(new Resource { Name = User.VipPointsKey, Count = vip });
                 break;
             case PigBankType:
-                double held = user.GetResource(ResKey.PigBank).Count;
-                user.UpdateResource(new Resource { Name = User.CreditsKey, Count = held });
-                user.SetResource(ResKey.PigBank, 0);
+                LastPigBankBreak = session.BreakPigBank();
                 if (TopBar.instancerun is { } bar && bar && bar.SceneObject.ActiveInHierarchy) bar.SetFullHintStates();
                 break;
             case LuckyPurchaseType:

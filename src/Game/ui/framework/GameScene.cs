@@ -26,6 +26,7 @@ public static class GameScene
         FlyGoldTemplate.Register(ui);
         LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));
         SymbolArt.RegisterSheet(assets, () => ui.Fonts.Get(Platform.Text.FontWeight.Bold));
+        HouseAdvertCreative.Install(app);
 
         var camera = Ui.Canvas(UIRootName);
         camera.Tag = SysDefine.SYS_TAG_UICAMERA;

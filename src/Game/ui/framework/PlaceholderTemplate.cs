@@ -27,15 +27,7 @@ public static class PlaceholderTemplate
         var note = ScreenKit.Text(ScreenKit.At(panel.Node, "Note", new Vector2(0.5f), new Vector2(0, -10), new Vector2(520, 120)), "Coming soon", 30);
         note.Color = ScreenKit.GoldText;
 
-        var close = Ui.Image(panel.Node, skin.Button(ButtonColor.Red), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(220, 72), CloseButtonName);
-        var button = close.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = close;
-        foreach (var look in Enum.GetValues<WidgetLook>())
-        {
-            button.Sprites[look] = skin.Button(ButtonColor.Red, look);
-            button.Tints[look] = Color.White;
-        }
-        ScreenKit.Text(close.Node, "CLOSE", 28).Node.Stretch(6, 0, 6, 8);
+        var button = ScreenKit.Button(panel.Node, skin, ButtonColor.Red, CloseButtonName, "CLOSE", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(220, 72), 28);
         button.OnClick.AddListener(() => UIFacade.Instance.CloseUIForm<T>());
 
         root.SceneObject.AddComponent<T>().CurrentUIType.UIForms_Type = UIFormType.PopUp;

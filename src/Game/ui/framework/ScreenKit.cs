@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
+using Platform.Rendering.Skin;
 using Platform.Text;
 using Platform.UI;
 
@@ -69,5 +70,61 @@ public static class ScreenKit
         scroll.Content = list;
         scroll.Horizontal = false;
         return list;
+    }
+
+    /// <summary>
+    /// A skin button placed by an anchor point of its parent, with its caption (when given) and a
+    /// look per state; tints stay white so the pictures show their own colours.
+    /// </summary>
+    public static Button Button(Transform parent, UiSkin skin, ButtonColor color, string name, string? caption, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26)
+    {
+        var image = Ui.Image(parent, skin.Button(color), anchor, position, size, name);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        foreach (var look in Enum.GetValues<WidgetLook>())
+        {
+            button.Sprites[look] = skin.Button(color, look);
+            button.Tints[look] = Color.White;
+        }
+        if (caption != null)
+        {
+            var label = Text(image.Node, caption, fontSize);
+            label.Node.Stretch(6, 0, 6, 8);
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MinSize = 8;
+            label.MaxSize = (int)fontSize;
+            label.Outline = new TextEffect(SkinPalette.Body(color).Shade(-0.7f), new Vector2(1.5f, 0));
+        }
+        return button;
+    }
+
+    /// <summary>A picture that acts as a button: it darkens a little when pressed and greys when not interactable.</summary>
+    public static Button IconButton(Transform parent, Sprite sprite, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Ui.Image(parent, sprite, anchor, position, size, name);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A piece made by a helper that builds under a parent, taken out as a root of its own (for template builders).</summary>
+    public static T Loose<T>(Func<Transform, T> make) where T : Component
+    {
+        var holder = Ui.Node("Holder");
+        var piece = make(holder);
+        piece.Transform.SetParent(null, worldPositionStays: false);
+        EngineObject.Destroy(holder.SceneObject);
+        return piece;
+    }
+
+    /// <summary>A text whose own node is named and placed by an anchor point of its parent.</summary>
+    public static Label TextAt(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Text(parent, text, fontSize, alignment);
+        label.Name = name;
+        label.Node.Place(anchor, position, size);
+        return label;
     }
 }

@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// Registers the screens' templates under their asset paths ("Prefabs/UIForms/" and the registry
-/// path): the loading screen and the lobby page, and a stand-in for every other screen the game
+/// path): the loading screen, the lobby page, the top bar and the daily tasks, and a stand-in for every other screen the game
 /// opens until that screen is made.
 /// </summary>
 public static class ScreenTemplates
@@ -18,21 +18,22 @@ public static class ScreenTemplates
         var skin = ui.Skin;
         var templates = ui.Templates;
         templates.Register(Folder + "SlotsFolder/UIForms/IntroUIForm", () => LoadingScreenTemplate.Build(skin, assets, LobbyNames()));
-        templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin, ConfigManager.Instance.LobbyLayout));
-        Placeholder<TopBar>("SlotsFolder/UIForms/TopBar", "TOP BAR");
-        Placeholder<TaskNormalUIFrom>("SlotsFolder/UIForms/TaskNormalUIFrom", "DAILY TASKS");
-        Placeholder<SetUpUIForm>("SlotsFolder/UIForms/SetUpUIForm", "SETTINGS");
+        templates.Register(Folder + "SlotsFolder/UI_SDK/GapHintUI", () => GapHintTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UIForms/MainPagePanel", () => LobbyTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UIForms/TopBar", () => TopBarTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UIForms/TaskNormalUIFrom", () => TaskTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UIForms/SetUpUIForm", () => SetUpTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/ShopUIForm", () => ShopTemplate.Build(skin, ConfigManager.Instance.PurcheDefineList));
         Placeholder<CoinsHeapShow>("SlotsFolder/UIForms/CoinsHeapShow", "COINS");
-        Placeholder<PigBankUIForm>("SlotsFolder/UIForms/PigBankUIForm", "PIGGY BANK");
-        Placeholder<VipGrowUIForm>("SlotsFolder/UIForms/VipGrowUIForm", "VIP LEVEL");
+        templates.Register(Folder + "SlotsFolder/UIForms/PigBankUIForm", () => PigBankTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UIForms/VipGrowUIForm", () => VipGrowTemplate.Build(skin));
         Placeholder<WinEffectUIForm>("SlotsFolder/UIForms/WinEffectUIForm", "BIG WIN");
-        Placeholder<LuckyPurcheUIForm>("SlotsFolder/UIForms/LuckyPurcheUIForm", "LUCKY OFFER");
-        Placeholder<GapHintUI>("SlotsFolder/UI_SDK/GapHintUI", "AD BREAK");
-        Placeholder<MoreGameUICtrl>("SlotsFolder/UI_SDK/MoreGamePanel", "MORE GAMES");
-        Placeholder<RateGameUI2Ctrl>("SlotsFolder/UI_SDK/RateGameUI2Ctrl", "RATE US");
-        Placeholder<WelcomeUICtrl>("SlotsFolder/UI_SDK/WelcomeUI", "WELCOME");
-        Placeholder<QuitUICtrl>("SlotsFolder/UI_SDK/QuitUICtrl", "QUIT GAME?");
+        templates.Register(Folder + "SlotsFolder/UIForms/LuckyPurcheUIForm", () => LuckyPurcheTemplate.Build(skin));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/MoreGamePanel", () => SdkPopupTemplates.MoreGames(skin, MoreGameUICtrl._iconMarketPaths.Length));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/RateGameUI2Ctrl", () => SdkPopupTemplates.Rate(skin));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/WelcomeUI", () => SdkPopupTemplates.Welcome(skin));
+        templates.Register(Folder + "SlotsFolder/UI_SDK/QuitUICtrl", () => SdkPopupTemplates.Quit(skin));
+        PopupArt.RegisterSheets(assets);
 
         templates.Register(BaseFactory.PrefabsFolder + "UI/" + UIFacade.MaskName, SceneChangeMask);
 

@@ -63,7 +63,7 @@ public sealed class HallManager : SingleSceneObject<HallManager>
 
     /// <summary>
     /// The start-up routine: the player's record is loaded or created on the hall, then the day's
-    /// challenges are prepared. The lobby opens when the loading bar ends, whether or not this has.
+    /// challenges are prepared. The lobby opens when the loading bar ends and the player is loaded.
     /// </summary>
     public IEnumerator ReadyGame()
     {
@@ -89,6 +89,19 @@ public sealed class HallManager : SingleSceneObject<HallManager>
     {
         stayLocalType = StayLocalType.Lobby;
         mainPagePanel = UIFacade.Instance.ShowUIForm<MainPagePanel>();
+    }
+
+    /// <summary>The lobby page, once the player's record is loaded (at once when it is), so the bars never read an empty record.</summary>
+    public void BeginMainPageOnceLoaded()
+    {
+        if (UserManager.Instance.UserLoaded) CommonBeginMainPage();
+        else StartCoroutine(WhenLoaded());
+    }
+
+    private IEnumerator WhenLoaded()
+    {
+        while (!UserManager.Instance.UserLoaded) yield return null;
+        CommonBeginMainPage();
     }
 
     /// <summary>Opens the machine of a lobby item; a tap while another machine is opening is ignored.</summary>

@@ -34,7 +34,7 @@ public static class ShopTemplate
         var content = Ui.Image(root, skin.Panel(), new Vector2(0.5f), Vector2.Zero, PanelSize, "Content");
         var header = Ui.Image(content.Node, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -26), new Vector2(460, 76), "Header");
         ScreenKit.Title(header.Node, "SHOP", 38).Node.Stretch(10, 4, 10, 2);
-        var close = MakeButton(content.Node, skin, ButtonColor.Red, "X", "Btn_Close", new Vector2(1, 0), new Vector2(14, -14), new Vector2(68, 68), 34);
+        var close = ButtonImage(content.Node, skin, ButtonColor.Red, "Btn_Close", "X", new Vector2(1, 0), new Vector2(14, -14), new Vector2(68, 68), 34);
         close.Node.Pivot = new Vector2(0.5f);
 
         var frame = Ui.Image(content.Node, skin.RoundRect(), new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 500), "Img_Bg");
@@ -103,7 +103,7 @@ public static class ShopTemplate
         var note = Label(item, "Txt_AddVIPPoint", "Every pack x2 to x5 for 24 hours", 20, ScreenKit.GoldText, new Vector2(150, 22), new Vector2(420, 30));
         note.Weight = FontWeight.Regular;
 
-        var hint = MakeButton(item, skin, ButtonColor.Blue, "?", "Btn_Hint", new Vector2(1, 0.5f), new Vector2(-260, 0), new Vector2(56, 56), 30);
+        var hint = ButtonImage(item, skin, ButtonColor.Blue, "Btn_Hint", "?", new Vector2(1, 0.5f), new Vector2(-260, 0), new Vector2(56, 56), 30);
         hint.Node.Pivot = new Vector2(1, 0.5f);
         BuyButton(item, skin, ButtonColor.Gold, string.Format(System.Globalization.CultureInfo.InvariantCulture, "${0}", row.CostDollar));
 
@@ -141,26 +141,13 @@ public static class ShopTemplate
 
     private static void BuyButton(RectNode item, UiSkin skin, ButtonColor color, string price)
     {
-        var buy = MakeButton(item, skin, color, "", "Btn_Buy", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(220, 70), 32);
+        var buy = ButtonImage(item, skin, color, "Btn_Buy", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(220, 70), 32);
         buy.Node.Pivot = new Vector2(1, 0.5f);
         var text = buy.Node.Find("Text")!.GetComponent<Label>()!;
         text.Text = price;
         text.SceneObject.Name = "Txt_Dollar";
     }
 
-    private static Image MakeButton(Transform parent, UiSkin skin, ButtonColor color, string caption, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
-    {
-        var image = Ui.Image(parent, skin.Button(color), anchor, position, size, name);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        foreach (var look in Enum.GetValues<WidgetLook>())
-        {
-            button.Sprites[look] = skin.Button(color, look);
-            button.Tints[look] = Color.White;
-        }
-        var label = ScreenKit.Text(image.Node, caption, fontSize);
-        label.Node.Stretch(6, 0, 6, 8);
-        label.Outline = new TextEffect(SkinPalette.Body(color).Shade(-0.7f), new Vector2(1.5f, 0));
-        return image;
-    }
+    private static Image ButtonImage(Transform parent, UiSkin skin, ButtonColor color, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, float fontSize) =>
+        (Image)ScreenKit.Button(parent, skin, color, name, caption, anchor, position, size, fontSize).TargetGraphic!;
 }

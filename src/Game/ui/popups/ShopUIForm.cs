@@ -80,19 +80,17 @@ public class ShopUIForm : BaseUIForm
                 return;
             }
             PlaySfx(SoundType.hour_coins);
-            var target = TopBar.instancerun is { } bar && bar ? bar.GetCoinsPos().Position : Transform.Position;
-            var heap = UIFacade.Instance.ShowUIForm<CoinsHeapShow>();
+            var target = TopBar.instancerun is { } bar && bar && bar.GetCoinsPos is { } coins ? coins.Position : Transform.Position;
             double credits = InAppPurchManager.instance.GetCreditSkuLastAdd(sku);
             Action firstArrives = () => MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange,
                 new KeyValuesChannel("", new SlotsCore.Resource { Name = SlotsCore.User.CreditsKey, Count = credits }));
-            if (heap != null) heap.ShowCoinsHeapEffect(Transform.Position, target, firstArrives, null);
-            else firstArrives();
+            CoinsHeapShow.ShowCoinsHeapEffect(Transform.Position, target, firstArrives, null);
             UIFacade.Instance.CloseUIForm<ShopUIForm>();
         });
     }
 
     /// <summary>Shows the advert hint anew and every item's texts.</summary>
-    public void UpdateNormalSku()
+    public virtual void UpdateNormalSku()
     {
         ShowTip();
         foreach (var item in buyCrditItem) item.RefreShowCurrentDefine();

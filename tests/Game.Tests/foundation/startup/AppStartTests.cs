@@ -9,7 +9,7 @@ public class AppStartTests : StartUpTest
 {
     private static readonly string[] ServiceSteps =
     [
-        "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD",
+        "InAppPurchManager.Init", "SDKManager.Init", "AdsSuperManager.Init", "AdsSuperManager.LoadVideoAD", "OfferWallController",
         "MainThreadRunner", "GameConfig.LoadConfig", "ConfigManager.InitVision",
         "GameManager.Init", "UIFacade.InitUIFacade", "UserManager level table and sound", "HallManager.ReadyGame", "IntroUIForm.ShowLoading",
     ];
@@ -167,7 +167,7 @@ public class AppStartTests : StartUpTest
         Assert.Equal(!waits, adverts.FixForLoadingInster());
         Assert.Contains(Logged, e => e.Message == " LoadVideoAD.... ");
 
-        App.Step(2, GoogleAdsStrategy.InterstitialLoadSeconds);
+        App.Step(2, Platform.Adverts.AdNetworks.ReadySeconds + Platform.Adverts.AdNetworks.LoadSeconds);
         Assert.True(adverts.FixForLoadingInster());
         Assert.Equal(channel is GameChannel.Google or GameChannel.Amazon, InAppPurchManager.instance.purchManager != null);
     }

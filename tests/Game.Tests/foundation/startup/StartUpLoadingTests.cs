@@ -9,17 +9,9 @@ public class StartUpLoadingTests : StartUpTest
     private const float Frame = 0.125f;
 
     /// <summary>An advert service that never has an interstitial ready.</summary>
-    private sealed class NeverReady : IAdsStrategy
+    private sealed class NeverReady : IdleAdsStrategy, IAdsStrategy
     {
-        public void Init()
-        {
-        }
-
-        public bool ForLoadingInster() => false;
-
-        public void LoadVideoAD(Action? callback)
-        {
-        }
+        bool IAdsStrategy.ForLoadingInster() => false;
     }
 
     /// <summary>Steps until the lobby page shows; the game time it showed at, with the bar's value one frame before the screen closed.</summary>

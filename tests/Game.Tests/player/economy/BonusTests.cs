@@ -80,14 +80,14 @@ public class BonusTests : IDisposable
     }
 
     [Fact]
-    public void TheLuckyWindowOpensForADayAndClosesAtItsFirstCheckAfterwards()
+    public void TheLuckyWindowOpensForADayKeepsThePiggyBankAndClosesAtItsFirstCheckAfterwards()
     {
         User.SetResource(ResKey.LuckyPurchase, 1);
         User.SetResource(ResKey.PigBank, 300);
 
         Manager.OpenLuckyPurchaseWindow();
 
-        Assert.Equal((2.0, 0.0), (User.GetResource(ResKey.LuckyPurchase).Count, User.GetResource(ResKey.PigBank).Count));
+        Assert.Equal((2.0, 300.0), (User.GetResource(ResKey.LuckyPurchase).Count, User.GetResource(ResKey.PigBank).Count));
         Assert.Equal(Morning.AddDays(1), User.GetDate(ResKey.LuckyPurchaseLeftTime));
         Assert.Equal(86400, Manager.GetLuckyPurchaseLeftTime());
         Assert.True(Manager.CheckLuckyPurchaseLeftTime());

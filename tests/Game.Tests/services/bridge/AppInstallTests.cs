@@ -122,11 +122,11 @@ public class AppInstallTests : IDisposable
     public void TheStoreLinkAndSupportSubjectFollowTheChannel(GameChannel channel, string link)
     {
         AppConst.Channel = channel;
-        DeviceInfo.Model = "Model X";
+        AppConstString.DeviceModel = "Model X";
 
         Assert.Equal(link, AppConstString.appMarketUrl);
         Assert.Equal($"Feedback From Tarnwick [{channel}] Model X {AppConst.AppVersion}", AppConstString.supportTitle);
-        Assert.EndsWith("/terms.html", AppConstString.TermsUrl);
-        Assert.EndsWith("/privacy.html", AppConstString.PrivacyUrl);
+        Assert.EndsWith("/terms.html", AppConstString.termsUrl);
+        Assert.EndsWith("/privacy.html", AppConstString.privacyUrl);
     }
 }

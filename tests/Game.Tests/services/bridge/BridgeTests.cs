@@ -106,7 +106,7 @@ public class BridgeTests : StoreFixture
         LinkOpener.Launcher = launcher;
         Plugins.Device.InstalledPackages.Add("com.example.sister");
         AppConst.Channel = GameChannel.Google;
-        DeviceInfo.Model = "Desk 1";
+        AppConstString.DeviceModel = "Desk 1";
 
         Assert.True(SDKManager.instance.IsInstallApp("com.example.sister"));
         Assert.False(SDKManager.instance.IsInstallApp("com.example.other"));
@@ -115,7 +115,7 @@ public class BridgeTests : StoreFixture
         SDKManager.instance.SendEmail();
 
         string mail = Assert.Single(launcher.Urls);
-        Assert.StartsWith("mailto:" + Uri.EscapeDataString(AppConstString.supportEmail) + "?subject=", mail);
+        Assert.StartsWith("mailto:" + AppConstString.supportEmail + "?subject=", mail);
         Assert.Contains(Uri.EscapeDataString("Feedback From Tarnwick [Google] Desk 1 " + AppConst.AppVersion), mail);
         Assert.Equal(["RegistRecive", "SetStrictMode", "IsInstallApp", "IsInstallApp", "Vibrator", "SavePicToPhoto", "SendEmail"], Plugins.Device.Calls);
     }

@@ -59,7 +59,7 @@ public class EconomyRestartTests : SessionTest
         Assert.Equal(200, next.BetAmount);
         Assert.NotNull(next.FreeGoldCountDown);
         Assert.False(next.InVipRoom);
-        Assert.Equal(20, restored.GetResource(ResKey.PigBank).Count);
+        Assert.Equal(100, restored.GetResource(ResKey.PigBank).Count);
         Assert.Equal(credits, restored.Credits);
         var spins = restored.Challenges!["Spins"];
         Assert.Equal((4.0, false, "Spin {0} times"), (spins.Progress, spins.Completed, spins.title));

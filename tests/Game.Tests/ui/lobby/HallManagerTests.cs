@@ -69,6 +69,7 @@ public class HallManagerTests : ScreenTest
         Assert.NotNull(quit);
 
         PressBack();
+        Run(0.6f);
         Assert.False(quit.IsAlive);
 
         hall.stayLocalType = StayLocalType.Game;

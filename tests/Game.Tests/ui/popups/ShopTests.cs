@@ -67,8 +67,10 @@ public class ShopTests : StoreFixture
 
         Item(shop, "5").m_Btn_Buy!.OnClick.Invoke();
         App.Step(3);
-
         Assert.Equal(1000 + 12000, User.Credits, 0.5);
+        Assert.Empty(flownCredits);
+
+        App.Step((int)(CoinsHeapShow.LeastArrivalSeconds / 0.02f) + 5, 0.02f);
         Assert.Equal(12000, Assert.Single(flownCredits), 0.5);
         Assert.False(Shown(shop));
         Assert.True(UserManager.Instance.RemoveInstersitialAds);

@@ -60,21 +60,7 @@ public class MatchXPickFeature : BasicBonusFeature
         return spin;
     }
 
-    private PickRandomResult ChooseWinner(List<PickRandomResult> pool)
-    {
-        int r = Rand.Next(pool.Sum(PickMatchThreeBonusConfig.WinnerWeight));
-        int running = 0;
-        foreach (var row in pool)
-        {
-            running += PickMatchThreeBonusConfig.WinnerWeight(row);
-            if (running > r)
-            {
-                return row;
-            }
-        }
-
-        throw new InvalidOperationException("MatchXPick: no row can win");
-    }
+    private PickRandomResult ChooseWinner(List<PickRandomResult> pool) => PickMatchThreeBonusConfig.ChooseWinner(pool, Rand, "MatchXPick");
 
     private static void Check(List<PickRandomResult> rows, int x)
     {

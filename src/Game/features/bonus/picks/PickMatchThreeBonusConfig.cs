@@ -58,6 +58,23 @@ public class PickMatchThreeBonusConfig : BonusBaseConfig
     /// <summary>The integer weight a winner is chosen by: the row's weight truncated toward zero.</summary>
     internal static int WinnerWeight(PickRandomResult row) => (int)row.Weight;
 
+    /// <summary>The winning row, drawn by the winner weights; <paramref name="game"/> names the game in the error when no row can win.</summary>
+    internal static PickRandomResult ChooseWinner(List<PickRandomResult> pool, IRandomSource rand, string game)
+    {
+        int r = rand.Next(pool.Sum(WinnerWeight));
+        int running = 0;
+        foreach (var row in pool)
+        {
+            running += WinnerWeight(row);
+            if (running > r)
+            {
+                return row;
+            }
+        }
+
+        throw new InvalidOperationException(game + ": no row can win");
+    }
+
     private static void Validate(List<PickRandomResult> rows)
     {
         int count = rows.Count;

@@ -63,19 +63,5 @@ public class PickMatchThreeBonusMachine : BonusMachine
         return spin;
     }
 
-    private PickRandomResult ChooseWinner(List<PickRandomResult> pool)
-    {
-        int r = Rand.Next(pool.Sum(PickMatchThreeBonusConfig.WinnerWeight));
-        int running = 0;
-        foreach (var row in pool)
-        {
-            running += PickMatchThreeBonusConfig.WinnerWeight(row);
-            if (running > r)
-            {
-                return row;
-            }
-        }
-
-        throw new InvalidOperationException("PickMatchThree: no row can win");
-    }
+    private PickRandomResult ChooseWinner(List<PickRandomResult> pool) => PickMatchThreeBonusConfig.ChooseWinner(pool, Rand, "PickMatchThree");
 }

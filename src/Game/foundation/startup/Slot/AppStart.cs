@@ -20,8 +20,8 @@ public class AppStart : Behaviour
     /// <summary>The longest the start-up loading screen waits for the advert service, in seconds.</summary>
     public const float LoadingMaxTime = 10f;
 
-    /// <summary>The loading screen's finish action: the lobby page, on whichever hall is running.</summary>
-    private static readonly Action OverLoadingFinish = () => HallManager.Instance.CommonBeginMainPage();
+    /// <summary>The loading screen's finish action: the lobby page, on whichever hall is running, once the player is loaded.</summary>
+    private static readonly Action OverLoadingFinish = () => HallManager.Instance.BeginMainPageOnceLoaded();
 
     public bool openDebugerLog;
     public bool ClearData;
@@ -80,6 +80,8 @@ public class AppStart : Behaviour
         yield return ("SDKManager.Init", () => SDKManager.instance.Init());
         yield return ("AdsSuperManager.Init", () => AdsSuperManager.instance.Init());
         yield return ("AdsSuperManager.LoadVideoAD", () => AdsSuperManager.instance.LoadVideoAD(null));
+        // The offer wall runs beside the Google channel's adverts, and is off with them.
+        if (gameChannel == GameChannel.Google && !CloseAds) yield return ("OfferWallController", () => SceneObject.AddComponent<OfferWallController>());
         yield return ("MainThreadRunner", () => _ = MainThreadRunner.Instance);
         yield return ("GameConfig.LoadConfig", () => GameConfig.Instance.LoadConfig());
         yield return ("ConfigManager.InitVision", () => ConfigManager.Instance.InitVision());
@@ -122,8 +124,8 @@ public class AppStart : Behaviour
         AppConst.IsOpenLog = openDebugerLog;
         if (openDebugerLog) Debuger.Log(App.DataFolder);
         // The maths engine's notes and feature errors reach the console and the debug capture too.
-        SlotsCore.Logger.LogHandlers -= UtilSlots.LogHandler;
-        if (openDebugerLog || debugMode) SlotsCore.Logger.LogHandlers += UtilSlots.LogHandler;
+        SlotsCore.Logger.LogHandlers -= Game.UtilSlots.LogHandler;
+        if (openDebugerLog || debugMode) SlotsCore.Logger.LogHandlers += Game.UtilSlots.LogHandler;
     }
 
     /// <summary>
