@@ -67,6 +67,8 @@ internal static class PopulatedUser
             BetMultiplier = 3,
             MoneyInThePiggyBank = 1234.5,
             LastCollection = Local,
+            PendingStorePurchases = [new PendingStorePurchase { RequestId = "amzn-request-1", Goods = "5", Product = "com.kestrova.tarnwick.pack1", Channel = "Amazon", Time = new DateTime(2026, 3, 14, 7, 0, 0, DateTimeKind.Utc) }],
+            GrantedStorePurchases = ["amzn-receipt-1"],
         };
         user.Resources = new()
         {

@@ -127,6 +127,7 @@ public class SavableCopyTests
             "IsFBUser", "OpenSound", "OpenMusic", "MuteAll", "TournamentsDisabled", "AutoDownloadDisabled",
             "HasAcceptedPermissions", "TurboSpin", "QuickAutoSpin", "ResultMode", "LobbyPositionSaved",
             "LastLobbyPosition", "Level", "NextLevel", "BetMultiplier", "MoneyInThePiggyBank", "LastCollection",
+            "PendingStorePurchases", "GrantedStorePurchases",
             "Credits", "Exp", "VipPoint", "VipLevel",
         ], Names(json));
         Assert.Equal(

@@ -17,6 +17,12 @@ public class AppConst
     public static bool IsOpenLevel = false;
     public static bool IsOpenLog = false;
 
+    /// <summary>
+    /// Developer switch: the mobile engine's editor simulation (purchases succeed without a store,
+    /// adverts count as ready). Off unless set at start-up; never derived from the host system.
+    /// </summary>
+    public static bool EditorSimulation = false;
+
     // No development server exists for this build; nothing reads these addresses.
     public static string localServerIp = "";
     public static string ServerIp = localServerIp;
@@ -54,5 +60,6 @@ public class AppConst
         DebugMode = false;
         IsCloseAds = false;
         IsOpenLog = false;
+        EditorSimulation = false;
     }
 }

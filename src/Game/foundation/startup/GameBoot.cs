@@ -23,6 +23,7 @@ public static class GameBoot
         // The debug capture comes first, so it holds every line from here on (the program begins
         // it before the app starts); its start checks the build's debug switch.
         AppConst.DebugMode = options.DebugMode;
+        AppConst.EditorSimulation = options.EditorSimulation;
         if (options.DebugMode) OutLog.BeginCapture();
         new SceneObject(nameof(OutLog)).AddComponent<OutLog>();
 
@@ -31,6 +32,7 @@ public static class GameBoot
         // The installation mark of the return modifiers lives in the engine's store, so it outlasts the process.
         SuperModifierManager.Preferences = new EnginePreferences();
 
+        DesktopPlugins.Install(app);
         GameScene.Build(app);
         AudioManager.CreateInScene();
         var boot = new SceneObject(BootObjectName);
@@ -48,6 +50,9 @@ public static class GameBoot
     internal static void ResetForTests()
     {
         AdsSuperManager.ResetForTests();
+        InAppPurchManager.ResetForTests();
+        SDKManager.ResetForTests();
+        AppInstallManager.ResetForTests();
         ConfigManager.ResetForTests();
         ClientServerCodes.TableDataMannager.ResetForTests();
         PlayerConfigData.ResetForTests();

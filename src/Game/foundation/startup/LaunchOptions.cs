@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>Boot switch: adverts are off.</summary>
     public bool CloseAds { get; init; }
 
+    /// <summary>Developer switch: the editor simulation (purchases free of any store, adverts always ready).</summary>
+    public bool EditorSimulation { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The options table shown by --help and after an error.</summary>
@@ -94,6 +97,7 @@ public sealed record LaunchOptions
         new("--debug-mode", null, "SLOTS_DEBUG_MODE", "debug mode: debug log file and on-screen error window", (o, v, from) => o with { DebugMode = Flag(v, from) }),
         new("--channel", "NAME", "SLOTS_CHANNEL", "store channel: Amazon, Google, AppleStore or None", (o, v, from) => o with { GameChannel = Channel(v, from) }),
         new("--no-ads", null, "SLOTS_NO_ADS", "switch adverts off", (o, v, from) => o with { CloseAds = Flag(v, from) }),
+        new("--editor-simulation", null, "SLOTS_EDITOR_SIMULATION", "developer switch: purchases succeed without a store, adverts count as ready", (o, v, from) => o with { EditorSimulation = Flag(v, from) }),
         new("--help", null, null, "show this table", (o, _, _) => o with { ShowHelp = true }),
     ];
 

@@ -51,6 +51,8 @@ public partial class User
         UsedFTUESeeds = UsedFTUESeeds?.ToList(),
         RandomizedPersistedLobbyOrdering = RandomizedPersistedLobbyOrdering?.ToList(),
         SweepstakeCounts = Copy(SweepstakeCounts),
+        PendingStorePurchases = PendingStorePurchases?.Select(p => p.DeepCopy()).ToList(),
+        GrantedStorePurchases = GrantedStorePurchases?.ToList(),
 
         Resources = Resources.DeepCopy()!,
         Stats = new Stats(Stats),

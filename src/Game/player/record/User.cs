@@ -90,6 +90,10 @@ public partial class User
     /// <summary>Credits waiting for <see cref="CollectMoneyInThePiggyBank"/>; the live piggy bank is the resource "PigBank".</summary>
     public double MoneyInThePiggyBank { get; set; }
     public DateTime LastCollection { get; set; } = DateTime.MinValue;
+    /// <summary>Store purchases sent and not answered yet, oldest first.</summary>
+    public List<PendingStorePurchase>? PendingStorePurchases { get; set; }
+    /// <summary>Receipt and request ids of the store purchases already granted, so a repeated reply grants nothing.</summary>
+    public List<string>? GrantedStorePurchases { get; set; }
 
     /// <summary>The count of "Credits"; setting it raises <see cref="OnCreditsChanged"/> when the value changes.</summary>
     public double Credits

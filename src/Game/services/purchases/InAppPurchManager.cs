@@ -1,34 +1,51 @@
+using System.Globalization;
 using ClientServerCodes;
 using Platform.Logging;
+using SlotsCore;
 
 namespace Game;
 
 /// <summary>
-/// The purchase front end: it hands purchases to the store channel of the build and grants what a
-/// successful one contains before the buying screen hears back. For now it grants the lucky offer
-/// and the piggy-bank break; the credit packs' grant comes with the shop.
+/// The purchase front end: the one place through which the game buys store products and grants
+/// what they contain. It hands a purchase to the store channel of the build and, when the channel
+/// reports success, grants the item (credits and VIP points, the piggy-bank break or the lucky
+/// window), tells the rest of the game, saves, and only then answers the caller. Every caller gets
+/// an answer: a purchase refused, cancelled or failed, or a success that grants nothing, reports
+/// (false, reason).
 /// </summary>
 public class InAppPurchManager : SingleObject<InAppPurchManager>
 {
-    public const string CreditsSku = "Credits";
-    public const string LuckyPurchaseSku = "LuckyPurchase";
-    public const string PigBankSku = "PigBank";
+    public const string CreditsType = "Credits";
+    public const string PigBankType = "PigBank";
+    public const string LuckyPurchaseType = "LuckyPurchase";
+
+    /// <summary>The answer on channels without a store.</summary>
+    public const string NoStoreReason = "purchases are not available on this channel";
+
+    private static readonly float[] LuckyWeights = [0.7f, 0.2f, 0.05f, 0.05f];
 
     private IPurchManager? _purchManager;
+    private bool chosen;
+
+    /// <summary>For each goods id, the credits its last credit purchase of this run granted.</summary>
+    private readonly Dictionary<string, double> dict_SkuPayment = new(StringComparer.Ordinal);
 
     /// <summary>The channel's manager, created and connected on first use; none on channels without a store.</summary>
     public IPurchManager? purchManager
     {
         get
         {
-            if (_purchManager != null) return _purchManager;
+            if (chosen) return _purchManager;
+            chosen = true;
             _purchManager = AppConst.Channel switch
             {
                 GameChannel.Amazon => new AmzInAppPurchManager(),
                 GameChannel.Google => new GoogleInAppPurchManager(),
                 _ => null,
             };
-            _purchManager?.Init();
+            if (_purchManager == null) return null;
+            _purchManager.Unclaimed = (success, goods) => PurcheLogic(success, goods, out _);
+            _purchManager.Init();
             return _purchManager;
         }
     }
@@ -39,48 +56,140 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
     /// <summary>Creates the channel's manager.</summary>
     public void Init() => _ = purchManager;
 
-    /// <summary>
-    /// Buys the item of goods id <paramref name="id"/>: on the channel's answer the item is granted
-    /// first, then <paramref name="callback"/> hears the same two values. Without a channel nothing
-    /// happens.
-    /// </summary>
-    public void Purch(string id, Action<bool, string> callback)
+    /// <summary>Puts a channel manager in place (for tests); its unclaimed replies are granted here.</summary>
+    internal void UseManagerForTests(IPurchManager? manager)
     {
-        purchManager?.Purch(id, (success, goods) =>
-        {
-            PurcheLogic(success, goods);
-            callback(success, goods);
-        });
+        chosen = true;
+        _purchManager = manager;
+        if (manager != null) manager.Unclaimed = (success, goods) => PurcheLogic(success, goods, out _);
     }
-
-    /// <summary>Puts a channel manager in place (for tests).</summary>
-    public void UseManagerForTests(IPurchManager? manager) => _purchManager = manager;
 
     /// <summary>The first purchase row of the kind, or none.</summary>
     public static PurcheDefine? FirstRowOfType(string skuType) =>
         ConfigManager.Instance.PurcheDefineList.Find(row => row.SkuType == skuType);
 
-    private void PurcheLogic(bool result, string sku)
+    /// <summary>Handles store replies that came before the player was loaded, once it is.</summary>
+    protected override void Update() => (_purchManager as StoreChannel)?.ReplayHeld();
+
+    /// <summary>
+    /// Buys the item with goods id <paramref name="id"/> (a purchase row's <c>SkuID</c>). The
+    /// callback runs after the grant with (true, goods id), or with (false, reason) when the item is
+    /// unknown, the channel has no store, or the purchase was cancelled, failed or granted nothing.
+    /// </summary>
+    public void Purch(string id, Action<bool, string>? callback)
     {
-        if (!result) return;
-        var row = ConfigManager.Instance.PurcheDefineList.Find(r => r.SkuID == sku);
-        if (row == null) return;
+        if (FindRow(id) == null)
+        {
+            Refuse(callback, "unknown goods id: " + id);
+            return;
+        }
+        if (purchManager is not { } manager)
+        {
+            Refuse(callback, NoStoreReason);
+            return;
+        }
+        manager.Purch(id, (success, goods) =>
+        {
+            bool granted = PurcheLogic(success, goods, out string reason);
+            callback?.Invoke(granted, granted ? goods : reason);
+        });
+    }
+
+    /// <summary>The numeric form: passes the number's text to the channel and tracks a successful purchase for the return modifiers; grants nothing.</summary>
+    public void Purch(int iAPGoods, Action<bool, string>? callback)
+    {
+        if (purchManager is not { } manager)
+        {
+            Refuse(callback, NoStoreReason);
+            return;
+        }
+        manager.Purch(iAPGoods.ToString(CultureInfo.InvariantCulture), (success, goods) =>
+        {
+            callback?.Invoke(success, goods);
+            if (success) SuperModifierManager.instance.TrackPurche();
+        });
+    }
+
+    public void CheckGoodIsPurch(string id, Action<bool>? callback) => purchManager?.CheckGoodsIsPurch(id, callback);
+
+    public void AddGoodPurch(string id, Action<bool>? callback) => purchManager?.AddGoodPurch(id, callback);
+
+    /// <summary>The credits the last credit purchase of this goods id in this run granted; 0 when none.</summary>
+    public double GetCreditSkuLastAdd(string sku) => dict_SkuPayment.TryGetValue(sku, out double credits) ? credits : 0;
+
+    /// <summary>
+    /// The credit multiplier of the lucky window: 1 while no window runs, else a draw of 2 (70 %),
+    /// 3 (20 %), 4 or 5 (5 % each); a draw of exactly 1 gives 1.
+    /// </summary>
+    public float GetLuckyMultiReward()
+    {
+        float multi = 1;
+        if (UserManager.Instance.CheckLuckyPurchaseLeftTime())
+        {
+            float u = GameRandom.Source.Range(0f, 1f);
+            var sums = new RandomRoll(LuckyWeights).ProbList;
+            int index = -1;
+            for (int i = 0; i < sums.Count && index < 0; i++)
+                if (sums[i] > u) index = i;
+            multi = index + 2;
+        }
+        Log.Info("------------------Multi Bert: " + multi.ToString(CultureInfo.InvariantCulture));
+        return multi;
+    }
+
+    /// <summary>
+    /// Grants a successful purchase: adverts off, one challenge purchase, the item by its kind, the
+    /// message <see cref="MessageType.PlayerBuySuccess"/> and a save. False, with the reason, when
+    /// the purchase failed or the goods id names no purchase row of a known kind; nothing is granted then.
+    /// </summary>
+    private bool PurcheLogic(bool result, string sku, out string reason)
+    {
+        if (!result)
+        {
+            reason = sku;
+            return false;
+        }
+        var row = FindRow(sku);
+        if (row == null || row.SkuType is not (CreditsType or PigBankType or LuckyPurchaseType))
+        {
+            reason = row == null ? "no purchase item for goods id " + sku : "purchase item " + sku + " has the unknown kind " + row.SkuType;
+            Log.Error("Purchase granted nothing: " + reason);
+            return false;
+        }
         var session = UserManager.Instance;
+        var user = session.User ?? throw new InvalidOperationException("No player is loaded to grant a purchase to.");
         session.RemoveInstersitialAds = true;
         ChallengeManager.Instance.OnBuyCredits();
         switch (row.SkuType)
         {
-            case LuckyPurchaseSku:
-                session.OpenLuckyPurchaseWindow();
+            case CreditsType:
+                float m = GetLuckyMultiReward();
+                double credits = session.CalueteFinallyGetCreditForUI(row.AddCredit) * m;
+                double vip = row.AddVipPoint * m;
+                dict_SkuPayment[sku] = credits;
+                user.UpdateResource(new Resource { Name = User.CreditsKey, Count = credits });
+                user.UpdateResource(new Resource { Name = User.VipPointsKey, Count = vip });
                 break;
-            case PigBankSku:
+            case PigBankType:
                 LastPigBankBreak = session.BreakPigBank();
+                if (TopBar.instancerun is { } bar && bar && bar.SceneObject.ActiveInHierarchy) bar.SetFullHintStates();
                 break;
-            default:
-                Log.Warning("A purchase of " + row.SkuType + " (" + sku + ") is not granted here yet.");
+            case LuckyPurchaseType:
+                session.OpenLuckyPurchaseWindow();
                 break;
         }
         MessageCenter.SendMessage(MessageType.PlayerBuySuccess);
         session.Save();
+        reason = "";
+        return true;
+    }
+
+    private static PurcheDefine? FindRow(string? sku) =>
+        sku == null ? null : ConfigManager.Instance.PurcheDefineList.FirstOrDefault(row => row.SkuID == sku);
+
+    private static void Refuse(Action<bool, string>? callback, string reason)
+    {
+        Debuger.LogWarning("Purchase refused: " + reason);
+        callback?.Invoke(false, reason);
     }
 }

@@ -47,7 +47,7 @@ public partial class ConfigManager
     public List<double>? StartingCreditsVariant;
 
     /// <summary>The purchase items: the rows of "PurcheDefine" with a goods id.</summary>
-    public List<PurcheDefine> PurcheDefineList { get; private set; } = [];
+    public List<PurcheDefine> PurcheDefineList { get; internal set; } = [];
 
     /// <summary>The daily-challenge definitions.</summary>
     public List<Challenge> Challenges = [];

@@ -49,6 +49,30 @@ public static class ScreenKit
     }
 
     /// <summary>
+    /// A vertically scrolled list in a masked view: its "Content" node (returned) grows with the
+    /// rows added to it, stacked top down at full width with the given padding and spacing.
+    /// </summary>
+    public static RectNode ScrolledColumn(RectNode view, float padding, float spacing)
+    {
+        view.SceneObject.AddComponent<RectMask>();
+        var list = Ui.Node("Content", view);
+        list.AnchorMin = Vector2.Zero;
+        list.AnchorMax = new Vector2(1, 0);
+        list.Pivot = Vector2.Zero;
+        list.OffsetMin = Vector2.Zero;
+        list.OffsetMax = Vector2.Zero;
+        var column = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Padding = Padding.All(padding);
+        column.Spacing = spacing;
+        column.ControlChildWidth = column.ForceExpandWidth = true;
+        list.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = list;
+        scroll.Horizontal = false;
+        return list;
+    }
+
+    /// <summary>
     /// A skin button placed by an anchor point of its parent, with its caption (when given) and a
     /// look per state; tints stay white so the pictures show their own colours.
     /// </summary>

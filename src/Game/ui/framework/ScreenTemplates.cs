@@ -23,7 +23,7 @@ public static class ScreenTemplates
         templates.Register(Folder + "SlotsFolder/UIForms/TopBar", () => TopBarTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/TaskNormalUIFrom", () => TaskTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/SetUpUIForm", () => SetUpTemplate.Build(skin));
-        Placeholder<ShopUIForm>("SlotsFolder/UIForms/ShopUIForm", "SHOP");
+        templates.Register(Folder + "SlotsFolder/UIForms/ShopUIForm", () => ShopTemplate.Build(skin, ConfigManager.Instance.PurcheDefineList));
         Placeholder<CoinsHeapShow>("SlotsFolder/UIForms/CoinsHeapShow", "COINS");
         templates.Register(Folder + "SlotsFolder/UIForms/PigBankUIForm", () => PigBankTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/VipGrowUIForm", () => VipGrowTemplate.Build(skin));

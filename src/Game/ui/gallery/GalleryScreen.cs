@@ -261,18 +261,7 @@ public static class GalleryScreen
         view.Node.Pivot = Vector2.Zero;
         view.Node.AnchoredPosition = new Vector2(0, 144);
         view.Color = Color.Black.WithAlpha(0.35f);
-        view.SceneObject.AddComponent<RectMask>();
-        var list = Ui.Node("Content", view.Node);
-        list.AnchorMin = Vector2.Zero;
-        list.AnchorMax = new Vector2(1, 0);
-        list.Pivot = Vector2.Zero;
-        list.OffsetMin = Vector2.Zero;
-        list.OffsetMax = Vector2.Zero;
-        var column = list.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = Padding.All(6);
-        column.Spacing = 4;
-        column.ControlChildWidth = column.ForceExpandWidth = true;
-        list.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var list = ScreenKit.ScrolledColumn(view.Node, 6, 4);
         string[] names = ["Ruby", "Max", "Lola", "Ace", "Nina", "Theo", "Ivy", "Zed"];
         for (int i = 0; i < names.Length; i++)
         {
@@ -283,9 +272,6 @@ public static class GalleryScreen
             score.Node.Stretch(0, 0, 12, 0);
             score.Color = GoldText;
         }
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = list;
-        scroll.Horizontal = false;
 
         // Icons on a grid, crossed by a win line.
         var icons = At(content, "Icons", new Vector2(10, 330), new Vector2(360, 116));

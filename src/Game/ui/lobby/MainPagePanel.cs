@@ -110,7 +110,7 @@ public class MainPagePanel : BaseUIForm
     /// <summary>2000 credits for each newly installed sister app, added and saved, then flown to the top bar.</summary>
     public static void CheckInStallReward(Transform node)
     {
-        int n = AppInstallManager.Instance.GetNewInstallCount(true, true);
+        int n = AppInstallManager.instance.GetNewInstallCount(true, true);
         if (n == 0) return;
         var reward = new Resource { Name = ResKey.Credits, Count = unchecked(n * InstallRewardPerApp) };
         UserManager.Instance.User!.UpdateResource(reward);

@@ -23,7 +23,7 @@ public static class LuckyPurcheTemplate
         PopupKit.Text(content, "Promise", "For one whole day, every credit pack\nyou buy pays 2 to 5 times its credits!", 26,
             new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(600, 90)).Color = ScreenKit.GoldText;
 
-        var row = InAppPurchManager.FirstRowOfType(InAppPurchManager.LuckyPurchaseSku);
+        var row = InAppPurchManager.FirstRowOfType(InAppPurchManager.LuckyPurchaseType);
         string price = row == null ? "BUY" : "BUY  $" + row.CostDollar.ToString("0.00", CultureInfo.InvariantCulture);
         PopupKit.Button(content, skin, ButtonColor.Green, "Btn_Buy", price, new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(300, 84), 32);
 

@@ -55,7 +55,7 @@ public class LuckyPurcheUIForm : LuckyPurcheUIFormCtrl_Base
 
     protected override void Start()
     {
-        luckyPurcheDefine = InAppPurchManager.FirstRowOfType(InAppPurchManager.LuckyPurchaseSku);
+        luckyPurcheDefine = InAppPurchManager.FirstRowOfType(InAppPurchManager.LuckyPurchaseType);
         if (luckyPurcheDefine == null)
         {
             OnBtn_CloseClick();

@@ -32,7 +32,7 @@ public static class PigBankTemplate
         full.RaycastTarget = false;
         ScreenKit.Text(full.Node, "FULL!", 24).Node.Stretch(4, 0, 4, 6);
 
-        var row = InAppPurchManager.FirstRowOfType(InAppPurchManager.PigBankSku);
+        var row = InAppPurchManager.FirstRowOfType(InAppPurchManager.PigBankType);
         var buy = PopupKit.Button(content, skin, ButtonColor.Green, "BuyBtn", "", new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(320, 84));
         string price = row == null ? "BREAK IT" : "BREAK  $" + row.CostDollar.ToString("0.00", CultureInfo.InvariantCulture);
         var cost = PopupKit.Text(buy.Transform, "CostCount", price, 32, new Vector2(0.5f), new Vector2(0, -4), new Vector2(290, 64));

@@ -75,7 +75,7 @@ public class PigBankUIForm : PigBankUIFormCtrl_Base
     {
         PopupMotion.Sfx(SoundType.button_click);
         if (UserManager.Instance.User!.GetResource(ResKey.PigBank).Count <= 0) return;
-        if (InAppPurchManager.FirstRowOfType(InAppPurchManager.PigBankSku) is not { } row) return;
+        if (InAppPurchManager.FirstRowOfType(InAppPurchManager.PigBankType) is not { } row) return;
         InAppPurchManager.instance.Purch(row.SkuID, OnPurcheBack);
     }
 

@@ -57,7 +57,7 @@ public class QuitUICtrl : BaseUIForm
     public void OnClickYes()
     {
         PopupMotion.Sfx(SoundType.button_click);
-        SDKManager.QuitGame();
+        SDKManager.instance.QuitGame();
     }
 
     /// <summary>Plays the open clip backward and closes half a second later, unless the confirmation was opened again meanwhile.</summary>
@@ -123,7 +123,7 @@ public class QuitUI : BaseUIForm
     public void OnClikYes()
     {
         PopupMotion.Sfx(SoundType.button_click);
-        SDKManager.QuitGame();
+        SDKManager.instance.QuitGame();
     }
 
     public void OnClickClose()

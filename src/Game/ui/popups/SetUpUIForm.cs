@@ -67,7 +67,7 @@ public class SetUpUIForm : BaseUIForm
     private void OnClickSupport()
     {
         PopupMotion.Sfx(SoundType.button_click);
-        SDKManager.SendEmail();
+        SDKManager.instance.SendEmail();
     }
 
     private void OnMusicChanged(bool isOn) =>

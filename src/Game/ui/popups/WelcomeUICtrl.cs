@@ -63,7 +63,7 @@ public class WelcomeUICtrl : BaseUIForm
     public void OnClickPrivacy() => ExternalLinks.Open(AppConstString.privacyUrl);
 
     /// <summary>Without consent the game cannot be played: it ends.</summary>
-    public void OnCloseUI() => SDKManager.QuitGame();
+    public void OnCloseUI() => SDKManager.instance.QuitGame();
 
     private Button? Find(string name) => _content?.Find(name)?.SceneObject.GetComponent<Button>();
 }

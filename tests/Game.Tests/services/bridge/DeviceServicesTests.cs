@@ -30,9 +30,8 @@ public class DeviceServicesTests : HeadlessAppTest
     [Fact]
     public void The_mail_link_escapes_every_part_so_no_text_adds_a_field()
     {
-        SDKManager.SendEmail("help@example.com", "A&B [x] ?", "line&cc=evil@example.com");
-
-        Assert.Equal(["mailto:help@example.com?subject=A%26B%20%5Bx%5D%20%3F&body=line%26cc%3Devil%40example.com"], opened);
+        Assert.Equal("mailto:help@example.com?subject=A%26B%20%5Bx%5D%20%3F&body=line%26cc%3Devil%40example.com",
+            SDKManager.MailLink("help@example.com", "A&B [x] ?", "line&cc=evil@example.com"));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class PurchaseFrontEndTests : HeadlessAppTest
             answer = (ok, goods);
             heard.Add("answered with " + User.Credits);
         });
-        store.Reply(success);
+        if (store.Requests.Count > 0) store.Reply(success);
         return answer;
     }
 
@@ -73,42 +73,28 @@ public class PurchaseFrontEndTests : HeadlessAppTest
     }
 
     [Theory]
-    [InlineData("7", false)]
-    [InlineData("9", true)]
-    public void A_failure_or_an_unknown_item_grants_nothing_but_the_buyer_still_hears(string id, bool success)
+    [InlineData("7", false, "7")]
+    [InlineData("9", true, "unknown goods id: 9")]
+    public void A_failure_or_an_unknown_item_grants_nothing_but_the_buyer_still_hears(string id, bool success, string text)
     {
         User.SetResource(ResKey.PigBank, 2500);
 
-        Assert.Equal((success, id), Buy(id, success));
+        Assert.Equal((false, text), Buy(id, success));
 
         Assert.Equal((0.0, 2500.0), (User.Credits, User.GetResource(ResKey.PigBank).Count));
         Assert.DoesNotContain("bought", heard);
         Assert.Equal(0, session.Preferences.GetInt("NoAdsKey", 0));
     }
 
-    [Theory]
-    [InlineData(GameChannel.Google)]
-    [InlineData(GameChannel.Amazon)]
-    public void Until_the_store_is_connected_the_channels_refuse_every_purchase_with_a_reason(GameChannel channel)
+    [Fact]
+    public void Without_a_store_channel_the_buyer_hears_a_refusal()
     {
         InAppPurchManager.instance.UseManagerForTests(null);
-        AppConst.Channel = channel;
         (bool, string)? answer = null;
 
         InAppPurchManager.instance.Purch("7", (ok, text) => answer = (ok, text));
 
-        Assert.Equal((false, "the store is not connected"), answer);
-    }
-
-    [Fact]
-    public void Without_a_store_channel_nothing_happens()
-    {
-        InAppPurchManager.instance.UseManagerForTests(null);
-        bool called = false;
-
-        InAppPurchManager.instance.Purch("7", (_, _) => called = true);
-
-        Assert.False(called);
+        Assert.Equal((false, InAppPurchManager.NoStoreReason), answer);
         Assert.Null(InAppPurchManager.instance.purchManager);
     }
 }

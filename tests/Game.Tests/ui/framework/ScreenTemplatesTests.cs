@@ -45,12 +45,12 @@ public class ScreenTemplatesTests : ScreenTest
     [Fact]
     public void A_placeholder_closes_itself_from_its_close_button()
     {
-        var shop = Facade.ShowUIForm<ShopUIForm>()!;
-        var close = shop.Transform.Find("Content/" + PlaceholderTemplate.CloseButtonName)!.SceneObject.GetComponent<Platform.UI.Button>()!;
+        var popup = Facade.ShowUIForm<CoinsHeapShow>()!;
+        var close = popup.Transform.Find("Content/" + PlaceholderTemplate.CloseButtonName)!.SceneObject.GetComponent<Platform.UI.Button>()!;
 
         close.OnClick.Invoke();
 
-        Assert.False(shop.IsAlive);
-        Assert.NotSame(shop, Facade.ShowUIForm<ShopUIForm>());
+        Assert.False(popup.IsAlive);
+        Assert.NotSame(popup, Facade.ShowUIForm<CoinsHeapShow>());
     }
 }

@@ -93,15 +93,30 @@ public class MainPagePanelTests : LobbyTest
     [Fact]
     public void Two_newly_installed_sister_apps_pay_four_thousand_credits_flown_to_the_top_bar()
     {
-        AppInstallManager.Instance.NewInstalls = () => 2;
-        User.Level = Levels[0];
-        OpenLobby();
-        Assert.Equal(14000, User.GetResource(ResKey.Credits).Count);
-        Assert.NotNull(SceneObject.Find(nameof(CoinsHeapShow)));
-        Assert.True(Shown<WelcomeUICtrl>());
-        Run(CoinsHeapShow.LeastArrivalSeconds + TopBar.PlusBalanceDelay + 0.05f);
-        Assert.Equal("14,000", Text(TopBar.instancerun!, "Content/BtnGold/TxtUserGold").Text);
-        Assert.Equal(0, AppInstallManager.Instance.GetNewInstallCount(true, true));
+        AppInstallManager.ResetForTests();
+        var preferences = AppInstallManager.Preferences;
+        var installedCheck = AppInstallManager.InstalledCheck;
+        AppInstallManager.Preferences = new MemoryPreferences();
+        // The list is first made while none is installed; two are installed before the lobby opens.
+        AppInstallManager.InstalledCheck = _ => false;
+        AppInstallManager.instance.InitData();
+        AppInstallManager.InstalledCheck = AppInstallManager.m_PackageNames[..2].Contains;
+        try
+        {
+            User.Level = Levels[0];
+            OpenLobby();
+            Assert.Equal(14000, User.GetResource(ResKey.Credits).Count);
+            Assert.NotNull(SceneObject.Find(nameof(CoinsHeapShow)));
+            Assert.True(Shown<WelcomeUICtrl>());
+            Run(CoinsHeapShow.LeastArrivalSeconds + TopBar.PlusBalanceDelay + 0.05f);
+            Assert.Equal("14,000", Text(TopBar.instancerun!, "Content/BtnGold/TxtUserGold").Text);
+            Assert.Equal(0, AppInstallManager.instance.GetNewInstallCount(true, true));
+        }
+        finally
+        {
+            AppInstallManager.Preferences = preferences;
+            AppInstallManager.InstalledCheck = installedCheck;
+        }
     }
 
     [Fact]

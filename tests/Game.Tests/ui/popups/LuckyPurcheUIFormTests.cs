@@ -62,7 +62,7 @@ public class LuckyPurcheUIFormTests : PopupTest
 
         Click(form, "Content/Btn_Buy");
         Store.Reply(false);
-        Store.Requests[0].Callback(true, "1");
+        Store.Requests[0].Callback!(true, "1");
 
         Assert.True(Shown(form, "Content/Btn_Buy"));
         Assert.Null(User.GetDate(ResKey.LuckyPurchaseLeftTime));

@@ -1,6 +1,7 @@
 using ClientServerCodes;
 using Game.Tests.Player;
 using Game.Tests.Player.Economy;
+using Platform;
 using Platform.Device;
 using Platform.UI;
 using Slot;
@@ -11,15 +12,21 @@ namespace Game.Tests.ui.popups;
 /// <summary>A store channel the test answers by hand: every request waits until the test replies.</summary>
 internal sealed class ScriptedStore : IPurchManager
 {
-    public List<(string Id, Action<bool, string> Callback)> Requests { get; } = [];
+    public List<(string Id, Action<bool, string>? Callback)> Requests { get; } = [];
+
+    public Action<bool, string>? Unclaimed { get; set; }
 
     public void Init()
     {
     }
 
-    public void Purch(string id, Action<bool, string> callback) => Requests.Add((id, callback));
+    public void Purch(string id, Action<bool, string>? callback) => Requests.Add((id, callback));
 
-    public void Reply(bool success) => Requests[^1].Callback(success, Requests[^1].Id);
+    public void CheckGoodsIsPurch(string id, Action<bool>? callback) => callback?.Invoke(false);
+
+    public void AddGoodPurch(string id, Action<bool>? callback) => callback?.Invoke(false);
+
+    public void Reply(bool success) => Requests[^1].Callback?.Invoke(success, Requests[^1].Id);
 }
 
 /// <summary>
@@ -45,7 +52,8 @@ public abstract class PopupTest : ScreenTest
             new PurcheDefine { ID = 7, SkuID = "7", SkuType = "PigBank", CostDollar = 1.99f },
         ]);
         InAppPurchManager.instance.UseManagerForTests(Store);
-        ExternalLinks.Opener = Links.Add;
+        ExternalLinks.Opener = opened.Add;
+        LinkOpener.Launcher = mailer;
         SDKManager.Quitter = () => Quits++;
         AppFocus.Source = () => Focused;
         Audio = AudioManager.CreateInScene();
@@ -58,6 +66,7 @@ public abstract class PopupTest : ScreenTest
     {
         InAppPurchManager.instance.UseManagerForTests(null);
         ExternalLinks.ResetForTests();
+        LinkOpener.ResetForTests();
         SDKManager.ResetDeviceForTests();
         AppFocus.ResetForTests();
         AppConstString.UseSettingsForTests(null);
@@ -73,7 +82,12 @@ public abstract class PopupTest : ScreenTest
 
     internal ScriptedStore Store { get; } = new();
 
-    protected List<string> Links { get; } = [];
+    private readonly Game.Tests.Services.Bridge.BridgeTests.RecordingLauncher mailer = new();
+
+    /// <summary>Every link opened, by the popups' link opener and by the device services' one.</summary>
+    protected List<string> Links => [.. opened, .. mailer.Urls];
+
+    private readonly List<string> opened = [];
 
     protected int Quits { get; private set; }
 

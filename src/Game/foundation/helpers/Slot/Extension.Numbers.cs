@@ -22,6 +22,10 @@ public static partial class Extension
     public static string StrWithComma(this double value) =>
         value <= 0 ? "0" : value.ToString(Grouped, CultureInfo.CurrentCulture);
 
+    /// <summary>As <see cref="StrWithComma(double)"/>, grouped with the separator of <paramref name="culture"/>.</summary>
+    public static string StrWithComma(this double value, IFormatProvider culture) =>
+        value <= 0 ? "0" : value.ToString(Grouped, culture);
+
     /// <summary>The 32-bit value of the text, or 0 when it is none.</summary>
     public static int StrToInt(this string? str) =>
         int.TryParse(str, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
