@@ -31,7 +31,8 @@ public static class WinEffectTemplate
         var dim = ScreenKit.Fill(root, null, WinEffectUIForm.CloseButtonName);
         dim.Color = Color.Black.WithAlpha(0.72f);
         dim.RaycastTarget = true;
-        dim.SceneObject.AddComponent<Button>().TargetGraphic = dim;
+        // No target picture: the press tints would lighten the dim.
+        dim.SceneObject.AddComponent<Button>();
 
         foreach (var (name, title, light, dark) in Classes)
         {
@@ -59,8 +60,8 @@ public static class WinEffectTemplate
         int w = (int)BannerSize.X, h = (int)BannerSize.Y;
         var c = new PixelCanvas(w, h);
         var centre = new Vector2(w / 2f, h / 2f - 30);
-        var glow = Shape.Ellipse(centre, new Vector2(w / 2f - 4, h / 2f - 4));
-        c.Fill(glow, Paint.Angular(centre, 18, SkinPalette.GoldLight.WithAlpha(0.55f), light.WithAlpha(0.0f)));
+        var glow = Shape.Ellipse(centre, new Vector2(w / 2f - 70, h / 2f - 60));
+        c.Fill(glow, Paint.Angular(centre, 18, SkinPalette.GoldLight.WithAlpha(0.6f), light.WithAlpha(0.0f)), 110);
         c.Fill(glow, Paint.Radial(centre, new Vector2(w / 2f, h / 2f), (0, Color.White.WithAlpha(0.55f)), (0.5f, light.WithAlpha(0.25f)), (1, light.WithAlpha(0))));
         var ribbon = Shape.Polygon(
             new Vector2(30, centre.Y - 70), new Vector2(w - 30, centre.Y - 70), new Vector2(w - 80, centre.Y),
@@ -77,7 +78,8 @@ public static class WinEffectTemplate
             var at = new Vector2(w / 2f + (i - 1) * 90, centre.Y - 118 + Math.Abs(i - 1) * 14);
             var star = Shape.Star(at, 5, i == 1 ? 34 : 24, i == 1 ? 14 : 10, -MathF.PI / 2);
             c.Shadow(star, Color.Black.WithAlpha(0.4f), new Vector2(0, 3), 4);
-            c.Fill(star, Paint.Vertical(at.Y - 34, at.Y + 34, (0, SkinPalette.GoldLight), (1, SkinPalette.GoldDark)));
+            c.Fill(star, SkinPalette.GoldDeep);
+            c.Fill(star.Grow(-3), Paint.Vertical(at.Y - 34, at.Y + 34, (0, SkinPalette.GoldLight), (0.55f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
         }
         return new Sprite("win-" + name, c.ToTexture("win-" + name), default, 1);
     });
