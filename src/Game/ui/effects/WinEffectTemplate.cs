@@ -39,6 +39,7 @@ public static class WinEffectTemplate
             var banner = ScreenKit.At(root, name, new Vector2(0.5f), new Vector2(0, -20), BannerSize);
             var art = Ui.Image(banner, Banner(skin, name, light, dark), new Vector2(0.5f), Vector2.Zero, BannerSize, WinEffectUIForm.WinImagePath);
             art.RaycastTarget = false;
+            Marquee(skin, art.Node);
             var heading = ScreenKit.Title(ScreenKit.At(art.Node, "Txt_Title", new Vector2(0.5f), new Vector2(0, -48), new Vector2(640, 130)), title, 104);
             heading.Outline = new TextEffect(dark, new Vector2(6, 0));
             var plate = Ui.Image(art.Node, Plate(skin), new Vector2(0.5f), new Vector2(0, 108), new Vector2(560, 104), "Img_Gold_Bg");
@@ -53,6 +54,49 @@ public static class WinEffectTemplate
         form.CurrentUIType.UIForms_Type = UIFormType.PopUp;
         return root.SceneObject;
     }
+
+    /// <summary>
+    /// A marquee of bulbs on the banner's gold rim, running clockwise from the top left corner:
+    /// each bulb has its unlit "Off" picture and the lit "On" picture over it.
+    /// </summary>
+    private static void Marquee(UiSkin skin, Transform art)
+    {
+        var lights = Ui.Node("Lights", art).Place(new Vector2(0.5f), Vector2.Zero, BannerSize);
+        var list = Ui.Node("PreList", lights).Stretch();
+        // The rim in the picture's own units, centred: 580 wide, 164 high, 30 above the middle.
+        const float left = -293, right = 293, top = -115, bottom = 55;
+        var points = new List<Vector2>();
+        for (float x = left; x < right; x += 42) points.Add(new Vector2(x, top));
+        for (float y = top; y < bottom; y += 42) points.Add(new Vector2(right, y));
+        for (float x = right; x > left; x -= 42) points.Add(new Vector2(x, bottom));
+        for (float y = bottom; y > top; y -= 42) points.Add(new Vector2(left, y));
+        for (int i = 0; i < points.Count; i++)
+        {
+            var bulb = Ui.Node("Light" + i, list).Place(new Vector2(0.5f), points[i], new Vector2(26, 26));
+            Ui.Image(bulb, Bulb(skin, lit: false), new Vector2(0.5f), Vector2.Zero, new Vector2(14, 14), "Off").RaycastTarget = false;
+            Ui.Image(bulb, Bulb(skin, lit: true), new Vector2(0.5f), Vector2.Zero, new Vector2(26, 26), "On").RaycastTarget = false;
+            bulb.SceneObject.AddComponent<RunHorseFlicker>();
+        }
+        lights.SceneObject.AddComponent<RunHorseLightEffect>();
+    }
+
+    /// <summary>A marquee bulb: a dull amber dot, or a white-hot one in its own glow.</summary>
+    private static Sprite Bulb(UiSkin skin, bool lit) => skin.Cache.Get(lit ? "win/bulb-on" : "win/bulb-off", () =>
+    {
+        int size = lit ? 26 : 14;
+        var c = new PixelCanvas(size, size);
+        var at = new Vector2(size / 2f);
+        if (lit)
+        {
+            c.Fill(Shape.Circle(at, 12.5f), Paint.Radial(at, 12.5f, (0, Color.White), (0.3f, SkinPalette.GoldLight), (0.55f, SkinPalette.Gold.WithAlpha(0.7f)), (1, SkinPalette.Gold.WithAlpha(0))));
+        }
+        else
+        {
+            c.Fill(Shape.Circle(at, 6.5f), SkinPalette.GoldDark);
+            c.Fill(Shape.Circle(at, 5f), Paint.Radial(at - new Vector2(1.5f), 6, (0, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
+        }
+        return new Sprite(lit ? "bulb-on" : "bulb-off", c.ToTexture(lit ? "win-bulb-on" : "win-bulb-off"), default, 1);
+    });
 
     /// <summary>A burst of light rays behind a ribbon in the class's colours, framed in gold.</summary>
     private static Sprite Banner(UiSkin skin, string name, Color light, Color dark) => skin.Cache.Get("win/" + name, () =>
