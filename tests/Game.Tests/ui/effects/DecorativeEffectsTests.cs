@@ -88,6 +88,8 @@ public class DecorativeEffectsTests : ScreenTest
         Assert.Equal(1, lights[0].Flashes);
         To(0.2f);
         Assert.Equal(1f, lights[0].onImage!.Color.A, 2);
+        To(0.55f);
+        Assert.Equal(1f, lights[0].onImage!.Color.A, 2);
         To(0.79f);
         Assert.Equal(0, lights[9].Flashes);
         To(0.81f);

@@ -119,6 +119,17 @@ public class WinEffectTests : ScreenTest
     }
 
     [Fact]
+    public void TheBannersMarqueeRunsWhileItShows()
+    {
+        var form = Celebrate(WinEffectType.MegaWin);
+        var lights = form.curTrans!.Find(WinEffectUIForm.WinImagePath + "/Lights/PreList")!;
+        RunTo(1f);
+        var flickers = Enumerable.Range(0, lights.ChildCount).Select(i => lights.GetChild(i).SceneObject.GetComponent<RunHorseFlicker>()!).ToArray();
+        Assert.True(flickers[0].Flashes > 0, "the first bulb has lit");
+        Assert.Contains(flickers, light => light.onImage!.Color.A > 0.9f);
+    }
+
+    [Fact]
     public void AClassWithoutABannerClosesAtOnceAndStillCallsBack()
     {
         Celebrate(WinEffectType.None);
