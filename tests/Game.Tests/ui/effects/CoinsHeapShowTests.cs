@@ -6,11 +6,9 @@ namespace Game.Tests.ui.effects;
 
 /// <summary>The coin heap on a manual clock: the pop, the flight times, the arrival and end callbacks, and one object per call.</summary>
 [Collection(SharedStateCollection.Name)]
-public class CoinsHeapShowTests : ScreenTest
+public class CoinsHeapShowTests() : ClockedScreenTest(0.005f)
 {
-    private const float Frame = 0.005f;
     private readonly IDisposable random = GameRandom.Override(new LowestRange());
-    private float now;
 
     public override void Dispose()
     {
@@ -27,13 +25,6 @@ public class CoinsHeapShowTests : ScreenTest
     }
 
     private float Scale => Ui.Canvases.First(c => c.IsActiveAndEnabled).Scale;
-
-    private void RunTo(float seconds)
-    {
-        int frames = (int)MathF.Round((seconds - now) / Frame);
-        if (frames > 0) App.Step(frames, Frame);
-        now = seconds;
-    }
 
     private static CoinsHeapShow[] Heaps() =>
         [.. EngineObject.FindObjectsOfType<CoinsHeapShow>().Where(h => h.IsAlive)];

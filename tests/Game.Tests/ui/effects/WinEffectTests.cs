@@ -7,13 +7,11 @@ namespace Game.Tests.ui.effects;
 
 /// <summary>The win celebration on a manual clock: when a tap counts, when it closes itself, and its callback.</summary>
 [Collection(SharedStateCollection.Name)]
-public class WinEffectTests : ScreenTest
+public class WinEffectTests : ClockedScreenTest
 {
-    private const float Frame = 0.01f;
-    private float now;
     private int completed;
 
-    public WinEffectTests()
+    public WinEffectTests() : base(0.01f)
     {
         UserManager.ResetForTests();
         PlatformConstants.Persistence = [new RecordingPersistence()];
@@ -31,13 +29,6 @@ public class WinEffectTests : ScreenTest
         new SlotsEngine().SwitchAutoSpin(autoSpin);
         UserManager.Instance.ShowWinEffect(type, 125000, nextGameDelay, () => completed++);
         return Assert.IsType<WinEffectUIForm>(Screens.ShowUIForms<WinEffectUIForm>());
-    }
-
-    private void RunTo(float seconds)
-    {
-        int frames = (int)MathF.Round((seconds - now) / Frame);
-        if (frames > 0) App.Step(frames, Frame);
-        now = seconds;
     }
 
     private static Label Amount(WinEffectUIForm form) =>
