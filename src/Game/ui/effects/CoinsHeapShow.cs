@@ -164,4 +164,53 @@ public class CoinsHeapShow : CoinsHeapShowCtrl_Base
         });
         TransformTweens.Bind(this, sequence);
     }
+
+    /// <summary>
+    /// The other way to show the heap (nothing starts it): the coins hop further down, coin 0 and
+    /// coin <c>lastOne</c> to fixed places, and each flies off as soon as its own hop ends. Coin 0's
+    /// arrival runs <c>startAnim</c>; coin <c>lastOne</c>'s arrival ends the effect and runs <c>overAnim</c>.
+    /// </summary>
+    public IEnumerator DoShowMoreDown()
+    {
+        yield return new WaitForSeconds(PopDelay);
+        var random = GameRandom.Source;
+        int lastOne = random.Range(1, Math.Max(2, totalChild.Count));
+        flightTimes.Clear();
+        flightTimes.AddRange(Enumerable.Repeat(0f, totalChild.Count));
+        for (int i = 0; i < totalChild.Count; i++)
+        {
+            var coin = totalChild[i];
+            int index = i;
+            var (x, y, height, _) = GetJumpInfo(i, lastOne);
+            float duration = random.Range(0.2f, 0.61f);
+            coin.LocalJumpTo(new Vector3(x, y, 0), height, 1, duration).SetEase(Ease.InOutQuart).OnComplete(() =>
+            {
+                float t = CaluateTime(coin.Position) + FlightExtraSeconds + index * CoinStagger;
+                flightTimes[index] = t;
+                var move = coin.MoveTo(aimWorldPoint, t).SetEase(Ease.InOutQuint);
+                if (index == 0) move.OnComplete(() => startAnim?.Invoke());
+                if (index == lastOne)
+                    move.OnComplete(() =>
+                    {
+                        Destroy(SceneObject);
+                        overAnim?.Invoke();
+                    });
+                coin.SceneObject.GetComponent<CanvasGroup>()?.FadeTo(0, t + FadeExtraSeconds);
+            });
+        }
+    }
+
+    /// <summary>
+    /// Where coin <paramref name="index"/> hops in <see cref="DoShowMoreDown"/> (local place, our y
+    /// grows downward) and how high, with the hop's horizontal distance over <see cref="jumpSpeed"/>.
+    /// </summary>
+    public (float X, float Y, float Height, float Seconds) GetJumpInfo(int index, int lastOne)
+    {
+        var random = GameRandom.Source;
+        (float x, float y, float height) = index == 0 ? (10f, 20f, 60f)
+            : index == lastOne ? (-60f, 88f, 150f)
+            : (random.Range(-50, 50), random.Range(21, 81), random.Range(60, 151));
+        var from = index < totalChild.Count ? totalChild[index].LocalPosition : Vector3.Zero;
+        return (x, y, height, MathF.Abs(x - from.X) / jumpSpeed);
+    }
 }

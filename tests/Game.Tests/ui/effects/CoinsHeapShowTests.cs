@@ -116,4 +116,33 @@ public class CoinsHeapShowTests() : ClockedScreenTest(0.005f)
         RunTo(8f);
         Assert.Equal(1, arrived);
     }
+
+    [Fact]
+    public void TheFurtherDownWayFliesEachCoinAfterItsOwnHopAndEndsWithTheChosenLastCoin()
+    {
+        var heap = Assert.IsType<CoinsHeapShow>(Facade.ShowUIForm<CoinsHeapShow>());
+        heap.Transform.Position = new Vector3(600, 500, 0);
+        int arrived = 0, over = 0;
+        (heap.aimWorldPoint, heap.startAnim, heap.overAnim) = (new Vector3(300, 40, 0), () => arrived++, () => over++);
+        heap.InitReady();
+        Assert.Equal((10f, 20f, 60f), (heap.GetJumpInfo(0, 1).X, heap.GetJumpInfo(0, 1).Y, heap.GetJumpInfo(0, 1).Height));
+        Assert.Equal((-60f, 88f, 150f), (heap.GetJumpInfo(1, 1).X, heap.GetJumpInfo(1, 1).Y, heap.GetJumpInfo(1, 1).Height));
+        Assert.Equal((-50f, 21f, 60f), (heap.GetJumpInfo(2, 1).X, heap.GetJumpInfo(2, 1).Y, heap.GetJumpInfo(2, 1).Height));
+
+        heap.StartCoroutine(heap.DoShowMoreDown());
+        RunTo(0.3f); // every hop (0.2 s, the lowest draw) has ended: the lowest last coin is coin 1
+        float flightStart = CoinsHeapShow.PopDelay + 0.2f;
+        float first = flightStart + heap.FlightTimes[0], last = flightStart + heap.FlightTimes[1];
+        Assert.True(first < last);
+        RunTo(first - 0.02f);
+        Assert.Equal(0, arrived);
+        RunTo(first + 0.02f);
+        Assert.Equal(1, arrived);
+        RunTo(last - 0.02f);
+        Assert.Equal(0, over);
+        RunTo(last + 0.02f);
+        Assert.Equal((1, 1), (arrived, over));
+        RunTo(last + 0.1f);
+        Assert.False(heap.IsAlive);
+    }
 }
