@@ -15,7 +15,7 @@ public static class FlyGoldTemplate
     public static void Register(UiSystem ui) =>
         ui.Templates.Register(BaseFactory.PrefabsFolder + "Game/" + HallManager.FlyGoldName, Build);
 
-    private static readonly Lazy<Sprite> Coin = new(() => new Sprite("FlyGold", Draw((int)(Size * 2))));
+    internal static readonly Lazy<Sprite> Coin = new(() => new Sprite("FlyGold", Draw((int)(Size * 2))));
 
     private static SceneObject Build()
     {

@@ -33,6 +33,7 @@ public static class GameScene
 
         var camera = Ui.Canvas(UIRootName);
         camera.Tag = SysDefine.SYS_TAG_UICAMERA;
+        camera.SceneObject.AddComponent<CanvasTool>();
         var canvas = Ui.Node(SysDefine.SYS_PATH_CANVAS, camera.Node).Stretch();
         canvas.Tag = SysDefine.SYS_TAG_CANVAS;
         foreach (var layer in new[] { SysDefine.SYS_NORMAL_NODE, SysDefine.SYS_FIXED_NODE, SysDefine.SYS_POPUP_NODE, SysDefine.SYS_LOAD_NODE })

@@ -24,10 +24,10 @@ public static class ScreenTemplates
         templates.Register(Folder + "SlotsFolder/UIForms/TaskNormalUIFrom", () => TaskTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/SetUpUIForm", () => SetUpTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/ShopUIForm", () => ShopTemplate.Build(skin, ConfigManager.Instance.PurcheDefineList));
-        Placeholder<CoinsHeapShow>("SlotsFolder/UIForms/CoinsHeapShow", "COINS");
+        templates.Register(Folder + CoinsHeapShow.ResourcePath, CoinsHeapTemplate.Build);
         templates.Register(Folder + "SlotsFolder/UIForms/PigBankUIForm", () => PigBankTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/VipGrowUIForm", () => VipGrowTemplate.Build(skin));
-        Placeholder<WinEffectUIForm>("SlotsFolder/UIForms/WinEffectUIForm", "BIG WIN");
+        templates.Register(Folder + "SlotsFolder/UIForms/WinEffectUIForm", () => WinEffectTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UIForms/LuckyPurcheUIForm", () => LuckyPurcheTemplate.Build(skin));
         templates.Register(Folder + "SlotsFolder/UI_SDK/MoreGamePanel", () => SdkPopupTemplates.MoreGames(skin, MoreGameUICtrl._iconMarketPaths.Length));
         templates.Register(Folder + "SlotsFolder/UI_SDK/RateGameUI2Ctrl", () => SdkPopupTemplates.Rate(skin));

@@ -1,4 +1,5 @@
 using Game.Tests.Services.Challenges;
+using Game.Tests.ui.effects;
 using Platform;
 using Platform.UI;
 using Slot;
@@ -66,7 +67,7 @@ public class ButtomMainPageTests : LobbyTest
         Assert.Equal("10,000", balance.Text);
         Assert.NotNull(SceneObject.Find(nameof(CoinsHeapShow)));
 
-        Run(CoinsHeapShow.LeastArrivalSeconds + TopBar.PlusBalanceDelay + 0.05f);
+        Run(CoinHeapTimes.FirstArrivalBound + TopBar.PlusBalanceDelay + 0.05f);
         Assert.Equal("11,010", balance.Text);
         Assert.Equal("1/1", Bar.mayProgessText!.Text);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Tests.ui.effects;
 using Platform;
 using Slot;
 using SlotsCore;
@@ -108,7 +109,7 @@ public class MainPagePanelTests : LobbyTest
             Assert.Equal(14000, User.GetResource(ResKey.Credits).Count);
             Assert.NotNull(SceneObject.Find(nameof(CoinsHeapShow)));
             Assert.True(Shown<WelcomeUICtrl>());
-            Run(CoinsHeapShow.LeastArrivalSeconds + TopBar.PlusBalanceDelay + 0.05f);
+            Run(CoinHeapTimes.FirstArrivalBound + TopBar.PlusBalanceDelay + 0.05f);
             Assert.Equal("14,000", Text(TopBar.instancerun!, "Content/BtnGold/TxtUserGold").Text);
             Assert.Equal(0, AppInstallManager.instance.GetNewInstallCount(true, true));
         }

@@ -1,3 +1,4 @@
+using Game.Tests.ui.effects;
 using Game.Tests.Services.Challenges;
 using Platform;
 using Platform.UI;
@@ -80,6 +81,7 @@ public class TaskScreenTests : LobbyTest
 
         Run(TaskNormalUIFrom.TrailSeconds + TaskNormalUIFrom.ClaimedBarSeconds + 0.1f);
         Assert.Equal(1f / 7, screen._allProgessSlider.FillAmount, 3);
+        Run(CoinHeapTimes.FirstArrivalBound + TopBar.PlusBalanceDelay);
         Assert.Equal("11,000", Text(TopBar.instancerun!, "Content/BtnGold/TxtUserGold").Text);
     }
 
