@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -78,7 +78,8 @@ public sealed class ShippedMachineTests : IDisposable
     {
         var singleLine = machines.Select(m => m.Main).OfType<SingleLineSlotConfig>().ToList();
 
-        Assert.Equal(3, singleLine.Count);
+        Assert.Equal(machines.Count(m => !m.Item.isMultiLine), singleLine.Count);
+        Assert.True(singleLine.Count >= 3);
         Assert.All(singleLine, config =>
         {
             Assert.Equal(3, config.ReelCount);

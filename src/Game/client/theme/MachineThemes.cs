@@ -62,6 +62,9 @@ public static class MachineThemes
             [ItemLogoType.LowGreen, ItemLogoType.LowBlue, ItemLogoType.LowRed, ItemLogoType.HighGreen, ItemLogoType.HighBlue, ItemLogoType.HighRed,
                 ItemLogoType.Guardian, ItemLogoType.Wild, ItemLogoType.Wild5x, ItemLogoType.Freespin],
             [FreeSpins("MR_FlameInferno")]),
+        new("SL_Wild5x",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Purple7, ItemLogoType.Wild5x],
+            None),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>

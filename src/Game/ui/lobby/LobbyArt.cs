@@ -19,7 +19,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, FiveTimes, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -72,6 +72,7 @@ public static class LobbyArt
         if (n.Contains("flame") || n.Contains("fire")) return new Theme(Emblem.Flame, Color.Hex("#ffb347"), Color.Hex("#a3190f"));
         if (n.Contains("blast")) return new Theme(Emblem.Bomb, Color.Hex("#4fe3e0"), Color.Hex("#0a3f55"));
         if (n.Contains("10x")) return new Theme(Emblem.TenTimes, Color.Hex("#c78bff"), Color.Hex("#3f1078"));
+        if (n.Contains("5x")) return new Theme(Emblem.FiveTimes, Color.Hex("#ff8fd8"), Color.Hex("#6a0f55"));
         return new Theme(Emblem.Star, Color.Hex("#ffd77a"), Color.Hex("#6b4a12"));
     }
 
@@ -118,6 +119,9 @@ public static class LobbyArt
                 break;
             case Emblem.TenTimes:
                 TenTimes(c, at, r);
+                break;
+            case Emblem.FiveTimes:
+                FiveTimes(c, at, r);
                 break;
             default:
                 var star = Shape.Star(at, 5, r, r * 0.45f);
@@ -215,6 +219,28 @@ public static class LobbyArt
         var times = Shape.Capsule(timesAt - new Vector2(arm), timesAt + new Vector2(arm), stroke * 0.8f)
             .Union(Shape.Capsule(timesAt + new Vector2(-arm, arm), timesAt + new Vector2(arm, -arm), stroke * 0.8f));
         var text = one.Union(zero).Union(times);
+        c.Glow(text, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
+        c.Shadow(text, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
+        Gold(c, text.Grow(r * 0.05f), at, r, r * 0.06f);
+    }
+
+    /// <summary>A golden "5x" on a pale burst: the figure's flag, stem and round belly, then the times sign.</summary>
+    private static void FiveTimes(PixelCanvas c, Vector2 at, float r)
+    {
+        c.Fill(Shape.Star(at, 10, r * 1.15f, r * 0.75f), Color.White.WithAlpha(0.12f));
+        float stroke = r * 0.17f;
+        var flag = Shape.Capsule(at + new Vector2(-r * 0.85f, -r * 0.62f), at + new Vector2(-r * 0.2f, -r * 0.62f), stroke);
+        var stem = Shape.Capsule(at + new Vector2(-r * 0.85f, -r * 0.62f), at + new Vector2(-r * 0.9f, -r * 0.08f), stroke);
+        var bellyAt = at + new Vector2(-r * 0.55f, r * 0.24f);
+        var belly = Shape.Ellipse(bellyAt, new Vector2(r * 0.44f, r * 0.4f))
+            .Subtract(Shape.Ellipse(bellyAt, new Vector2(r * 0.44f - 2 * stroke, r * 0.4f - 2 * stroke)))
+            .Subtract(Shape.Polygon(bellyAt + new Vector2(-r * 0.6f, -r * 0.6f), bellyAt + new Vector2(-r * 0.05f, -r * 0.6f),
+                bellyAt + new Vector2(-r * 0.05f, r * 0.05f), bellyAt + new Vector2(-r * 0.6f, r * 0.05f)));
+        var timesAt = at + new Vector2(r * 0.55f, r * 0.22f);
+        float arm = r * 0.3f;
+        var times = Shape.Capsule(timesAt - new Vector2(arm), timesAt + new Vector2(arm), stroke * 0.8f)
+            .Union(Shape.Capsule(timesAt + new Vector2(-arm, arm), timesAt + new Vector2(arm, -arm), stroke * 0.8f));
+        var text = flag.Union(stem).Union(belly).Union(times);
         c.Glow(text, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
         c.Shadow(text, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
         Gold(c, text.Grow(r * 0.05f), at, r, r * 0.06f);
