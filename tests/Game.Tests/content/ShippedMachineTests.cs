@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -115,6 +115,31 @@ public sealed class ShippedMachineTests : IDisposable
 
         Assert.True(ladder.Count > 1);
         Assert.All(ladder, bet => Assert.Equal(lowest, Simulation.Plain(machine, bet, 500, seed: 3).Tally.Return, 9));
+    }
+
+    /// <summary>How often a machine's line shows a symbol nudged onto it, from the shifts its spins report.</summary>
+    [Theory]
+    [InlineData("SL_LuckyDollar", true)]
+    [InlineData("SL_Wild5x", false)]
+    [InlineData("SL_CherryRush", false)]
+    public void OnlyTheNudgingMachinesNudgeSymbolsOntoTheLine(string name, bool nudges)
+    {
+        double bet = Machine(name).Bets(store)[0];
+        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
+        var slot = Machine(name).NewPrimary();
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup("nudges");
+        var options = new SpinOptions { PRNG = new LCG(11) };
+        int nudged = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            user.UpdateResource(User.CreditsKey, 1e9);
+            var result = slot.Spin(bet, user, options)!;
+            if (result.Result.PositionShifts!.Any(shift => shift != 0)) nudged++;
+        }
+
+        if (nudges) Assert.InRange(nudged, 20, 1000);
+        else Assert.Equal(0, nudged);
     }
 
     [Fact]

@@ -65,6 +65,9 @@ public static class MachineThemes
         new("SL_Wild5x",
             [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Purple7, ItemLogoType.Wild5x],
             None),
+        new("SL_LuckyDollar",
+            [ItemLogoType.DollarSign, ItemLogoType.Bell, ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.Wild2x],
+            None),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>

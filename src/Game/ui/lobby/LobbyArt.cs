@@ -19,7 +19,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, FiveTimes, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, FiveTimes, Coins, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -72,6 +72,7 @@ public static class LobbyArt
         if (n.Contains("flame") || n.Contains("fire")) return new Theme(Emblem.Flame, Color.Hex("#ffb347"), Color.Hex("#a3190f"));
         if (n.Contains("blast")) return new Theme(Emblem.Bomb, Color.Hex("#4fe3e0"), Color.Hex("#0a3f55"));
         if (n.Contains("10x")) return new Theme(Emblem.TenTimes, Color.Hex("#c78bff"), Color.Hex("#3f1078"));
+        if (n.Contains("dollar")) return new Theme(Emblem.Coins, Color.Hex("#7dffa0"), Color.Hex("#0b5a24"));
         if (n.Contains("5x")) return new Theme(Emblem.FiveTimes, Color.Hex("#ff8fd8"), Color.Hex("#6a0f55"));
         return new Theme(Emblem.Star, Color.Hex("#ffd77a"), Color.Hex("#6b4a12"));
     }
@@ -122,6 +123,9 @@ public static class LobbyArt
                 break;
             case Emblem.FiveTimes:
                 FiveTimes(c, at, r);
+                break;
+            case Emblem.Coins:
+                Coins(c, at, r);
                 break;
             default:
                 var star = Shape.Star(at, 5, r, r * 0.45f);
@@ -222,6 +226,31 @@ public static class LobbyArt
         c.Glow(text, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
         c.Shadow(text, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
         Gold(c, text.Grow(r * 0.05f), at, r, r * 0.06f);
+    }
+
+    /// <summary>A stack of gold coins, each a rimmed disc seen from above the edge, with one coin standing before it.</summary>
+    private static void Coins(PixelCanvas c, Vector2 at, float r)
+    {
+        var size = new Vector2(r * 0.62f, r * 0.22f);
+        var stack = Enumerable.Range(0, 5).Select(i => Shape.Ellipse(at + new Vector2(-r * 0.35f, r * (0.7f - i * 0.24f)), size)).Aggregate((a, b) => a.Union(b));
+        c.Glow(stack, SkinPalette.Gold.WithAlpha(0.6f), r * 0.3f);
+        for (int i = 0; i < 5; i++)
+        {
+            var centre = at + new Vector2(-r * 0.35f, r * (0.7f - i * 0.24f));
+            Gold(c, Shape.Ellipse(centre, size), centre, r * 0.6f, r * 0.04f);
+            c.Stroke(Shape.Ellipse(centre - new Vector2(0, r * 0.03f), size * 0.75f), SkinPalette.GoldDark.WithAlpha(0.6f), r * 0.025f);
+        }
+        var standing = at + new Vector2(r * 0.5f, r * 0.3f);
+        var coin = Shape.Circle(standing, r * 0.55f);
+        c.Shadow(coin, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
+        Gold(c, coin, standing, r * 0.55f, r * 0.06f);
+        c.Stroke(Shape.Circle(standing, r * 0.42f), SkinPalette.GoldDark.WithAlpha(0.7f), r * 0.04f);
+        var bar = Shape.Capsule(standing + new Vector2(0, -r * 0.32f), standing + new Vector2(0, r * 0.32f), r * 0.04f);
+        var curve = Shape.Ellipse(standing + new Vector2(0, -r * 0.11f), new Vector2(r * 0.17f, r * 0.12f))
+            .Subtract(Shape.Ellipse(standing + new Vector2(0, -r * 0.11f), new Vector2(r * 0.1f, r * 0.06f)))
+            .Union(Shape.Ellipse(standing + new Vector2(0, r * 0.12f), new Vector2(r * 0.17f, r * 0.12f))
+                .Subtract(Shape.Ellipse(standing + new Vector2(0, r * 0.12f), new Vector2(r * 0.1f, r * 0.06f))));
+        c.Fill(bar.Union(curve), Color.Hex("#1f7a36"));
     }
 
     /// <summary>A golden "5x" on a pale burst: the figure's flag, stem and round belly, then the times sign.</summary>

@@ -18,6 +18,7 @@ public class LobbyArtTests
     [InlineData("SL_Wild10xPay", LobbyArt.Emblem.TenTimes)]
     [InlineData("MR_FlameInferno", LobbyArt.Emblem.Flame)]
     [InlineData("SL_Wild5x", LobbyArt.Emblem.FiveTimes)]
+    [InlineData("SL_LuckyDollar", LobbyArt.Emblem.Coins)]
     [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
     public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
         Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
