@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -117,29 +117,41 @@ public sealed class ShippedMachineTests : IDisposable
         Assert.All(ladder, bet => Assert.Equal(lowest, Simulation.Plain(machine, bet, 500, seed: 3).Tally.Return, 9));
     }
 
-    /// <summary>How often a machine's line shows a symbol nudged onto it, from the shifts its spins report.</summary>
+    /// <summary>
+    /// Which machines nudge a symbol onto the line and which reveal mystery wilds, from what their
+    /// spins report: the shifts, and the true symbols behind a revealed line.
+    /// </summary>
     [Theory]
-    [InlineData("SL_LuckyDollar", true)]
-    [InlineData("SL_Wild5x", false)]
-    [InlineData("SL_CherryRush", false)]
-    public void OnlyTheNudgingMachinesNudgeSymbolsOntoTheLine(string name, bool nudges)
+    [InlineData("SL_LuckyDollar", true, false)]
+    [InlineData("SL_Wild100xPay", false, true)]
+    [InlineData("SL_Wild5x", false, false)]
+    [InlineData("SL_CherryRush", false, false)]
+    public void OnlyTheirOwnMachinesNudgeOrRevealMysteryWilds(string name, bool nudges, bool reveals)
     {
         double bet = Machine(name).Bets(store)[0];
         Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
         var slot = Machine(name).NewPrimary();
         var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
-        user.EnsureSetup("nudges");
+        user.EnsureSetup("tricks");
         var options = new SpinOptions { PRNG = new LCG(11) };
-        int nudged = 0;
-        for (int i = 0; i < 2000; i++)
+        int nudged = 0, revealed = 0;
+        for (int i = 0; i < 3000; i++)
         {
             user.UpdateResource(User.CreditsKey, 1e9);
-            var result = slot.Spin(bet, user, options)!;
-            if (result.Result.PositionShifts!.Any(shift => shift != 0)) nudged++;
+            var result = slot.Spin(bet, user, options)!.Result;
+            if (result.PositionShifts!.Any(shift => shift != 0)) nudged++;
+            if (result.MysteryReveal is { } reveal)
+            {
+                revealed++;
+                Assert.Contains(reveal.ActualResults!, symbol => symbol.Name is "Wild2x" or "Wild5x" or "Wild100x");
+                Assert.DoesNotContain(reveal.ActualResults!, symbol => symbol.Name == "Wild");
+            }
         }
 
-        if (nudges) Assert.InRange(nudged, 20, 1000);
+        if (nudges) Assert.InRange(nudged, 20, 1500);
         else Assert.Equal(0, nudged);
+        if (reveals) Assert.InRange(revealed, 20, 1500);
+        else Assert.Equal(0, revealed);
     }
 
     [Fact]

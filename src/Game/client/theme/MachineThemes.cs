@@ -68,6 +68,10 @@ public static class MachineThemes
         new("SL_LuckyDollar",
             [ItemLogoType.DollarSign, ItemLogoType.Bell, ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.Wild2x],
             None),
+        new("SL_Wild100xPay",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Red7, ItemLogoType.Wild, ItemLogoType.Wild2x,
+                ItemLogoType.Wild5x, ItemLogoType.Wild100x],
+            None),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>

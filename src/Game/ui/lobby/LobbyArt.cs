@@ -19,7 +19,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, FiveTimes, Coins, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -71,6 +71,7 @@ public static class LobbyArt
         if (n.Contains("dragon")) return new Theme(Emblem.Dragon, Color.Hex("#5ef0a8"), Color.Hex("#0b5a3c"));
         if (n.Contains("flame") || n.Contains("fire")) return new Theme(Emblem.Flame, Color.Hex("#ffb347"), Color.Hex("#a3190f"));
         if (n.Contains("blast")) return new Theme(Emblem.Bomb, Color.Hex("#4fe3e0"), Color.Hex("#0a3f55"));
+        if (n.Contains("100x")) return new Theme(Emblem.HundredTimes, Color.Hex("#ff8a5c"), Color.Hex("#7a1a08"));
         if (n.Contains("10x")) return new Theme(Emblem.TenTimes, Color.Hex("#c78bff"), Color.Hex("#3f1078"));
         if (n.Contains("dollar")) return new Theme(Emblem.Coins, Color.Hex("#7dffa0"), Color.Hex("#0b5a24"));
         if (n.Contains("5x")) return new Theme(Emblem.FiveTimes, Color.Hex("#ff8fd8"), Color.Hex("#6a0f55"));
@@ -119,7 +120,10 @@ public static class LobbyArt
                 Bomb(c, at, r);
                 break;
             case Emblem.TenTimes:
-                TenTimes(c, at, r);
+                Times(c, at, r, zeros: 1);
+                break;
+            case Emblem.HundredTimes:
+                Times(c, at, r * 0.8f, zeros: 2);
                 break;
             case Emblem.FiveTimes:
                 FiveTimes(c, at, r);
@@ -209,20 +213,25 @@ public static class LobbyArt
         c.Fill(Shape.Star(spark, 8, r * 0.18f, r * 0.07f, 0.4f), Color.White);
     }
 
-    /// <summary>"10×" in gold with a dark rim, over a soft star.</summary>
-    private static void TenTimes(PixelCanvas c, Vector2 at, float r)
+    /// <summary>A golden one followed by <paramref name="zeros"/> zeros and a times sign, on a pale burst: "10x" or "100x".</summary>
+    private static void Times(PixelCanvas c, Vector2 at, float r, int zeros)
     {
-        c.Fill(Shape.Star(at, 12, r * 1.15f, r * 0.8f), Color.White.WithAlpha(0.12f));
+        c.Fill(Shape.Star(at, 12, r * 1.15f * (zeros + 1) / 2, r * 0.8f * (zeros + 1) / 2), Color.White.WithAlpha(0.12f));
         float stroke = r * 0.17f;
-        var one = Shape.Capsule(at + new Vector2(-r * 0.8f, -r * 0.55f), at + new Vector2(-r * 0.8f, r * 0.55f), stroke)
-            .Union(Shape.Capsule(at + new Vector2(-r * 0.8f, -r * 0.55f), at + new Vector2(-r * 1.02f, -r * 0.35f), stroke * 0.85f));
-        var zeroAt = at + new Vector2(-r * 0.12f, 0);
-        var zero = Shape.Ellipse(zeroAt, new Vector2(r * 0.42f, r * 0.62f)).Subtract(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f - 2 * stroke, r * 0.62f - 2 * stroke)));
-        var timesAt = at + new Vector2(r * 0.72f, r * 0.22f);
+        float shift = (zeros - 1) * r * 0.45f;
+        var left = at - new Vector2(shift, 0);
+        Shape text = Shape.Capsule(left + new Vector2(-r * 0.8f, -r * 0.55f), left + new Vector2(-r * 0.8f, r * 0.55f), stroke)
+            .Union(Shape.Capsule(left + new Vector2(-r * 0.8f, -r * 0.55f), left + new Vector2(-r * 1.02f, -r * 0.35f), stroke * 0.85f));
+        for (int i = 0; i < zeros; i++)
+        {
+            var zeroAt = left + new Vector2(-r * 0.12f + i * r * 0.9f, 0);
+            text = text.Union(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f, r * 0.62f))
+                .Subtract(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f - 2 * stroke, r * 0.62f - 2 * stroke))));
+        }
+        var timesAt = left + new Vector2(r * 0.72f + (zeros - 1) * r * 0.9f, r * 0.22f);
         float arm = r * 0.3f;
-        var times = Shape.Capsule(timesAt - new Vector2(arm), timesAt + new Vector2(arm), stroke * 0.8f)
+        text = text.Union(Shape.Capsule(timesAt - new Vector2(arm), timesAt + new Vector2(arm), stroke * 0.8f))
             .Union(Shape.Capsule(timesAt + new Vector2(-arm, arm), timesAt + new Vector2(arm, -arm), stroke * 0.8f));
-        var text = one.Union(zero).Union(times);
         c.Glow(text, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
         c.Shadow(text, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
         Gold(c, text.Grow(r * 0.05f), at, r, r * 0.06f);

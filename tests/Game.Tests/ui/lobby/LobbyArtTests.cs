@@ -19,6 +19,7 @@ public class LobbyArtTests
     [InlineData("MR_FlameInferno", LobbyArt.Emblem.Flame)]
     [InlineData("SL_Wild5x", LobbyArt.Emblem.FiveTimes)]
     [InlineData("SL_LuckyDollar", LobbyArt.Emblem.Coins)]
+    [InlineData("SL_Wild100xPay", LobbyArt.Emblem.HundredTimes)]
     [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
     public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
         Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
