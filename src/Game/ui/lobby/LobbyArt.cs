@@ -228,13 +228,8 @@ public static class LobbyArt
             text = text.Union(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f, r * 0.62f))
                 .Subtract(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f - 2 * stroke, r * 0.62f - 2 * stroke))));
         }
-        var timesAt = left + new Vector2(r * 0.72f + (zeros - 1) * r * 0.9f, r * 0.22f);
-        float arm = r * 0.3f;
-        text = text.Union(Shape.Capsule(timesAt - new Vector2(arm), timesAt + new Vector2(arm), stroke * 0.8f))
-            .Union(Shape.Capsule(timesAt + new Vector2(-arm, arm), timesAt + new Vector2(arm, -arm), stroke * 0.8f));
-        c.Glow(text, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
-        c.Shadow(text, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
-        Gold(c, text.Grow(r * 0.05f), at, r, r * 0.06f);
+        text = text.Union(TimesSign(left + new Vector2(r * 0.72f + (zeros - 1) * r * 0.9f, r * 0.22f), r, stroke));
+        GoldFigures(c, text, at, r);
     }
 
     /// <summary>A stack of gold coins, each a rimmed disc seen from above the edge, with one coin standing before it.</summary>
@@ -274,11 +269,21 @@ public static class LobbyArt
             .Subtract(Shape.Ellipse(bellyAt, new Vector2(r * 0.44f - 2 * stroke, r * 0.4f - 2 * stroke)))
             .Subtract(Shape.Polygon(bellyAt + new Vector2(-r * 0.6f, -r * 0.6f), bellyAt + new Vector2(-r * 0.05f, -r * 0.6f),
                 bellyAt + new Vector2(-r * 0.05f, r * 0.05f), bellyAt + new Vector2(-r * 0.6f, r * 0.05f)));
-        var timesAt = at + new Vector2(r * 0.55f, r * 0.22f);
+        var text = flag.Union(stem).Union(belly).Union(TimesSign(at + new Vector2(r * 0.55f, r * 0.22f), r, stroke));
+        GoldFigures(c, text, at, r);
+    }
+
+    /// <summary>A times sign centred on <paramref name="at"/>, its strokes a little thinner than the figures'.</summary>
+    private static Shape TimesSign(Vector2 at, float r, float stroke)
+    {
         float arm = r * 0.3f;
-        var times = Shape.Capsule(timesAt - new Vector2(arm), timesAt + new Vector2(arm), stroke * 0.8f)
-            .Union(Shape.Capsule(timesAt + new Vector2(-arm, arm), timesAt + new Vector2(arm, -arm), stroke * 0.8f));
-        var text = flag.Union(stem).Union(belly).Union(times);
+        return Shape.Capsule(at - new Vector2(arm), at + new Vector2(arm), stroke * 0.8f)
+            .Union(Shape.Capsule(at + new Vector2(-arm, arm), at + new Vector2(arm, -arm), stroke * 0.8f));
+    }
+
+    /// <summary>Figures in gold with a glow and a drop shadow, the look of the multiplier emblems.</summary>
+    private static void GoldFigures(PixelCanvas c, Shape text, Vector2 at, float r)
+    {
         c.Glow(text, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
         c.Shadow(text, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
         Gold(c, text.Grow(r * 0.05f), at, r, r * 0.06f);
