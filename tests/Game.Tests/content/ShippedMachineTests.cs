@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -118,15 +118,17 @@ public sealed class ShippedMachineTests : IDisposable
     }
 
     /// <summary>
-    /// Which machines nudge a symbol onto the line and which reveal mystery wilds, from what their
-    /// spins report: the shifts, and the true symbols behind a revealed line.
+    /// Which machines nudge a symbol onto the line, which reveal mystery wilds and which replay
+    /// wins, from what their spins report: the shifts, the true symbols behind a revealed line
+    /// and the replay count.
     /// </summary>
     [Theory]
-    [InlineData("SL_LuckyDollar", true, false)]
-    [InlineData("SL_Wild100xPay", false, true)]
-    [InlineData("SL_Wild5x", false, false)]
-    [InlineData("SL_CherryRush", false, false)]
-    public void OnlyTheirOwnMachinesNudgeOrRevealMysteryWilds(string name, bool nudges, bool reveals)
+    [InlineData("SL_LuckyDollar", true, false, false)]
+    [InlineData("SL_Wild100xPay", false, true, false)]
+    [InlineData("SL_LuckyDiamond", false, false, true)]
+    [InlineData("SL_Wild5x", false, false, false)]
+    [InlineData("SL_CherryRush", false, false, false)]
+    public void OnlyTheirOwnMachinesNudgeRevealMysteryWildsOrReplayWins(string name, bool nudges, bool reveals, bool replays)
     {
         double bet = Machine(name).Bets(store)[0];
         Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
@@ -134,12 +136,13 @@ public sealed class ShippedMachineTests : IDisposable
         var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
         user.EnsureSetup("tricks");
         var options = new SpinOptions { PRNG = new LCG(11) };
-        int nudged = 0, revealed = 0;
+        int nudged = 0, revealed = 0, replayed = 0;
         for (int i = 0; i < 3000; i++)
         {
             user.UpdateResource(User.CreditsKey, 1e9);
             var result = slot.Spin(bet, user, options)!.Result;
             if (result.PositionShifts!.Any(shift => shift != 0)) nudged++;
+            if (result.ReplayCount > 0) replayed++;
             if (result.MysteryReveal is { } reveal)
             {
                 revealed++;
@@ -152,6 +155,8 @@ public sealed class ShippedMachineTests : IDisposable
         else Assert.Equal(0, nudged);
         if (reveals) Assert.InRange(revealed, 20, 1500);
         else Assert.Equal(0, revealed);
+        if (replays) Assert.InRange(replayed, 5, 500);
+        else Assert.Equal(0, replayed);
     }
 
     [Fact]

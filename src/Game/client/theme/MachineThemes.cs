@@ -72,6 +72,9 @@ public static class MachineThemes
             [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Red7, ItemLogoType.Wild, ItemLogoType.Wild2x,
                 ItemLogoType.Wild5x, ItemLogoType.Wild100x],
             None),
+        new("SL_LuckyDiamond",
+            [ItemLogoType.HighBlue, ItemLogoType.HighRed, ItemLogoType.HighGreen, ItemLogoType.Bar, ItemLogoType.Wild3x],
+            None),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>

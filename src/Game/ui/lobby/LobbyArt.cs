@@ -19,7 +19,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -73,6 +73,7 @@ public static class LobbyArt
         if (n.Contains("blast")) return new Theme(Emblem.Bomb, Color.Hex("#4fe3e0"), Color.Hex("#0a3f55"));
         if (n.Contains("100x")) return new Theme(Emblem.HundredTimes, Color.Hex("#ff8a5c"), Color.Hex("#7a1a08"));
         if (n.Contains("10x")) return new Theme(Emblem.TenTimes, Color.Hex("#c78bff"), Color.Hex("#3f1078"));
+        if (n.Contains("diamond")) return new Theme(Emblem.Diamond, Color.Hex("#8fe3ff"), Color.Hex("#0b3a78"));
         if (n.Contains("dollar")) return new Theme(Emblem.Coins, Color.Hex("#7dffa0"), Color.Hex("#0b5a24"));
         if (n.Contains("5x")) return new Theme(Emblem.FiveTimes, Color.Hex("#ff8fd8"), Color.Hex("#6a0f55"));
         return new Theme(Emblem.Star, Color.Hex("#ffd77a"), Color.Hex("#6b4a12"));
@@ -130,6 +131,9 @@ public static class LobbyArt
                 break;
             case Emblem.Coins:
                 Coins(c, at, r);
+                break;
+            case Emblem.Diamond:
+                Diamond(c, at, r);
                 break;
             default:
                 var star = Shape.Star(at, 5, r, r * 0.45f);
@@ -271,6 +275,22 @@ public static class LobbyArt
                 bellyAt + new Vector2(-r * 0.05f, r * 0.05f), bellyAt + new Vector2(-r * 0.6f, r * 0.05f)));
         var text = flag.Union(stem).Union(belly).Union(TimesSign(at + new Vector2(r * 0.55f, r * 0.22f), r, stroke));
         GoldFigures(c, text, at, r);
+    }
+
+    /// <summary>A cut diamond seen from the side: a flat table, the crown's facets in light blues and the pavilion narrowing to its point, with a sparkle.</summary>
+    private static void Diamond(PixelCanvas c, Vector2 at, float r)
+    {
+        Vector2 P(float x, float y) => at + new Vector2(x * r, y * r);
+        var stone = Shape.Polygon(P(-0.45f, -0.7f), P(0.45f, -0.7f), P(1.0f, -0.2f), P(0, 0.95f), P(-1.0f, -0.2f));
+        c.Glow(stone, Color.Hex("#bff0ff").WithAlpha(0.7f), r * 0.3f);
+        c.Fill(stone.Grow(r * 0.05f), Color.Hex("#0a2a5e"));
+        c.Fill(stone, Paint.Vertical(at.Y - r * 0.7f, at.Y + r * 0.95f, (0, Color.Hex("#e8fbff")), (0.35f, Color.Hex("#6fd0ff")), (1, Color.Hex("#1450b0"))));
+        c.Fill(Shape.Polygon(P(-0.45f, -0.7f), P(0, -0.7f), P(-0.25f, -0.2f), P(-1.0f, -0.2f)), Color.White.WithAlpha(0.35f));
+        c.Fill(Shape.Polygon(P(0, -0.7f), P(0.45f, -0.7f), P(0.25f, -0.2f)), Color.White.WithAlpha(0.2f));
+        c.Fill(Shape.Polygon(P(-0.25f, -0.2f), P(0.25f, -0.2f), P(0, 0.95f)), Color.White.WithAlpha(0.18f));
+        c.Fill(Shape.Polygon(P(0.25f, -0.2f), P(1.0f, -0.2f), P(0, 0.95f)), Color.Hex("#0a2a5e").WithAlpha(0.25f));
+        c.Stroke(Shape.Capsule(P(-1.0f, -0.2f), P(1.0f, -0.2f), r * 0.01f), Color.White.WithAlpha(0.6f), r * 0.03f);
+        c.Fill(Shape.Star(P(0.55f, -0.75f), 4, r * 0.28f, r * 0.06f), Color.White);
     }
 
     /// <summary>A times sign centred on <paramref name="at"/>, its strokes a little thinner than the figures'.</summary>

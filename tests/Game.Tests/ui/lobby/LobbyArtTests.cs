@@ -20,6 +20,7 @@ public class LobbyArtTests
     [InlineData("SL_Wild5x", LobbyArt.Emblem.FiveTimes)]
     [InlineData("SL_LuckyDollar", LobbyArt.Emblem.Coins)]
     [InlineData("SL_Wild100xPay", LobbyArt.Emblem.HundredTimes)]
+    [InlineData("SL_LuckyDiamond", LobbyArt.Emblem.Diamond)]
     [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
     public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
         Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
