@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -78,7 +78,8 @@ public sealed class ShippedMachineTests : IDisposable
     {
         var singleLine = machines.Select(m => m.Main).OfType<SingleLineSlotConfig>().ToList();
 
-        Assert.Equal(3, singleLine.Count);
+        Assert.Equal(machines.Count(m => !m.Item.isMultiLine), singleLine.Count);
+        Assert.True(singleLine.Count >= 3);
         Assert.All(singleLine, config =>
         {
             Assert.Equal(3, config.ReelCount);
@@ -114,6 +115,48 @@ public sealed class ShippedMachineTests : IDisposable
 
         Assert.True(ladder.Count > 1);
         Assert.All(ladder, bet => Assert.Equal(lowest, Simulation.Plain(machine, bet, 500, seed: 3).Tally.Return, 9));
+    }
+
+    /// <summary>
+    /// Which machines nudge a symbol onto the line, which reveal mystery wilds and which replay
+    /// wins, from what their spins report: the shifts, the true symbols behind a revealed line
+    /// and the replay count.
+    /// </summary>
+    [Theory]
+    [InlineData("SL_LuckyDollar", true, false, false)]
+    [InlineData("SL_Wild100xPay", false, true, false)]
+    [InlineData("SL_LuckyDiamond", false, false, true)]
+    [InlineData("SL_Wild5x", false, false, false)]
+    [InlineData("SL_CherryRush", false, false, false)]
+    public void OnlyTheirOwnMachinesNudgeRevealMysteryWildsOrReplayWins(string name, bool nudges, bool reveals, bool replays)
+    {
+        double bet = Machine(name).Bets(store)[0];
+        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
+        var slot = Machine(name).NewPrimary();
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup("tricks");
+        var options = new SpinOptions { PRNG = new LCG(11) };
+        int nudged = 0, revealed = 0, replayed = 0;
+        for (int i = 0; i < 3000; i++)
+        {
+            user.UpdateResource(User.CreditsKey, 1e9);
+            var result = slot.Spin(bet, user, options)!.Result;
+            if (result.PositionShifts!.Any(shift => shift != 0)) nudged++;
+            if (result.ReplayCount > 0) replayed++;
+            if (result.MysteryReveal is { } reveal)
+            {
+                revealed++;
+                Assert.Contains(reveal.ActualResults!, symbol => symbol.Name is "Wild2x" or "Wild5x" or "Wild100x");
+                Assert.DoesNotContain(reveal.ActualResults!, symbol => symbol.Name == "Wild");
+            }
+        }
+
+        if (nudges) Assert.InRange(nudged, 20, 1500);
+        else Assert.Equal(0, nudged);
+        if (reveals) Assert.InRange(revealed, 20, 1500);
+        else Assert.Equal(0, revealed);
+        if (replays) Assert.InRange(replayed, 5, 500);
+        else Assert.Equal(0, replayed);
     }
 
     [Fact]

@@ -62,6 +62,19 @@ public static class MachineThemes
             [ItemLogoType.LowGreen, ItemLogoType.LowBlue, ItemLogoType.LowRed, ItemLogoType.HighGreen, ItemLogoType.HighBlue, ItemLogoType.HighRed,
                 ItemLogoType.Guardian, ItemLogoType.Wild, ItemLogoType.Wild5x, ItemLogoType.Freespin],
             [FreeSpins("MR_FlameInferno")]),
+        new("SL_Wild5x",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Purple7, ItemLogoType.Wild5x],
+            None),
+        new("SL_LuckyDollar",
+            [ItemLogoType.DollarSign, ItemLogoType.Bell, ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.Wild2x],
+            None),
+        new("SL_Wild100xPay",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Red7, ItemLogoType.Wild, ItemLogoType.Wild2x,
+                ItemLogoType.Wild5x, ItemLogoType.Wild100x],
+            None),
+        new("SL_LuckyDiamond",
+            [ItemLogoType.HighBlue, ItemLogoType.HighRed, ItemLogoType.HighGreen, ItemLogoType.Bar, ItemLogoType.Wild3x],
+            None),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>

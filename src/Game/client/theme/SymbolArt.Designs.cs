@@ -32,7 +32,9 @@ public static partial class SymbolArt
         [ItemLogoType.Wild3x] = p => Wild(p, "3X"),
         [ItemLogoType.Wild5x] = p => Wild(p, "5X"),
         [ItemLogoType.Wildx10] = p => Wild(p, "x10"),
+        [ItemLogoType.Wild100x] = p => Wild(p, "x100"),
         [ItemLogoType.Freespin] = FreeSpins,
+        [ItemLogoType.DollarSign] = DollarSign,
         [ItemLogoType.LowGreen] = p => Cabochon(p, Color.Hex("#5ef08a"), Color.Hex("#0b6a2c")),
         [ItemLogoType.LowBlue] = p => Cabochon(p, Color.Hex("#6ac8ff"), Color.Hex("#0d3a8f")),
         [ItemLogoType.LowRed] = p => Cabochon(p, Color.Hex("#ff7a7a"), Color.Hex("#8f0d1a")),
@@ -276,6 +278,24 @@ public static partial class SymbolArt
         p.Word("SPINS", p.R(26, 84, 108, 36), Color.White, Color.Hex("#c8ffe9"), Color.Hex("#023020"), 3);
         var star = Shape.Star(p.P(80, 132), 5, p.U(10), p.U(4));
         p.Fill(star, SkinPalette.GoldLight);
+    }
+
+    /// <summary>A gold coin with a milled rim and a green dollar sign on its raised face.</summary>
+    private static void DollarSign(Pen p)
+    {
+        var coin = Shape.Circle(p.P(80, 80), p.U(66));
+        p.Solid(coin, Paint.Linear(p.P(20, 20), p.P(140, 140), (0, SkinPalette.GoldLight), (0.45f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)), SkinPalette.GoldDark, 4);
+        for (int i = 0; i < 24; i++)
+        {
+            float angle = i * MathF.PI / 12;
+            p.Fill(Shape.Capsule(p.P(80 + MathF.Cos(angle) * 58, 80 + MathF.Sin(angle) * 58), p.P(80 + MathF.Cos(angle) * 63, 80 + MathF.Sin(angle) * 63), p.U(1.6f)),
+                SkinPalette.GoldDark.WithAlpha(0.7f));
+        }
+        var face = Shape.Circle(p.P(80, 80), p.U(50));
+        p.Fill(face.Grow(p.U(2)), SkinPalette.GoldDark);
+        p.Fill(face, Paint.Radial(p.P(66, 62), p.U(70), (0, Color.Hex("#9dffb0")), (0.5f, Color.Hex("#23a34a")), (1, Color.Hex("#0a4a1e"))));
+        p.Word("$", p.R(44, 30, 72, 100), Color.White, SkinPalette.GoldLight, Color.Hex("#06300f"), 4);
+        p.Gloss(coin, 14, 70, 0.4f);
     }
 
     /// <summary>A round polished stone: the low pays of the gem machine.</summary>

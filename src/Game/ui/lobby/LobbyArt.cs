@@ -19,7 +19,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -71,7 +71,11 @@ public static class LobbyArt
         if (n.Contains("dragon")) return new Theme(Emblem.Dragon, Color.Hex("#5ef0a8"), Color.Hex("#0b5a3c"));
         if (n.Contains("flame") || n.Contains("fire")) return new Theme(Emblem.Flame, Color.Hex("#ffb347"), Color.Hex("#a3190f"));
         if (n.Contains("blast")) return new Theme(Emblem.Bomb, Color.Hex("#4fe3e0"), Color.Hex("#0a3f55"));
+        if (n.Contains("100x")) return new Theme(Emblem.HundredTimes, Color.Hex("#ff8a5c"), Color.Hex("#7a1a08"));
         if (n.Contains("10x")) return new Theme(Emblem.TenTimes, Color.Hex("#c78bff"), Color.Hex("#3f1078"));
+        if (n.Contains("diamond")) return new Theme(Emblem.Diamond, Color.Hex("#8fe3ff"), Color.Hex("#0b3a78"));
+        if (n.Contains("dollar")) return new Theme(Emblem.Coins, Color.Hex("#7dffa0"), Color.Hex("#0b5a24"));
+        if (n.Contains("5x")) return new Theme(Emblem.FiveTimes, Color.Hex("#ff8fd8"), Color.Hex("#6a0f55"));
         return new Theme(Emblem.Star, Color.Hex("#ffd77a"), Color.Hex("#6b4a12"));
     }
 
@@ -117,7 +121,19 @@ public static class LobbyArt
                 Bomb(c, at, r);
                 break;
             case Emblem.TenTimes:
-                TenTimes(c, at, r);
+                Times(c, at, r, zeros: 1);
+                break;
+            case Emblem.HundredTimes:
+                Times(c, at, r * 0.8f, zeros: 2);
+                break;
+            case Emblem.FiveTimes:
+                FiveTimes(c, at, r);
+                break;
+            case Emblem.Coins:
+                Coins(c, at, r);
+                break;
+            case Emblem.Diamond:
+                Diamond(c, at, r);
                 break;
             default:
                 var star = Shape.Star(at, 5, r, r * 0.45f);
@@ -201,20 +217,93 @@ public static class LobbyArt
         c.Fill(Shape.Star(spark, 8, r * 0.18f, r * 0.07f, 0.4f), Color.White);
     }
 
-    /// <summary>"10×" in gold with a dark rim, over a soft star.</summary>
-    private static void TenTimes(PixelCanvas c, Vector2 at, float r)
+    /// <summary>A golden one followed by <paramref name="zeros"/> zeros and a times sign, on a pale burst: "10x" or "100x".</summary>
+    private static void Times(PixelCanvas c, Vector2 at, float r, int zeros)
     {
-        c.Fill(Shape.Star(at, 12, r * 1.15f, r * 0.8f), Color.White.WithAlpha(0.12f));
+        c.Fill(Shape.Star(at, 12, r * 1.15f * (zeros + 1) / 2, r * 0.8f * (zeros + 1) / 2), Color.White.WithAlpha(0.12f));
         float stroke = r * 0.17f;
-        var one = Shape.Capsule(at + new Vector2(-r * 0.8f, -r * 0.55f), at + new Vector2(-r * 0.8f, r * 0.55f), stroke)
-            .Union(Shape.Capsule(at + new Vector2(-r * 0.8f, -r * 0.55f), at + new Vector2(-r * 1.02f, -r * 0.35f), stroke * 0.85f));
-        var zeroAt = at + new Vector2(-r * 0.12f, 0);
-        var zero = Shape.Ellipse(zeroAt, new Vector2(r * 0.42f, r * 0.62f)).Subtract(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f - 2 * stroke, r * 0.62f - 2 * stroke)));
-        var timesAt = at + new Vector2(r * 0.72f, r * 0.22f);
+        float shift = (zeros - 1) * r * 0.45f;
+        var left = at - new Vector2(shift, 0);
+        Shape text = Shape.Capsule(left + new Vector2(-r * 0.8f, -r * 0.55f), left + new Vector2(-r * 0.8f, r * 0.55f), stroke)
+            .Union(Shape.Capsule(left + new Vector2(-r * 0.8f, -r * 0.55f), left + new Vector2(-r * 1.02f, -r * 0.35f), stroke * 0.85f));
+        for (int i = 0; i < zeros; i++)
+        {
+            var zeroAt = left + new Vector2(-r * 0.12f + i * r * 0.9f, 0);
+            text = text.Union(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f, r * 0.62f))
+                .Subtract(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f - 2 * stroke, r * 0.62f - 2 * stroke))));
+        }
+        text = text.Union(TimesSign(left + new Vector2(r * 0.72f + (zeros - 1) * r * 0.9f, r * 0.22f), r, stroke));
+        GoldFigures(c, text, at, r);
+    }
+
+    /// <summary>A stack of gold coins, each a rimmed disc seen from above the edge, with one coin standing before it.</summary>
+    private static void Coins(PixelCanvas c, Vector2 at, float r)
+    {
+        var size = new Vector2(r * 0.62f, r * 0.22f);
+        var stack = Enumerable.Range(0, 5).Select(i => Shape.Ellipse(at + new Vector2(-r * 0.35f, r * (0.7f - i * 0.24f)), size)).Aggregate((a, b) => a.Union(b));
+        c.Glow(stack, SkinPalette.Gold.WithAlpha(0.6f), r * 0.3f);
+        for (int i = 0; i < 5; i++)
+        {
+            var centre = at + new Vector2(-r * 0.35f, r * (0.7f - i * 0.24f));
+            Gold(c, Shape.Ellipse(centre, size), centre, r * 0.6f, r * 0.04f);
+            c.Stroke(Shape.Ellipse(centre - new Vector2(0, r * 0.03f), size * 0.75f), SkinPalette.GoldDark.WithAlpha(0.6f), r * 0.025f);
+        }
+        var standing = at + new Vector2(r * 0.5f, r * 0.3f);
+        var coin = Shape.Circle(standing, r * 0.55f);
+        c.Shadow(coin, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
+        Gold(c, coin, standing, r * 0.55f, r * 0.06f);
+        c.Stroke(Shape.Circle(standing, r * 0.42f), SkinPalette.GoldDark.WithAlpha(0.7f), r * 0.04f);
+        var bar = Shape.Capsule(standing + new Vector2(0, -r * 0.32f), standing + new Vector2(0, r * 0.32f), r * 0.04f);
+        var curve = Shape.Ellipse(standing + new Vector2(0, -r * 0.11f), new Vector2(r * 0.17f, r * 0.12f))
+            .Subtract(Shape.Ellipse(standing + new Vector2(0, -r * 0.11f), new Vector2(r * 0.1f, r * 0.06f)))
+            .Union(Shape.Ellipse(standing + new Vector2(0, r * 0.12f), new Vector2(r * 0.17f, r * 0.12f))
+                .Subtract(Shape.Ellipse(standing + new Vector2(0, r * 0.12f), new Vector2(r * 0.1f, r * 0.06f))));
+        c.Fill(bar.Union(curve), Color.Hex("#1f7a36"));
+    }
+
+    /// <summary>A golden "5x" on a pale burst: the figure's flag, stem and round belly, then the times sign.</summary>
+    private static void FiveTimes(PixelCanvas c, Vector2 at, float r)
+    {
+        c.Fill(Shape.Star(at, 10, r * 1.15f, r * 0.75f), Color.White.WithAlpha(0.12f));
+        float stroke = r * 0.17f;
+        var flag = Shape.Capsule(at + new Vector2(-r * 0.85f, -r * 0.62f), at + new Vector2(-r * 0.2f, -r * 0.62f), stroke);
+        var stem = Shape.Capsule(at + new Vector2(-r * 0.85f, -r * 0.62f), at + new Vector2(-r * 0.9f, -r * 0.08f), stroke);
+        var bellyAt = at + new Vector2(-r * 0.55f, r * 0.24f);
+        var belly = Shape.Ellipse(bellyAt, new Vector2(r * 0.44f, r * 0.4f))
+            .Subtract(Shape.Ellipse(bellyAt, new Vector2(r * 0.44f - 2 * stroke, r * 0.4f - 2 * stroke)))
+            .Subtract(Shape.Polygon(bellyAt + new Vector2(-r * 0.6f, -r * 0.6f), bellyAt + new Vector2(-r * 0.05f, -r * 0.6f),
+                bellyAt + new Vector2(-r * 0.05f, r * 0.05f), bellyAt + new Vector2(-r * 0.6f, r * 0.05f)));
+        var text = flag.Union(stem).Union(belly).Union(TimesSign(at + new Vector2(r * 0.55f, r * 0.22f), r, stroke));
+        GoldFigures(c, text, at, r);
+    }
+
+    /// <summary>A cut diamond seen from the side: a flat table, the crown's facets in light blues and the pavilion narrowing to its point, with a sparkle.</summary>
+    private static void Diamond(PixelCanvas c, Vector2 at, float r)
+    {
+        Vector2 P(float x, float y) => at + new Vector2(x * r, y * r);
+        var stone = Shape.Polygon(P(-0.45f, -0.7f), P(0.45f, -0.7f), P(1.0f, -0.2f), P(0, 0.95f), P(-1.0f, -0.2f));
+        c.Glow(stone, Color.Hex("#bff0ff").WithAlpha(0.7f), r * 0.3f);
+        c.Fill(stone.Grow(r * 0.05f), Color.Hex("#0a2a5e"));
+        c.Fill(stone, Paint.Vertical(at.Y - r * 0.7f, at.Y + r * 0.95f, (0, Color.Hex("#e8fbff")), (0.35f, Color.Hex("#6fd0ff")), (1, Color.Hex("#1450b0"))));
+        c.Fill(Shape.Polygon(P(-0.45f, -0.7f), P(0, -0.7f), P(-0.25f, -0.2f), P(-1.0f, -0.2f)), Color.White.WithAlpha(0.35f));
+        c.Fill(Shape.Polygon(P(0, -0.7f), P(0.45f, -0.7f), P(0.25f, -0.2f)), Color.White.WithAlpha(0.2f));
+        c.Fill(Shape.Polygon(P(-0.25f, -0.2f), P(0.25f, -0.2f), P(0, 0.95f)), Color.White.WithAlpha(0.18f));
+        c.Fill(Shape.Polygon(P(0.25f, -0.2f), P(1.0f, -0.2f), P(0, 0.95f)), Color.Hex("#0a2a5e").WithAlpha(0.25f));
+        c.Stroke(Shape.Capsule(P(-1.0f, -0.2f), P(1.0f, -0.2f), r * 0.01f), Color.White.WithAlpha(0.6f), r * 0.03f);
+        c.Fill(Shape.Star(P(0.55f, -0.75f), 4, r * 0.28f, r * 0.06f), Color.White);
+    }
+
+    /// <summary>A times sign centred on <paramref name="at"/>, its strokes a little thinner than the figures'.</summary>
+    private static Shape TimesSign(Vector2 at, float r, float stroke)
+    {
         float arm = r * 0.3f;
-        var times = Shape.Capsule(timesAt - new Vector2(arm), timesAt + new Vector2(arm), stroke * 0.8f)
-            .Union(Shape.Capsule(timesAt + new Vector2(-arm, arm), timesAt + new Vector2(arm, -arm), stroke * 0.8f));
-        var text = one.Union(zero).Union(times);
+        return Shape.Capsule(at - new Vector2(arm), at + new Vector2(arm), stroke * 0.8f)
+            .Union(Shape.Capsule(at + new Vector2(-arm, arm), at + new Vector2(arm, -arm), stroke * 0.8f));
+    }
+
+    /// <summary>Figures in gold with a glow and a drop shadow, the look of the multiplier emblems.</summary>
+    private static void GoldFigures(PixelCanvas c, Shape text, Vector2 at, float r)
+    {
         c.Glow(text, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
         c.Shadow(text, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
         Gold(c, text.Grow(r * 0.05f), at, r, r * 0.06f);

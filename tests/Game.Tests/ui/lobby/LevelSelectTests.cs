@@ -39,13 +39,15 @@ public class LevelSelectTests : LobbyTest
     }
 
     [Fact]
-    public void The_shipped_lobby_list_fits_one_page()
+    public void The_shipped_lobby_list_fills_pages_of_eight()
     {
         ConfigManager.Instance.InitVision();
         Session.Manager.Preferences = Session.Preferences;
+        int count = ConfigManager.Instance.LobbyLayoutItems.Count;
         Assert.NotEmpty(ConfigManager.Instance.LobbyLayoutItems);
         OpenLobby();
-        Assert.Equal([ConfigManager.Instance.LobbyLayoutItems.Count], Pages.allRectTransformFroPos.Select(p => p.Children.Count(c => c.SceneObject.ActiveSelf)));
+        var perPage = Enumerable.Range(0, (count + 7) / 8).Select(page => Math.Min(8, count - page * 8));
+        Assert.Equal(perPage, Pages.allRectTransformFroPos.Select(p => p.Children.Count(c => c.SceneObject.ActiveSelf)));
     }
 
     [Fact]

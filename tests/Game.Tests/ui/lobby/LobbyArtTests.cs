@@ -17,6 +17,10 @@ public class LobbyArtTests
     [InlineData("NL_WildBlasting", LobbyArt.Emblem.Bomb)]
     [InlineData("SL_Wild10xPay", LobbyArt.Emblem.TenTimes)]
     [InlineData("MR_FlameInferno", LobbyArt.Emblem.Flame)]
+    [InlineData("SL_Wild5x", LobbyArt.Emblem.FiveTimes)]
+    [InlineData("SL_LuckyDollar", LobbyArt.Emblem.Coins)]
+    [InlineData("SL_Wild100xPay", LobbyArt.Emblem.HundredTimes)]
+    [InlineData("SL_LuckyDiamond", LobbyArt.Emblem.Diamond)]
     [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
     public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
         Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
@@ -25,7 +29,7 @@ public class LobbyArtTests
     public void EveryShippedMachineHasAPictureOfItsOwn()
     {
         var machines = ShippedMachines();
-        Assert.Equal(6, machines.Length);
+        Assert.Equal(MachineThemes.Shipped.Count, machines.Length);
         Assert.Equal(machines.Length, machines.Select(LobbyArt.EmblemOf).Distinct().Count());
         var pictures = machines.Select(m => Convert.ToHexString(SHA256.HashData(LobbyArt.Card(m, 0.25f).Texture.Pixels))).ToList();
         Assert.Equal(machines.Length, pictures.Distinct().Count());
