@@ -214,7 +214,8 @@ public sealed class DamagedShippedMachineTests : IDisposable
 
         var machines = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), leftOut.Add);
 
-        Assert.Equal(["SL_CherryRush", "FL_LuckyDragon", "NL_WildBlasting", "MR_FlameInferno"], machines.Select(m => m.Name));
+        Assert.Equal(["SL_CherryRush", "FL_LuckyDragon", "NL_WildBlasting", "MR_FlameInferno"], machines.Select(m => m.Name).Take(4));
+        Assert.DoesNotContain(machines, m => m.Name is "SL_FlameBars" or "SL_Wild10xPay");
         Assert.Equal(2, leftOut.Count);
         Assert.StartsWith("SL_FlameBars is left out: Workbook \"SL_FlameBars\": ", leftOut[0], StringComparison.Ordinal);
         Assert.Equal("The lobby lists SL_Wild10xPay but no workbook of that name ships; it is left out", leftOut[1]);

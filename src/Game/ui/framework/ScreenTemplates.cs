@@ -6,8 +6,8 @@ namespace Game;
 
 /// <summary>
 /// Registers the screens' templates under their asset paths ("Prefabs/UIForms/" and the registry
-/// path): the loading screen, the lobby page, the top bar and the daily tasks, and a stand-in for every other screen the game
-/// opens until that screen is made.
+/// path): the loading screen, the lobby page, the bars, the popups, the shop, the effects and the
+/// machine's own forms.
 /// </summary>
 public static class ScreenTemplates
 {
@@ -38,9 +38,6 @@ public static class ScreenTemplates
         MachineFormTemplates.Register(ui, assets);
 
         templates.Register(BaseFactory.PrefabsFolder + "UI/" + UIFacade.MaskName, SceneChangeMask);
-
-        void Placeholder<T>(string path, string title) where T : BaseUIForm, new() =>
-            templates.Register(Folder + path, () => PlaceholderTemplate.Build<T>(skin, title));
     }
 
     /// <summary>The scene-change mask: transparent black over the whole canvas, letting every tap through.</summary>

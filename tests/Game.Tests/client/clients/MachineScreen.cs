@@ -68,8 +68,12 @@ internal sealed class MachineScreen : IDisposable
     /// <summary>A big win's celebration, when one shows, is closed as the player closes it.</summary>
     public bool CloseCelebration()
     {
-        if (SceneObject.Find(nameof(WinEffectUIForm)) is not { ActiveInHierarchy: true }) return false;
-        UIFacade.Instance.CloseUIForm<WinEffectUIForm>();
+        if (SceneObject.Find(nameof(WinEffectUIForm)) is not { ActiveInHierarchy: true } shown) return false;
+        var form = shown.GetComponent<WinEffectUIForm>()!;
+        // Taps count once the banner has grown; the celebration then shrinks and hands back.
+        for (int i = 0; i < 200 && !form.m_IsCanClick; i++) App.Step(Frame);
+        form.m_BtnClose!.OnClick.Invoke();
+        for (int i = 0; i < 200 && shown.IsAlive && shown.ActiveInHierarchy; i++) App.Step(Frame);
         return true;
     }
 

@@ -41,16 +41,4 @@ public class ScreenTemplatesTests : ScreenTest
                 typeof(BetTipUIForm), typeof(GameModelUIForm), typeof(WinEffectUIForm)],
             registry.Where(r => r.Element.Cache).Select(r => r.Form));
     }
-
-    [Fact]
-    public void A_placeholder_closes_itself_from_its_close_button()
-    {
-        var popup = Facade.ShowUIForm<CoinsHeapShow>()!;
-        var close = popup.Transform.Find("Content/" + PlaceholderTemplate.CloseButtonName)!.SceneObject.GetComponent<Platform.UI.Button>()!;
-
-        close.OnClick.Invoke();
-
-        Assert.False(popup.IsAlive);
-        Assert.NotSame(popup, Facade.ShowUIForm<CoinsHeapShow>());
-    }
 }

@@ -42,6 +42,21 @@ public class EarnChipTests : MachineScreenTest
         public void PlayVideoAD(Action<bool>? callBack) => callBack?.Invoke(Completes);
     }
 
+    /// <summary>Draws the given reward for the video's 50-100 range; the coin heap's own draws (its coins' hops) take their lowest value.</summary>
+    private sealed class RewardRange(int reward) : IRandomRange
+    {
+        public int RewardDraws { get; private set; }
+
+        public int Range(int minInclusive, int maxExclusive)
+        {
+            if ((minInclusive, maxExclusive) != (50, 101)) return minInclusive;
+            RewardDraws++;
+            return reward;
+        }
+
+        public float Range(float minInclusive, float maxInclusive) => minInclusive;
+    }
+
     private readonly ScriptedVideos videos = new();
 
     public EarnChipTests()
@@ -110,7 +125,7 @@ public class EarnChipTests : MachineScreenTest
         var told = new List<double>();
         MessageCenter.DelMessageDelivery listen = kv => told.Add(((Resource)kv!.Values!).Count);
         MessageCenter.AddMsgListener(MessageType.PlayerCoins_OnChange, listen);
-        var range = new ScriptedRange([reward, reward]);
+        var range = new RewardRange(reward);
         using var _ = GameRandom.Override(range);
         try
         {
@@ -120,7 +135,7 @@ public class EarnChipTests : MachineScreenTest
             Run(2);
 
             Assert.Equal(10000 + 2 * reward, Credits);
-            Assert.Equal([(50, 101), (50, 101)], range.IntRanges);
+            Assert.Equal(2, range.RewardDraws);
             Assert.Equal([(double)reward, reward], told);
             Assert.Equal(2, videos.Loads);
             Assert.True(popup.m_WatchVidoBtn.SceneObject.ActiveSelf);

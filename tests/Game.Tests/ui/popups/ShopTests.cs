@@ -1,3 +1,4 @@
+using Game.Tests.ui.effects;
 using Game.Tests.foundation.helpers;
 using Game.Tests.Services.Purchases;
 using Platform;
@@ -70,7 +71,7 @@ public class ShopTests : StoreFixture
         Assert.Equal(1000 + 12000, User.Credits, 0.5);
         Assert.Empty(flownCredits);
 
-        App.Step((int)(CoinsHeapShow.LeastArrivalSeconds / 0.02f) + 5, 0.02f);
+        App.Step((int)(CoinHeapTimes.FirstArrivalBound / 0.02f) + 5, 0.02f);
         Assert.Equal(12000, Assert.Single(flownCredits), 0.5);
         Assert.False(Shown(shop));
         Assert.True(UserManager.Instance.RemoveInstersitialAds);
