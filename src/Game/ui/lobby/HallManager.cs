@@ -76,6 +76,11 @@ public sealed class HallManager : SingleSceneObject<HallManager>
     /// <summary>Starts the start-up routine on the hall.</summary>
     public void Init() => StartCoroutine(ReadyGame());
 
+    /// <summary>A finished game's record; the hall keeps none.</summary>
+    public void AddOneGameRecord(GameRecord record)
+    {
+    }
+
     /// <summary>Records where the player is.</summary>
     public void ChangeGameSceneState(StayLocalType stayLocal) => stayLocalType = stayLocal;
 

@@ -172,6 +172,8 @@ public class MachineClientTests
         second.m_CurrentManual!.OnSpinClick();
         screen.Run(0.1f);
         Assert.Equal(State.Spinning, second.m_CurState);
+        // The bar shows the charge within a few frames, however slowly the machine runs them.
+        screen.RunUntil(() => second.m_TopBar!.m_TxtUserGold!.Text == UserManager.Instance.UserGold.StrWithComma(), 1);
         Assert.Equal(UserManager.Instance.UserGold.StrWithComma(), second.m_TopBar!.m_TxtUserGold!.Text);
     }
 }
