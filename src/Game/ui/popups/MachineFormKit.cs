@@ -58,28 +58,8 @@ public static class MachineFormKit
             .AnimateAlpha("", new Keyframe<float>(0, 0), new Keyframe<float>(OpenSeconds * 0.6f, 1));
 
     /// <summary>A glossy button with a label, placed by its anchor point.</summary>
-    public static Button Button(Transform parent, UiSkin skin, ButtonColor color, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 28)
-    {
-        var face = Ui.Image(parent, skin.Button(color), anchor, position, size, name);
-        var button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        foreach (var look in Enum.GetValues<WidgetLook>())
-        {
-            button.Sprites[look] = skin.Button(color, look);
-            button.Tints[look] = Color.White;
-        }
-        if (text.Length > 0)
-        {
-            var label = ScreenKit.Text(face.Node, text, fontSize);
-            label.Node.Stretch(8, 0, 8, 8);
-            label.BestFit = true;
-            label.MinSize = 10;
-            label.MaxSize = (int)fontSize;
-            label.Wrap = false;
-            label.Outline = new TextEffect(SkinPalette.Body(color).Shade(-0.7f), new Vector2(1.5f, 0));
-        }
-        return button;
-    }
+    public static Button Button(Transform parent, UiSkin skin, ButtonColor color, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 28) =>
+        PopupKit.Button(parent, skin, color, name, text, anchor, position, size, fontSize);
 
     /// <summary>The round red close cross at a panel's top right corner.</summary>
     public static Button CloseCross(Transform panel, UiSkin skin, string name)
