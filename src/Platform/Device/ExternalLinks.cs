@@ -1,29 +1,21 @@
-using System.Diagnostics;
 using Platform.Logging;
 
 namespace Platform.Device;
 
 /// <summary>
-/// Opens web, store and mail links with the desktop's opener. Only the schemes "https", "http",
-/// "market", "amzn" and "mailto" are handed on; the address goes as one argument, never through a
-/// shell, so its text cannot change the command. Tests put their own opener in place.
+/// The game's way to ask for a link to open. The link is checked as <see cref="LinkOpener"/>
+/// checks it (https and mail links, store links as their stores' https pages) and opened by it;
+/// tests put their own opener in place to see what the game asked for.
 /// </summary>
 public static class ExternalLinks
 {
-    private static readonly string[] Schemes = ["https", "http", "market", "amzn", "mailto"];
-
-    /// <summary>What opens an accepted address; the desktop's "xdg-open" unless replaced.</summary>
+    /// <summary>What opens an accepted address; the link opener unless replaced.</summary>
     public static Action<string> Opener { get; set; } = OpenWithDesktop;
 
-    /// <summary>Whether the address has one of the accepted schemes.</summary>
-    public static bool IsAllowed(string? url)
-    {
-        if (string.IsNullOrWhiteSpace(url)) return false;
-        int colon = url.IndexOf(':');
-        return colon > 0 && Schemes.Contains(url[..colon].ToLowerInvariant());
-    }
+    /// <summary>Whether the address is one the link opener opens.</summary>
+    public static bool IsAllowed(string? url) => LinkOpener.ToOpenable(url) != null;
 
-    /// <summary>Opens the address when its scheme is accepted; otherwise logs and does nothing.</summary>
+    /// <summary>Opens the address when it is accepted; otherwise logs and does nothing.</summary>
     public static void Open(string? url)
     {
         if (!IsAllowed(url))
@@ -43,10 +35,5 @@ public static class ExternalLinks
 
     public static void ResetForTests() => Opener = OpenWithDesktop;
 
-    private static void OpenWithDesktop(string url)
-    {
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(url);
-        using var process = Process.Start(start);
-    }
+    private static void OpenWithDesktop(string url) => LinkOpener.Open(url);
 }
