@@ -38,6 +38,13 @@ public class EarnChipPopUpUICtrl : BaseUIForm
     public bool m_CurrentAudioLoadState;
     public bool m_IsCheckButtonState;
 
+    /// <summary>A sister app's icon: the popup looks for its install reward later and the app's download page opens.</summary>
+    public void OnClickAppIcon(AppItem item)
+    {
+        m_NeedCheckAppReward = true;
+        Platform.Device.ExternalLinks.Open(item.downloadUrl);
+    }
+
     public override void OnStart()
     {
         m_WatchVidoBtn?.OnClick.AddListener(WatchVideo);

@@ -175,4 +175,24 @@ public class EarnChipTests : MachineScreenTest
         var next = Facade.ShowUIForm<EarnChipPopUpUICtrl>()!;
         Assert.Equal((0, 0f), (next.totalTime, next.timer));
     }
+
+    [Fact]
+    public void ASisterAppIconOpensItsDownloadPageAndMarksTheRewardToCheck()
+    {
+        var opened = new List<string>();
+        Platform.Device.ExternalLinks.Opener = opened.Add;
+        try
+        {
+            var popup = Facade.ShowUIForm<EarnChipPopUpUICtrl>()!;
+
+            popup.OnClickAppIcon(new AppItem("Sister", "com.example.sister", "https://example.org/sister"));
+
+            Assert.True(popup.m_NeedCheckAppReward);
+            Assert.Equal(["https://example.org/sister"], opened);
+        }
+        finally
+        {
+            Platform.Device.ExternalLinks.ResetForTests();
+        }
+    }
 }
