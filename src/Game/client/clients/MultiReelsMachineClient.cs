@@ -6,8 +6,7 @@ using SlotsCore;
 namespace Game;
 
 /// <summary>
-/// The machine client of the multi-line templates (and, until single-line machines get their own
-/// flashes and adverts, of the single-line ones too): it starts the reels, stops them left to right
+/// The machine client of the multi-line templates: it starts the reels, stops them left to right
 /// after the automatic stop, shows the result (win amount, celebration, pulsing winning cells),
 /// hands a spin that opened a feature to its feature view, and returns to idle, playing again
 /// under auto-spin.
@@ -220,9 +219,3 @@ public class MultiReelsMachineClient : Slots_Client
     }
 }
 
-/// <summary>
-/// The machine client of the single-line templates. It plays as the multi-line client does; the
-/// landing flashes, reel lights and advert cadence of single-line machines come with their own
-/// client later.
-/// </summary>
-public class SingleLineMachineClient : MultiReelsMachineClient;

@@ -16,6 +16,9 @@ public class SingleLineReel : Reel
 
     public const float LandSeconds = 0.3f;
 
+    /// <summary>How long the reel's landing flash shows from its stop command.</summary>
+    public const float FlashSeconds = 0.8f;
+
     /// <summary>Non-zero switches the sideways curve on (its amplitude is always 30).</summary>
     public float xMaxOffect;
 
@@ -59,7 +62,7 @@ public class SingleLineReel : Reel
     /// <summary>Turns the free spin into a landing on <paramref name="oneReelResult"/>.</summary>
     public void Stop(OneReel_Result oneReelResult)
     {
-        singleReelEffect?.ShowEffect(0.8f);
+        singleReelEffect?.StartAddSpeed(FlashSeconds);
         PlaySpinDropSound();
         m_ReelOffset = false;
         BeginLanding(oneReelResult.OneReelList, NextUnit);

@@ -9,8 +9,9 @@ namespace Game;
 /// <summary>
 /// The machine screen's pictures, drawn in code: the gold cabinet frame around the reel window,
 /// the ivory reel drum shaded like a turning cylinder, the gold glow behind a winning cell, the
-/// pay-line arrows of a single-line machine, the round spin button in its states, and the dark
-/// panels of the control bar and top bar.
+/// pay-line arrows of a single-line machine, the frame's big and small win lights, a reel's
+/// landing flash, the round spin button in its states, and the dark panels of the control bar
+/// and top bar.
 /// </summary>
 public static class MachineArt
 {
@@ -110,6 +111,108 @@ public static class MachineArt
         c.Stroke(Shape.RoundedRect(box.Inset(1, 1, 1, 1), 13), Color.Hex("#c79a3a").WithAlpha(0.8f), 2);
         return new Sprite("field", c.ToTexture("machine-field"), Borders.All(18));
     });
+
+    /// <summary>The margin the win lights reach beyond the cabinet's edge.</summary>
+    public const float LightReach = 16;
+
+    /// <summary>
+    /// The reel frame's big win light over a cabinet of <paramref name="cabinet"/>: a hot orange
+    /// halo round the cabinet, a white-gold rim, and light spilling into the reel window.
+    /// </summary>
+    public static Sprite BigWinFrame(UiSkin skin, Vector2 cabinet) => skin.Cache.Get($"machine/bigwinlight/{cabinet.X}x{cabinet.Y}", () =>
+    {
+        var (c, outer, window) = LightCanvas(cabinet);
+        c.Glow(Shape.RoundedRect(outer, 30), Color.Hex("#ff7a1a").WithAlpha(0.95f), LightReach);
+        c.Stroke(Shape.RoundedRect(outer, 30), Paint.Vertical(outer.Y, outer.YMax, (0, Color.White), (0.5f, Color.Hex("#ffe27a")), (1, Color.White)), 4);
+        WindowLight(c, window, Color.Hex("#fff0a0"), 0.95f, 22);
+        c.Stroke(Shape.RoundedRect(window.Inset(-6, -6, -6, -6), 14), Color.White.WithAlpha(0.9f), 3);
+        return new Sprite("bigwinlight", c.ToTexture("machine-bigwinlight"));
+    });
+
+    /// <summary>The small win light: a soft gold glow round the inside of the reel window.</summary>
+    public static Sprite SmallWinFrame(UiSkin skin, Vector2 cabinet) => skin.Cache.Get($"machine/smallwinlight/{cabinet.X}x{cabinet.Y}", () =>
+    {
+        var (c, _, window) = LightCanvas(cabinet);
+        WindowLight(c, window, Color.Hex("#ffd54a"), 0.8f, 14);
+        c.Stroke(Shape.RoundedRect(window.Inset(-6, -6, -6, -6), 14), Color.Hex("#fff2b0").WithAlpha(0.85f), 2);
+        return new Sprite("smallwinlight", c.ToTexture("machine-smallwinlight"));
+    });
+
+    /// <summary>A flare of light standing up one side of the cabinet, starred at its ends and middle.</summary>
+    public static Sprite SideFlare(UiSkin skin, float height) => skin.Cache.Get($"machine/sideflare/{height}", () =>
+    {
+        const int w = 60;
+        var c = new PixelCanvas(w, (int)height);
+        var top = new Vector2(w / 2f, 24);
+        var bottom = new Vector2(w / 2f, height - 24);
+        c.Glow(Shape.Capsule(top, bottom, 4), Color.Hex("#ff9a2a").WithAlpha(0.9f), 22);
+        c.Fill(Shape.Capsule(top, bottom, 4), Paint.Vertical(0, height, (0, Color.White), (0.5f, Color.Hex("#fff2b0")), (1, Color.White)));
+        foreach (var at in new[] { top, (top + bottom) / 2, bottom }) Sparkle(c, at, 20);
+        return new Sprite("sideflare", c.ToTexture("machine-sideflare"));
+    });
+
+    /// <summary>The crest of light over the cabinet's top: a wide gold flare with a star in the middle.</summary>
+    public static Sprite TopFlare(UiSkin skin, float width) => skin.Cache.Get($"machine/topflare/{width}", () =>
+    {
+        const int h = 70;
+        var c = new PixelCanvas((int)width, h);
+        var mid = new Vector2(width / 2f, h / 2f);
+        c.Fill(Shape.Ellipse(mid, new Vector2(width / 2f - 4, 14)), Paint.Radial(mid, new Vector2(width / 2f - 4, 14),
+            (0, Color.White.WithAlpha(0.95f)), (0.35f, Color.Hex("#ffe27a").WithAlpha(0.7f)), (1, Color.Hex("#ff7a1a").WithAlpha(0))));
+        c.Glow(Shape.Star(mid, 4, 30, 7), Color.Hex("#ffb030").WithAlpha(0.8f), 12);
+        Sparkle(c, mid, 30);
+        return new Sprite("topflare", c.ToTexture("machine-topflare"));
+    });
+
+    /// <summary>
+    /// One of the <paramref name="count"/> frames of a reel's landing flash: a band of white-gold
+    /// light sweeping down the reel, the reel's edges glowing and fading, and sparkles round the band.
+    /// </summary>
+    public static Sprite ReelFlash(UiSkin skin, Vector2 size, int frame, int count) => skin.Cache.Get($"machine/reelflash/{size.X}x{size.Y}/{frame}of{count}", () =>
+    {
+        int w = (int)size.X, h = (int)size.Y;
+        var c = new PixelCanvas(w, h);
+        float t = count <= 1 ? 0 : frame / (float)(count - 1);
+        var area = new Rect(0, 0, w, h);
+        var edge = Shape.RoundedRect(area.Inset(-20, -20, -20, -20), 8).Subtract(Shape.RoundedRect(area.Inset(4, 4, 4, 4), 8));
+        c.Glow(edge, Color.Hex("#ffd54a").WithAlpha(0.95f - 0.5f * t), 22);
+        c.Stroke(Shape.RoundedRect(area.Inset(2, 2, 2, 2), 8), Color.Hex("#fff2b0").WithAlpha(0.9f - 0.5f * t), 3);
+        var band = new Vector2(w / 2f, -0.1f * h + 1.2f * h * t);
+        var radii = new Vector2(w * 0.7f, h * 0.17f);
+        c.Fill(Shape.Ellipse(band, radii), Paint.Radial(band, radii,
+            (0, Color.White.WithAlpha(0.8f)), (0.4f, Color.Hex("#ffe680").WithAlpha(0.45f)), (1, Color.Hex("#ffd54a").WithAlpha(0))));
+        for (int i = 0; i < 3; i++)
+        {
+            float x = w * (0.22f + 0.28f * ((i * 7 + frame * 3) % 5) / 2.5f);
+            float y = band.Y + (i - 1) * h * 0.12f;
+            if (y > 8 && y < h - 8) Sparkle(c, new Vector2(MathF.Min(x, w - 12), y), 9 + 3 * ((frame + i) % 3));
+        }
+        return new Sprite("reelflash" + frame, c.ToTexture("machine-reelflash"));
+    });
+
+    private static (PixelCanvas Canvas, Rect Outer, Rect Window) LightCanvas(Vector2 cabinet)
+    {
+        float m = LightReach;
+        var c = new PixelCanvas((int)(cabinet.X + m * 2), (int)(cabinet.Y + m * 2));
+        // The cabinet picture's outer edge and reel window, moved in by the light's reach.
+        var outer = new Rect(m + 8, m + 6, cabinet.X - 16, cabinet.Y - 14);
+        var window = new Rect(m + 8 + Rim, m + 6 + Rim, cabinet.X - Rim * 2 - 16, cabinet.Y - Rim * 2 - 16);
+        return (c, outer, window);
+    }
+
+    /// <summary>Light falling inward from the reel window's edge.</summary>
+    private static void WindowLight(PixelCanvas c, Rect window, Color color, float alpha, float reach)
+    {
+        var rim = Shape.RoundedRect(window.Inset(-40, -40, -40, -40), 20).Subtract(Shape.RoundedRect(window.Inset(-2, -2, -2, -2), 12));
+        c.Glow(rim, color.WithAlpha(alpha), reach);
+    }
+
+    /// <summary>A four-pointed white star in a gold glint.</summary>
+    private static void Sparkle(PixelCanvas c, Vector2 at, float radius)
+    {
+        c.Fill(Shape.Circle(at, radius * 0.55f), Paint.Radial(at, radius * 0.55f, (0, Color.Hex("#fff6c8").WithAlpha(0.9f)), (1, Color.Hex("#ffc530").WithAlpha(0))));
+        c.Fill(Shape.Star(at, 4, radius, radius * 0.2f), Color.White);
+    }
 
     private static void Bulb(PixelCanvas c, Vector2 at)
     {

@@ -88,7 +88,7 @@ public static class MachineTemplate
         bg.Transform.SetAsFirstSibling();
         ScreenKit.At(root, "CameraPos", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         Cabinet(root, skin, theme, layout);
-        Options(root, skin, theme, symbols);
+        Options(root, skin, theme, symbols, CabinetSize(layout));
         return root.SceneObject;
     }
 
@@ -100,11 +100,19 @@ public static class MachineTemplate
         return MegaWheelTemplate.Build(node, skin);
     }
 
+    /// <summary>Where the cabinet sits: a little below the middle of the screen.</summary>
+    private static readonly Vector2 CabinetAt = new(0, -6);
+
+    /// <summary>The frames of a reel's landing flash.</summary>
+    public const int FlashFrames = 8;
+
+    private static Vector2 CabinetSize(ReelLayout layout) => layout.Window + new Vector2(MachineArt.Rim * 2 + 16, MachineArt.Rim * 2 + 16);
+
     private static void Cabinet(RectNode root, UiSkin skin, MachineTheme theme, ReelLayout layout)
     {
         var window = layout.Window;
-        var cabinetSize = window + new Vector2(MachineArt.Rim * 2 + 16, MachineArt.Rim * 2 + 16);
-        var screen = Ui.Image(root, MachineArt.Cabinet(skin, window), new Vector2(0.5f), new Vector2(0, -6), cabinetSize, "ScreenBg");
+        var cabinetSize = CabinetSize(layout);
+        var screen = Ui.Image(root, MachineArt.Cabinet(skin, window), new Vector2(0.5f), CabinetAt, cabinetSize, "ScreenBg");
         screen.RaycastTarget = false;
         var title = ScreenKit.Title(ScreenKit.At(screen.Node, "Title", new Vector2(0.5f, 0), new Vector2(0, -28), new Vector2(window.X, 40)),
             LobbyTemplate.DisplayName(theme.Name), 30);
@@ -131,6 +139,9 @@ public static class MachineTemplate
             reel.CopyCell = parent => Cell(parent, skin, layout.CellSize);
             Cell(reelNode, skin, layout.CellSize);
         }
+        if (!layout.MultiLine)
+            for (int r = 0; r < layout.Reels; r++)
+                Flash(mask, skin, r, new Vector2(-window.X / 2 + layout.CellSize / 2 + r * step, 0), new Vector2(layout.CellSize, window.Y));
         var lines = ScreenKit.At(mask, "LineParent", new Vector2(0.5f), Vector2.Zero, window);
         ScreenKit.At(lines, "Linetemp", new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.SetActive(false);
         var shade = Ui.Image(mask, null, new Vector2(0.5f), Vector2.Zero, window, "Shade");
@@ -149,6 +160,20 @@ public static class MachineTemplate
         }
     }
 
+    /// <summary>A reel's landing flash: its frames under "FrameAnimation", shown one at a time while it plays.</summary>
+    private static SingleReelEffect Flash(Transform mask, UiSkin skin, int reel, Vector2 at, Vector2 size)
+    {
+        var node = ScreenKit.At(mask, "ReelFlash" + reel, new Vector2(0.5f), at, size);
+        var frames = Ui.Node("FrameAnimation", node).Stretch();
+        for (int i = 0; i < FlashFrames; i++)
+        {
+            var frame = Ui.Image(frames, MachineArt.ReelFlash(skin, size, i, FlashFrames), new Vector2(0.5f), Vector2.Zero, size, "Frame" + i);
+            frame.RaycastTarget = false;
+        }
+        frames.SceneObject.AddComponent<FrameAnimation>();
+        return node.SceneObject.AddComponent<SingleReelEffect>();
+    }
+
     /// <summary>One reel cell: the win glow behind the symbol picture "Simple".</summary>
     public static LogoBaseMono Cell(Transform? parent, UiSkin skin, float size)
     {
@@ -162,16 +187,45 @@ public static class MachineTemplate
         return cell;
     }
 
-    private static void Options(RectNode root, UiSkin skin, MachineTheme theme, IReadOnlyList<Sprite> symbols)
+    private static void Options(RectNode root, UiSkin skin, MachineTheme theme, IReadOnlyList<Sprite> symbols, Vector2 cabinet)
     {
         var options = Ui.Node("OptionPos", root).Stretch();
         ScreenKit.At(options, "ManualOperationPos", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1334, 120));
         ScreenKit.At(options, "TopBarPos", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1334, 78));
-        var effect = Ui.Node("ReelEffect", options).Stretch();
-        var lights = effect.SceneObject.AddComponent<ReelEffect>();
-        lights.BigWinLight = Ui.Node("BigWinLight", effect).Stretch().SceneObject;
-        lights.SmallWinLight = Ui.Node("SmallWinLight", effect).Stretch().SceneObject;
+        ReelLights(options, skin, cabinet);
         Paytable(options, skin, theme, symbols);
+    }
+
+    /// <summary>
+    /// The reel frame's win lights over the cabinet: "BigWinLight" (the hot frame, breathing, with
+    /// its "Left", "Mid" and "Right" flares), "SmallWinLight" (a gold glow round the window) and the
+    /// line-light group "LineLightRate" with a flicker over each of three reels.
+    /// </summary>
+    private static void ReelLights(RectNode options, UiSkin skin, Vector2 cabinet)
+    {
+        var effect = ScreenKit.At(options, "ReelEffect", new Vector2(0.5f), CabinetAt, cabinet);
+        var lit = cabinet + new Vector2(MachineArt.LightReach * 2);
+        var big = Light(effect, MachineArt.BigWinFrame(skin, cabinet), Vector2.Zero, lit, "BigWinLight");
+        GraphicFade.DoFade(big, true).graphic = big;
+        float side = cabinet.X / 2 - MachineArt.Rim / 2 - 6;
+        Light(big.Node, MachineArt.SideFlare(skin, cabinet.Y - 20), new Vector2(-side, 0), new Vector2(60, cabinet.Y - 20), "Left");
+        Light(big.Node, MachineArt.TopFlare(skin, cabinet.X * 0.6f), new Vector2(0, -cabinet.Y / 2 + MachineArt.Rim / 2 + 4), new Vector2(cabinet.X * 0.6f, 70), "Mid");
+        Light(big.Node, MachineArt.SideFlare(skin, cabinet.Y - 20), new Vector2(side, 0), new Vector2(60, cabinet.Y - 20), "Right");
+        Light(effect, MachineArt.SmallWinFrame(skin, cabinet), Vector2.Zero, lit, "SmallWinLight");
+        var rate = ScreenKit.At(effect, "LineLightRate", new Vector2(0.5f), Vector2.Zero, cabinet);
+        float column = (cabinet.X - MachineArt.Rim * 2 - 16) / 3;
+        var flicker = new Vector2(column, cabinet.Y - MachineArt.Rim * 2 - 16);
+        string[] names = ["Reel_Flicker_A", "Reel_Flicker_B", "Reel_Flicker_C"];
+        for (int i = 0; i < names.Length; i++)
+            Light(rate, MachineArt.ReelFlash(skin, flicker, 0, FlashFrames), new Vector2((i - 1) * column, 1), flicker, names[i]);
+        effect.SceneObject.AddComponent<ReelEffect>();
+    }
+
+    private static Image Light(Transform parent, Sprite picture, Vector2 at, Vector2 size, string name)
+    {
+        var image = Ui.Image(parent, picture, new Vector2(0.5f), at, size, name);
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static void Paytable(RectNode options, UiSkin skin, MachineTheme theme, IReadOnlyList<Sprite> symbols)

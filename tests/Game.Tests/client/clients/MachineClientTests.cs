@@ -15,20 +15,20 @@ public class MachineClientTests
         var client = screen.Client;
         Assert.Equal(StayLocalType.Game, screen.Hall.stayLocalType);
         Assert.Equal(machine, client.gameName.ToString());
-        Assert.Equal(client.LineMaxCount, client.singleLineReels.Length);
-        Assert.All(client.singleLineReels, reel => Assert.Equal(client.childLineMaxCount, reel.logoBaseMono.Count));
+        Assert.Equal(client.LineMaxCount, screen.Reels.Length);
+        Assert.All(screen.Reels, reel => Assert.Equal(client.childLineMaxCount, reel.logoBaseMono.Count));
 
         screen.TapSpin();
         Assert.Equal(State.Spinning, screen.State);
-        Assert.All(client.singleLineReels, reel => Assert.True(reel.m_IsSpinning));
+        Assert.All(screen.Reels, reel => Assert.True(reel.m_IsSpinning));
         Assert.True(screen.RunUntil(() => screen.State == State.Idle));
 
         // Every reel rests at whole spacings with the result's symbols in its visible rows.
-        foreach (var reel in client.singleLineReels)
+        foreach (var reel in screen.Reels)
         {
             Assert.False(reel.m_IsSpinning);
             var target = client.m_GameResult!.LogoResultDic[reel.ReelID].OneReelList;
-            int shown = Math.Min(client.singleLineReels[0].NextUnit is 4 ? 3 : 4, target.Count);
+            int shown = Math.Min(screen.Reels[0].NextUnit is 4 ? 3 : 4, target.Count);
             for (int entry = 0; entry < shown; entry++)
             {
                 var cell = reel.logoBaseMono[(int)reel.NextUnit - 1 - entry];
@@ -72,7 +72,7 @@ public class MachineClientTests
     {
         using var screen = new MachineScreen("MR_FlameInferno");
         screen.TapSpin();
-        var reels = screen.Client.singleLineReels;
+        var reels = screen.Reels;
         // Automatic stop at 0.5 s, then 0.3 s between reels: reel 0 lands first, the last reel lands last.
         screen.Run(0.5f + 0.3f + 0.05f);
         Assert.False(reels[0].m_IsSpinning);
@@ -92,7 +92,7 @@ public class MachineClientTests
         screen.TapSpin();
         Assert.Equal(State.Idle, screen.State);
         Assert.Equal(1, shop);
-        Assert.All(screen.Client.singleLineReels, reel => Assert.False(reel.m_IsSpinning));
+        Assert.All(screen.Reels, reel => Assert.False(reel.m_IsSpinning));
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class MachineClientTests
         client.ExitClient();
         Assert.Equal(State.Idle, screen.State);
         Assert.False(screen.Engine.AutoSpin);
-        Assert.All(client.singleLineReels, reel => Assert.False(reel.m_IsSpinning));
+        Assert.All(screen.Reels, reel => Assert.False(reel.m_IsSpinning));
         screen.Run(1.5f);
         Assert.False(client.IsAlive);
         Assert.True(screen.Table.Saves.Saved.Count > saves);
@@ -140,7 +140,7 @@ public class MachineClientTests
     public void A_big_win_holds_the_next_game_until_its_celebration_closes()
     {
         using var screen = new MachineScreen("SL_CherryRush");
-        var client = screen.Client;
+        var client = (SingleLineMachineClient)screen.Client;
         client.m_GameResult = new GameResult(client.childLineMaxCount, client.LineMaxCount);
         client.m_GameResult.SetTotalWin(UserManager.Instance.CurrentUserBet * 12.0);
         client.m_GameResult.SetWinType();
@@ -168,7 +168,7 @@ public class MachineClientTests
         screen.Hall.OnSelectMachine(screen.Table.Item("SL_Wild10xPay"));
         Assert.True(screen.RunUntil(() => screen.Hall.CurrentClinet != null, 10));
         screen.Run(2);
-        var second = (MultiReelsMachineClient)screen.Hall.CurrentClinet!;
+        var second = (Slots_Client)screen.Hall.CurrentClinet!;
         second.m_CurrentManual!.OnSpinClick();
         screen.Run(0.1f);
         Assert.Equal(State.Spinning, second.m_CurState);

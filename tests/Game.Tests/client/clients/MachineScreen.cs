@@ -29,7 +29,7 @@ internal sealed class MachineScreen : IDisposable
         Item = Table.Item(machine);
         Hall.OnSelectMachine(Item);
         for (int i = 0; i < 600 && Hall.CurrentClinet == null; i++) App.Step(Frame);
-        Client = (MultiReelsMachineClient)Hall.CurrentClinet!;
+        Client = (Slots_Client)Hall.CurrentClinet!;
         Run(1.5f);
     }
 
@@ -43,7 +43,18 @@ internal sealed class MachineScreen : IDisposable
 
     public LobbyItem Item { get; }
 
-    public MultiReelsMachineClient Client { get; }
+    public Slots_Client Client { get; }
+
+    /// <summary>The machine's reel columns, whichever client drives them.</summary>
+    public SingleLineReel[] Reels => ReelsOf(Client);
+
+    /// <summary>The reel columns of a multi-line or a single-line client.</summary>
+    public static SingleLineReel[] ReelsOf(Slots_Client client) => client switch
+    {
+        MultiReelsMachineClient multi => multi.singleLineReels,
+        SingleLineMachineClient single => single.singleLineReels,
+        _ => throw new InvalidOperationException(client.GetType().Name + " drives no reel columns"),
+    };
 
     public ManualOperation Bar => Client.m_CurrentManual!;
 

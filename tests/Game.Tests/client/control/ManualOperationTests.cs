@@ -139,8 +139,8 @@ public class ManualOperationTests
         for (int reel = 0; reel < window.Count; reel++)
             Assert.Equal(window[reel][3].Name, client.m_GameResult!.LogoResultDic[reel].OneReelList[1].LogoType.ToString());
         screen.Run(0.1f);
-        var middle = client.singleLineReels.Select(reel => reel.logoBaseMono[2]).ToList();
+        var middle = screen.Reels.Select(reel => reel.logoBaseMono[2]).ToList();
         Assert.Contains(middle, cell => cell.IsPulsing);
-        Assert.All(client.singleLineReels, reel => Assert.False(reel.logoBaseMono[1].IsPulsing || reel.logoBaseMono[3].IsPulsing));
+        Assert.All(screen.Reels, reel => Assert.False(reel.logoBaseMono[1].IsPulsing || reel.logoBaseMono[3].IsPulsing));
     }
 }
