@@ -15,7 +15,8 @@ internal sealed class MachineScreen : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MachineScreen(string machine, int level = 20, double credits = 1_000_000)
+    /// <param name="alterTemplate">Changes every copy of the machine's template before the hall opens it.</param>
+    public MachineScreen(string machine, int level = 20, double credits = 1_000_000, Action<SceneObject>? alterTemplate = null)
     {
         ScreenTest.ResetScreens();
         Table = new MachineTable(level, credits);
@@ -24,6 +25,18 @@ internal sealed class MachineScreen : IDisposable
         Manager = GameScene.Build(App);
         Manager.Init();
         UIFacade.Instance.InitUIFacade();
+        if (alterTemplate != null)
+        {
+            var templates = Platform.UI.UiSystem.Of(App).Templates;
+            var path = HallManager.MachineFolder + machine;
+            var template = templates.Load(path)!;
+            templates.Register(path, () =>
+            {
+                var copy = template.Build();
+                alterTemplate(copy);
+                return copy;
+            });
+        }
         Hall = HallManager.Instance;
         Hall.CommonBeginMainPage();
         Item = Table.Item(machine);
