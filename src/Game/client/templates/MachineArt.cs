@@ -133,8 +133,8 @@ public static class MachineArt
     public static Sprite SmallWinFrame(UiSkin skin, Vector2 cabinet) => skin.Cache.Get($"machine/smallwinlight/{cabinet.X}x{cabinet.Y}", () =>
     {
         var (c, _, window) = LightCanvas(cabinet);
-        WindowLight(c, window, Color.Hex("#ffd54a"), 0.8f, 14);
-        c.Stroke(Shape.RoundedRect(window.Inset(-6, -6, -6, -6), 14), Color.Hex("#fff2b0").WithAlpha(0.85f), 2);
+        WindowLight(c, window, Color.Hex("#ffc12e"), 1, 20);
+        c.Stroke(Shape.RoundedRect(window.Inset(-6, -6, -6, -6), 14), Color.Hex("#fff2b0"), 3);
         return new Sprite("smallwinlight", c.ToTexture("machine-smallwinlight"));
     });
 
@@ -175,12 +175,12 @@ public static class MachineArt
         float t = count <= 1 ? 0 : frame / (float)(count - 1);
         var area = new Rect(0, 0, w, h);
         var edge = Shape.RoundedRect(area.Inset(-20, -20, -20, -20), 8).Subtract(Shape.RoundedRect(area.Inset(4, 4, 4, 4), 8));
-        c.Glow(edge, Color.Hex("#ffd54a").WithAlpha(0.95f - 0.5f * t), 22);
-        c.Stroke(Shape.RoundedRect(area.Inset(2, 2, 2, 2), 8), Color.Hex("#fff2b0").WithAlpha(0.9f - 0.5f * t), 3);
+        c.Glow(edge, Color.Hex("#ffa51f").WithAlpha(1 - 0.45f * t), 26);
+        c.Stroke(Shape.RoundedRect(area.Inset(2, 2, 2, 2), 8), Color.Hex("#ffd54a").WithAlpha(1 - 0.4f * t), 4);
         var band = new Vector2(w / 2f, -0.1f * h + 1.2f * h * t);
-        var radii = new Vector2(w * 0.7f, h * 0.17f);
+        var radii = new Vector2(w * 0.8f, h * 0.2f);
         c.Fill(Shape.Ellipse(band, radii), Paint.Radial(band, radii,
-            (0, Color.White.WithAlpha(0.8f)), (0.4f, Color.Hex("#ffe680").WithAlpha(0.45f)), (1, Color.Hex("#ffd54a").WithAlpha(0))));
+            (0, Color.White.WithAlpha(0.95f)), (0.3f, Color.Hex("#ffe36b").WithAlpha(0.75f)), (0.7f, Color.Hex("#ffab2e").WithAlpha(0.35f)), (1, Color.Hex("#ff9a1a").WithAlpha(0))));
         for (int i = 0; i < 3; i++)
         {
             float x = w * (0.22f + 0.28f * ((i * 7 + frame * 3) % 5) / 2.5f);
@@ -203,7 +203,8 @@ public static class MachineArt
     /// <summary>Light falling inward from the reel window's edge.</summary>
     private static void WindowLight(PixelCanvas c, Rect window, Color color, float alpha, float reach)
     {
-        var rim = Shape.RoundedRect(window.Inset(-40, -40, -40, -40), 20).Subtract(Shape.RoundedRect(window.Inset(-2, -2, -2, -2), 12));
+        // Everything but the window, so the glow falls inward only.
+        var rim = Shape.RoundedRect(window.Inset(-400, -400, -400, -400), 20).Subtract(Shape.RoundedRect(window.Inset(-2, -2, -2, -2), 12));
         c.Glow(rim, color.WithAlpha(alpha), reach);
     }
 
