@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond", "SL_GemWorld", "SL_ThunderRage", "SL_WildRainforest"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -126,6 +126,9 @@ public sealed class ShippedMachineTests : IDisposable
     [InlineData("SL_LuckyDollar", true, false, false)]
     [InlineData("SL_Wild100xPay", false, true, false)]
     [InlineData("SL_LuckyDiamond", false, false, true)]
+    [InlineData("SL_GemWorld", true, false, false)]
+    [InlineData("SL_ThunderRage", true, false, false)]
+    [InlineData("SL_WildRainforest", false, false, false)]
     [InlineData("SL_Wild5x", false, false, false)]
     [InlineData("SL_CherryRush", false, false, false)]
     public void OnlyTheirOwnMachinesNudgeRevealMysteryWildsOrReplayWins(string name, bool nudges, bool reveals, bool replays)
@@ -157,6 +160,40 @@ public sealed class ShippedMachineTests : IDisposable
         else Assert.Equal(0, revealed);
         if (replays) Assert.InRange(replayed, 5, 500);
         else Assert.Equal(0, replayed);
+    }
+
+    /// <summary>
+    /// A win with wilds pays at the product of the multipliers of the wilds its line shows, nudged
+    /// ones included, and only at the multipliers the machine's wilds can make: plain wilds that
+    /// only stand in, nudging eightfold wilds, one wild of its own on each reel.
+    /// </summary>
+    [Theory]
+    [InlineData("SL_GemWorld", new[] { 1 })]
+    [InlineData("SL_ThunderRage", new[] { 1, 8, 64, 512 })]
+    [InlineData("SL_WildRainforest", new[] { 1, 2, 3, 5, 6, 10, 15, 30 })]
+    [InlineData("SL_Wild5x", new[] { 1, 5, 25, 125 })]
+    public void AWinPaysAtTheMultiplierOfTheWildsItsLineShows(string name, int[] multipliers)
+    {
+        double bet = Machine(name).Bets(store)[0];
+        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
+        var slot = Machine(name).NewPrimary();
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup("wilds");
+        var options = new SpinOptions { PRNG = new LCG(5) };
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 20000; i++)
+        {
+            user.UpdateResource(User.CreditsKey, 1e9);
+            foreach (var win in slot.Spin(bet, user, options)!.Result.Winnings.OfType<WinningLine>())
+            {
+                double shown = win.Symbols!.Where(s => s.Symbol!.IsWild()).Aggregate(1.0, (product, s) => product * s.Symbol!.Multiplier);
+                Assert.Equal(shown, win.Multiplier);
+                seen.Add((int)win.Multiplier);
+            }
+        }
+
+        Assert.Subset(multipliers.ToHashSet(), seen);
+        Assert.True(seen.Count >= Math.Min(multipliers.Length, 3), $"{name} showed only the multipliers {string.Join(", ", seen)}");
     }
 
     [Fact]
