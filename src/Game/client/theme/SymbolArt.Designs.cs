@@ -206,7 +206,6 @@ public static partial class SymbolArt
     /// <summary>A seven in the colours given, outlined in <paramref name="rim"/>, optionally on a flame, between stars, struck by a bolt or among leaves.</summary>
     private static void Seven(Pen p, Color light, Color dark, Color rim, bool stars = false, bool flame = false, bool bolt = false, bool leaves = false)
     {
-        if (bolt) StormBolt(p, 0.9f);
         if (leaves) JungleLeaves(p);
         if (flame)
         {
@@ -225,9 +224,11 @@ public static partial class SymbolArt
             }
         }
         var seven = Shape.Polygon(p.P(30, 22), p.P(132, 22), p.P(132, 46), p.P(84, 140), p.P(50, 140), p.P(96, 52), p.P(30, 52));
+        if (bolt) p.C.Glow(seven, Color.Hex("#8fd0ff").WithAlpha(0.7f), p.U(8));
         p.Solid(seven, Paint.Linear(p.P(30, 22), p.P(110, 140), (0, light.Shade(0.35f)), (0.45f, light), (1, dark)), rim, 5);
         p.C.Stroke(seven, dark.Shade(-0.5f).WithAlpha(0.8f), p.U(1.5f), p.S);
         p.Gloss(seven, 22, 44, 0.55f);
+        if (bolt) StormBolt(p, 1f, 0.5f, new Vector2(122, 110));
     }
 
     /// <summary>One to three bar plates in <paramref name="body"/>, each with "BAR" in gold.</summary>

@@ -35,13 +35,19 @@ public static partial class SymbolArt
             SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, JungleLeaves);
     }
 
-    /// <summary>A zigzag lightning bolt from the top right to the bottom left, glowing, at <paramref name="alpha"/> strength.</summary>
-    private static void StormBolt(Pen p, float alpha)
+    /// <summary>
+    /// A zigzag lightning bolt, glowing, at <paramref name="alpha"/> strength: across the whole
+    /// picture from the top right to the bottom left, or shrunk by <paramref name="scale"/> about
+    /// its middle and centred on <paramref name="at"/> (in 160-unit coordinates).
+    /// </summary>
+    private static void StormBolt(Pen p, float alpha, float scale = 1, Vector2? at = null)
     {
-        var bolt = Shape.Polygon(p.P(112, 2), p.P(58, 70), p.P(84, 72), p.P(40, 158), p.P(118, 62), p.P(90, 60), p.P(134, 2));
-        p.C.Glow(bolt, Color.Hex("#8fd0ff").WithAlpha(0.8f * alpha), p.U(10));
+        var centre = at ?? new Vector2(87, 80);
+        Vector2 P(float x, float y) => p.P(centre.X + (x - 87) * scale, centre.Y + (y - 80) * scale);
+        var bolt = Shape.Polygon(P(112, 2), P(58, 70), P(84, 72), P(40, 158), P(118, 62), P(90, 60), P(134, 2));
+        p.C.Glow(bolt, Color.Hex("#8fd0ff").WithAlpha(0.8f * alpha), p.U(10 * scale));
         p.Fill(bolt.Grow(p.U(2)), Color.Hex("#1f4fd6").WithAlpha(alpha));
-        p.Fill(bolt, Paint.Vertical(0, p.U(160), (0, Color.White.WithAlpha(alpha)), (0.5f, Color.Hex("#fff6a0").WithAlpha(alpha)), (1, Color.Hex("#ffd23a").WithAlpha(alpha))));
+        p.Fill(bolt, Paint.Vertical(P(0, 2).Y, P(0, 158).Y, (0, Color.White.WithAlpha(alpha)), (0.5f, Color.Hex("#fff6a0").WithAlpha(alpha)), (1, Color.Hex("#ffd23a").WithAlpha(alpha))));
     }
 
     /// <summary>Four broad leaves fanning out from behind the middle, each with its midrib.</summary>
@@ -104,7 +110,7 @@ public static partial class SymbolArt
         var gold = Paint.Linear(p.P(14, 26), p.P(146, 130), (0, SkinPalette.GoldLight), (0.45f, SkinPalette.Gold), (1, SkinPalette.GoldDeep));
         p.C.Glow(body, SkinPalette.GoldLight.WithAlpha(0.5f), p.U(6));
         p.Solid(body, gold, SkinPalette.GoldDark, 3);
-        p.Fill(Shape.Polygon(p.P(40, 108), p.P(36, 80), p.P(50, 94), p.P(80, 54), p.P(110, 94), p.P(124, 80), p.P(120, 108)), Color.Hex("#a3100c").WithAlpha(0.55f));
+        p.Fill(Shape.Polygon(p.P(40, 108), p.P(36, 80), p.P(50, 94), p.P(80, 54), p.P(110, 94), p.P(124, 80), p.P(120, 108)), Color.Hex("#7a0a1a").WithAlpha(0.8f));
         foreach (var (x, y) in new[] { (14f, 44f), (80f, 22f), (146f, 44f) })
         {
             var pearl = Shape.Circle(p.P(x, y), p.U(9));
