@@ -133,17 +133,9 @@ public sealed class ShippedMachineTests : IDisposable
     [InlineData("SL_CherryRush", false, false, false)]
     public void OnlyTheirOwnMachinesNudgeRevealMysteryWildsOrReplayWins(string name, bool nudges, bool reveals, bool replays)
     {
-        double bet = Machine(name).Bets(store)[0];
-        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
-        var slot = Machine(name).NewPrimary();
-        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
-        user.EnsureSetup("tricks");
-        var options = new SpinOptions { PRNG = new LCG(11) };
         int nudged = 0, revealed = 0, replayed = 0;
-        for (int i = 0; i < 3000; i++)
+        foreach (var result in Spins(name, "tricks", 3000, seed: 11))
         {
-            user.UpdateResource(User.CreditsKey, 1e9);
-            var result = slot.Spin(bet, user, options)!.Result;
             if (result.PositionShifts!.Any(shift => shift != 0)) nudged++;
             if (result.ReplayCount > 0) replayed++;
             if (result.MysteryReveal is { } reveal)
@@ -174,17 +166,10 @@ public sealed class ShippedMachineTests : IDisposable
     [InlineData("SL_Wild5x", new[] { 1, 5, 25, 125 })]
     public void AWinPaysAtTheMultiplierOfTheWildsItsLineShows(string name, int[] multipliers)
     {
-        double bet = Machine(name).Bets(store)[0];
-        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
-        var slot = Machine(name).NewPrimary();
-        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
-        user.EnsureSetup("wilds");
-        var options = new SpinOptions { PRNG = new LCG(5) };
         var seen = new HashSet<int>();
-        for (int i = 0; i < 20000; i++)
+        foreach (var result in Spins(name, "wilds", 20000, seed: 5))
         {
-            user.UpdateResource(User.CreditsKey, 1e9);
-            foreach (var win in slot.Spin(bet, user, options)!.Result.Winnings.OfType<WinningLine>())
+            foreach (var win in result.Winnings.OfType<WinningLine>())
             {
                 double shown = win.Symbols!.Where(s => s.Symbol!.IsWild()).Aggregate(1.0, (product, s) => product * s.Symbol!.Multiplier);
                 Assert.Equal(shown, win.Multiplier);
@@ -206,6 +191,25 @@ public sealed class ShippedMachineTests : IDisposable
         Assert.Equal(180, tally.Spins);
         Assert.True(tally.Return > 0);
         Assert.Equal(tally.Won, Simulation.NewPlayers(machine, 100, spins: 60, seed: 5, players: 3).Tally.Won);
+    }
+
+    /// <summary>
+    /// The results of <paramref name="count"/> spins of a machine's own primary at its lowest bet,
+    /// by a level-one player who never runs short, drawn from a seeded generator.
+    /// </summary>
+    private IEnumerable<SpinResult> Spins(string name, string player, int count, uint seed)
+    {
+        double bet = Machine(name).Bets(store)[0];
+        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
+        var slot = Machine(name).NewPrimary();
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup(player);
+        var options = new SpinOptions { PRNG = new LCG(seed) };
+        for (int i = 0; i < count; i++)
+        {
+            user.UpdateResource(User.CreditsKey, 1e9);
+            yield return slot.Spin(bet, user, options)!.Result;
+        }
     }
 
     /// <summary>What a winning row pays on average, in bets: its amount times its mean wild multiplier and replays.</summary>
