@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond", "SL_GemWorld", "SL_ThunderRage", "SL_WildRainforest"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -126,21 +126,16 @@ public sealed class ShippedMachineTests : IDisposable
     [InlineData("SL_LuckyDollar", true, false, false)]
     [InlineData("SL_Wild100xPay", false, true, false)]
     [InlineData("SL_LuckyDiamond", false, false, true)]
+    [InlineData("SL_GemWorld", true, false, false)]
+    [InlineData("SL_ThunderRage", true, false, false)]
+    [InlineData("SL_WildRainforest", false, false, false)]
     [InlineData("SL_Wild5x", false, false, false)]
     [InlineData("SL_CherryRush", false, false, false)]
     public void OnlyTheirOwnMachinesNudgeRevealMysteryWildsOrReplayWins(string name, bool nudges, bool reveals, bool replays)
     {
-        double bet = Machine(name).Bets(store)[0];
-        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
-        var slot = Machine(name).NewPrimary();
-        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
-        user.EnsureSetup("tricks");
-        var options = new SpinOptions { PRNG = new LCG(11) };
         int nudged = 0, revealed = 0, replayed = 0;
-        for (int i = 0; i < 3000; i++)
+        foreach (var result in Spins(name, "tricks", 3000, seed: 11))
         {
-            user.UpdateResource(User.CreditsKey, 1e9);
-            var result = slot.Spin(bet, user, options)!.Result;
             if (result.PositionShifts!.Any(shift => shift != 0)) nudged++;
             if (result.ReplayCount > 0) replayed++;
             if (result.MysteryReveal is { } reveal)
@@ -159,6 +154,33 @@ public sealed class ShippedMachineTests : IDisposable
         else Assert.Equal(0, replayed);
     }
 
+    /// <summary>
+    /// A win with wilds pays at the product of the multipliers of the wilds its line shows, nudged
+    /// ones included, and only at the multipliers the machine's wilds can make: plain wilds that
+    /// only stand in, nudging eightfold wilds, one wild of its own on each reel.
+    /// </summary>
+    [Theory]
+    [InlineData("SL_GemWorld", new[] { 1 })]
+    [InlineData("SL_ThunderRage", new[] { 1, 8, 64, 512 })]
+    [InlineData("SL_WildRainforest", new[] { 1, 2, 3, 5, 6, 10, 15, 30 })]
+    [InlineData("SL_Wild5x", new[] { 1, 5, 25, 125 })]
+    public void AWinPaysAtTheMultiplierOfTheWildsItsLineShows(string name, int[] multipliers)
+    {
+        var seen = new HashSet<int>();
+        foreach (var result in Spins(name, "wilds", 20000, seed: 5))
+        {
+            foreach (var win in result.Winnings.OfType<WinningLine>())
+            {
+                double shown = win.Symbols!.Where(s => s.Symbol!.IsWild()).Aggregate(1.0, (product, s) => product * s.Symbol!.Multiplier);
+                Assert.Equal(shown, win.Multiplier);
+                seen.Add((int)win.Multiplier);
+            }
+        }
+
+        Assert.Subset(multipliers.ToHashSet(), seen);
+        Assert.True(seen.Count >= Math.Min(multipliers.Length, 3), $"{name} showed only the multipliers {string.Join(", ", seen)}");
+    }
+
     [Fact]
     public void NewPlayersSpinWithTheEconomysModifiersAndSeeds()
     {
@@ -169,6 +191,25 @@ public sealed class ShippedMachineTests : IDisposable
         Assert.Equal(180, tally.Spins);
         Assert.True(tally.Return > 0);
         Assert.Equal(tally.Won, Simulation.NewPlayers(machine, 100, spins: 60, seed: 5, players: 3).Tally.Won);
+    }
+
+    /// <summary>
+    /// The results of <paramref name="count"/> spins of a machine's own primary at its lowest bet,
+    /// by a level-one player who never runs short, drawn from a seeded generator.
+    /// </summary>
+    private IEnumerable<SpinResult> Spins(string name, string player, int count, uint seed)
+    {
+        double bet = Machine(name).Bets(store)[0];
+        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
+        var slot = Machine(name).NewPrimary();
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup(player);
+        var options = new SpinOptions { PRNG = new LCG(seed) };
+        for (int i = 0; i < count; i++)
+        {
+            user.UpdateResource(User.CreditsKey, 1e9);
+            yield return slot.Spin(bet, user, options)!.Result;
+        }
     }
 
     /// <summary>What a winning row pays on average, in bets: its amount times its mean wild multiplier and replays.</summary>

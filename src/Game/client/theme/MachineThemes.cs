@@ -75,6 +75,16 @@ public static class MachineThemes
         new("SL_LuckyDiamond",
             [ItemLogoType.HighBlue, ItemLogoType.HighRed, ItemLogoType.HighGreen, ItemLogoType.Bar, ItemLogoType.Wild3x],
             None),
+        new("SL_GemWorld",
+            [ItemLogoType.HighPay1, ItemLogoType.HighPay2, ItemLogoType.LowRed, ItemLogoType.LowBlue, ItemLogoType.LowGreen, ItemLogoType.Wildx1],
+            None),
+        new("SL_ThunderRage",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.WhiteSeven, ItemLogoType.Wild8x],
+            None),
+        new("SL_WildRainforest",
+            [ItemLogoType.GreenSeven, ItemLogoType.Berry, ItemLogoType.Watermelon, ItemLogoType.Lemon, ItemLogoType.Wildx2, ItemLogoType.Wildx3,
+                ItemLogoType.Wildx5],
+            None),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>

@@ -33,6 +33,15 @@ public static partial class SymbolArt
         [ItemLogoType.Wild5x] = p => Wild(p, "5X"),
         [ItemLogoType.Wildx10] = p => Wild(p, "x10"),
         [ItemLogoType.Wild100x] = p => Wild(p, "x100"),
+        [ItemLogoType.Wildx1] = p => Wild(p, null, WildStyle.Crystal),
+        [ItemLogoType.Wild8x] = p => Wild(p, "8X", WildStyle.Storm),
+        [ItemLogoType.Wildx2] = p => Wild(p, "2X", WildStyle.Jungle),
+        [ItemLogoType.Wildx3] = p => Wild(p, "3X", WildStyle.Jungle),
+        [ItemLogoType.Wildx5] = p => Wild(p, "5X", WildStyle.Jungle),
+        [ItemLogoType.WhiteSeven] = p => Seven(p, Color.Hex("#f4f8ff"), Color.Hex("#5a6f9e"), Color.Hex("#2f7dff"), bolt: true),
+        [ItemLogoType.GreenSeven] = p => Seven(p, Color.Hex("#7dff8a"), Color.Hex("#0b6a22"), Color.Hex("#fff1b0"), leaves: true),
+        [ItemLogoType.HighPay1] = Crown,
+        [ItemLogoType.HighPay2] = Amethyst,
         [ItemLogoType.Freespin] = FreeSpins,
         [ItemLogoType.DollarSign] = DollarSign,
         [ItemLogoType.LowGreen] = p => Cabochon(p, Color.Hex("#5ef08a"), Color.Hex("#0b6a2c")),
@@ -194,9 +203,10 @@ public static partial class SymbolArt
         }
     }
 
-    /// <summary>A seven in the colours given, outlined in <paramref name="rim"/>, optionally on a flame or between stars.</summary>
-    private static void Seven(Pen p, Color light, Color dark, Color rim, bool stars = false, bool flame = false)
+    /// <summary>A seven in the colours given, outlined in <paramref name="rim"/>, optionally on a flame, between stars, struck by a bolt or among leaves.</summary>
+    private static void Seven(Pen p, Color light, Color dark, Color rim, bool stars = false, bool flame = false, bool bolt = false, bool leaves = false)
     {
+        if (leaves) JungleLeaves(p);
         if (flame)
         {
             var fire = Shape.Circle(p.P(80, 112), p.U(40))
@@ -214,9 +224,11 @@ public static partial class SymbolArt
             }
         }
         var seven = Shape.Polygon(p.P(30, 22), p.P(132, 22), p.P(132, 46), p.P(84, 140), p.P(50, 140), p.P(96, 52), p.P(30, 52));
+        if (bolt) p.C.Glow(seven, Color.Hex("#8fd0ff").WithAlpha(0.7f), p.U(8));
         p.Solid(seven, Paint.Linear(p.P(30, 22), p.P(110, 140), (0, light.Shade(0.35f)), (0.45f, light), (1, dark)), rim, 5);
         p.C.Stroke(seven, dark.Shade(-0.5f).WithAlpha(0.8f), p.U(1.5f), p.S);
         p.Gloss(seven, 22, 44, 0.55f);
+        if (bolt) StormBolt(p, 1f, 0.5f, new Vector2(122, 110));
     }
 
     /// <summary>One to three bar plates in <paramref name="body"/>, each with "BAR" in gold.</summary>
@@ -250,17 +262,23 @@ public static partial class SymbolArt
         p.Word(number, p.R(62, 26, 36, 40), Color.White, body.Shade(0.6f), body.Shade(-0.6f), 3);
     }
 
-    /// <summary>The wild badge: "WILD" on a violet plate, with a red multiplier ribbon when <paramref name="multiplier"/> is given.</summary>
-    private static void Wild(Pen p, string? multiplier)
+    /// <summary>
+    /// The wild badge: "WILD" on a plate in the style's colours over its burst, with a red
+    /// multiplier ribbon when <paramref name="multiplier"/> is given. The classic style is violet
+    /// on gold; the others add their theme over the burst, behind the plate (crystal shards, lightning, leaves).
+    /// </summary>
+    private static void Wild(Pen p, string? multiplier, WildStyle? style = null)
     {
+        style ??= WildStyle.Classic;
         var burst = Shape.Star(p.P(80, 74), 12, p.U(76), p.U(52), 0.13f);
-        p.C.Glow(burst, SkinPalette.Gold.WithAlpha(0.55f), p.U(6));
-        p.Fill(burst, Paint.Radial(p.P(80, 74), p.U(76), (0, SkinPalette.GoldLight), (0.6f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
+        p.C.Glow(burst, style.BurstMid.WithAlpha(0.55f), p.U(6));
+        p.Fill(burst, Paint.Radial(p.P(80, 74), p.U(76), (0, style.BurstLight), (0.6f, style.BurstMid), (1, style.BurstDeep)));
+        style.Backdrop?.Invoke(p);
         float plateTop = multiplier == null ? 48 : 36;
         var box = p.R(14, plateTop, 132, 60);
         var plate = Shape.RoundedRect(box, p.U(14));
-        p.Solid(plate, Paint.Vertical(box.Y, box.YMax, (0, Color.Hex("#c47aff")), (0.5f, Color.Hex("#7a1fd6")), (1, Color.Hex("#36086e"))), SkinPalette.GoldDark, 3.5f);
-        p.Word("WILD", new Rect(box.X + p.U(10), box.Y + p.U(8), box.Width - p.U(20), box.Height - p.U(16)), SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#2a0650"), 3);
+        p.Solid(plate, Paint.Vertical(box.Y, box.YMax, (0, style.PlateLight), (0.5f, style.PlateMid), (1, style.PlateDeep)), style.Rim, 3.5f);
+        p.Word("WILD", new Rect(box.X + p.U(10), box.Y + p.U(8), box.Width - p.U(20), box.Height - p.U(16)), style.WordTop, style.WordBottom, style.WordOutline, 3);
         p.Gloss(plate, plateTop, plateTop + 26, 0.3f);
         if (multiplier == null) return;
         var ribbon = Shape.Polygon(p.P(30, 100), p.P(130, 100), p.P(122, 118), p.P(130, 136), p.P(30, 136), p.P(38, 118));

@@ -9,7 +9,8 @@ namespace Game;
 /// <summary>
 /// The machines' lobby pictures, drawn in code: a gold-framed card in the machine's colours with its
 /// emblem, chosen by the words of its name: cherries, gold bars, a golden dragon, a flame, a lit
-/// bomb for a blast, a "10×" for a ten-times pay, and a star for any other name. They form the
+/// bomb for a blast, a "10×" for a ten-times pay, a crown for gems, a lightning bolt for a storm,
+/// jungle leaves for a forest, and a star for any other name. They form the
 /// sheet of the picture folder "Sprite/LobbyItem", each named by its machine.
 /// </summary>
 public static class LobbyArt
@@ -19,7 +20,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Crown, Lightning, Leaves, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -76,6 +77,9 @@ public static class LobbyArt
         if (n.Contains("diamond")) return new Theme(Emblem.Diamond, Color.Hex("#8fe3ff"), Color.Hex("#0b3a78"));
         if (n.Contains("dollar")) return new Theme(Emblem.Coins, Color.Hex("#7dffa0"), Color.Hex("#0b5a24"));
         if (n.Contains("5x")) return new Theme(Emblem.FiveTimes, Color.Hex("#ff8fd8"), Color.Hex("#6a0f55"));
+        if (n.Contains("gem")) return new Theme(Emblem.Crown, Color.Hex("#e0a8ff"), Color.Hex("#3f0f6e"));
+        if (n.Contains("thunder") || n.Contains("storm")) return new Theme(Emblem.Lightning, Color.Hex("#7ab8ff"), Color.Hex("#0a1a5e"));
+        if (n.Contains("forest") || n.Contains("jungle")) return new Theme(Emblem.Leaves, Color.Hex("#9cf06a"), Color.Hex("#0b4a16"));
         return new Theme(Emblem.Star, Color.Hex("#ffd77a"), Color.Hex("#6b4a12"));
     }
 
@@ -134,6 +138,15 @@ public static class LobbyArt
                 break;
             case Emblem.Diamond:
                 Diamond(c, at, r);
+                break;
+            case Emblem.Crown:
+                Crown(c, at, r);
+                break;
+            case Emblem.Lightning:
+                Lightning(c, at, r);
+                break;
+            case Emblem.Leaves:
+                Leaves(c, at, r);
                 break;
             default:
                 var star = Shape.Star(at, 5, r, r * 0.45f);
@@ -291,6 +304,63 @@ public static class LobbyArt
         c.Fill(Shape.Polygon(P(0.25f, -0.2f), P(1.0f, -0.2f), P(0, 0.95f)), Color.Hex("#0a2a5e").WithAlpha(0.25f));
         c.Stroke(Shape.Capsule(P(-1.0f, -0.2f), P(1.0f, -0.2f), r * 0.01f), Color.White.WithAlpha(0.6f), r * 0.03f);
         c.Fill(Shape.Star(P(0.55f, -0.75f), 4, r * 0.28f, r * 0.06f), Color.White);
+    }
+
+    /// <summary>A gold crown of five points, pearls on its tips and a ruby on its band.</summary>
+    private static void Crown(PixelCanvas c, Vector2 at, float r)
+    {
+        Vector2 P(float x, float y) => at + new Vector2(x * r, y * r);
+        var body = Shape.Polygon(P(-0.85f, 0.5f), P(-1.0f, -0.45f), P(-0.45f, 0.0f), P(0, -0.8f), P(0.45f, 0.0f), P(1.0f, -0.45f), P(0.85f, 0.5f));
+        var band = Shape.RoundedRect(new Rect(at.X - r * 0.92f, at.Y + r * 0.42f, r * 1.84f, r * 0.4f), r * 0.1f);
+        c.Glow(body.Union(band), SkinPalette.Gold.WithAlpha(0.65f), r * 0.3f);
+        c.Shadow(body.Union(band), Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.06f);
+        Gold(c, body, at, r, r * 0.05f);
+        Gold(c, band, at, r, r * 0.04f);
+        foreach (var tip in new[] { P(-1.0f, -0.5f), P(0, -0.86f), P(1.0f, -0.5f) })
+        {
+            c.Fill(Shape.Circle(tip, r * 0.13f), SkinPalette.GoldDark);
+            c.Fill(Shape.Circle(tip, r * 0.1f), Paint.Radial(tip - new Vector2(r * 0.04f), r * 0.14f, (0, Color.White), (1, Color.Hex("#c9c3d6"))));
+        }
+        var ruby = Shape.Regular(P(0, 0.62f), 4, r * 0.17f);
+        c.Fill(ruby.Grow(r * 0.03f), SkinPalette.GoldDark);
+        c.Fill(ruby, Paint.Radial(P(-0.05f, 0.55f), r * 0.2f, (0, Color.Hex("#ff9aa8")), (1, Color.Hex("#8f0d1a"))));
+        foreach (var side in new[] { -0.55f, 0.55f })
+            c.Fill(Shape.Ellipse(P(side, 0.62f), new Vector2(r * 0.12f, r * 0.1f)), Paint.Radial(P(side - 0.03f, 0.58f), r * 0.14f, (0, Color.Hex("#c8a8ff")), (1, Color.Hex("#4a0f7a"))));
+        c.Fill(Shape.Star(P(0.62f, -0.95f), 4, r * 0.26f, r * 0.06f), Color.White);
+    }
+
+    /// <summary>A lightning bolt in white gold with an electric-blue glow, over a dark storm cloud.</summary>
+    private static void Lightning(PixelCanvas c, Vector2 at, float r)
+    {
+        Vector2 P(float x, float y) => at + new Vector2(x * r, y * r);
+        var cloud = Shape.Circle(P(-0.45f, -0.55f), r * 0.38f).Union(Shape.Circle(P(0.05f, -0.75f), r * 0.48f)).Union(Shape.Circle(P(0.55f, -0.5f), r * 0.36f))
+            .Union(Shape.RoundedRect(new Rect(at.X - r * 0.8f, at.Y - r * 0.6f, r * 1.7f, r * 0.42f), r * 0.2f));
+        c.Fill(cloud, Paint.Vertical(at.Y - r * 1.25f, at.Y - r * 0.15f, (0, Color.Hex("#8a9ab8")), (1, Color.Hex("#2a3450"))));
+        var bolt = Shape.Polygon(P(0.2f, -0.45f), P(-0.45f, 0.25f), P(-0.05f, 0.25f), P(-0.35f, 1.05f), P(0.5f, 0.0f), P(0.1f, 0.0f), P(0.45f, -0.45f));
+        c.Glow(bolt, Color.Hex("#8fd0ff").WithAlpha(0.9f), r * 0.35f);
+        c.Fill(bolt.Grow(r * 0.05f), Color.Hex("#1f4fd6"));
+        c.Fill(bolt, Paint.Vertical(at.Y - r * 0.45f, at.Y + r * 1.05f, (0, Color.White), (0.5f, Color.Hex("#fff6a0")), (1, Color.Hex("#ffd23a"))));
+    }
+
+    /// <summary>Jungle leaves fanning out from a red flower.</summary>
+    private static void Leaves(PixelCanvas c, Vector2 at, float r)
+    {
+        foreach (var (angle, length, shade) in new[] { (-2.5f, 1.15f, -0.2f), (-0.64f, 1.15f, -0.3f), (-1.95f, 1.25f, 0.1f), (-1.2f, 1.25f, 0.0f), (2.2f, 0.9f, -0.45f), (0.95f, 0.9f, -0.45f) })
+        {
+            var tip = at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r * length;
+            var along = tip - at;
+            var normal = Vector2.Normalize(new Vector2(-along.Y, along.X)) * r * 0.28f;
+            var leaf = Shape.Polygon(at, at + along * 0.3f + normal * 0.9f, at + along * 0.65f + normal * 0.8f, tip, at + along * 0.65f - normal * 0.8f, at + along * 0.3f - normal * 0.9f);
+            var green = Color.Hex("#3fbf3a").Shade(shade);
+            c.Shadow(leaf, Color.Black.WithAlpha(0.45f), new Vector2(0, r * 0.05f), r * 0.06f);
+            c.Fill(leaf.Grow(r * 0.03f), Color.Hex("#0a3a0e"));
+            c.Fill(leaf, Paint.Linear(at, tip, (0, green.Shade(-0.4f)), (0.6f, green), (1, green.Shade(0.4f))));
+            c.Fill(Shape.Capsule(at, at + along * 0.9f, r * 0.015f), Color.Hex("#d8ffb0").WithAlpha(0.7f));
+        }
+        var flower = Shape.Star(at, 5, r * 0.42f, r * 0.2f, 0.3f);
+        c.Glow(flower, Color.Hex("#ff6a8a").WithAlpha(0.6f), r * 0.2f);
+        c.Fill(flower, Paint.Radial(at, r * 0.42f, (0, Color.Hex("#ffe27a")), (0.35f, Color.Hex("#ff4a6a")), (1, Color.Hex("#a3102c"))));
+        c.Fill(Shape.Circle(at, r * 0.1f), SkinPalette.GoldLight);
     }
 
     /// <summary>A times sign centred on <paramref name="at"/>, its strokes a little thinner than the figures'.</summary>

@@ -38,16 +38,30 @@ public class LevelSelectTests : LobbyTest
         Assert.False(Shown(Pages._pref));
     }
 
+    /// <summary>
+    /// The shipped lobby table, whatever its length (seventeen rows give pages of 8, 8 and 1): full
+    /// pages of eight in table order, and every machine above the player's level locked with its level.
+    /// </summary>
     [Fact]
-    public void The_shipped_lobby_list_fills_pages_of_eight()
+    public void The_shipped_lobby_list_fills_pages_of_eight_and_locks_the_machines_above_the_players_level()
     {
         ConfigManager.Instance.InitVision();
         Session.Manager.Preferences = Session.Preferences;
-        int count = ConfigManager.Instance.LobbyLayoutItems.Count;
-        Assert.NotEmpty(ConfigManager.Instance.LobbyLayoutItems);
+        var items = ConfigManager.Instance.LobbyLayoutItems.ToList();
+        int count = items.Count;
+        Assert.NotEmpty(items);
         OpenLobby();
         var perPage = Enumerable.Range(0, (count + 7) / 8).Select(page => Math.Min(8, count - page * 8));
         Assert.Equal(perPage, Pages.allRectTransformFroPos.Select(p => p.Children.Count(c => c.SceneObject.ActiveSelf)));
+        Assert.Equal(items.Select(item => item.Name), Pages.levelItemUIs.Select(card => card.currentUsedDefine!.Name));
+        Assert.Contains(items, item => item.Level > 3);
+        Assert.All(Pages.levelItemUIs, card =>
+        {
+            var item = card.currentUsedDefine!;
+            Assert.Equal(item.Level <= 3, card.IsUnlocked);
+            Assert.Equal(!card.IsUnlocked, card.levelLockEfect!.SceneObject.ActiveSelf);
+            if (!card.IsUnlocked) Assert.Equal("LV " + item.Level, Text(card, "Lock/UnlockText").Text);
+        });
     }
 
     [Fact]

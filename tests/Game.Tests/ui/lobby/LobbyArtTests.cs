@@ -21,6 +21,9 @@ public class LobbyArtTests
     [InlineData("SL_LuckyDollar", LobbyArt.Emblem.Coins)]
     [InlineData("SL_Wild100xPay", LobbyArt.Emblem.HundredTimes)]
     [InlineData("SL_LuckyDiamond", LobbyArt.Emblem.Diamond)]
+    [InlineData("SL_GemWorld", LobbyArt.Emblem.Crown)]
+    [InlineData("SL_ThunderRage", LobbyArt.Emblem.Lightning)]
+    [InlineData("SL_WildRainforest", LobbyArt.Emblem.Leaves)]
     [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
     public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
         Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
