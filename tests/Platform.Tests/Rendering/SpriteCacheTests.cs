@@ -12,16 +12,20 @@ public class SpriteCacheTests
     {
         var cache = new SpriteCache();
         int made = 0;
+        var started = new ManualResetEventSlim();
         var release = new ManualResetEventSlim();
         int? madeOn = null;
         cache.Prefetch("stage", () =>
         {
+            started.Set();
             release.Wait();
             madeOn = Environment.CurrentManagedThreadId;
             Interlocked.Increment(ref made);
             return Make("stage");
         });
         cache.Prefetch("stage", () => throw new InvalidOperationException("made twice"));
+        // A busy pool may not have picked the work up yet, and waiting would then run it here.
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
         release.Set();
 
         var first = cache.Get("stage", () => throw new InvalidOperationException("made on the main thread"));

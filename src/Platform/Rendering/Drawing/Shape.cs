@@ -146,7 +146,8 @@ public abstract class Shape
                 Vector2 a = _points[j], b = _points[i];
                 var e = b - a;
                 var w = p - a;
-                float t = Math.Clamp(Vector2.Dot(w, e) / e.LengthSquared(), 0, 1);
+                // A repeated corner makes a zero-length edge: its nearest point is the corner itself.
+                float t = Math.Clamp(Vector2.Dot(w, e) / MathF.Max(e.LengthSquared(), 1e-12f), 0, 1);
                 best = MathF.Min(best, (w - e * t).LengthSquared());
                 if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * e.X) inside = !inside;
             }
