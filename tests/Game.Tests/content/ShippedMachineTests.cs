@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond", "FL_Flower", "FL_NewYear8x"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -60,7 +60,7 @@ public sealed class ShippedMachineTests : IDisposable
     {
         var multiLine = machines.Where(m => m.Item.isMultiLine).ToList();
 
-        Assert.Equal(3, multiLine.Count);
+        Assert.Equal(5, multiLine.Count);
         Assert.Contains(multiLine, m => m.Main.PaylineLayout == "All" && m.Main.Paylines!.Count == 243);
         Assert.All(multiLine, m =>
         {

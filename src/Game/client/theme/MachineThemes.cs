@@ -75,6 +75,14 @@ public static class MachineThemes
         new("SL_LuckyDiamond",
             [ItemLogoType.HighBlue, ItemLogoType.HighRed, ItemLogoType.HighGreen, ItemLogoType.Bar, ItemLogoType.Wild3x],
             None),
+        new("FL_Flower",
+            [ItemLogoType.Cherry, ItemLogoType.Lemon, ItemLogoType.Berry, ItemLogoType.Watermelon, ItemLogoType.HighPay2, ItemLogoType.HighPay1,
+                ItemLogoType.Wild, ItemLogoType.Wild2x, ItemLogoType.Freespin],
+            [FreeSpins("FL_Flower")]),
+        new("FL_NewYear8x",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Bell, ItemLogoType.DollarSign, ItemLogoType.Red7,
+                ItemLogoType.Wild, ItemLogoType.Wild8x, ItemLogoType.Freespin],
+            [FreeSpins("FL_NewYear8x")]),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>

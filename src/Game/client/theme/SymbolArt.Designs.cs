@@ -31,6 +31,7 @@ public static partial class SymbolArt
         [ItemLogoType.Wild2x] = p => Wild(p, "2X"),
         [ItemLogoType.Wild3x] = p => Wild(p, "3X"),
         [ItemLogoType.Wild5x] = p => Wild(p, "5X"),
+        [ItemLogoType.Wild8x] = p => Wild(p, "8X"),
         [ItemLogoType.Wildx10] = p => Wild(p, "x10"),
         [ItemLogoType.Wild100x] = p => Wild(p, "x100"),
         [ItemLogoType.Freespin] = FreeSpins,
@@ -42,6 +43,8 @@ public static partial class SymbolArt
         [ItemLogoType.HighBlue] = p => Diamond(p),
         [ItemLogoType.HighRed] = p => Ruby(p),
         [ItemLogoType.Guardian] = Guardian,
+        [ItemLogoType.HighPay1] = Rose,
+        [ItemLogoType.HighPay2] = Sunflower,
     };
 
     /// <summary>Draws on one picture in 160-unit coordinates, whatever its pixel density.</summary>

@@ -21,6 +21,8 @@ public class LobbyArtTests
     [InlineData("SL_LuckyDollar", LobbyArt.Emblem.Coins)]
     [InlineData("SL_Wild100xPay", LobbyArt.Emblem.HundredTimes)]
     [InlineData("SL_LuckyDiamond", LobbyArt.Emblem.Diamond)]
+    [InlineData("FL_Flower", LobbyArt.Emblem.Blossom)]
+    [InlineData("FL_NewYear8x", LobbyArt.Emblem.Fireworks)]
     [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
     public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
         Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
