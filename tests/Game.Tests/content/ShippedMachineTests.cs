@@ -159,6 +159,42 @@ public sealed class ShippedMachineTests : IDisposable
         else Assert.Equal(0, replayed);
     }
 
+    /// <summary>
+    /// Which multi-line machines bloom wild reels, pay a progress meter and run a race, from what
+    /// their spins report: the burst records, the meter's grants and the race's finishes.
+    /// </summary>
+    [Theory]
+    [InlineData("FL_Flower", true, true, false)]
+    [InlineData("FL_NewYear8x", false, false, true)]
+    [InlineData("FL_LuckyDragon", false, false, false)]
+    public void OnlyTheirOwnMachinesBurstFillAMeterOrRace(string name, bool bursts, bool fillsMeter, bool races)
+    {
+        double bet = Machine(name).Bets(store)[0];
+        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
+        var slot = (SlotMachine)Machine(name).NewPrimary();
+        foreach (var feature in slot.Features.OfType<ConfiguredSlotFeature>()) feature.Rand = new PlatformRandom(5);
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup("features");
+        var options = new SpinOptions { PRNG = new LCG(13) };
+        int burst = 0, meterPays = 0, finishes = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            user.UpdateResource(User.CreditsKey, 1e12);
+            var result = slot.Spin(bet, user, options)!.Result;
+            if (result.DisplayMechanics.OfType<WildBurstDisplayMechanic>().Any()) burst++;
+            meterPays += result.Winnings.Count(w => w.Payout is ResourceGrantPayout { Amount: > 0 });
+            if (slot.GetFeature<RacingFeature>() is { GoalReached: true }) finishes++;
+        }
+
+        Assert.Equal(bursts, slot.GetFeature<WildBurstSlotFeature>() != null);
+        if (bursts) Assert.InRange(burst, 40, 250);
+        else Assert.Equal(0, burst);
+        if (fillsMeter) Assert.InRange(meterPays, 40, 120); // some 11 rounds of three goals and four trophies
+        else Assert.Equal(0, meterPays);
+        if (races) Assert.InRange(finishes, 5, 100);
+        else Assert.Equal(0, finishes);
+    }
+
     [Fact]
     public void NewPlayersSpinWithTheEconomysModifiersAndSeeds()
     {
