@@ -130,12 +130,7 @@ public sealed class ShippedMachineTests : IDisposable
     [InlineData("SL_CherryRush", false, false, false)]
     public void OnlyTheirOwnMachinesNudgeRevealMysteryWildsOrReplayWins(string name, bool nudges, bool reveals, bool replays)
     {
-        double bet = Machine(name).Bets(store)[0];
-        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
-        var slot = Machine(name).NewPrimary();
-        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
-        user.EnsureSetup("tricks");
-        var options = new SpinOptions { PRNG = new LCG(11) };
+        var (slot, bet, user, options) = SpinAlone(name, 11);
         int nudged = 0, revealed = 0, replayed = 0;
         for (int i = 0; i < 3000; i++)
         {
@@ -169,13 +164,9 @@ public sealed class ShippedMachineTests : IDisposable
     [InlineData("FL_LuckyDragon", false, false, false)]
     public void OnlyTheirOwnMachinesBurstFillAMeterOrRace(string name, bool bursts, bool fillsMeter, bool races)
     {
-        double bet = Machine(name).Bets(store)[0];
-        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
-        var slot = (SlotMachine)Machine(name).NewPrimary();
+        var (machine, bet, user, options) = SpinAlone(name, 13);
+        var slot = (SlotMachine)machine;
         foreach (var feature in slot.Features.OfType<ConfiguredSlotFeature>()) feature.Rand = new PlatformRandom(5);
-        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
-        user.EnsureSetup("features");
-        var options = new SpinOptions { PRNG = new LCG(13) };
         int burst = 0, meterPays = 0, finishes = 0;
         for (int i = 0; i < 2000; i++)
         {
@@ -205,6 +196,16 @@ public sealed class ShippedMachineTests : IDisposable
         Assert.Equal(180, tally.Spins);
         Assert.True(tally.Return > 0);
         Assert.Equal(tally.Won, Simulation.NewPlayers(machine, 100, spins: 60, seed: 5, players: 3).Tally.Won);
+    }
+
+    /// <summary>A new primary machine of the named one at its lowest bet, a player of its own and a stop chain seeded with <paramref name="chainSeed"/>.</summary>
+    private (ISlotMachine Slot, double Bet, User User, SpinOptions Options) SpinAlone(string name, uint chainSeed)
+    {
+        double bet = Machine(name).Bets(store)[0];
+        Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup("alone");
+        return (Machine(name).NewPrimary(), bet, user, new SpinOptions { PRNG = new LCG(chainSeed) });
     }
 
     /// <summary>What a winning row pays on average, in bets: its amount times its mean wild multiplier and replays.</summary>
