@@ -7,9 +7,10 @@ namespace SlotSim;
 /// One simulated player at one machine, with the machine's own primary and free-spin machines and
 /// a player record of its own. A paid spin charges the bet, spins the primary machine and then
 /// plays every free spin it won on the free-spin machine at the same bet, as the machine screens
-/// do. Without the economy the stops come from one seeded chain and no modifier is taken; with
-/// it, each paid spin goes the game's way: its seed from the player's chains, a return-to-player
-/// modifier from the queue, the running return and the level-up check after it.
+/// do; the machines' in-spin features draw from generators seeded with the player. Without the
+/// economy the stops come from one seeded chain and no modifier is taken; with it, each paid spin
+/// goes the game's way: its seed from the player's chains, a return-to-player modifier from the
+/// queue, the running return and the level-up check after it.
 /// </summary>
 public sealed class MachinePlayer
 {
@@ -24,6 +25,7 @@ public sealed class MachinePlayer
         : this(machine, new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } })
     {
         chain = new LCG(seed);
+        SeedFeatures(unchecked((int)seed));
         User.EnsureSetup("simulation");
     }
 
@@ -32,6 +34,7 @@ public sealed class MachinePlayer
         : this(machine, sessionPlayer)
     {
         modifierDraw = new PlatformRandom(modifierSeed);
+        SeedFeatures(modifierSeed);
     }
 
     private MachinePlayer(ShippedMachine machine, User user)
@@ -43,6 +46,19 @@ public sealed class MachinePlayer
     }
 
     public User User { get; }
+
+    /// <summary>
+    /// Gives every in-spin feature of both machines a generator of its own seeded from
+    /// <paramref name="seed"/> (wild bursts and races draw apart from the stops), so a run repeats
+    /// from its seed.
+    /// </summary>
+    private void SeedFeatures(int seed)
+    {
+        int next = 0;
+        foreach (var slot in new[] { primary, freeSpin }.OfType<SlotMachine>())
+            foreach (var feature in slot.Features.OfType<ConfiguredSlotFeature>())
+                feature.Rand = new PlatformRandom(unchecked(seed * 31 + ++next));
+    }
 
     /// <summary>Plays one paid spin and its free spins; returns the credits won and the free spins played.</summary>
     public (double Won, int FreeSpins) PlayPaidSpin(double bet)

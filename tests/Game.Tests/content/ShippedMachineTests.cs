@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond", "SL_GemWorld", "SL_ThunderRage", "SL_WildRainforest"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond", "SL_GemWorld", "SL_ThunderRage", "SL_WildRainforest", "FL_Flower", "FL_NewYear8x"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -60,7 +60,7 @@ public sealed class ShippedMachineTests : IDisposable
     {
         var multiLine = machines.Where(m => m.Item.isMultiLine).ToList();
 
-        Assert.Equal(3, multiLine.Count);
+        Assert.Equal(5, multiLine.Count);
         Assert.Contains(multiLine, m => m.Main.PaylineLayout == "All" && m.Main.Paylines!.Count == 243);
         Assert.All(multiLine, m =>
         {
@@ -181,6 +181,38 @@ public sealed class ShippedMachineTests : IDisposable
         Assert.True(seen.Count >= Math.Min(multipliers.Length, 3), $"{name} showed only the multipliers {string.Join(", ", seen)}");
     }
 
+    /// <summary>
+    /// Which multi-line machines bloom wild reels, pay a progress meter and run a race, from what
+    /// their spins report: the burst records, the meter's grants and the race's finishes.
+    /// </summary>
+    [Theory]
+    [InlineData("FL_Flower", true, true, false)]
+    [InlineData("FL_NewYear8x", false, false, true)]
+    [InlineData("FL_LuckyDragon", false, false, false)]
+    public void OnlyTheirOwnMachinesBurstFillAMeterOrRace(string name, bool bursts, bool fillsMeter, bool races)
+    {
+        SlotMachine slot = null!;
+        int burst = 0, meterPays = 0, finishes = 0;
+        foreach (var result in Spins(name, "features", 2000, seed: 13, setUp: machine =>
+                 {
+                     slot = (SlotMachine)machine;
+                     foreach (var feature in slot.Features.OfType<ConfiguredSlotFeature>()) feature.Rand = new PlatformRandom(5);
+                 }))
+        {
+            if (result.DisplayMechanics.OfType<WildBurstDisplayMechanic>().Any()) burst++;
+            meterPays += result.Winnings.Count(w => w.Payout is ResourceGrantPayout { Amount: > 0 });
+            if (slot.GetFeature<RacingFeature>() is { GoalReached: true }) finishes++;
+        }
+
+        Assert.Equal(bursts, slot.GetFeature<WildBurstSlotFeature>() != null);
+        if (bursts) Assert.InRange(burst, 40, 250);
+        else Assert.Equal(0, burst);
+        if (fillsMeter) Assert.InRange(meterPays, 40, 120); // some 11 rounds of three goals and four trophies
+        else Assert.Equal(0, meterPays);
+        if (races) Assert.InRange(finishes, 5, 100);
+        else Assert.Equal(0, finishes);
+    }
+
     [Fact]
     public void NewPlayersSpinWithTheEconomysModifiersAndSeeds()
     {
@@ -195,13 +227,15 @@ public sealed class ShippedMachineTests : IDisposable
 
     /// <summary>
     /// The results of <paramref name="count"/> spins of a machine's own primary at its lowest bet,
-    /// by a level-one player who never runs short, drawn from a seeded generator.
+    /// by a level-one player who never runs short, drawn from a seeded generator; <paramref name="setUp"/>
+    /// sees the machine before its first spin.
     /// </summary>
-    private IEnumerable<SpinResult> Spins(string name, string player, int count, uint seed)
+    private IEnumerable<SpinResult> Spins(string name, string player, int count, uint seed, Action<ISlotMachine>? setUp = null)
     {
         double bet = Machine(name).Bets(store)[0];
         Simulation.Plain(Machine(name), bet, 1, seed: 1); // the session the spins report to
         var slot = Machine(name).NewPrimary();
+        setUp?.Invoke(slot);
         var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
         user.EnsureSetup(player);
         var options = new SpinOptions { PRNG = new LCG(seed) };

@@ -85,6 +85,14 @@ public static class MachineThemes
             [ItemLogoType.GreenSeven, ItemLogoType.Berry, ItemLogoType.Watermelon, ItemLogoType.Lemon, ItemLogoType.Wildx2, ItemLogoType.Wildx3,
                 ItemLogoType.Wildx5],
             None),
+        new("FL_Flower",
+            [ItemLogoType.Cherry, ItemLogoType.Lemon, ItemLogoType.Berry, ItemLogoType.Watermelon, ItemLogoType.GreenHigh7, ItemLogoType.RedHigh7,
+                ItemLogoType.Wild, ItemLogoType.Wild2x, ItemLogoType.Freespin],
+            [FreeSpins("FL_Flower")]),
+        new("FL_NewYear8x",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Bell, ItemLogoType.DollarSign, ItemLogoType.Red7,
+                ItemLogoType.Wild, ItemLogoType.Wild8x, ItemLogoType.Freespin],
+            [FreeSpins("FL_NewYear8x")]),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>

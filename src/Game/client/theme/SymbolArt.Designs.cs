@@ -51,6 +51,8 @@ public static partial class SymbolArt
         [ItemLogoType.HighBlue] = p => Diamond(p),
         [ItemLogoType.HighRed] = p => Ruby(p),
         [ItemLogoType.Guardian] = Guardian,
+        [ItemLogoType.RedHigh7] = Rose,
+        [ItemLogoType.GreenHigh7] = Sunflower,
     };
 
     /// <summary>Draws on one picture in 160-unit coordinates, whatever its pixel density.</summary>

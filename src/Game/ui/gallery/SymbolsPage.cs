@@ -12,7 +12,12 @@ namespace Game;
 /// </summary>
 public static class SymbolsPage
 {
-    private static readonly Vector2 Picture = new(70, 70);
+    /// <summary>The rows of cells the panel holds; more symbols make more, narrower columns.</summary>
+    private const int Rows = 4;
+
+    /// <summary>The width the cells share, and the fewest columns.</summary>
+    private const float GridWidth = 1272;
+    private const int MinColumns = 8;
 
     /// <summary>Builds the page (hidden) over the motion page's canvas and adds the button that opens it.</summary>
     public static Canvas Add(Canvas motion, UiSystem ui)
@@ -41,22 +46,26 @@ public static class SymbolsPage
         }
         var byName = pictures.ToDictionary(s => s.Name);
         var content = MotionKit.Panel(root, skin, "SHARP AND BLURRED", new Vector2(24, 104), new Vector2(1312, 560));
+        int columns = Math.Max(MinColumns, (SymbolArt.Drawn.Count + Rows - 1) / Rows);
+        float pitch = GridWidth / columns, width = pitch - 5, side = MathF.Min(70, (width - 14) / 2);
+        var picture = new Vector2(side, side);
         for (int i = 0; i < SymbolArt.Drawn.Count; i++)
         {
             string name = SymbolArt.Drawn[i].ToString();
-            var at = new Vector2(i % 8 * 159, i / 8 * 106);
-            var cell = Ui.Image(content, skin.Panel(), Vector2.Zero, at, new Vector2(154, 100), name);
+            var at = new Vector2(i % columns * pitch, i / columns * 106);
+            var cell = Ui.Image(content, skin.Panel(), Vector2.Zero, at, new Vector2(width, 100), name);
             cell.Node.Pivot = Vector2.Zero;
             cell.Node.AnchoredPosition = at;
-            foreach (var (key, x) in new[] { (name, 6f), (name + SymbolArt.BlurredSuffix, 78f) })
+            float gap = (width - 2 * side) / 3;
+            foreach (var (key, x) in new[] { (name, gap), (name + SymbolArt.BlurredSuffix, 2 * gap + side) })
             {
                 if (!byName.TryGetValue(key, out var sprite)) continue;
-                var image = Ui.Image(cell.Node, sprite, Vector2.Zero, new Vector2(x, 5), Picture, key);
+                var image = Ui.Image(cell.Node, sprite, Vector2.Zero, new Vector2(x, 5), picture, key);
                 image.Node.Pivot = Vector2.Zero;
                 image.Node.AnchoredPosition = new Vector2(x, 5);
                 image.PreserveAspect = true;
             }
-            var caption = MotionKit.Caption(cell.Node, name, 14, new Vector2(0, 76), new Vector2(154, 20), TextAnchor.MiddleCenter);
+            var caption = MotionKit.Caption(cell.Node, name, 14, new Vector2(0, 76), new Vector2(width, 20), TextAnchor.MiddleCenter);
             caption.Color = MotionKit.Lilac;
         }
         return canvas;

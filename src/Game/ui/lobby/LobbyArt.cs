@@ -10,7 +10,8 @@ namespace Game;
 /// The machines' lobby pictures, drawn in code: a gold-framed card in the machine's colours with its
 /// emblem, chosen by the words of its name: cherries, gold bars, a golden dragon, a flame, a lit
 /// bomb for a blast, a "10×" for a ten-times pay, a crown for gems, a lightning bolt for a storm,
-/// jungle leaves for a forest, and a star for any other name. They form the
+/// jungle leaves for a forest, a blossom for a flower, fireworks round an "8×" for the new year,
+/// and a star for any other name. They form the
 /// sheet of the picture folder "Sprite/LobbyItem", each named by its machine.
 /// </summary>
 public static class LobbyArt
@@ -20,7 +21,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Crown, Lightning, Leaves, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Crown, Lightning, Leaves, Blossom, Fireworks, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -80,6 +81,8 @@ public static class LobbyArt
         if (n.Contains("gem")) return new Theme(Emblem.Crown, Color.Hex("#e0a8ff"), Color.Hex("#3f0f6e"));
         if (n.Contains("thunder") || n.Contains("storm")) return new Theme(Emblem.Lightning, Color.Hex("#7ab8ff"), Color.Hex("#0a1a5e"));
         if (n.Contains("forest") || n.Contains("jungle")) return new Theme(Emblem.Leaves, Color.Hex("#9cf06a"), Color.Hex("#0b4a16"));
+        if (n.Contains("flower")) return new Theme(Emblem.Blossom, Color.Hex("#9cf07a"), Color.Hex("#1f5a2a"));
+        if (n.Contains("newyear")) return new Theme(Emblem.Fireworks, Color.Hex("#6a7aff"), Color.Hex("#10124a"));
         return new Theme(Emblem.Star, Color.Hex("#ffd77a"), Color.Hex("#6b4a12"));
     }
 
@@ -147,6 +150,11 @@ public static class LobbyArt
                 break;
             case Emblem.Leaves:
                 Leaves(c, at, r);
+            case Emblem.Blossom:
+                Blossom(c, at, r);
+                break;
+            case Emblem.Fireworks:
+                Fireworks(c, at, r);
                 break;
             default:
                 var star = Shape.Star(at, 5, r, r * 0.45f);
@@ -361,6 +369,62 @@ public static class LobbyArt
         c.Glow(flower, Color.Hex("#ff6a8a").WithAlpha(0.6f), r * 0.2f);
         c.Fill(flower, Paint.Radial(at, r * 0.42f, (0, Color.Hex("#ffe27a")), (0.35f, Color.Hex("#ff4a6a")), (1, Color.Hex("#a3102c"))));
         c.Fill(Shape.Circle(at, r * 0.1f), SkinPalette.GoldLight);
+    /// <summary>A pink blossom of five notched petals with a golden heart of stamens, on two leaves.</summary>
+    private static void Blossom(PixelCanvas c, Vector2 at, float r)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var leaf = Shape.Circle(at + new Vector2(side * r * 0.55f, r * 0.55f), r * 0.55f)
+                .Intersect(Shape.Circle(at + new Vector2(side * r * 1.05f, r * 1.15f), r * 0.55f));
+            c.Fill(leaf.Grow(r * 0.03f), Color.Hex("#0f3a0c"));
+            c.Fill(leaf, Paint.Linear(at, at + new Vector2(side * r * 1.2f, r * 1.2f), (0, Color.Hex("#1f7a1a")), (1, Color.Hex("#8fe35a"))));
+        }
+        Shape bloom = Shape.Circle(at, r * 0.4f);
+        for (int i = 0; i < 5; i++)
+        {
+            float angle = -MathF.PI / 2 + i * MathF.Tau / 5;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            bloom = bloom.Union(Shape.Circle(at + direction * r * 0.55f, r * 0.42f).Subtract(Shape.Circle(at + direction * r * 1.0f, r * 0.12f)));
+        }
+        c.Glow(bloom, Color.Hex("#ffc2dc").WithAlpha(0.6f), r * 0.3f);
+        c.Fill(bloom.Grow(r * 0.04f), Color.Hex("#7a0a3c"));
+        c.Fill(bloom, Paint.Radial(at, r * 1.0f, (0, Color.Hex("#fff0f6")), (0.45f, Color.Hex("#ff8fc0")), (1, Color.Hex("#d0206a"))));
+        for (int i = 0; i < 5; i++)
+        {
+            float angle = -MathF.PI / 2 + MathF.PI / 5 + i * MathF.Tau / 5;
+            c.Fill(Shape.Capsule(at, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r * 0.62f, r * 0.025f), Color.Hex("#b01860").WithAlpha(0.5f));
+        }
+        var heart = Shape.Circle(at, r * 0.22f);
+        Gold(c, heart, at, r * 0.25f, r * 0.03f);
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.Tau / 8;
+            c.Fill(Shape.Circle(at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r * 0.3f, r * 0.05f), SkinPalette.GoldLight);
+        }
+    }
+
+    /// <summary>A golden "8x" before three firework bursts in red, green and gold against the night.</summary>
+    private static void Fireworks(PixelCanvas c, Vector2 at, float r)
+    {
+        foreach (var (x, y, size, colour) in new[] { (-0.75f, -0.75f, 0.55f, "#ff5a6a"), (0.8f, -0.6f, 0.5f, "#6affa0"), (0.1f, -1.05f, 0.4f, "#ffe066") })
+        {
+            var centre = at + new Vector2(x * r, y * r);
+            var light = Color.Hex(colour);
+            for (int i = 0; i < 12; i++)
+            {
+                float angle = i * MathF.Tau / 12;
+                var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var ray = Shape.Capsule(centre + direction * r * size * 0.3f, centre + direction * r * size, r * 0.025f);
+                c.Glow(ray, light.WithAlpha(0.6f), r * 0.08f);
+                c.Fill(ray, light);
+                c.Fill(Shape.Circle(centre + direction * r * size * 1.1f, r * 0.035f), Color.White.WithAlpha(0.85f));
+            }
+        }
+        float stroke = r * 0.15f;
+        var eightAt = at + new Vector2(-r * 0.4f, r * 0.12f);
+        Shape Ring(Vector2 centre, Vector2 radii) => Shape.Ellipse(centre, radii).Subtract(Shape.Ellipse(centre, radii - new Vector2(stroke)));
+        var eight = Ring(eightAt + new Vector2(0, -r * 0.36f), new Vector2(r * 0.34f, r * 0.3f)).Union(Ring(eightAt + new Vector2(0, r * 0.3f), new Vector2(r * 0.4f, r * 0.36f)));
+        GoldFigures(c, eight.Union(TimesSign(at + new Vector2(r * 0.55f, r * 0.38f), r, stroke)), at, r);
     }
 
     /// <summary>A times sign centred on <paramref name="at"/>, its strokes a little thinner than the figures'.</summary>

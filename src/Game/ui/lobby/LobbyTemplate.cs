@@ -102,6 +102,10 @@ public static class LobbyTemplate
         var bet = ScreenKit.TextAt(picture.Node, "MinBet", new Vector2(0.5f, 1), new Vector2(14, -20 * k), new Vector2(96, 26), "", 18,
             TextAnchor.MiddleLeft);
         bet.Color = Color.Hex("#e6d7ff");
+        bet.BestFit = true;
+        bet.MaxSize = 18;
+        bet.MinSize = 8;
+        bet.Wrap = false;
         var button = card.SceneObject.AddComponent<Button>();
         button.TargetGraphic = picture;
 

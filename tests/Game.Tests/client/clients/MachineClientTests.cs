@@ -11,7 +11,7 @@ public class MachineClientTests
     [MemberData(nameof(Machines))]
     public void Every_shipped_machine_opens_from_the_lobby_spins_lands_on_its_result_and_goes_back(string machine)
     {
-        using var screen = new MachineScreen(machine);
+        using var screen = new MachineScreen(machine, credits: 100_000_000); // enough for the dearest lowest bet
         var client = screen.Client;
         Assert.Equal(StayLocalType.Game, screen.Hall.stayLocalType);
         Assert.Equal(machine, client.gameName.ToString());

@@ -51,6 +51,7 @@ public sealed class SlotsEngineTests : IDisposable
         var engine = table.Open(name);
         var session = UserManager.Instance;
         var user = table.User;
+        user.Credits = Math.Max(user.Credits, 10 * session.BetAmount); // the dearest machines start at millions a spin
         double bet = session.BetAmount, credits = user.Credits;
         double spins = user.GetResource(UserManager.SpinTimesKey).Count;
         int coins = 0;
@@ -64,7 +65,7 @@ public sealed class SlotsEngineTests : IDisposable
         Assert.Equal(credits - bet + result.Spin.GetCreditsAwarded(), user.Credits, 6);
         Assert.Equal(1, coins);
         Assert.Equal(spins + 1, user.GetResource(UserManager.SpinTimesKey).Count);
-        Assert.Equal((double)((float)session.CurrentUserBet * 0.1f), user.GetResource(ResKey.PigBank).Count);
+        Assert.Equal(Math.Min((double)((float)session.CurrentUserBet * 0.1f), User.PiggyBankCap), user.GetResource(ResKey.PigBank).Count);
         Assert.Equal(1, user.Stats.SpinCount);
     }
 

@@ -24,6 +24,8 @@ public class LobbyArtTests
     [InlineData("SL_GemWorld", LobbyArt.Emblem.Crown)]
     [InlineData("SL_ThunderRage", LobbyArt.Emblem.Lightning)]
     [InlineData("SL_WildRainforest", LobbyArt.Emblem.Leaves)]
+    [InlineData("FL_Flower", LobbyArt.Emblem.Blossom)]
+    [InlineData("FL_NewYear8x", LobbyArt.Emblem.Fireworks)]
     [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
     public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
         Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
