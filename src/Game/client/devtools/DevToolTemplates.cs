@@ -120,14 +120,15 @@ public static class DevToolTemplates
         var toggles = ScreenKit.At(root, "Toggles", top, new Vector2(-420, -270), new Vector2(420, 44));
         string[] modes = ["Easy", "Normal", "Difficult"];
         for (int i = 0; i < modes.Length; i++) ModeToggle(toggles, skin, "Toggle_" + modes[i], modes[i].ToUpperInvariant(), new Vector2(-140 + i * 140, 0));
-        var open = ModeToggle(root, skin, "Toggle_Open", "OPEN", new Vector2(-150, -270));
+        ModeToggle(root, skin, "Toggle_Open", "OPEN", new Vector2(-90, -270));
 
         var list = Ui.Image(root, null, top, new Vector2(-300, 10), new Vector2(640, 470), "Scroll View");
         list.Color = Well;
         list.RaycastTarget = true;
         ScreenKit.ScrolledColumn(list.Node, 6, 4);
-        var header = ScreenKit.TextAt(root, "Header", top, new Vector2(-300, -236), new Vector2(640, 24), "#     MACHINE                WIN        × BET     MODE", 15, TextAnchor.MiddleLeft);
-        header.Color = Dim;
+        var header = ScreenKit.At(root, "Header", top, new Vector2(-300, -236), new Vector2(640, 24));
+        foreach (var (name, x, w) in RowCells)
+            ScreenKit.TextAt(header, name, new Vector2(0, 0.5f), new Vector2(x + 12, 0), new Vector2(w, 24), Captions[name], 15, TextAnchor.MiddleLeft).Color = Dim;
 
         var counts = ScreenKit.At(root, "GameCounts", top, new Vector2(130, -100), new Vector2(180, 240));
         var countView = ScreenKit.At(counts, "ScrollView", new Vector2(0.5f), Vector2.Zero, new Vector2(180, 240));
@@ -153,7 +154,12 @@ public static class DevToolTemplates
         tick.RaycastTarget = false;
         var toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.Graphic = tick;
-        ScreenKit.TextAt(box.Node, "Label", new Vector2(1, 0.5f), new Vector2(60, 0), new Vector2(100, 30), caption, 18, TextAnchor.MiddleLeft);
+        var label = ScreenKit.TextAt(box.Node, "Label", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(110, 30), caption, 17, TextAnchor.MiddleLeft);
+        label.Node.Pivot = new Vector2(0, 0.5f);
+        label.Node.AnchoredPosition = new Vector2(8, 0);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MaxSize = 17;
         return toggle;
     }
 
@@ -176,9 +182,10 @@ public static class DevToolTemplates
         input.ContentType = ContentType.IntegerNumber;
         input.TextComponent = ScreenKit.Text(field.Node, "", 19, TextAnchor.MiddleLeft);
         input.TextComponent.Node.Stretch(14, 0, 10, 0);
-        input.Placeholder = ScreenKit.Text(field.Node, "Spins (≤ 500)", 17, TextAnchor.MiddleLeft);
+        input.Placeholder = ScreenKit.Text(field.Node, "Spins (max 500)", 17, TextAnchor.MiddleLeft);
         input.Placeholder.Node.Stretch(14, 0, 10, 0);
         input.Placeholder.Color = Color.White.WithAlpha(0.4f);
+        input.Placeholder.Wrap = false;
         ScreenKit.Button(panel.Node, skin, ButtonColor.Green, "BtnData", "RUN", new Vector2(1, 0), new Vector2(-20, 98), new Vector2(170, 48), 22);
 
         var progress = ScreenKit.At(panel.Node, "Progress", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(360, 40));
@@ -240,13 +247,20 @@ public static class DevToolTemplates
         page.SceneObject.SetActive(false);
     }
 
+    private static readonly (string Name, float X, float W)[] RowCells =
+        [("Txt_Count", 6, 50), ("Txt_GameName", 60, 220), ("Txt_WinScore", 285, 120), ("Txt_WinBet", 410, 90), ("Txt_GameMode", 505, 110)];
+
+    private static readonly Dictionary<string, string> Captions = new()
+    {
+        ["Txt_Count"] = "#", ["Txt_GameName"] = "MACHINE", ["Txt_WinScore"] = "WIN", ["Txt_WinBet"] = "× BET", ["Txt_GameMode"] = "MODE",
+    };
+
     public static SceneObject RecordRow(UiSkin skin)
     {
         var row = Ui.Image(null!, null, new Vector2(0.5f), Vector2.Zero, new Vector2(620, 30), "OneRecord");
         row.Color = Color.White.WithAlpha(0.06f);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 30;
-        (string Name, float X, float W)[] cells = [("Txt_Count", 6, 50), ("Txt_GameName", 60, 220), ("Txt_WinScore", 285, 120), ("Txt_WinBet", 410, 90), ("Txt_GameMode", 505, 110)];
-        foreach (var (name, x, w) in cells)
+        foreach (var (name, x, w) in RowCells)
             ScreenKit.TextAt(row.Node, name, new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(w, 28), "", 16, TextAnchor.MiddleLeft);
         row.SceneObject.AddComponent<OneRecord>();
         return row.SceneObject;
