@@ -85,6 +85,7 @@ public static class DevToolTemplates
         Image Point(Transform holder)
         {
             var image = Ui.Image(holder, disc, new Vector2(0, 1), Vector2.Zero, new Vector2(8, 8), "Point");
+            image.Node.Pivot = new Vector2(0.5f);
             image.RaycastTarget = false;
             return image;
         }

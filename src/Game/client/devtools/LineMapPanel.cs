@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Game;
 using Platform;
+using Platform.Rendering.Skin;
 using Platform.UI;
 using Color = Platform.Color;
 
@@ -121,7 +122,9 @@ public class LineMapPanel : Behaviour
         foreach (var (name, chart) in allChartItemUI) chart.SceneObject.SetActive(name == key);
         foreach (var (name, button) in allButton)
         {
-            if (button.TargetGraphic is { } image) image.Color = name == key ? Color.Green : Color.White;
+            var tint = name == key ? Color.Green : Color.White;
+            foreach (var look in Enum.GetValues<WidgetLook>()) button.Tints[look] = tint;
+            if (button.TargetGraphic is { } image) image.Color = tint;
         }
     }
 
