@@ -215,7 +215,12 @@ namespace Slot
         public void SetRowCount(int n)
         {
             RowCount = n;
-            foreach (var reel in ReelList.Where(r => r.IsAlive)) reel.SetLogoMonoRow(RowCount);
+            foreach (var reel in ReelList.Where(r => r.IsAlive))
+            {
+                // The old cells leave the reel at once, so the layout below sees only the new ones.
+                DetachChildren(reel.Transform);
+                reel.SetLogoMonoRow(RowCount);
+            }
             RefreshLogoPos();
         }
 
@@ -232,15 +237,21 @@ namespace Slot
         {
             foreach (var reel in ReelList.Where(r => r.IsAlive))
             {
-                foreach (var child in reel.Transform.Children.ToArray())
-                {
-                    child.SetParent(null, false);
-                    Destroy(child.SceneObject);
-                }
+                DetachChildren(reel.Transform);
                 reel.Transform.SetParent(null, false);
                 Destroy(reel.SceneObject);
             }
             ReelList.Clear();
+        }
+
+        /// <summary>Takes every child out of the tree at once and destroys it.</summary>
+        private static void DetachChildren(Transform parent)
+        {
+            foreach (var child in parent.Children.ToArray())
+            {
+                child.SetParent(null, false);
+                Destroy(child.SceneObject);
+            }
         }
 
         /// <summary>What the engine's editor does on a reset: no rows, no reels.</summary>
