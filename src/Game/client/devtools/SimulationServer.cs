@@ -93,13 +93,7 @@ public class SimulationServer : IServer
         return won;
     }
 
-    private static SlotConfig Read(DataAsset asset, bool single)
-    {
-        using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
-        var config = MachineWorkbook.Load(asset.Name, stream, single);
-        if (config is SingleLineSlotConfig line) line.AllowDuplicateResultsForLosses = true;
-        return config;
-    }
+    private static SlotConfig Read(DataAsset asset, bool single) => MachineWorkbook.LoadForSimulation(asset, single);
 }
 
 /// <summary>

@@ -37,13 +37,17 @@ public static class PaytableCards
         }
 
         var wilds = (config.Symbols ?? []).Where(s => s.IsWild() && !string.IsNullOrEmpty(s.Name)).ToList();
+        // A scatter pay counts its own symbols only, so a wild never stands in for a symbol paid only as a scatter.
+        var lineSymbols = groups.Where(g => !IsScatter(g.First)).SelectMany(g => g.First.GetMatchingSymbols()).Select(s => s?.Name).ToHashSet();
+        var scatterOnly = groups.Where(g => IsScatter(g.First)).SelectMany(g => g.First.GetMatchingSymbols())
+            .Select(s => s?.Name).Where(n => n != null && !lineSymbols.Contains(n)).Distinct().Select(n => Display(n!)).ToList();
         var cards = new List<(PaytableCard Card, int Order, double Best)>();
         foreach (var (_, first, pays) in groups)
         {
             var symbols = first.GetMatchingSymbols().Where(s => s != null).ToList();
             var notes = new List<string>();
             bool wild = symbols.Count == 1 && symbols[0].IsWild();
-            if (wild) notes.AddRange(WildNotes(symbols[0]));
+            if (wild) notes.AddRange(WildNotes(symbols[0], scatterOnly));
             if (IsScatter(first)) notes.Add("PAYS ANYWHERE");
             string title = symbols.Count > 1 ? "ANY MIX" : Display(symbols[0].Name!);
             var rows = pays.OrderByDescending(p => p.Count).Select(p => new PaytablePay(p.Count, PayText(p))).ToList();
@@ -53,7 +57,7 @@ public static class PaytableCards
         foreach (var wild in wilds)
         {
             if (cards.Any(c => c.Card.Symbols.Count == 1 && c.Card.Symbols[0] == wild.Name)) continue;
-            cards.Add((new PaytableCard(Display(wild.Name!), [wild.Name!], [], WildNotes(wild).ToList()), 0, wild.Multiplier));
+            cards.Add((new PaytableCard(Display(wild.Name!), [wild.Name!], [], WildNotes(wild, scatterOnly).ToList()), 0, wild.Multiplier));
         }
         return cards.OrderBy(c => c.Order).ThenByDescending(c => c.Best).Select(c => c.Card).ToList();
     }
@@ -84,9 +88,9 @@ public static class PaytableCards
         return text.ToString();
     }
 
-    private static IEnumerable<string> WildNotes(Symbol wild)
+    private static IEnumerable<string> WildNotes(Symbol wild, IReadOnlyList<string> except)
     {
-        yield return PayoutUIBase.WildDes1;
+        yield return except.Count == 0 ? PayoutUIBase.WildDes1 : PayoutUIBase.WildDes1 + " EXCEPT " + string.Join(", ", except);
         if (wild.Multiplier > 1) yield return PayoutUIBase.WildDes2 + " ×" + Number(wild.Multiplier);
     }
 

@@ -79,9 +79,11 @@ public class PaytableTests : MachineScreenTest
                 && s.Pay.EndsWith(reward == Payout.FreeSpinReward ? "FREE SPINS" : "×", StringComparison.Ordinal));
         }
         foreach (var wild in config.Symbols!.Where(s => s.IsWild()))
-            Assert.Contains(cards, c => c.Symbols.SequenceEqual([wild.Name!]) && c.Notes.Contains(PayoutUIBase.WildDes1));
-        int wilds = cards.Count(c => c.Notes.Contains(PayoutUIBase.WildDes1));
-        Assert.All(cards.Take(wilds), c => Assert.Contains(PayoutUIBase.WildDes1, c.Notes));
+            Assert.Contains(cards, c => c.Symbols.SequenceEqual([wild.Name!]) && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal));
+        bool IsWild(PaytableCard c) => c.Notes.Count > 0 && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal);
+        Assert.All(cards.Take(cards.Count(IsWild)), c => Assert.True(IsWild(c)));
+        string except = config.Payouts!.Any(p => p is ScatterPayout) ? PayoutUIBase.WildDes1 + " EXCEPT FREESPIN" : PayoutUIBase.WildDes1;
+        Assert.All(cards.Where(IsWild), c => Assert.Equal(except, c.Notes[0]));
     }
 
     [Theory]
