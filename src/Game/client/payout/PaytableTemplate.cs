@@ -25,7 +25,9 @@ public static class PaytableTemplate
     public const float Gap = 16;
     public const float Picture = 84;
     public const float PayRow = 28;
-    public const float NoteRow = 40;
+    /// <summary>The height of one line of a note, and about how many of its letters fit on one.</summary>
+    public const float NoteLine = 20;
+    public const int NoteLetters = 18;
 
     private static readonly Color CardColor = Color.Hex("#2b0c4a").WithAlpha(0.92f);
     private static readonly Color NoteColor = Color.Hex("#d9c2ff");
@@ -91,7 +93,26 @@ public static class PaytableTemplate
     }
 
     public static float CardHeight(PaytableCard card) =>
-        12 + Picture + 6 + 28 + card.Pays.Count * PayRow + card.Notes.Count * NoteRow + 12;
+        12 + Picture + 6 + 28 + card.Pays.Count * PayRow + card.Notes.Sum(NoteHeight) + 12;
+
+    /// <summary>A note's height: as many lines as its words need at the card's width.</summary>
+    public static float NoteHeight(string note)
+    {
+        int lines = 1, used = 0;
+        foreach (var word in note.Split(' '))
+        {
+            if (used > 0 && used + 1 + word.Length > NoteLetters)
+            {
+                lines++;
+                used = word.Length;
+            }
+            else
+            {
+                used += (used > 0 ? 1 : 0) + word.Length;
+            }
+        }
+        return lines * NoteLine;
+    }
 
     private static void Card(RectNode table, UiSkin skin, PaytableCard card, IReadOnlyList<Sprite> symbols, Vector2 top, Vector2 size)
     {
@@ -132,10 +153,11 @@ public static class PaytableTemplate
         }
         foreach (var note in card.Notes)
         {
-            var text = ScreenKit.TextAt(node, "Note", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(size.X - 20, NoteRow), note, 16);
+            float height = NoteHeight(note);
+            var text = ScreenKit.TextAt(node, "Note", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(size.X - 20, height), note, 16, TextAnchor.UpperCenter);
             text.Color = NoteColor;
             text.Wrap = true;
-            y += NoteRow;
+            y += height;
         }
     }
 }
