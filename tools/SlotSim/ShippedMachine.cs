@@ -91,11 +91,5 @@ public sealed class ShippedMachine
     }
 
     /// <summary>The machine's configuration, read and checked; a workbook that cannot be loaded fails with a <see cref="WorkbookException"/>.</summary>
-    private static SlotConfig Read(DataAsset asset, bool single)
-    {
-        using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
-        var config = MachineWorkbook.Load(asset.Name, stream, single);
-        if (config is SingleLineSlotConfig singleLine) singleLine.AllowDuplicateResultsForLosses = true;
-        return config;
-    }
+    private static SlotConfig Read(DataAsset asset, bool single) => MachineWorkbook.LoadForSimulation(asset, single);
 }

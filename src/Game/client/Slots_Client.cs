@@ -89,7 +89,10 @@ public abstract class Slots_Client : Behaviour, IClient
     public bool IsLocked => m_IsLocked;
 
     /// <summary>Puts the run's statistics back (for tests).</summary>
-    internal static void ResetRecordsForTests() => dict_Record = [];
+    internal static void ResetRecordsForTests() => ClearRecords();
+
+    /// <summary>Replaces the log with a new empty one.</summary>
+    public static void ClearRecords() => dict_Record = [];
 
     public GameName GetGameName() => gameName;
 
@@ -308,7 +311,8 @@ public abstract class Slots_Client : Behaviour, IClient
         AddRecord(total, record);
     }
 
-    private static void AddRecord(string key, Record record)
+    /// <summary>Appends a record to the log under the key, making its list on first use.</summary>
+    public static void AddRecord(string key, Record record)
     {
         if (!dict_Record.TryGetValue(key, out var list)) dict_Record[key] = list = [];
         list.Add(record);

@@ -65,19 +65,22 @@ public static class MachineTemplate
     }
 
     /// <summary>The layout of a machine, from its workbook.</summary>
-    public static ReelLayout Layout(MachineTheme theme, LobbyItem item, AssetService assets)
+    public static ReelLayout Layout(MachineTheme theme, LobbyItem item, AssetService assets) => ReelLayout.Of(Config(theme, item, assets), item.isMultiLine);
+
+    /// <summary>A machine's main configuration, read from its workbook as its engine reads it.</summary>
+    public static SlotConfig Config(MachineTheme theme, LobbyItem item, AssetService assets)
     {
         var asset = assets.Load<DataAsset>(PlayerConfigData.WorkbookFolder + "/" + theme.MainWorkbook)
             ?? throw new ConfigurationException("No workbook asset \"" + theme.MainWorkbook + "\"");
         using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
-        SlotConfig config = !item.isMultiLine && item.SingleConfig ? new SingleLineSlotConfig(stream) : new SlotConfig(stream);
-        return ReelLayout.Of(config, item.isMultiLine);
+        return !item.isMultiLine && item.SingleConfig ? new SingleLineSlotConfig(stream) : new SlotConfig(stream);
     }
 
     /// <summary>Builds one machine's template.</summary>
     public static SceneObject Build(UiSkin skin, MachineTheme theme, LobbyItem item, AssetService assets, IReadOnlyList<Sprite> symbols)
     {
-        var layout = Layout(theme, item, assets);
+        var config = Config(theme, item, assets);
+        var layout = ReelLayout.Of(config, item.isMultiLine);
         var root = ScreenKit.Root(theme.Name);
         MachineThemes.Apply(root.SceneObject, theme, assets, symbols, (kind, holder) => FeatureView(kind, holder, skin));
         Slots_Client client = item.isMultiLine ? root.SceneObject.AddComponent<MultiReelsMachineClient>() : root.SceneObject.AddComponent<SingleLineMachineClient>();
@@ -88,7 +91,7 @@ public static class MachineTemplate
         bg.Transform.SetAsFirstSibling();
         ScreenKit.At(root, "CameraPos", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         Cabinet(root, skin, theme, layout);
-        Options(root, skin, theme, symbols, CabinetSize(layout));
+        Options(root, skin, config, symbols, CabinetSize(layout));
         return root.SceneObject;
     }
 
@@ -187,13 +190,13 @@ public static class MachineTemplate
         return cell;
     }
 
-    private static void Options(RectNode root, UiSkin skin, MachineTheme theme, IReadOnlyList<Sprite> symbols, Vector2 cabinet)
+    private static void Options(RectNode root, UiSkin skin, SlotConfig config, IReadOnlyList<Sprite> symbols, Vector2 cabinet)
     {
         var options = Ui.Node("OptionPos", root).Stretch();
         ScreenKit.At(options, "ManualOperationPos", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1334, 120));
         ScreenKit.At(options, "TopBarPos", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1334, 78));
         ReelLights(options, skin, cabinet);
-        Paytable(options, skin, theme, symbols);
+        PaytableTemplate.Build(options, skin, config, symbols);
     }
 
     /// <summary>
@@ -226,28 +229,6 @@ public static class MachineTemplate
         var image = Ui.Image(parent, picture, new Vector2(0.5f), at, size, name);
         image.RaycastTarget = false;
         return image;
-    }
-
-    private static void Paytable(RectNode options, UiSkin skin, MachineTheme theme, IReadOnlyList<Sprite> symbols)
-    {
-        var view = Ui.Node("PayoutView", options).Stretch();
-        var shade = ScreenKit.Fill(view, skin.RoundRect(), "Shade");
-        shade.Color = Color.Black.WithAlpha(0.6f);
-        shade.RaycastTarget = true;
-        var panel = Ui.Image(view, skin.Panel(), new Vector2(0.5f), Vector2.Zero, new Vector2(760, 420), "RuleScroll");
-        var header = Ui.Image(panel.Node, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(440, 70), "Header");
-        ScreenKit.Title(header.Node, "SYMBOLS", 34).Node.Stretch(0, 6, 0, 4);
-        var row = ScreenKit.At(panel.Node, "Content", new Vector2(0.5f), new Vector2(0, -10), new Vector2(700, 200));
-        var pictures = theme.Symbols;
-        float size = MathF.Min(96, (700 - 8 * (pictures.Count - 1)) / MathF.Max(1, pictures.Count));
-        for (int i = 0; i < pictures.Count; i++)
-        {
-            float x = -((pictures.Count - 1) * (size + 8)) / 2 + i * (size + 8);
-            var image = Ui.Image(row, symbols.FirstOrDefault(p => p.Name == pictures[i].ToString()), new Vector2(0.5f), new Vector2(x, 0), new Vector2(size, size), pictures[i].ToString());
-            image.RaycastTarget = false;
-        }
-        TextButton(view, skin, ButtonColor.Red, "BtnClose", "CLOSE", new Vector2(0.5f), new Vector2(0, 150), new Vector2(200, 64), 28);
-        view.SceneObject.AddComponent<PayoutUIBase>();
     }
 
     /// <summary>The control bar: rules and buy-credits buttons, the bet with its buttons, the win, and the spin button.</summary>

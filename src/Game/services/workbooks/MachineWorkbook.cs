@@ -1,3 +1,4 @@
+using Platform.Assets;
 using SlotsCore;
 
 namespace Game;
@@ -25,5 +26,18 @@ public static class MachineWorkbook
         {
             throw new WorkbookException(workbook, e);
         }
+    }
+
+    /// <summary>
+    /// A shipped workbook's configuration for simulated play, as <see cref="Load(string, Stream, bool)"/>
+    /// loads it, a single-line machine allowed to file one losing combination under every losing
+    /// row it matches.
+    /// </summary>
+    public static SlotConfig LoadForSimulation(DataAsset asset, bool singleLine)
+    {
+        using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
+        var config = Load(asset.Name, stream, singleLine);
+        if (config is SingleLineSlotConfig line) line.AllowDuplicateResultsForLosses = true;
+        return config;
     }
 }

@@ -30,10 +30,12 @@ public static class GameScene
         SymbolArt.RegisterSheet(assets, () => ui.Fonts.Get(Platform.Text.FontWeight.Bold));
         HouseAdvertCreative.Install(app);
         MachineTemplate.Register(ui, assets, () => ConfigManager.Instance.LobbyLayout);
+        DevToolTemplates.Register(ui);
 
         var camera = Ui.Canvas(UIRootName);
         camera.Tag = SysDefine.SYS_TAG_UICAMERA;
         camera.SceneObject.AddComponent<CanvasTool>();
+        camera.SceneObject.AddComponent<DeveloperPanels>();
         var canvas = Ui.Node(SysDefine.SYS_PATH_CANVAS, camera.Node).Stretch();
         canvas.Tag = SysDefine.SYS_TAG_CANVAS;
         foreach (var layer in new[] { SysDefine.SYS_NORMAL_NODE, SysDefine.SYS_FIXED_NODE, SysDefine.SYS_POPUP_NODE, SysDefine.SYS_LOAD_NODE })

@@ -150,6 +150,7 @@ public static class LobbyArt
                 break;
             case Emblem.Leaves:
                 Leaves(c, at, r);
+                break;
             case Emblem.Blossom:
                 Blossom(c, at, r);
                 break;
@@ -369,6 +370,8 @@ public static class LobbyArt
         c.Glow(flower, Color.Hex("#ff6a8a").WithAlpha(0.6f), r * 0.2f);
         c.Fill(flower, Paint.Radial(at, r * 0.42f, (0, Color.Hex("#ffe27a")), (0.35f, Color.Hex("#ff4a6a")), (1, Color.Hex("#a3102c"))));
         c.Fill(Shape.Circle(at, r * 0.1f), SkinPalette.GoldLight);
+    }
+
     /// <summary>A pink blossom of five notched petals with a golden heart of stamens, on two leaves.</summary>
     private static void Blossom(PixelCanvas c, Vector2 at, float r)
     {
