@@ -59,8 +59,8 @@ public class FreeSpinsFeatureView : MachineFeatureView
         freeSpinHint = HintOffect?.Find("FreeSpinHint");
         if (freeSpinHint != null) hintScale = freeSpinHint.LocalScale;
         Content = Transform.Find("OperationShow");
-        totalWinCredits = Content?.Find("TotalWinCount")?.GetComponent<Label>();
-        leftFreeCount = Content?.Find("LeftCountBG/LeftFreeCount")?.GetComponent<Label>();
+        totalWinCredits = Part<Label>("TotalWinCount");
+        leftFreeCount = Part<Label>("LeftCountBG/LeftFreeCount");
         m_BtnRule = Content?.Find("BtnRule")?.GetComponent<Button>();
         buyCredit = Content?.Find("BuyCreditBtn")?.GetComponent<Button>();
         var spin = Content?.Find("BtnSpin");
@@ -80,6 +80,9 @@ public class FreeSpinsFeatureView : MachineFeatureView
         });
         MessageCenter.AddMsgListener(MessageType.On_ChangeSpinBtnStates, On_ChangeSpinBtnStates);
     }
+
+    private T? Part<T>(string path) where T : Component =>
+        Content?.Find(path) is { } node ? node.GetComponent<T>() ?? node.GetComponentInChildren<T>() : null;
 
     public override void Init(ISlotMachine machine)
     {
