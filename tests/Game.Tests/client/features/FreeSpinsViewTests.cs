@@ -20,6 +20,17 @@ public class FreeSpinsViewTests
 
     private static string Tickets(FreeSpinsFeatureView view) => view.currentMachine!.GetBetResourceName()!;
 
+    /// <summary>The machine opened on a seeded chain, the player given three free spins, and a paid spin started: its result step starts the series.</summary>
+    private static (MachineScreen screen, FreeSpinsFeatureView view) Triggered(string machine)
+    {
+        var screen = new MachineScreen(machine);
+        screen.Seed(1);
+        var view = View(screen);
+        screen.Table.User.SetResource(Tickets(view), 3);
+        screen.Client.Play();
+        return (screen, view);
+    }
+
     /// <summary>The counts the panel showed, each with its time, and the times a spin started, until the machine rests.</summary>
     private sealed class Series
     {
@@ -55,14 +66,10 @@ public class FreeSpinsViewTests
     [MemberData(nameof(Machines))]
     public void Free_spins_count_down_one_second_after_each_result_and_hand_back_one_total_without_the_trigger_spin(string machine)
     {
-        using var screen = new MachineScreen(machine);
-        screen.Seed(1);
-        var view = View(screen);
+        var (screen, view) = Triggered(machine);
+        using var _ = screen;
         var logic = screen.Engine.Logic!;
         var user = screen.Table.User;
-        user.SetResource(Tickets(view), 3);
-
-        screen.Client.Play();
         var series = Series.Run(screen, view, 25, () => series0Done(screen, view));
         static bool series0Done(MachineScreen s, FreeSpinsFeatureView v) =>
             !FreeSpinsFeatureView.FreeSpinnning && s.State == State.Idle && Slots_Client.dict_Record[s.Item.Name].Count > 1;
@@ -152,13 +159,10 @@ public class FreeSpinsViewTests
     [Fact]
     public void Leaving_mid_series_ends_it_drops_the_next_spin_and_keeps_the_spins_not_played()
     {
-        using var screen = new MachineScreen("MR_FlameInferno");
-        screen.Seed(1);
-        var view = View(screen);
+        var (screen, view) = Triggered("MR_FlameInferno");
+        using var _ = screen;
         var logic = screen.Engine.Logic!;
         var user = screen.Table.User;
-        user.SetResource(Tickets(view), 3);
-        screen.Client.Play();
         Series.Run(screen, view, 15, () => view.Content!.SceneObject.ActiveSelf && view.leftFreeCount!.Text == "1");
         Assert.Equal(State.Result, screen.State);
         int played = Slots_Client.dict_Record["MR_FlameInferno"].Count;
