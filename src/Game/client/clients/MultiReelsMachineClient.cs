@@ -195,18 +195,17 @@ public class MultiReelsMachineClient : Slots_Client
     }
 
     /// <summary>
-    /// The win display: every winning cell pulses under one line joining all the winning lines;
-    /// with several lines, after a while each line shows alone in turn, without end, until the
-    /// display is closed.
+    /// The win display: every winning cell pulses and every winning line is drawn; with several
+    /// lines, after a while each line shows alone in turn, without end, until the display is closed.
     /// </summary>
     public override IEnumerator OrderShowWinEffect()
     {
         // The last reel's landing finishes in this frame's tweens: find the cells once it has.
         yield return new WaitForEndOfFrame();
         var lines = LastSpinResult!.SymbolWithPositions;
-        var all = new List<Transform>();
-        foreach (var line in lines) all.AddRange(Pulse(line));
-        DrawLine(all);
+        // Each line is drawn through its own cells: one line joining them all would run between
+        // cells of different lines and read as a win that is not there.
+        foreach (var line in lines) DrawLine(Pulse(line));
         yield return new WaitForSeconds(lines.Count == 1 ? OneLineHold : AllLinesHold);
         if (lines.Count == 1) yield break;
         for (int i = 0; ; i = (i + 1) % lines.Count)

@@ -97,7 +97,7 @@ public class MultiReelsClientTests
     }
 
     [Fact]
-    public void Three_lines_show_together_for_1_5_s_then_each_alone_for_1_5_s_after_0_3_s_gaps_wrapping_on_one_pooled_line()
+    public void Three_lines_show_together_for_1_5_s_then_each_alone_for_1_5_s_after_0_3_s_gaps_wrapping_on_pooled_lines()
     {
         using var screen = Landed("FL_LuckyDragon");
         var client = screen.Client;
@@ -107,42 +107,41 @@ public class MultiReelsClientTests
         int reels = client.LineMaxCount;
 
         client.ShowWinEffect();
-        // (time from the start, cells pulsing, points of the one line shown; none for a gap)
-        (double at, int cells, int? points)[] expected =
+        // (time from the start, cells pulsing, lines shown)
+        (double at, int cells, int lines)[] expected =
         [
-            (0.1, 3 * reels, 3 * reels + 2), (1.4, 3 * reels, 3 * reels + 2),
-            (1.65, 0, null),
-            (1.9, reels, reels + 2), (3.2, reels, reels + 2),
-            (3.45, 0, null),
-            (3.7, reels, reels + 2),
-            (5.25, 0, null),
-            (5.5, reels, reels + 2),
-            (7.05, 0, null),
-            (7.3, reels, reels + 2),
+            (0.1, 3 * reels, 3), (1.4, 3 * reels, 3),
+            (1.65, 0, 0),
+            (1.9, reels, 1), (3.2, reels, 1),
+            (3.45, 0, 0),
+            (3.7, reels, 1),
+            (5.25, 0, 0),
+            (5.5, reels, 1),
+            (7.05, 0, 0),
+            (7.3, reels, 1),
         ];
         double now = 0;
         int[] rowOf = [-1, -1, -1, 0, 0, -1, 1, -1, 2, -1, 0];
         for (int i = 0; i < expected.Length; i++)
         {
-            var (at, cells, points) = expected[i];
+            var (at, cells, count) = expected[i];
             screen.Run((float)(at - now));
             now = at;
             var pulsing = Pulsing(client);
             Assert.True(cells == pulsing.Length, $"at {at} s: {pulsing.Length} cells pulse, not {cells}");
             var shown = Shown(client);
-            if (points == null)
-            {
-                Assert.Empty(shown);
-                continue;
-            }
-            Assert.Equal(points, Assert.Single(shown).WorldPoints.Count);
+            Assert.Equal(count, shown.Length);
+            // Every line runs through its own cells only, a little past both ends.
+            Assert.All(shown, line => Assert.Equal(reels + 2, line.WorldPoints.Count));
+            Assert.All(shown, line => Assert.Single(line.WorldPoints.Skip(1).SkipLast(1).Select(p => p.Y).Distinct()));
             if (rowOf[i] < 0) continue;
             // The cells alone are those of the line in turn: they stand at its row's height.
             float rowY = pulsing[0].Transform.Position.Y;
             Assert.All(pulsing, c => Assert.Equal(rowY, c.Transform.Position.Y, 1));
             Assert.Equal(lines[rowOf[i]].Count, pulsing.Length);
         }
-        Assert.Single(client.currentRunLineRenderers);
+        // The lines of the first view are reused for every later one.
+        Assert.Equal(3, client.currentRunLineRenderers.Count);
     }
 
     [Fact]
