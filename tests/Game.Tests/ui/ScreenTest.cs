@@ -60,5 +60,6 @@ public abstract class ScreenTest : HeadlessAppTest
         IntroUIForm.ResetForTests();
         ConfigManager.ResetForTests();
         QuitUICtrl.ResetForTests();
+        FreeSpinsFeatureView.ResetForTests();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Platform;
 using Slot;
 using SlotsCore;
@@ -7,17 +8,35 @@ namespace Game;
 
 /// <summary>
 /// The machine client of the multi-line templates: it starts the reels, stops them left to right
-/// after the automatic stop, shows the result (win amount, celebration, pulsing winning cells),
-/// hands a spin that opened a feature to its feature view, and returns to idle, playing again
-/// under auto-spin.
+/// after the automatic stop, shows the result (win amount, celebration, pulsing winning cells
+/// under win lines drawn through them), hands a spin that opened a feature to its feature view,
+/// and returns to idle, playing again under auto-spin.
 /// </summary>
 public class MultiReelsMachineClient : Slots_Client
 {
     /// <summary>The pause after the last reel's stop command before the result shows.</summary>
     public const float ResultPause = 0.3f;
 
+    /// <summary>The path of the hidden win-line template under the client.</summary>
+    public const string LineTemplatePath = "ScreenBg/Mask/LineParent/Linetemp";
+
+    /// <summary>How long the lines of a spin show together first: longer when there is only one.</summary>
+    public const float OneLineHold = 2.5f, AllLinesHold = 1.5f;
+
+    /// <summary>In the cycle, each line shows this long after a gap with nothing shown.</summary>
+    public const float LineHold = 1.5f, LineGap = 0.3f;
+
     public SingleLineReel[] singleLineReels = [];
     public Platform.Tweens.Sequence? sequence;
+
+    /// <summary>The hidden win-line template; only copied.</summary>
+    public WinLine? LinetempTemplate;
+
+    /// <summary>Every win line drawn so far; an inactive one is reused before a new copy is made.</summary>
+    public readonly List<WinLine> currentRunLineRenderers = [];
+
+    /// <summary>Added to every point of a win line, so lines lie in front of the cells.</summary>
+    public Vector3 m_lineRenderAddPos = new(0, 0, -0.1f);
 
     private Coroutine? autoStopRoutine;
     private Coroutine? stopRoutine;
@@ -25,6 +44,9 @@ public class MultiReelsMachineClient : Slots_Client
     public override void InitStart()
     {
         base.InitStart();
+        LinetempTemplate = Transform.Find(LineTemplatePath)?.GetComponent<WinLine>();
+        LinetempTemplate?.SceneObject.SetActive(false);
+        currentRunLineRenderers.Clear();
         m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
     }
 
@@ -109,10 +131,21 @@ public class MultiReelsMachineClient : Slots_Client
     private OneReel_Result Target(int reel) =>
         m_GameResult!.LogoResultDic.TryGetValue(reel, out var target) ? target : new OneReel_Result(childLineMaxCount);
 
+    /// <summary>
+    /// The result step: a spin that opened a feature goes to its view, which calls back with what
+    /// it paid; while free spins run, a spin that names no view (the series' last) goes back to
+    /// the free-spins view of the machine it was played on. Otherwise the result shows.
+    /// </summary>
     public override void ShowGameResultSeq()
     {
         var spin = LastSpinResult;
         var view = spin?.machineFeatureView;
+        if (view == null && FreeSpinsFeatureView.FreeSpinnning && spin != null)
+        {
+            view = m_SlotsEngine?.GetMachineFeatureView(spin.PreviousMachine);
+            // The series' total the view hands back already holds this last free spin's win.
+            if (view is FreeSpinsFeatureView) m_GameResult?.SetTotalWin(0);
+        }
         if (view != null) view.StartFeature(ShowGameResult);
         else ShowGameResult(null);
     }
@@ -160,33 +193,67 @@ public class MultiReelsMachineClient : Slots_Client
         m_ReelEffect?.ShowReelEffect(m_GameResult!.WinType);
     }
 
-    /// <summary>The win display: every winning cell pulses; with several lines, then one line after another, without end.</summary>
+    /// <summary>
+    /// The win display: every winning cell pulses and every winning line is drawn; with several
+    /// lines, after a while each line shows alone in turn, without end, until the display is closed.
+    /// </summary>
     public override IEnumerator OrderShowWinEffect()
     {
+        // The last reel's landing finishes in this frame's tweens: find the cells once it has.
         yield return new WaitForEndOfFrame();
         var lines = LastSpinResult!.SymbolWithPositions;
-        foreach (var line in lines) Pulse(line);
-        yield return new WaitForSeconds(lines.Count == 1 ? 2.5f : 1.5f);
+        // Each line is drawn through its own cells: one line joining them all would run between
+        // cells of different lines and read as a win that is not there.
+        foreach (var line in lines) DrawLine(Pulse(line));
+        yield return new WaitForSeconds(lines.Count == 1 ? OneLineHold : AllLinesHold);
         if (lines.Count == 1) yield break;
         for (int i = 0; ; i = (i + 1) % lines.Count)
         {
             InLocalJustCloseEffect();
-            yield return new WaitForSeconds(0.3f);
-            Pulse(lines[i]);
-            yield return new WaitForSeconds(1.5f);
+            yield return new WaitForSeconds(LineGap);
+            DrawLine(Pulse(lines[i]));
+            yield return new WaitForSeconds(LineHold);
         }
     }
 
-    private List<LogoBaseMono> Pulse(List<SymbolWithPosition> line)
+    /// <summary>Pulses the cells of one winning line; the cells found, in the line's order.</summary>
+    private List<Transform> Pulse(List<SymbolWithPosition> line)
     {
-        var found = new List<LogoBaseMono>();
+        var found = new List<Transform>();
         foreach (var position in line)
         {
             if (position.x < 0 || position.x >= singleLineReels.Length) continue;
-            if (singleLineReels[position.x].ShowWinEffect(ReelPosition(position)) is { } cell) found.Add(cell);
+            if (singleLineReels[position.x].ShowWinEffect(ReelPosition(position)) is { } cell) found.Add(cell.Transform);
         }
         return found;
     }
+
+    /// <summary>
+    /// Draws a win line through <paramref name="cells"/>, running on a little past the first and
+    /// the last; the first hidden pooled line is reused, else the template is copied into the pool.
+    /// No cell, no line.
+    /// </summary>
+    public void DrawLine(List<Transform> cells)
+    {
+        if (cells.Count == 0 || LinetempTemplate == null) return;
+        var line = currentRunLineRenderers.FirstOrDefault(l => l.IsAlive && !l.SceneObject.ActiveSelf);
+        if (line == null)
+        {
+            line = LinetempTemplate.Copy();
+            currentRunLineRenderers.Add(line);
+        }
+        var overhang = new Vector3(LineOverhang, 0, 0);
+        var points = new List<Vector3>(cells.Count + 2) { cells[0].Position - overhang };
+        foreach (var cell in cells) points.Add(cell.Position);
+        points.Add(cells[^1].Position + overhang);
+        line.SetPoints(points.Select(p => p + m_lineRenderAddPos));
+        line.SceneObject.SetActive(true);
+    }
+
+    /// <summary>How far a win line runs on past its first and last cell: one reel's spacing, to the window's edge.</summary>
+    private float LineOverhang => singleLineReels.Length > 1
+        ? MathF.Abs(singleLineReels[1].Transform.Position.X - singleLineReels[0].Transform.Position.X)
+        : 150;
 
     public override void CloseWinEffect()
     {
@@ -194,12 +261,18 @@ public class MultiReelsMachineClient : Slots_Client
         InLocalJustCloseEffect();
     }
 
+    /// <summary>Stops every cell's pulse and hides every win line.</summary>
     public void InLocalJustCloseEffect()
     {
         foreach (var reel in singleLineReels) reel.CloseWinEffect();
+        foreach (var line in currentRunLineRenderers)
+            if (line.IsAlive) line.SceneObject.SetActive(false);
     }
 
-    /// <summary>Leaving mid-spin: every reel lands on its result at once, auto-spin ends and the client is idle.</summary>
+    /// <summary>
+    /// Leaving mid-spin: every reel lands on its result at once, a running feature (a free-spins
+    /// series) ends without paying anything more, auto-spin ends and the client is idle.
+    /// </summary>
     public override void StopGameForce()
     {
         CancelAutoStop();
@@ -214,6 +287,8 @@ public class MultiReelsMachineClient : Slots_Client
             if (singleLineReels[i].Locked) singleLineReels[i].RefreshLogoIsWinData(Target(i));
             else singleLineReels[i].StopAtOnce(Target(i));
         }
+        foreach (var entry in slotsThemeConfig?.SecondaryMachines ?? [])
+            if (entry.View is { IsAlive: true } view) view.LeaveMachine();
         m_SlotsEngine?.SwitchAutoSpin(false);
         SwitchState(State.Idle);
     }

@@ -55,6 +55,11 @@ public abstract class MachineFeatureView : Behaviour
     {
     }
 
+    /// <summary>The machine is being left: a feature still running stops here, without handing anything back.</summary>
+    public virtual void LeaveMachine()
+    {
+    }
+
     /// <summary>Hides the view's content.</summary>
     public void Hidle() => Content?.SceneObject.SetActive(false);
 }

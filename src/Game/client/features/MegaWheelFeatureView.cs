@@ -57,6 +57,12 @@ public class MegaWheelFeatureView : MachineFeatureView
     {
         base.StartFeature(onOver);
         var machine = MegaWheelMachine ?? throw new InvalidCastException("The mega-wheel view presents no mega-wheel machine");
+        if (slots_Client != null)
+        {
+            // In a running machine the wheel is played at the player's bet, on the main machine's seed chain.
+            BetAmount = UserManager.Instance.BetAmount;
+            MainConfig = slotsEngine?.Logic?.Config;
+        }
         Debuger.Log("StartFeature:   machineName: " + m_config!.Name, Color.Green);
         var options = new SpinOptions();
         SlotLogic.PrespinSetup(MainConfig, options);

@@ -82,7 +82,7 @@ public static class MachineTemplate
         var config = Config(theme, item, assets);
         var layout = ReelLayout.Of(config, item.isMultiLine);
         var root = ScreenKit.Root(theme.Name);
-        MachineThemes.Apply(root.SceneObject, theme, assets, symbols, (kind, holder) => FeatureView(kind, holder, skin));
+        var themeConfig = MachineThemes.Apply(root.SceneObject, theme, assets, symbols, (kind, holder) => FeatureView(kind, holder, skin));
         Slots_Client client = item.isMultiLine ? root.SceneObject.AddComponent<MultiReelsMachineClient>() : root.SceneObject.AddComponent<SingleLineMachineClient>();
         client.childLineMaxCount = layout.Cells;
 
@@ -92,15 +92,29 @@ public static class MachineTemplate
         ScreenKit.At(root, "CameraPos", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         Cabinet(root, skin, theme, layout);
         Options(root, skin, config, symbols, CabinetSize(layout));
+        RaiseFeatureViews(root, themeConfig);
         return root.SceneObject;
     }
 
     private static MachineFeatureView? FeatureView(FeatureViewKind kind, SceneObject holder, UiSkin skin)
     {
-        if (kind != FeatureViewKind.MegaWheel) return null;
+        if (kind == FeatureViewKind.None) return null;
         var node = holder.AddComponent<RectNode>();
         node.Stretch();
-        return MegaWheelTemplate.Build(node, skin);
+        return kind == FeatureViewKind.MegaWheel ? MegaWheelTemplate.Build(node, skin) : FreeSpinsTemplate.Build(node, skin);
+    }
+
+    /// <summary>The feature views lie over the reels and the control bar, beneath the paytable.</summary>
+    private static void RaiseFeatureViews(RectNode root, SlotsThemeConfig theme)
+    {
+        var options = root.Find("OptionPos")!;
+        var paytable = options.Find("PayoutView")!;
+        foreach (var entry in theme.SecondaryMachines)
+        {
+            if (entry.View?.Transform.Parent is not { } holder) continue;
+            holder.SetParent(options, false);
+            holder.SetSiblingIndex(paytable.GetSiblingIndex());
+        }
     }
 
     /// <summary>Where the cabinet sits: a little below the middle of the screen.</summary>
@@ -146,7 +160,7 @@ public static class MachineTemplate
             for (int r = 0; r < layout.Reels; r++)
                 Flash(mask, skin, r, new Vector2(-window.X / 2 + layout.CellSize / 2 + r * step, 0), new Vector2(layout.CellSize, window.Y));
         var lines = ScreenKit.At(mask, "LineParent", new Vector2(0.5f), Vector2.Zero, window);
-        ScreenKit.At(lines, "Linetemp", new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.SetActive(false);
+        WinLine.Create(lines, "Linetemp", MathF.Max(5, layout.CellSize / 20)).SceneObject.SetActive(false);
         var shade = Ui.Image(mask, null, new Vector2(0.5f), Vector2.Zero, window, "Shade");
         shade.Sprite = MachineArt.Drum(skin, new Vector2(8, window.Y));
         shade.Color = Color.White.WithAlpha(0);
@@ -289,14 +303,16 @@ public static class MachineTemplate
         image.SceneObject.AddComponent<SpinButtonFace>().Bind(events, label, hint);
     }
 
-    private static void Caption(RectNode parent, string text, Vector2 at)
+    /// <summary>A small caption above a field of the bar.</summary>
+    internal static void Caption(RectNode parent, string text, Vector2 at)
     {
         var label = ScreenKit.Text(ScreenKit.At(parent, "Caption", new Vector2(0.5f), at, new Vector2(220, 24)), text, 18);
         label.Color = Color.Hex("#e6d7ff");
         label.RaycastTarget = false;
     }
 
-    private static void NumberField(RectNode parent, UiSkin skin, string name, Vector2 at, Vector2 size)
+    /// <summary>A gold number on a field of the bar: the field "<paramref name="name"/>Bg" and the text "<paramref name="name"/>".</summary>
+    internal static void NumberField(RectNode parent, UiSkin skin, string name, Vector2 at, Vector2 size)
     {
         var field = Ui.Image(parent, MachineArt.Field(skin), new Vector2(0.5f), at, size, name + "Bg");
         field.RaycastTarget = false;

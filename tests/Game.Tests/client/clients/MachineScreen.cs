@@ -19,6 +19,7 @@ internal sealed class MachineScreen : IDisposable
     public MachineScreen(string machine, int level = 20, double credits = 1_000_000, Action<SceneObject>? alterTemplate = null)
     {
         ScreenTest.ResetScreens();
+        SlotLogic.SeedOverwrite = 0;
         Table = new MachineTable(level, credits);
         Slots_Client.ResetRecordsForTests();
         UserManager.Instance.LevelTable = [new Level { LevelNum = 1 }, new Level { LevelNum = 2, RequiredExp = 100 }];
@@ -112,9 +113,30 @@ internal sealed class MachineScreen : IDisposable
         App.Step(Frame);
     }
 
+    /// <summary>Every later spin follows one seeded chain from <paramref name="seed"/>, so its outcome is the same on every run.</summary>
+    public void Seed(double seed) => SlotLogic.OverwriteSeed(seed);
+
+    /// <summary>
+    /// Steps frames (at most <paramref name="seconds"/>) and, for each probe, the time from now of
+    /// the first frame after which it held (0 when it holds already); a probe that never held has none.
+    /// </summary>
+    public double?[] Times(float seconds, params Func<bool>[] probes)
+    {
+        var times = new double?[probes.Length];
+        int frames = (int)MathF.Round(seconds / Frame);
+        for (int f = 0; f <= frames; f++)
+        {
+            if (f > 0) App.Step(Frame);
+            for (int i = 0; i < probes.Length; i++)
+                if (times[i] == null && probes[i]()) times[i] = f * (double)Frame;
+        }
+        return times;
+    }
+
     public void Dispose()
     {
         Table.Dispose();
+        SlotLogic.SeedOverwrite = 0;
         ScreenTest.ResetScreens();
         Slots_Client.ResetRecordsForTests();
     }
