@@ -15,10 +15,7 @@ internal static class FirstFrame
 {
     public static void Run(string? screenshot)
     {
-        string folder = Path.Combine(Path.GetTempPath(), $"first-frame-{Guid.NewGuid():N}");
-        string saves = Path.Combine(folder, GameBoot.PlayerDataFolder);
-        Directory.CreateDirectory(saves);
-        IOHelper.SetData(Path.Combine(saves, LocalFilePersistence.DATA_FILES), YearOfPlay.Create().ToSavableDeepCopy(), IOHelper.SecretKey);
+        string folder = YearOfPlay.FreshDataFolder("first-frame");
         long firstStep = 0;
         Log.Received += entry =>
         {

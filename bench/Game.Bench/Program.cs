@@ -6,7 +6,8 @@ namespace Game.Bench;
 /// <summary>
 /// Runs the benchmarks named on the command line (all of them with --filter '*'). "--spin-loop N"
 /// instead runs N whole spins of the spin benchmark in a plain loop, for a sampling profiler;
-/// "--first-frame [PNG]" times the game's first frame in a window (see <see cref="FirstFrame"/>).
+/// "--first-frame [PNG]" times the game's first frame in a window (see <see cref="FirstFrame"/>);
+/// "--machine-frames N [MACHINE]" times N frames of a machine under auto-spin in a window (see <see cref="MachineFrames"/>).
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,12 @@ public static class Program
         if (args is ["--first-frame", .. var rest])
         {
             FirstFrame.Run(rest.FirstOrDefault());
+            return;
+        }
+
+        if (args is ["--machine-frames", var frames, .. var machine])
+        {
+            Environment.ExitCode = MachineFrames.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), machine.FirstOrDefault());
             return;
         }
 
