@@ -14,9 +14,9 @@ internal sealed class AnticipationTally
     private const int RowsPerReel = 16;
 
     private readonly List<int> reels = [];
-    private readonly List<Point> cells = [];
+    private readonly List<WindowCell> cells = [];
     private readonly List<int> rulePositions = [];
-    private readonly List<Point> ruleCells = [];
+    private readonly List<WindowCell> ruleCells = [];
     private string?[] perReelHitSounds = [];
     private bool[] seenReels = [];
     private bool[] seenCells = [];
@@ -192,7 +192,7 @@ internal sealed class AnticipationTally
     }
 
     /// <summary>Whether the cell at <paramref name="index"/> is the first of its kind in the tally.</summary>
-    private bool FirstSight(Point cell, int index)
+    private bool FirstSight(WindowCell cell, int index)
     {
         if ((uint)cell.X >= (uint)perReelHitSounds.Length || (uint)cell.Y >= (uint)RowsPerReel)
         {
@@ -255,7 +255,7 @@ internal sealed class AnticipationTally
 
     private void LowerRequiredCount(Anticipation rule) => requiredCount = Math.Min(requiredCount, rule.RequiredSymbolCountForVFX);
 
-    private static int IndexOf(List<Point> points, Point point)
+    private static int IndexOf(List<WindowCell> points, WindowCell point)
     {
         for (var i = 0; i < points.Count; i++)
         {
