@@ -1,23 +1,36 @@
 using System.Diagnostics.Tracing;
+using SlotsCore;
 
 namespace Game.Bench;
 
 /// <summary>
-/// What a whole spin of the spin benchmark allocates: the bytes a spin on this thread, and the
+/// What a whole spin of the spin benchmark (or, with "session", of the session spin benchmark) allocates: the bytes a spin on this thread, and the
 /// runtime's allocation samples (one about every 100 KB) counted by type over N spins, the most
 /// sampled first, so the types that make up a spin's bytes show in proportion.
 /// </summary>
 internal static class SpinAllocations
 {
-    public static void Run(long spins)
+    public static void Run(long spins, bool session)
     {
-        var bench = new SpinBenchmarks();
-        bench.OpenMachine();
-        for (int i = 0; i < 100_000; i++) bench.FullSpin();
+        Func<Spin> spin;
+        if (session)
+        {
+            var bench = new SessionSpinBenchmarks();
+            bench.OpenMachine();
+            spin = bench.SpinThroughTheSession;
+        }
+        else
+        {
+            var bench = new SpinBenchmarks();
+            bench.OpenMachine();
+            spin = bench.FullSpin;
+        }
+
+        for (int i = 0; i < 100_000; i++) spin();
         long before = GC.GetAllocatedBytesForCurrentThread();
         using (var samples = new AllocationSamples())
         {
-            for (long i = 0; i < spins; i++) bench.FullSpin();
+            for (long i = 0; i < spins; i++) spin();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"{spins} spins, {bytes / (double)spins:F0} bytes a spin; allocation samples by type:");
             long total = samples.ByType.Values.Sum();
