@@ -33,14 +33,19 @@ internal static class FirstFrame
                 app.Systems.Add(phase, () => { if (app.Clock.FrameCount <= 1) phases.Add((phase, Stopwatch.GetTimestamp(), ThreadCpu.Milliseconds())); }, int.MinValue);
             long start = Stopwatch.GetTimestamp();
             double cpuStart = ThreadCpu.Milliseconds();
+            var pausedBefore = GC.GetTotalPauseDuration();
+            int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
             app.Run(frames: 1, screenshotPath: screenshot);
             double cpuEnd = ThreadCpu.Milliseconds();
+            var paused = GC.GetTotalPauseDuration() - pausedBefore;
+            string collections = string.Join("/", Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collectionsBefore[g]));
             double cpu = cpuEnd - cpuStart;
             long end = Stopwatch.GetTimestamp();
             long firstStep = steps.Count > 0 ? steps[0].At : start;
             Console.WriteLine($"window {Ms(open, opened):F0} ms, boot object {Ms(opened, start):F0} ms, frame 0 {Ms(start, end):F0} ms, " +
                 $"first start-up step to the first drawn loading frame {Ms(firstStep, end):F0} ms");
             Console.WriteLine($"  frame 0 on the main thread's own clock (its CPU time, which other processes' load does not stretch): {cpu:F0} ms");
+            Console.WriteLine($"  garbage collections during frame 0 (generations 0/1/2): {collections}, pausing every thread for {paused.TotalMilliseconds:F0} ms");
             Console.WriteLine("  frame 0 by phase: " + string.Join(", ", phases.Select((p, i) =>
                 $"{p.Phase} {Ms(p.At, i + 1 < phases.Count ? phases[i + 1].At : end):F0} ms ({(i + 1 < phases.Count ? phases[i + 1].Cpu : cpuEnd) - p.Cpu:F0} CPU)")) + " (the last with the swap)");
             if (steps.Count == 0) return;
