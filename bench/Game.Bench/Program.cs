@@ -6,7 +6,9 @@ namespace Game.Bench;
 /// <summary>
 /// Runs the benchmarks named on the command line (all of them with --filter '*'). "--spin-loop N"
 /// instead runs N whole spins of the spin benchmark in a plain loop, for a sampling profiler;
-/// "--first-frame [PNG]" times the game's first frame in a window (see <see cref="FirstFrame"/>).
+/// "--first-frame [PNG]" times the game's first frame in a window (see <see cref="FirstFrame"/>);
+/// "--spin-allocations N [session]" counts what N such spins allocate, by type (see <see cref="SpinAllocations"/>);
+/// "--machine-frames N [MACHINE]" times N frames of a machine under auto-spin in a window (see <see cref="MachineFrames"/>).
 /// </summary>
 public static class Program
 {
@@ -18,9 +20,21 @@ public static class Program
             return;
         }
 
+        if (args is ["--spin-allocations", var spins, .. var which])
+        {
+            SpinAllocations.Run(long.Parse(spins, System.Globalization.CultureInfo.InvariantCulture), which is ["session"]);
+            return;
+        }
+
         if (args is ["--first-frame", .. var rest])
         {
             FirstFrame.Run(rest.FirstOrDefault());
+            return;
+        }
+
+        if (args is ["--machine-frames", var frames, .. var machine])
+        {
+            Environment.ExitCode = MachineFrames.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), machine.FirstOrDefault());
             return;
         }
 

@@ -16,6 +16,16 @@ internal static class YearOfPlay
 
     private static readonly string[] FlowResources = ["FreeSpin", "Bonus", "VIPPoints", "Exp", "WinPoints", "PigBank", "WheelMultiplier", "SpinTimes"];
 
+    /// <summary>A fresh data folder under the temporary folder whose player save holds a year-of-play player.</summary>
+    public static string FreshDataFolder(string name)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"{name}-{Guid.NewGuid():N}");
+        string saves = Path.Combine(folder, GameBoot.PlayerDataFolder);
+        Directory.CreateDirectory(saves);
+        IOHelper.SetData(Path.Combine(saves, LocalFilePersistence.DATA_FILES), Create().ToSavableDeepCopy(), IOHelper.SecretKey);
+        return folder;
+    }
+
     public static User Create()
     {
         var start = new DateTime(2024, 1, 1, 9, 0, 0, DateTimeKind.Utc);

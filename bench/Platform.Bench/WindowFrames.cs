@@ -43,19 +43,10 @@ internal static class WindowFrames
         }
         if (Environment.GetEnvironmentVariable("UI_FRAME_SHOT") is { Length: > 0 } shot) app.Run(frames: 1, screenshotPath: shot);
         Console.WriteLine($"{frames} frames of the 300-widget screen in a window, {(DrawCalls(ui) - callsBefore) / (double)frames:F1} draw calls a frame:");
-        Print("frame's work, up to the buffer swap", work);
-        Print("whole frame, with the swap", times);
+        FrameTimes.Print("frame's work, up to the buffer swap", work);
+        FrameTimes.Print("whole frame, with the swap", times);
         return 0;
     }
 
     private static long DrawCalls(UiSystem ui) => ui.Renderer is Platform.Rendering.RaylibRenderer window ? window.DrawCalls : 0;
-
-    private static void Print(string what, double[] times)
-    {
-        Array.Sort(times);
-        Console.WriteLine($"  {what}: median {Percentile(times, 0.5):F2} ms, 95th percentile {Percentile(times, 0.95):F2} ms, worst {times[^1]:F2} ms");
-    }
-
-    private static double Percentile(double[] sorted, double p) =>
-        sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

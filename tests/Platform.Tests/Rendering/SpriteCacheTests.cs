@@ -24,7 +24,7 @@ public class SpriteCacheTests
             return Make("stage");
         });
         cache.Prefetch("stage", () => throw new InvalidOperationException("made twice"));
-        // A busy pool may not have picked the work up yet, and waiting would then run it here.
+        // A wait on a task no worker has started yet may run it on the waiting thread: let a worker take it first.
         Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
         release.Set();
 
@@ -54,5 +54,24 @@ public class SpriteCacheTests
         Assert.False(cache.TryGet("late", out _));
         release.Set();
         Assert.True(SpinWait.SpinUntil(() => late.Texture.IsDisposed, TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
+    public void A_skin_prefetch_starts_its_pictures_and_later_asks_get_the_same_pictures_it_would_have_drawn()
+    {
+        var skin = new UiSkin();
+        var made = skin.Track();
+        skin.Prefetch(s =>
+        {
+            s.Track();
+            s.Glow();
+        });
+        Assert.Same(made, skin.Track());
+        var glow = skin.Glow();
+        var drawn = new UiSkin().Glow();
+        Assert.Equal((drawn.Name, drawn.Texture.Width, drawn.Texture.Height, drawn.Borders), (glow.Name, glow.Texture.Width, glow.Texture.Height, glow.Borders));
+        Assert.Same(glow, skin.Glow());
+        // Once the prefetch is over, a picture asked for is drawn there and then.
+        Assert.Equal("skin/panel", skin.Panel().Name);
     }
 }

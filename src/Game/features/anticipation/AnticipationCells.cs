@@ -3,7 +3,7 @@ namespace SlotsCore;
 internal static class AnticipationCells
 {
     /// <summary>The cells as new window points, in order.</summary>
-    public static List<Point2> ToPoints(List<Point> cells)
+    public static List<Point2> ToPoints(List<WindowCell> cells)
     {
         var points = new List<Point2>(cells.Count);
         foreach (var cell in cells)

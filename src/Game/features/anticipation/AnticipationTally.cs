@@ -14,9 +14,12 @@ internal sealed class AnticipationTally
     private const int RowsPerReel = 16;
 
     private readonly List<int> reels = [];
-    private readonly List<Point> cells = [];
+    private readonly List<WindowCell> cells = [];
     private readonly List<int> rulePositions = [];
-    private readonly List<Point> ruleCells = [];
+    private readonly List<WindowCell> ruleCells = [];
+
+    /// <summary>The indices of the cells first seen while a record is built, so its list is made at its size.</summary>
+    private readonly List<int> firstSights = [];
     private string?[] perReelHitSounds = [];
     private bool[] seenReels = [];
     private bool[] seenCells = [];
@@ -152,15 +155,20 @@ internal sealed class AnticipationTally
 
         // Payline rules hand in the same cells line after line; a grid of the window remembers
         // which were seen, so the record is built in one pass however many lines were walked.
-        var distinctCells = new List<Point2>();
         Array.Clear(seenCells);
+        firstSights.Clear();
         for (var i = 0; i < cells.Count; i++)
         {
-            var cell = cells[i];
-            if (FirstSight(cell, i))
+            if (FirstSight(cells[i], i))
             {
-                distinctCells.Add(new Point2(cell.X, cell.Y));
+                firstSights.Add(i);
             }
+        }
+
+        var distinctCells = new List<Point2>(firstSights.Count);
+        foreach (var i in firstSights)
+        {
+            distinctCells.Add(new Point2(cells[i].X, cells[i].Y));
         }
 
         return new AnticipationResults
@@ -192,7 +200,7 @@ internal sealed class AnticipationTally
     }
 
     /// <summary>Whether the cell at <paramref name="index"/> is the first of its kind in the tally.</summary>
-    private bool FirstSight(Point cell, int index)
+    private bool FirstSight(WindowCell cell, int index)
     {
         if ((uint)cell.X >= (uint)perReelHitSounds.Length || (uint)cell.Y >= (uint)RowsPerReel)
         {
@@ -255,7 +263,7 @@ internal sealed class AnticipationTally
 
     private void LowerRequiredCount(Anticipation rule) => requiredCount = Math.Min(requiredCount, rule.RequiredSymbolCountForVFX);
 
-    private static int IndexOf(List<Point> points, Point point)
+    private static int IndexOf(List<WindowCell> points, WindowCell point)
     {
         for (var i = 0; i < points.Count; i++)
         {

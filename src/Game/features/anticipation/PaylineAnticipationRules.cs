@@ -22,7 +22,7 @@ public static class PaylineAnticipationRules
     /// the counted cells that <paramref name="disabledMask"/> leaves enabled. A "Line" rule needs Count − 1 cells,
     /// the other two one.
     /// </summary>
-    internal static bool Walk(Anticipation rule, PaylineSymbols line, MachineMask disabledMask, List<int> pos, List<Point> cells)
+    internal static bool Walk(Anticipation rule, PaylineSymbols line, MachineMask disabledMask, List<int> pos, List<WindowCell> cells)
     {
         var symbols = rule.Symbols!;
         var isLine = rule is LineAnticipation;
@@ -51,7 +51,7 @@ public static class PaylineAnticipationRules
 
             if (!disabledMask[cell.x][cell.y])
             {
-                cells.Add(new Point(cell.x, cell.y));
+                cells.Add(new WindowCell(cell.x, cell.y));
             }
 
             if (cells.Count == rule.Count - 1)
@@ -70,7 +70,7 @@ public static class PaylineAnticipationRules
     private static bool WalkInto(Anticipation rule, PaylineSymbols line, MachineMask disabledMask, out List<int> pos, out List<Point2> anticipatingSymbols)
     {
         pos = [];
-        var cells = new List<Point>();
+        var cells = new List<WindowCell>();
         var anticipated = Walk(rule, line, disabledMask, pos, cells);
         anticipatingSymbols = AnticipationCells.ToPoints(cells);
         return anticipated;

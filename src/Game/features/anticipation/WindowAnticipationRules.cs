@@ -13,7 +13,7 @@ public static class WindowAnticipationRules
     public static bool IsAnticipated(this ScatterAnticipation rule, MachineSymbols symbols, SlotConfig config, out List<int> pos, out List<Point2> anticipatingSymbols)
     {
         pos = [];
-        var cells = new List<Point>();
+        var cells = new List<WindowCell>();
         var anticipated = Walk(rule, symbols, config, pos, cells);
         anticipatingSymbols = AnticipationCells.ToPoints(cells);
         return anticipated;
@@ -52,7 +52,7 @@ public static class WindowAnticipationRules
     /// anticipated when, one step short of the count, a reel that can show a rule symbol is still
     /// to the right; those reels are the positions. A super-stacked reel counts as a whole step.
     /// </summary>
-    internal static bool Walk(ScatterAnticipation rule, MachineSymbols window, SlotConfig config, List<int> pos, List<Point> cells)
+    internal static bool Walk(ScatterAnticipation rule, MachineSymbols window, SlotConfig config, List<int> pos, List<WindowCell> cells)
     {
         Span<bool> candidate = stackalloc bool[CandidateCount(config, window)];
         var step = MarkCandidateReels(rule, config, candidate);
@@ -64,7 +64,7 @@ public static class WindowAnticipationRules
 
     /// <summary>The walk over reels already marked by <see cref="MarkCandidateReels"/>, which gave <paramref name="step"/>.</summary>
     internal static bool Walk(
-        ScatterAnticipation rule, MachineSymbols window, SlotConfig config, ReadOnlySpan<bool> candidate, int step, List<int> pos, List<Point> cells)
+        ScatterAnticipation rule, MachineSymbols window, SlotConfig config, ReadOnlySpan<bool> candidate, int step, List<int> pos, List<WindowCell> cells)
     {
         var disabled = config.Paylines![0].DisabledMask;
         var found = 0;
@@ -98,7 +98,7 @@ public static class WindowAnticipationRules
                         }
                         else
                         {
-                            cells.Add(new Point(r, y));
+                            cells.Add(new WindowCell(r, y));
                         }
                     }
                 }

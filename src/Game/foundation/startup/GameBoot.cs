@@ -27,6 +27,8 @@ public static class GameBoot
         if (options.DebugMode) OutLog.BeginCapture();
         new SceneObject(nameof(OutLog)).AddComponent<OutLog>();
 
+        // The data tables are read on a worker while the scene is built and the first steps run.
+        ConfigManager.Instance.ReadTablesAhead();
         Util.SetPersistentDataPath(Path.Combine(app.DataFolder, AppConst.AppName.ToLowerInvariant()));
         GameRandom.Install(new PlatformRandomRange());
         // The installation mark of the return modifiers lives in the engine's store, so it outlasts the process.

@@ -6,6 +6,9 @@ namespace Game;
 /// <summary>The start-up of the session: load or create the record, stamp it, apply the sound, import a legacy save once.</summary>
 public partial class UserManager
 {
+    /// <summary>The line the log gets once the player's record is loaded or created and its first save asked for.</summary>
+    public const string RecordReadyLog = "The player's record is ready.";
+
     /// <summary>The sound the session switches; a silent stand-in unless start-up binds the real one.</summary>
     public ISessionSound Sound { get; set; } = new SilentSessionSound();
 
@@ -83,6 +86,7 @@ public partial class UserManager
         CheckForLegacySave(current);
         UserLoaded = true;
         Save(false);
+        Platform.Logging.Log.Info(RecordReadyLog);
     }
 
     /// <summary>

@@ -67,10 +67,14 @@ public partial class ConfigManager
         }
     }
 
-    /// <summary>Forgets the store, so that the next use creates a new one.</summary>
+    /// <summary>Forgets the store, so that the next use creates a new one (once its tables read ahead, if any, are read).</summary>
     public static void InEditorReset()
     {
-        lock (InstanceLock) instance = null;
+        lock (InstanceLock)
+        {
+            instance?.WaitForTablesAhead(rethrow: false);
+            instance = null;
+        }
     }
 
     /// <summary>Forgets the store (for tests).</summary>
@@ -91,18 +95,57 @@ public partial class ConfigManager
     /// </summary>
     public void InitVision()
     {
-        TableDataMannager.InitConfig();
+        if (!WaitForTablesAhead(rethrow: true)) TableDataMannager.InitConfig();
         InitFrom(TableDataMannager.instance);
     }
+
+    /// <summary>
+    /// Starts reading the table schema and the rows <see cref="InitVision"/> builds from on a worker
+    /// thread, so that the start-up step only waits for what is not read yet; nothing else uses the
+    /// table reader meanwhile. A failure shows at <see cref="InitVision"/>, as it would there.
+    /// </summary>
+    public void ReadTablesAhead()
+    {
+        if (tablesAhead != null) return;
+        _ = Platform.Assets.AssetService.Shared;
+        tablesAhead = Task.Run(() =>
+        {
+            TableDataMannager.InitConfig();
+            ReadRows(TableDataMannager.instance);
+        });
+    }
+
+    /// <summary>Waits for the tables read ahead; false when none were.</summary>
+    private bool WaitForTablesAhead(bool rethrow)
+    {
+        if (tablesAhead is not { } ahead) return false;
+        tablesAhead = null;
+        try
+        {
+            ahead.GetAwaiter().GetResult();
+        }
+        catch when (!rethrow)
+        {
+        }
+
+        return true;
+    }
+
+    private Task? tablesAhead;
 
     /// <summary>Builds every list from the tables of the given reader.</summary>
     internal void InitFrom(TableDataMannager tables)
     {
-        InitLobbyAndBets(tables.GetTableRowDatas<MachineDefine>() ?? []);
-        PurcheDefineList = (tables.GetTableRowDatas<PurcheDefine>() ?? []).Where(p => !string.IsNullOrEmpty(p.SkuID)).ToList();
-        LoadDailyChallengeConfig(tables.GetTableRowDatas<DailyChallenge>() ?? []);
-        vipGrowConfigs = [.. tables.GetTableRowDatas<VipGrowConfig>() ?? []];
+        var (machines, purchases, challenges, vip) = ReadRows(tables);
+        InitLobbyAndBets(machines ?? []);
+        PurcheDefineList = (purchases ?? []).Where(p => !string.IsNullOrEmpty(p.SkuID)).ToList();
+        LoadDailyChallengeConfig(challenges ?? []);
+        vipGrowConfigs = [.. vip ?? []];
     }
+
+    /// <summary>The rows the lists are built from (the reader keeps them, so a second read costs nothing).</summary>
+    private static (List<MachineDefine>?, List<PurcheDefine>?, List<DailyChallenge>?, List<VipGrowConfig>?) ReadRows(TableDataMannager tables) =>
+        (tables.GetTableRowDatas<MachineDefine>(), tables.GetTableRowDatas<PurcheDefine>(), tables.GetTableRowDatas<DailyChallenge>(), tables.GetTableRowDatas<VipGrowConfig>());
 
     /// <summary>
     /// Builds <see cref="Challenges"/> from the "DailyChallenge" rows, in table order: rows without

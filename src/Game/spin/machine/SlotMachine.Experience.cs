@@ -16,6 +16,20 @@ public partial class SlotMachine
     /// <summary>The machine's machine-experience resource name, made once.</summary>
     private string? machineXPKey;
 
+    /// <summary>The resources a spin grants, filled afresh by each spin and handed to nobody past it.</summary>
+    private readonly List<Resource> spinWinnings = [];
+
+    /// <summary>The change a spin books into the player's record (a booked change is never kept), reused.</summary>
+    private readonly Resource booking = new();
+
+    /// <summary>Books <paramref name="count"/> of <paramref name="name"/> the way <see cref="User.UpdateResource(Resource)"/> does.</summary>
+    private Resource Booking(string name, double count)
+    {
+        booking.Name = name;
+        booking.Count = count;
+        return booking;
+    }
+
     /// <summary>
     /// Books the spin's experience and machine experience and returns the resources the spin will
     /// grant, its experience wins already multiplied.
@@ -31,14 +45,16 @@ public partial class SlotMachine
         result.SpinExp = GameConfig.Instance.ManagedGameConfig?.NoExpOnSpin == true
             ? 0
             : user.GetExpRewardForSpin(spin.BetAmount, options.ExpMultiplier);
-        var allWinnings = spin.AllWinnings();
+        var allWinnings = spinWinnings;
+        allWinnings.Clear();
+        spin.AddAllWinnings(allWinnings);
         if (config.HighRoller)
         {
             result.SpinExp = 0;
             CountHighRollerSpin(user);
         }
 
-        UserManager.Instance.UpdateExp(new Resource { Name = Payout.ExpReward, Count = result.SpinExp });
+        UserManager.Instance.UpdateExp(Booking(Payout.ExpReward, result.SpinExp));
         if (config.GrantMachineXP)
         {
             GrantMachineExperience(result, user, allWinnings);
@@ -80,7 +96,7 @@ public partial class SlotMachine
         var key = machineXPKey ??= GameConfig.GetMachineXPResourceKey(config.Name!);
         var rarity = config.MachineRarity;
         var before = game.GetMachineLevelForXP(user.GetResource(key).Count, rarity);
-        user.UpdateResource(new Resource { Name = key, Count = result.SpinExp });
+        user.UpdateResource(Booking(key, result.SpinExp));
         var wonExp = 0.0;
         foreach (var resource in allWinnings)
         {
@@ -90,7 +106,7 @@ public partial class SlotMachine
             }
         }
 
-        user.UpdateResource(new Resource { Name = key, Count = wonExp });
+        user.UpdateResource(Booking(key, wonExp));
         var after = game.GetMachineLevelForXP(user.GetResource(key).Count, rarity);
 
         var credits = 0.0;

@@ -9,6 +9,8 @@ public class Spin
     /// <summary>The player's melting or locked-reel buffs of the machine still have turns.</summary>
     public bool KeepGoing;
 
+    private SpinResult? result;
+
     public string? MachineName { get; set; }
 
     /// <summary>The bet of the spin, after the user's bet multiplier.</summary>
@@ -16,7 +18,8 @@ public class Spin
 
     public DateTime SpinTime { get; set; }
 
-    public SpinResult Result { get; set; } = new();
+    /// <summary>The spin's result; an empty one, made on first read, until one is set.</summary>
+    public SpinResult Result { get => result ??= new(); set => result = value; }
 
     /// <summary>The player record the spin was made for.</summary>
     public User? User { get; set; }
@@ -30,34 +33,33 @@ public class Spin
     /// </summary>
     public List<Resource> AllWinnings()
     {
-        var winnings = Result.Winnings;
-        var resources = new List<Resource>(winnings.Count);
-        foreach (var win in winnings)
-        {
-            var payout = win.Payout!;
-            resources.Add(win switch
-            {
-                WinningJackpot or WinningProgressiveJackpot => new Resource { Name = Payout.CreditsReward, Count = payout.Amount },
-                BonusWinning => payout.GetScaledPayout(1, User!, win.Multiplier, SpinOptions),
-                _ => payout.GetScaledPayout(BetAmount, User!, win.Multiplier, SpinOptions),
-            });
+        var resources = new List<Resource>(Result.Winnings.Count);
+        AddAllWinnings(resources);
+        return resources;
+    }
 
+    /// <summary>Adds what <see cref="AllWinnings"/> answers to <paramref name="resources"/>.</summary>
+    internal void AddAllWinnings(List<Resource> resources)
+    {
+        foreach (var win in Result.Winnings)
+        {
+            resources.Add(WinValue(win));
+            var payout = win.Payout!;
             var reward = payout.RewardType;
             if (reward != null && reward.Contains(BonusFragmentMarker, StringComparison.Ordinal) && !reward.Contains(AnteSuffix, StringComparison.Ordinal))
             {
                 resources.Add(new Resource { Name = reward + AnteSuffix, Count = payout.Amount * win.Multiplier * BetAmount });
             }
         }
-
-        return resources;
     }
 
-    /// <summary>The sum of the "Credits" entries of <see cref="AllWinnings"/>.</summary>
+    /// <summary>The sum of the "Credits" entries of <see cref="AllWinnings"/> (an "Ante" entry never is one).</summary>
     public double GetCreditsAwarded()
     {
         var credits = 0.0;
-        foreach (var resource in AllWinnings())
+        foreach (var win in Result.Winnings)
         {
+            var resource = WinValue(win);
             if (resource.Name == Payout.CreditsReward)
             {
                 credits += resource.Count;
@@ -65,5 +67,16 @@ public class Spin
         }
 
         return credits;
+    }
+
+    private Resource WinValue(Winning win)
+    {
+        var payout = win.Payout!;
+        return win switch
+        {
+            WinningJackpot or WinningProgressiveJackpot => new Resource { Name = Payout.CreditsReward, Count = payout.Amount },
+            BonusWinning => payout.GetScaledPayout(1, User!, win.Multiplier, SpinOptions),
+            _ => payout.GetScaledPayout(BetAmount, User!, win.Multiplier, SpinOptions),
+        };
     }
 }

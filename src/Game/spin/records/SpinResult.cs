@@ -2,9 +2,18 @@ using SlotsCore.Config;
 
 namespace SlotsCore;
 
-/// <summary>Everything one spin produced.</summary>
+/// <summary>
+/// Everything one spin produced. The lists most spins leave empty are made the first time they
+/// are read, so a spin that adds nothing to them allocates none.
+/// </summary>
 public class SpinResult
 {
+    private List<BasicDropBonusFeature>? activeFeaturesWon;
+    private List<BasicDropBonusFeature>? activeFeaturesDropped;
+    private List<RespinData>? respinSymbolLanding;
+    private List<DisplayMechanic>? displayMechanics;
+    private List<FlushVFXResult>? flushVFXResults;
+
     /// <summary>Stop index per reel, reel 0 first.</summary>
     public List<int>? FinalPositions { get; set; }
 
@@ -17,9 +26,9 @@ public class SpinResult
     /// <summary>Prizes a pick bonus game awards.</summary>
     public List<Resource>? WinningResources { get; set; }
 
-    public List<BasicDropBonusFeature> ActiveFeaturesWon { get; set; } = [];
+    public List<BasicDropBonusFeature> ActiveFeaturesWon { get => activeFeaturesWon ??= []; set => activeFeaturesWon = value; }
 
-    public List<BasicDropBonusFeature> ActiveFeaturesDropped { get; set; } = [];
+    public List<BasicDropBonusFeature> ActiveFeaturesDropped { get => activeFeaturesDropped ??= []; set => activeFeaturesDropped = value; }
 
     /// <summary>Prizes a pick bonus game shows but does not award.</summary>
     public List<Resource>? NonWinningResources { get; set; }
@@ -42,7 +51,7 @@ public class SpinResult
     /// <summary>Replays granted by a single-line win.</summary>
     public double ReplayCount { get; set; }
 
-    public List<RespinData> RespinSymbolLanding { get; set; } = [];
+    public List<RespinData> RespinSymbolLanding { get => respinSymbolLanding ??= []; set => respinSymbolLanding = value; }
 
     /// <summary>The final visible window.</summary>
     public MachineSymbols? MachineSymbols { get; set; }
@@ -58,9 +67,9 @@ public class SpinResult
 
     public HypeResults? HypeResults { get; set; }
 
-    public List<DisplayMechanic> DisplayMechanics { get; set; } = [];
+    public List<DisplayMechanic> DisplayMechanics { get => displayMechanics ??= []; set => displayMechanics = value; }
 
-    public List<FlushVFXResult> FlushVFXResults { get; set; } = [];
+    public List<FlushVFXResult> FlushVFXResults { get => flushVFXResults ??= []; set => flushVFXResults = value; }
 
     public MultiScatterJackpotResult? MultiScatterJackpotResult { get; set; }
 
@@ -69,5 +78,5 @@ public class SpinResult
     /// <summary>Asset of the item won by a bonus spin.</summary>
     public string? WinningAssetName { get; set; }
 
-    public bool HasBasicBonusFeatureActivity() => ActiveFeaturesDropped.Count > 0 || ActiveFeaturesWon.Count > 0;
+    public bool HasBasicBonusFeatureActivity() => activeFeaturesDropped is { Count: > 0 } || activeFeaturesWon is { Count: > 0 };
 }

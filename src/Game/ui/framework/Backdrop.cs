@@ -29,8 +29,14 @@ public static class Backdrop
 
     public static Sprite Stage(UiSkin skin, Theme theme) => skin.Cache.Get("backdrop/" + theme.Name, () => PaintStage(theme));
 
+    /// <summary>Whether the stage of <paramref name="theme"/> is still being drawn on a worker.</summary>
+    public static bool StageBeingMade(UiSkin skin, Theme theme) => skin.Cache.IsBeingMade("backdrop/" + theme.Name);
+
     /// <summary>A gold rail the width of the screen with a row of glowing bulbs on it.</summary>
     public static Sprite Marquee(UiSkin skin) => skin.Cache.Get(MarqueeKey, PaintMarquee);
+
+    /// <summary>Whether the marquee rail is still being drawn on a worker.</summary>
+    public static bool MarqueeBeingMade(UiSkin skin) => skin.Cache.IsBeingMade(MarqueeKey);
 
     /// <summary>Starts drawing the stages and the marquee on worker threads, so the first screens only pick them up.</summary>
     public static void Prefetch(UiSkin skin)

@@ -1,6 +1,7 @@
 using Game;
 using Platform;
 using Platform.UI;
+using Platform.Rendering.Skin;
 
 namespace Slot;
 
@@ -24,6 +25,14 @@ public static class GameScene
         var assets = BuiltinAssets.Of(app);
         // The loading screen's and the lobby's backdrops are drawn meanwhile, off the first frame.
         Backdrop.Prefetch(ui.Skin);
+        // So are the skin's pictures the first frame shows: the loading bar, its halo, the panel.
+        ui.Skin.Prefetch(skin =>
+        {
+            skin.Glow();
+            skin.Track();
+            skin.BarFill(ButtonColor.Gold);
+            skin.Panel();
+        });
         ScreenTemplates.Register(ui, assets);
         FlyGoldTemplate.Register(ui);
         LobbyArt.RegisterSheet(assets, () => ConfigManager.Instance.LobbyLayout.Select(item => item.Name));

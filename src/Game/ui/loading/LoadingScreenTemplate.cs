@@ -23,11 +23,18 @@ public static class LoadingScreenTemplate
         assets.Prefetch(LobbyArt.Folder);
         assets.Prefetch(SymbolArt.Folder);
         var root = ScreenKit.Root(nameof(IntroUIForm));
-        ScreenKit.Fill(root, Backdrop.Stage(skin, Backdrop.Crimson), "Bg").RaycastTarget = true;
-        Ui.Image(root, Backdrop.Marquee(skin), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeTop")
-            .RaycastTarget = false;
-        Ui.Image(root, Backdrop.Marquee(skin), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeBottom")
-            .RaycastTarget = false;
+        // The stage and the rails are still being drawn on workers at the first frame, as a rule:
+        // the stage's own middle colour stands in, and each picture comes in as soon as it is drawn.
+        var stage = ScreenKit.Fill(root, null, "Bg");
+        stage.RaycastTarget = true;
+        StagedPicture.Show(stage, () => Backdrop.StageBeingMade(skin, Backdrop.Crimson), () => Backdrop.Stage(skin, Backdrop.Crimson), Backdrop.Crimson.Middle);
+        var top = Ui.Image(root, null, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeTop");
+        var bottom = Ui.Image(root, null, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(Backdrop.Size.X, Backdrop.MarqueeHeight), "MarqueeBottom");
+        foreach (var rail in new[] { top, bottom })
+        {
+            rail.RaycastTarget = false;
+            StagedPicture.Show(rail, () => Backdrop.MarqueeBeingMade(skin), () => Backdrop.Marquee(skin), null);
+        }
 
         var halo = Ui.Image(root, skin.Glow(), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(760, 300), "Halo");
         halo.Color = Color.Hex("#ffcf5a").WithAlpha(0.35f);

@@ -69,6 +69,9 @@ public sealed class HallManager : SingleSceneObject<HallManager>
     public IEnumerator ReadyGame()
     {
         LobbyMachines.CheckInBackground(ConfigManager.Instance.LobbyLayout, Platform.Assets.AssetService.Shared);
+        // The player's record is read behind the first loading frame, which shows nothing of it:
+        // the loading screen is on screen sooner, and what waits for the record waits a frame more.
+        yield return null;
         yield return StartCoroutine(UserManager.Instance.InitLoadUser());
         ChallengeManager.Instance.ToReadyDailyTask();
     }

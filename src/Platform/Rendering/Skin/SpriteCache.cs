@@ -30,6 +30,9 @@ public sealed class SpriteCache
         _pending[key] = Task.Run(make);
     }
 
+    /// <summary>Whether the sprite of <paramref name="key"/> is still being drawn on a worker, so that a <see cref="Get"/> now would wait.</summary>
+    public bool IsBeingMade(string key) => _pending.TryGetValue(key, out var made) && !made.IsCompleted;
+
     public bool TryGet(string key, out Sprite sprite)
     {
         if (_sprites.TryGetValue(key, out sprite!)) return true;

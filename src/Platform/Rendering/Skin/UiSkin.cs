@@ -18,13 +18,40 @@ public sealed class UiSkin(SpriteCache? cache = null)
 
     public SpriteCache Cache => _cache;
 
-    private Sprite Make(string key, int width, int height, float border, Action<PixelCanvas> draw) =>
-        _cache.Get(key, () =>
+    /// <summary>While <see cref="Prefetch"/> runs: pictures asked for start drawing on workers instead.</summary>
+    private bool _prefetching;
+
+    /// <summary>
+    /// Starts drawing on worker threads, ahead of their first use, the pictures that
+    /// <paramref name="pictures"/> asks this skin for (what those calls answer is of no use and is
+    /// dropped); a picture already made or being made is left alone. Main thread only.
+    /// </summary>
+    public void Prefetch(Action<UiSkin> pictures)
+    {
+        _prefetching = true;
+        try
+        {
+            pictures(this);
+        }
+        finally
+        {
+            _prefetching = false;
+        }
+    }
+
+    private Sprite Make(string key, int width, int height, float border, Action<PixelCanvas> draw)
+    {
+        Sprite Paint()
         {
             var canvas = new PixelCanvas(width, height);
             draw(canvas);
             return new Sprite(key, canvas.ToTexture(key), Borders.All(border), Density);
-        });
+        }
+
+        if (!_prefetching) return _cache.Get(key, Paint);
+        _cache.Prefetch(key, Paint);
+        return null!;
+    }
 
     private static Paint Down(Rect r, params (float, Color)[] stops) => Paint.Vertical(r.Y, r.YMax, stops);
 

@@ -25,8 +25,8 @@ public partial class GameProcessTests : IDisposable
     public void ASignalClosesTheGameCleanlyAndWritesTheWaitingSave(int signal)
     {
         using var game = StartGame(out var output);
-        WaitFor(output, "Start-up: IntroUIForm.ShowLoading", game);
-        // The first save is asked for while the session starts and written on the loop's first pass,
+        WaitFor(output, UserManager.RecordReadyLog, game);
+        // The first save is asked for as the record is ready and written on the loop's first pass,
         // 0.8 s later: the signal mostly comes while it waits.
         Thread.Sleep(200);
 

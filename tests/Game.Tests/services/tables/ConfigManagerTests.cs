@@ -213,4 +213,35 @@ public sealed class ConfigManagerTests
         Assert.NotSame(first, store.LobbyLayout);
         Assert.Equal(["SL_GemWorld"], store.LobbyLayout.Select(i => i.Name));
     }
+
+    [Fact]
+    public void TablesReadAheadOnAWorkerFillTheListsAsReadingThemInTheStepDoes()
+    {
+        static (string[] Lobby, string?[] Skus, int Challenges, int Vip) Lists(bool ahead)
+        {
+            AssetService.ResetShared();
+            TableDataMannager.ResetForTests();
+            ConfigManager.ResetForTests();
+            var store = ConfigManager.Instance;
+            if (ahead) store.ReadTablesAhead();
+            store.InitVision();
+            return ([.. store.LobbyLayout.Select(i => i.Name!)], [.. store.PurcheDefineList.Select(p => p.SkuID)], store.Challenges.Count, store.VipGrowConfigs.Count);
+        }
+
+        try
+        {
+            var inStep = Lists(ahead: false);
+            var readAhead = Lists(ahead: true);
+            Assert.NotEmpty(readAhead.Lobby);
+            Assert.Equal(inStep.Lobby, readAhead.Lobby);
+            Assert.Equal(inStep.Skus, readAhead.Skus);
+            Assert.Equal((inStep.Challenges, inStep.Vip), (readAhead.Challenges, readAhead.Vip));
+        }
+        finally
+        {
+            AssetService.ResetShared();
+            TableDataMannager.ResetForTests();
+            ConfigManager.ResetForTests();
+        }
+    }
 }

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Platform;
+using Platform.Bench;
+using Slot;
+
+namespace Game.Bench;
+
+/// <summary>
+/// A counter run of an open machine in a real window at the game's own frame rate: the game boots
+/// on a fresh data folder holding a year-of-play save, the lobby opens, the machine is opened from
+/// its lobby card's handler, the control bar's long press turns auto-spin on, and then N frames are
+/// timed on the main thread, all in one run of the game's frame loop. It prints the frames a
+/// second over the timed frames, and the median, 95th percentile and worst of the frame's own
+/// work (input to the end of the frame, the draw included) and of the whole frame (from one
+/// frame's start to the next: the buffer swap and the wait for the next frame too).
+/// MACHINE_FRAME_SHOT=path also writes a screenshot after the last frame. Needs a display.
+/// </summary>
+internal static class MachineFrames
+{
+    private const string DefaultMachine = "FL_LuckyDragon";
+    private const int SettleFrames = 60;
+    private const double GiveUpSeconds = 30;
+
+    public static int Run(int frames, string? machine)
+    {
+        machine ??= DefaultMachine;
+        string folder = YearOfPlay.FreshDataFolder("machine-frames");
+        try
+        {
+            using var app = App.Start(new AppSettings { ProductName = "MachineFrames", DataFolder = folder });
+            // A player of a year has long accepted the terms.
+            app.Prefs.SetInt("isAcceptPrivateKey", 1);
+            GameBoot.Start(app, new LaunchOptions { CloseAds = true });
+            var run = new Driver(app, machine, frames);
+            app.Systems.Add(FramePhase.Input, run.FrameStarts, int.MinValue);
+            app.Systems.Add(FramePhase.EndOfFrame, run.FrameEnds, int.MaxValue);
+            app.Run();
+            if (run.Failure != null)
+            {
+                Console.Error.WriteLine(run.Failure);
+                return 1;
+            }
+            run.Report();
+            if (Environment.GetEnvironmentVariable("MACHINE_FRAME_SHOT") is { Length: > 0 } shot) app.Run(frames: 1, screenshotPath: shot);
+            return 0;
+        }
+        finally
+        {
+            GameBoot.ResetForTests();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Walks from the lobby into the machine frame by frame, then times the frames.</summary>
+    private sealed class Driver(App app, string machine, int frames)
+    {
+        private readonly double[] work = new double[frames];
+        private readonly double[] whole = new double[frames];
+        private readonly Stopwatch waited = Stopwatch.StartNew();
+        private Slots_Client? client;
+        private bool opening;
+        private int settled;
+        private int timed = -1;
+        private int spins;
+        private long frameStart;
+        private long firstTimed;
+        private long lastTimed;
+
+        public string? Failure { get; private set; }
+
+        public void FrameStarts()
+        {
+            long now = Stopwatch.GetTimestamp();
+            if (timed > 0 && timed <= frames) whole[timed - 1] = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+            if (timed == frames)
+            {
+                lastTimed = now;
+                app.Quit();
+            }
+            frameStart = now;
+        }
+
+        public void FrameEnds()
+        {
+            if (timed >= 0)
+            {
+                if (timed == 0) firstTimed = frameStart;
+                if (timed < frames) work[timed] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                timed++;
+                return;
+            }
+            if (waited.Elapsed.TotalSeconds > GiveUpSeconds)
+            {
+                Failure = client == null ? $"{machine} did not open from the lobby" : $"{machine} did not settle";
+                app.Quit();
+                return;
+            }
+            var hall = HallManager.Instance;
+            if (client == null)
+            {
+                if (hall?.CurrentClinet is Slots_Client open) client = open;
+                else if (!opening && hall is { stayLocalType: StayLocalType.Lobby } && SceneObject.Find(nameof(MainPagePanel)) != null)
+                {
+                    var card = ConfigManager.Instance.LobbyLayout.FirstOrDefault(item => item.Name == machine);
+                    if (card == null)
+                    {
+                        Failure = $"no lobby card for {machine}";
+                        app.Quit();
+                        return;
+                    }
+                    hall.OnSelectMachine(card);
+                    opening = true;
+                }
+                return;
+            }
+            if (hall!.stayLocalType != StayLocalType.Game || ++settled < SettleFrames) return;
+            if (client.m_CurrentManual is not { } bar || client.CurrentSlotsEngine is not { } engine)
+            {
+                Failure = $"{machine} has no control bar or engine";
+                app.Quit();
+                return;
+            }
+            engine.OnGameStateChanged += state => { if (state == State.Spinning) spins++; };
+            bar.LongPressedCb();
+            timed = 0;
+        }
+
+        public void Report()
+        {
+            double seconds = Stopwatch.GetElapsedTime(firstTimed, lastTimed).TotalSeconds;
+            bool auto = client?.CurrentSlotsEngine?.AutoSpin == true;
+            Console.WriteLine($"{frames} frames of {machine} under auto-spin in a window ({spins} spins started, auto-spin {(auto ? "still on" : "off")} at the end): " +
+                $"{frames / seconds:F1} frames a second");
+            FrameTimes.Print("frame's work, up to the buffer swap", work);
+            FrameTimes.Print("whole frame, with the swap and the wait for the next", whole);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics.Tracing;
+using SlotsCore;
+
+namespace Game.Bench;
+
+/// <summary>
+/// What a whole spin of the spin benchmark (or, with "session", of the session spin benchmark) allocates: the bytes a spin on this thread, and the
+/// runtime's allocation samples (one about every 100 KB) counted by type over N spins, the most
+/// sampled first, so the types that make up a spin's bytes show in proportion.
+/// </summary>
+internal static class SpinAllocations
+{
+    public static void Run(long spins, bool session)
+    {
+        Func<Spin> spin;
+        if (session)
+        {
+            var bench = new SessionSpinBenchmarks();
+            bench.OpenMachine();
+            spin = bench.SpinThroughTheSession;
+        }
+        else
+        {
+            var bench = new SpinBenchmarks();
+            bench.OpenMachine();
+            spin = bench.FullSpin;
+        }
+
+        for (int i = 0; i < 100_000; i++) spin();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        using (var samples = new AllocationSamples())
+        {
+            for (long i = 0; i < spins; i++) spin();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"{spins} spins, {bytes / (double)spins:F0} bytes a spin; allocation samples by type:");
+            long total = samples.ByType.Values.Sum();
+            foreach (var (type, count) in samples.ByType.OrderByDescending(pair => pair.Value).Take(30))
+                Console.WriteLine($"  {100.0 * count / total,5:F1} %  {type}");
+        }
+    }
+
+    private sealed class AllocationSamples : EventListener
+    {
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+
+        public Dictionary<string, long> ByType { get; } = [];
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName != "GCAllocationTick_V4" || e.Payload == null) return;
+            int at = e.PayloadNames!.IndexOf("TypeName");
+            string type = at >= 0 ? e.Payload[at] as string ?? "?" : "?";
+            lock (ByType) ByType[type] = ByType.GetValueOrDefault(type) + 1;
+        }
+    }
+}
