@@ -37,6 +37,9 @@ public static class MachineThemes
     /// <summary>The suffix of a machine's free-spin workbook and configuration.</summary>
     public const string FreeSpinSuffix = "_FreeSpin";
 
+    /// <summary>The suffix of a machine's bonus-game workbook and configuration.</summary>
+    public const string BonusSuffix = "_Bonus";
+
     private static readonly SecondaryTheme[] None = [];
 
     public static IReadOnlyList<MachineTheme> Shipped { get; } =
@@ -75,6 +78,14 @@ public static class MachineThemes
         new("SL_LuckyDiamond",
             [ItemLogoType.HighBlue, ItemLogoType.HighRed, ItemLogoType.HighGreen, ItemLogoType.Bar, ItemLogoType.Wild3x],
             None),
+        new("FL_Blackout",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Bell, ItemLogoType.Blue7, ItemLogoType.Purple7,
+                ItemLogoType.Bulb, ItemLogoType.Wild],
+            None),
+        new("FL_DiamondWheel",
+            [ItemLogoType.LowGreen, ItemLogoType.LowBlue, ItemLogoType.LowRed, ItemLogoType.HighGreen, ItemLogoType.HighRed, ItemLogoType.HighBlue,
+                ItemLogoType.Wild, ItemLogoType.Wheel],
+            [MegaWheel("FL_DiamondWheel")]),
     ];
 
     /// <summary>The theme of a shipped machine by its name; none for another name.</summary>
@@ -122,6 +133,8 @@ public static class MachineThemes
     }
 
     private static SecondaryTheme FreeSpins(string machine) => new(FreeSpinSuffix, machine + FreeSpinSuffix, FeatureViewKind.FreeSpins);
+
+    private static SecondaryTheme MegaWheel(string machine) => new(BonusSuffix, machine + BonusSuffix, FeatureViewKind.MegaWheel);
 
     private static DataAsset? Workbook(AssetService assets, string name)
     {
