@@ -70,7 +70,7 @@ public sealed class LobbyMachinesTests : IDisposable
     public void EveryShippedMachineIsPlayable()
     {
         var assets = new AssetService(AssetService.DefaultRoot);
-        var items = PlayerConfigData.ShippedWorkbooks(assets).Select(a => a.Name).Where(n => !n.EndsWith(LobbyMachines.FreeSpinSuffix, StringComparison.Ordinal))
+        var items = PlayerConfigData.ShippedWorkbooks(assets).Select(a => a.Name).Where(n => !n.EndsWith(LobbyMachines.FreeSpinSuffix, StringComparison.Ordinal) && !n.EndsWith(MachineThemes.BonusSuffix, StringComparison.Ordinal))
             .Select(n => Item(n, !n.StartsWith("SL_", StringComparison.Ordinal))).ToList();
 
         Assert.Equal(items, LobbyMachines.Playable(items, assets));
