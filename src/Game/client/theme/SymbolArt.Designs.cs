@@ -288,12 +288,12 @@ public static partial class SymbolArt
         for (int i = 0; i < 9; i++)
         {
             float angle = MathF.PI * (1.05f + i * 0.1125f);
-            var from = new Vector2(80 + MathF.Cos(angle) * 56, 62 + MathF.Sin(angle) * 56);
-            var to = new Vector2(80 + MathF.Cos(angle) * 72, 62 + MathF.Sin(angle) * 72);
+            var from = new Vector2(80 + MathF.Cos(angle) * 52, 66 + MathF.Sin(angle) * 52);
+            var to = new Vector2(80 + MathF.Cos(angle) * 62, 66 + MathF.Sin(angle) * 62);
             p.Fill(Shape.Capsule(p.P(from.X, from.Y), p.P(to.X, to.Y), p.U(3.2f)), Color.Hex("#fff3a0"));
         }
-        var glass = Shape.Circle(p.P(80, 62), p.U(42))
-            .Union(Shape.Polygon(p.P(50, 88), p.P(110, 88), p.P(98, 116), p.P(62, 116)));
+        var glass = Shape.Circle(p.P(80, 64), p.U(40))
+            .Union(Shape.Polygon(p.P(52, 88), p.P(108, 88), p.P(98, 116), p.P(62, 116)));
         p.C.Glow(glass, Color.Hex("#ffd84a").WithAlpha(0.8f), p.U(14));
         p.Solid(glass, Paint.Radial(p.P(74, 54), p.U(62), (0, Color.White), (0.35f, Color.Hex("#fff39a")), (0.8f, Color.Hex("#ffc21c")), (1, Color.Hex("#e08a00"))),
             Color.Hex("#7a4a00"), 3);

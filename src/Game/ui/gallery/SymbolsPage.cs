@@ -14,6 +14,19 @@ public static class SymbolsPage
 {
     private static readonly Vector2 Picture = new(70, 70);
 
+    /// <summary>Most rows of full-size cells the panel holds.</summary>
+    private const int Rows = 4;
+
+    /// <summary>
+    /// The columns of the grid and the scale of its cells: eight full-size columns while four rows
+    /// hold every symbol, else as many columns as four rows need, the cells shrunk to fit the width.
+    /// </summary>
+    internal static (int Columns, float Scale) Grid(int symbols)
+    {
+        int columns = Math.Max(8, (symbols + Rows - 1) / Rows);
+        return (columns, 8f / columns);
+    }
+
     /// <summary>Builds the page (hidden) over the motion page's canvas and adds the button that opens it.</summary>
     public static Canvas Add(Canvas motion, UiSystem ui)
     {
@@ -41,22 +54,23 @@ public static class SymbolsPage
         }
         var byName = pictures.ToDictionary(s => s.Name);
         var content = MotionKit.Panel(root, skin, "SHARP AND BLURRED", new Vector2(24, 104), new Vector2(1312, 560));
+        var (columns, k) = Grid(SymbolArt.Drawn.Count);
         for (int i = 0; i < SymbolArt.Drawn.Count; i++)
         {
             string name = SymbolArt.Drawn[i].ToString();
-            var at = new Vector2(i % 8 * 159, i / 8 * 106);
-            var cell = Ui.Image(content, skin.Panel(), Vector2.Zero, at, new Vector2(154, 100), name);
+            var at = new Vector2(i % columns * 159, i / columns * 106) * k;
+            var cell = Ui.Image(content, skin.Panel(), Vector2.Zero, at, new Vector2(154, 100) * k, name);
             cell.Node.Pivot = Vector2.Zero;
             cell.Node.AnchoredPosition = at;
             foreach (var (key, x) in new[] { (name, 6f), (name + SymbolArt.BlurredSuffix, 78f) })
             {
                 if (!byName.TryGetValue(key, out var sprite)) continue;
-                var image = Ui.Image(cell.Node, sprite, Vector2.Zero, new Vector2(x, 5), Picture, key);
+                var image = Ui.Image(cell.Node, sprite, Vector2.Zero, new Vector2(x, 5) * k, Picture * k, key);
                 image.Node.Pivot = Vector2.Zero;
-                image.Node.AnchoredPosition = new Vector2(x, 5);
+                image.Node.AnchoredPosition = new Vector2(x, 5) * k;
                 image.PreserveAspect = true;
             }
-            var caption = MotionKit.Caption(cell.Node, name, 14, new Vector2(0, 76), new Vector2(154, 20), TextAnchor.MiddleCenter);
+            var caption = MotionKit.Caption(cell.Node, name, (int)MathF.Round(14 * k), new Vector2(0, 76) * k, new Vector2(154, 20) * k, TextAnchor.MiddleCenter);
             caption.Color = MotionKit.Lilac;
         }
         return canvas;
