@@ -115,20 +115,10 @@ public sealed class ShippedMachine
         return config;
     }
 
-    /// <summary>The bonus game's configuration by the type its workbook names; a workbook of no known type fails.</summary>
+    /// <summary>The bonus game's configuration by the type its workbook names; one that cannot be loaded fails with a <see cref="WorkbookException"/>.</summary>
     private static MachineConfig ReadBonus(DataAsset asset)
     {
         using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
-        try
-        {
-            string? type = MachineConfig.PeekType(stream);
-            stream.Position = 0;
-            return MachineConfig.CreateBonusConfigBasedOnType(type, stream)
-                ?? throw new ConfigurationException($"it names no bonus game the game knows (\"{type}\")");
-        }
-        catch (Exception e) when (e is ConfigurationException or InvalidDataException or FormatException)
-        {
-            throw new WorkbookException(asset.Name, e);
-        }
+        return MachineWorkbook.LoadBonus(asset.Name, stream);
     }
 }

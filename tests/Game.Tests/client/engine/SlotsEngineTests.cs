@@ -34,7 +34,10 @@ public sealed class SlotsEngineTests : IDisposable
         for (int i = 0; i < logic.SecondaryMachines.Count; i++)
         {
             var machine = logic.SecondaryMachines[i];
-            Assert.Equal(MachineConfig.MACHINE_TYPE_FREE_SPIN, machine.Config!.MachineCategory);
+            if (MachineThemes.Of(name)!.Secondaries[i].View == FeatureViewKind.MegaWheel)
+                Assert.Equal(MachineConfig.MACHINE_TYPE_BONUS, Assert.IsType<MegaWheelBonusMachine>(machine).GetMachineIdentifier());
+            else
+                Assert.Equal(MachineConfig.MACHINE_TYPE_FREE_SPIN, machine.Config!.MachineCategory);
             Assert.Same(machine, engine.secAllMachine[i].View!.currentMachine);
             Assert.Same(engine, engine.secAllMachine[i].View!.slotsEngine);
             Assert.Same(engine.secAllMachine[i].View, engine.GetMachineFeatureView(machine));
