@@ -4,61 +4,71 @@ using SlotsCore;
 namespace SlotSim;
 
 /// <summary>
-/// One simulated player at one machine, with the machine's own primary and free-spin machines and
-/// a player record of its own. A paid spin charges the bet, spins the primary machine and then
-/// plays every free spin it won on the free-spin machine at the same bet, as the machine screens
-/// do; the machines' in-spin features draw from generators seeded with the player. Without the
-/// economy the stops come from one seeded chain and no modifier is taken; with it, each paid spin
-/// goes the game's way: its seed from the player's chains, a return-to-player modifier from the
-/// queue, the running return and the level-up check after it.
+/// One simulated player at one machine, with the machine's own primary, free-spin and bonus
+/// machines and a player record of its own. A paid spin charges the bet, spins the primary machine,
+/// plays every free spin it won on the free-spin machine at the same bet, and then, when the spins
+/// left the player holding bonus tickets, turns the mega wheel once at the bet and clears the
+/// tickets, as the machine screens do. The in-spin features that draw for themselves draw from
+/// generators seeded from the player's seed, so a player repeats exactly. Without the economy the stops come from one seeded chain and no modifier is taken; with
+/// it, each paid spin goes the game's way: its seed from the player's chains, a return-to-player
+/// modifier from the queue, the running return and the level-up check after it.
 /// </summary>
 public sealed class MachinePlayer
 {
     private readonly ShippedMachine machine;
     private readonly ISlotMachine primary;
     private readonly ISlotMachine? freeSpin;
+    private readonly MegaWheelBonusMachine? wheel;
     private readonly LCG? chain;
     private readonly PlatformRandom? modifierDraw;
 
-    /// <summary>A player without the economy: its own record, stops from a chain seeded with <paramref name="seed"/>.</summary>
-    public MachinePlayer(ShippedMachine machine, uint seed)
-        : this(machine, new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } })
+    /// <summary>The features that can be left off, by the names the command line uses.</summary>
+    public static readonly IReadOnlyDictionary<string, Type?> Features = new Dictionary<string, Type?>
+    {
+        ["locked-reels"] = typeof(LockedReelsFeature),
+        ["wild-multiplier"] = typeof(RandomWildMultiplierFeature),
+        ["wild-burst"] = typeof(WildBurstSlotFeature),
+        ["progression"] = typeof(MachineProgressionFeature),
+        ["racing"] = typeof(RacingFeature),
+        ["bonus"] = null,
+    };
+
+    public static IReadOnlyCollection<string> FeatureNames => (IReadOnlyCollection<string>)Features.Keys;
+
+    /// <summary>
+    /// A player without the economy: its own record, stops from a chain seeded with
+    /// <paramref name="seed"/>, without the features named in <paramref name="without"/>.
+    /// </summary>
+    public MachinePlayer(ShippedMachine machine, uint seed, IReadOnlyCollection<string>? without = null)
+        : this(machine, new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } }, (int)seed, without)
     {
         chain = new LCG(seed);
-        SeedFeatures(unchecked((int)seed));
         User.EnsureSetup("simulation");
     }
 
     /// <summary>A player with the economy: the session's current player, modifier chances drawn from <paramref name="modifierSeed"/>.</summary>
     public MachinePlayer(ShippedMachine machine, User sessionPlayer, int modifierSeed)
-        : this(machine, sessionPlayer)
+        : this(machine, sessionPlayer, modifierSeed, null)
     {
         modifierDraw = new PlatformRandom(modifierSeed);
-        SeedFeatures(modifierSeed);
     }
 
-    private MachinePlayer(ShippedMachine machine, User user)
+    private MachinePlayer(ShippedMachine machine, User user, int featureSeed, IReadOnlyCollection<string>? without)
     {
         this.machine = machine;
         primary = machine.NewPrimary();
         freeSpin = machine.NewFreeSpin();
+        wheel = without?.Contains("bonus") == true ? null : machine.NewBonus();
+        var features = new Random(featureSeed);
+        foreach (var slot in new[] { primary, freeSpin }.OfType<SlotMachine>())
+        {
+            slot.Features.RemoveAll(feature => without?.Any(name => Features[name]?.IsInstanceOfType(feature) == true) == true);
+            foreach (var feature in slot.Features.OfType<ConfiguredSlotFeature>()) feature.Rand = new PlatformRandom(features.Next());
+        }
         User = user;
     }
 
     public User User { get; }
-
-    /// <summary>
-    /// Gives every in-spin feature of both machines a generator of its own seeded from
-    /// <paramref name="seed"/> (wild bursts and races draw apart from the stops), so a run repeats
-    /// from its seed.
-    /// </summary>
-    private void SeedFeatures(int seed)
-    {
-        int next = 0;
-        foreach (var slot in new[] { primary, freeSpin }.OfType<SlotMachine>())
-            foreach (var feature in slot.Features.OfType<ConfiguredSlotFeature>())
-                feature.Rand = new PlatformRandom(unchecked(seed * 31 + ++next));
-    }
 
     /// <summary>Plays one paid spin and its free spins; returns the credits won and the free spins played.</summary>
     public (double Won, int FreeSpins) PlayPaidSpin(double bet)
@@ -70,6 +80,13 @@ public sealed class MachinePlayer
         {
             won += Spin(freeSpin, bet, ordinary: false);
             played++;
+        }
+        if (wheel != null && wheel.CanSpin(bet, User))
+        {
+            var prize = wheel.GetResult(bet, out _, out _, User, true, chain);
+            User.UpdateResource(prize);
+            User.GetResource(wheel.GetBetResourceName() ?? Resource.DEFAULT_BONUS_RESOURCE).Count = 0;
+            won += prize.Count;
         }
         return (won, played);
     }

@@ -15,6 +15,9 @@ public sealed class Options
     public int NewPlayers { get; private set; }
     public string? Assets { get; private set; }
 
+    /// <summary>The features left off the machines (names of <see cref="MachinePlayer.FeatureNames"/>).</summary>
+    public List<string> Without { get; } = [];
+
     /// <summary>Set in a worker process: the number of the share it plays (see <see cref="Workers"/>).</summary>
     public int? Worker { get; private set; }
 
@@ -36,6 +39,7 @@ public sealed class Options
                 case "--workers": options.Workers = (int)Positive(arg, Value()); break;
                 case "--new-players": options.NewPlayers = (int)Positive(arg, Value()); break;
                 case "--assets": options.Assets = Value(); break;
+                case "--without": options.Without.AddRange(FeatureList(arg, Value())); break;
                 case SlotSim.Workers.WorkerOption: options.Worker = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int worker) && worker >= 0 ? worker : throw new FormatException($"{arg} needs a worker number"); break;
                 case var name when !name.StartsWith("--", StringComparison.Ordinal): options.Machines.Add(name); break;
                 default: throw new FormatException($"unknown option {arg}");
@@ -44,6 +48,15 @@ public sealed class Options
         if (options.NewPlayers > 0) options.SpinsPerPlayer = spinsGiven ? checked((int)options.Spins) : 500;
         if (options.Bet != null && options.AllBets) throw new FormatException("--bet and --all-bets exclude each other");
         return options;
+    }
+
+    private static IEnumerable<string> FeatureList(string option, string text)
+    {
+        var names = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var unknown = names.FirstOrDefault(name => !MachinePlayer.Features.ContainsKey(name));
+        if (names.Length == 0 || unknown != null)
+            throw new FormatException($"{option} takes features out of {string.Join(", ", MachinePlayer.FeatureNames)}, not \"{text}\"");
+        return names;
     }
 
     private static double Number(string option, string text) =>

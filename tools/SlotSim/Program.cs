@@ -16,6 +16,8 @@ public static class Program
           --new-players P  play P new players one after another, with the return-to-player
                            modifiers and the seeds the economy applies (default: without them)
           --assets DIR     the game's asset folder (default: the one beside this program)
+          --without F,...  play without these features, to measure their share of the return:
+                           locked-reels, wild-multiplier, wild-burst, progression, racing, bonus
         """;
 
     public static int Main(string[] args)
@@ -42,7 +44,7 @@ public static class Program
         if (options.Worker != null)
         {
             var worker = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets)).Single(m => m.Name == options.Machines.Single());
-            var (share, spinTime) = Simulation.Plain(worker, options.Bet!.Value, options.Spins, options.Seed);
+            var (share, spinTime) = Simulation.Plain(worker, options.Bet!.Value, options.Spins, options.Seed, options.Without);
             Console.WriteLine(Workers.Format(share, spinTime));
             return 0;
         }
@@ -66,7 +68,8 @@ public static class Program
 
         Console.WriteLine(options.NewPlayers > 0
             ? $"{options.NewPlayers} new players, {options.SpinsPerPlayer} paid spins each, with the economy's modifiers and seeds; seed {options.Seed}"
-            : $"{options.Spins:N0} paid spins a bet without modifiers or seeds, {options.Workers} worker processes; seed {options.Seed}");
+            : $"{options.Spins:N0} paid spins a bet without modifiers or seeds, {options.Workers} worker processes; seed {options.Seed}"
+                + (options.Without.Count > 0 ? "; without " + string.Join(", ", options.Without) : ""));
         Console.WriteLine(Report.Header);
         foreach (var machine in chosen)
         {
@@ -76,7 +79,7 @@ public static class Program
             {
                 var (tally, time) = options.NewPlayers > 0
                     ? Simulation.NewPlayers(machine, bet, options.SpinsPerPlayer, options.Seed, options.NewPlayers)
-                    : Workers.Run(machine.Name, bet, options.Spins, options.Seed, options.Workers, options.Assets);
+                    : Workers.Run(machine.Name, bet, options.Spins, options.Seed, options.Workers, options.Assets, options.Without);
                 Console.WriteLine(Report.Line(machine.Name, bet, tally, time));
             }
         }

@@ -8,23 +8,30 @@ namespace SlotSim;
 /// <summary>
 /// One machine the game ships, read as the game reads it: its lobby row from the machine table,
 /// its workbook's plain bytes from the scrambled asset, its configuration by the lobby row's kind,
-/// and the free-spin machine whose workbook is named after it with the suffix "_FreeSpin".
+/// the free-spin machine whose workbook is named after it with the suffix "_FreeSpin", and the
+/// bonus game whose workbook carries the suffix "_Bonus".
 /// </summary>
 public sealed class ShippedMachine
 {
     /// <summary>The suffix of a machine's free-spin workbook.</summary>
     public const string FreeSpinSuffix = LobbyMachines.FreeSpinSuffix;
 
+    /// <summary>The suffix of a machine's bonus-game workbook.</summary>
+    public const string BonusSuffix = MachineThemes.BonusSuffix;
+
     private readonly DataAsset mainAsset;
     private readonly DataAsset? freeSpinAsset;
+    private readonly DataAsset? bonusAsset;
 
-    private ShippedMachine(LobbyItem item, DataAsset mainAsset, DataAsset? freeSpinAsset)
+    private ShippedMachine(LobbyItem item, DataAsset mainAsset, DataAsset? freeSpinAsset, DataAsset? bonusAsset)
     {
         Item = item;
         this.mainAsset = mainAsset;
         this.freeSpinAsset = freeSpinAsset;
+        this.bonusAsset = bonusAsset;
         Main = Read(mainAsset, SingleLine);
         FreeSpin = freeSpinAsset == null ? null : Read(freeSpinAsset, single: false);
+        Bonus = bonusAsset == null ? null : ReadBonus(bonusAsset);
     }
 
     public LobbyItem Item { get; }
@@ -36,6 +43,9 @@ public sealed class ShippedMachine
 
     /// <summary>The configuration of the machine's free spins; none for a machine without them.</summary>
     public SlotConfig? FreeSpin { get; }
+
+    /// <summary>The configuration of the machine's bonus game; none for a machine without one.</summary>
+    public MachineConfig? Bonus { get; }
 
     /// <summary>The bets of the machine's ladder, lowest first.</summary>
     public IReadOnlyList<double> Bets(ConfigManager store) => store.GetBetsForLevel(int.MaxValue, Name).Select(b => b.BetAmount).ToList();
@@ -51,6 +61,12 @@ public sealed class ShippedMachine
 
     /// <summary>A new machine for the free spins, on a configuration of its own; none for a machine without them.</summary>
     public ISlotMachine? NewFreeSpin() => freeSpinAsset == null ? null : new SlotMachine(Read(freeSpinAsset, single: false), null, null);
+
+    /// <summary>
+    /// A new machine for the bonus game, on a configuration of its own; none for a machine without
+    /// one. The mega wheel is the bonus game a machine screen presents, so it is the one played.
+    /// </summary>
+    public MegaWheelBonusMachine? NewBonus() => Bonus is MegaWheelConfig ? new MegaWheelBonusMachine((MegaWheelConfig)ReadBonus(bonusAsset!)) : null;
 
     /// <summary>The lobby and bet ladders from the shipped tables, as start-up builds them.</summary>
     public static ConfigManager LoadStore(AssetService assets)
@@ -80,7 +96,7 @@ public sealed class ShippedMachine
             }
             try
             {
-                machines.Add(new ShippedMachine(item, main, workbooks.GetValueOrDefault(item.Name + FreeSpinSuffix)));
+                machines.Add(new ShippedMachine(item, main, workbooks.GetValueOrDefault(item.Name + FreeSpinSuffix), workbooks.GetValueOrDefault(item.Name + BonusSuffix)));
             }
             catch (WorkbookException e)
             {
@@ -92,4 +108,11 @@ public sealed class ShippedMachine
 
     /// <summary>The machine's configuration, read and checked; a workbook that cannot be loaded fails with a <see cref="WorkbookException"/>.</summary>
     private static SlotConfig Read(DataAsset asset, bool single) => MachineWorkbook.LoadForSimulation(asset, single);
+
+    /// <summary>The bonus game's configuration by the type its workbook names; one that cannot be loaded fails with a <see cref="WorkbookException"/>.</summary>
+    private static MachineConfig ReadBonus(DataAsset asset)
+    {
+        using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
+        return MachineWorkbook.LoadBonus(asset.Name, stream);
+    }
 }

@@ -18,12 +18,13 @@ public static class Simulation
     /// <summary>
     /// One worker's share: <paramref name="spins"/> paid spins at one bet without modifiers or
     /// seeds, by one player with its own machines and its own chain seeded with
-    /// <paramref name="seed"/>, so a share repeats exactly for the same seed.
+    /// <paramref name="seed"/>, so a share repeats exactly for the same seed. The features named
+    /// in <paramref name="without"/> are left off.
     /// </summary>
-    public static (SpinTally Tally, TimeSpan Time) Plain(ShippedMachine machine, double bet, long spins, uint seed)
+    public static (SpinTally Tally, TimeSpan Time) Plain(ShippedMachine machine, double bet, long spins, uint seed, IReadOnlyCollection<string>? without = null)
     {
         UseSessionSink(bet);
-        var player = new MachinePlayer(machine, seed);
+        var player = new MachinePlayer(machine, seed, without);
         var tally = new SpinTally();
         var clock = Stopwatch.StartNew();
         for (long n = 0; n < spins; n++)

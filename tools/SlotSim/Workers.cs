@@ -25,7 +25,7 @@ public static class Workers
     public const string Gen0Budget = "4000000";
 
     /// <summary>The tally of all workers and the spin time of the slowest one.</summary>
-    public static (SpinTally Tally, TimeSpan Time) Run(string machine, double bet, long spins, uint seed, int workers, string? assets)
+    public static (SpinTally Tally, TimeSpan Time) Run(string machine, double bet, long spins, uint seed, int workers, string? assets, IReadOnlyList<string>? without = null)
     {
         var processes = new List<Process>();
         for (int i = 0; i < workers; i++)
@@ -37,6 +37,11 @@ public static class Workers
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Workers).Assembly.Location);
             foreach (string arg in new[] { machine, "--bet", Invariant(bet), "--spins", Invariant(share), "--seed", Invariant(Simulation.WorkerSeed(seed, i)), WorkerOption, Invariant(i) })
                 start.ArgumentList.Add(arg);
+            if (without is { Count: > 0 })
+            {
+                start.ArgumentList.Add("--without");
+                start.ArgumentList.Add(string.Join(',', without));
+            }
             if (assets != null)
             {
                 start.ArgumentList.Add("--assets");

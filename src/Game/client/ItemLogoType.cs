@@ -87,4 +87,6 @@ public enum ItemLogoType
     Bell,
     DollarSign,
     Lemon,
+    Bulb,
+    Wheel,
 }

@@ -23,7 +23,7 @@ public sealed class ShippedMachineTests : IDisposable
         machines = ShippedMachine.LoadAll(assets, store);
     }
 
-    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond", "SL_GemWorld", "SL_ThunderRage", "SL_WildRainforest", "FL_Flower", "FL_NewYear8x"];
+    private static readonly string[] Names = ["SL_CherryRush", "FL_LuckyDragon", "SL_FlameBars", "NL_WildBlasting", "SL_Wild10xPay", "MR_FlameInferno", "SL_Wild5x", "SL_LuckyDollar", "SL_Wild100xPay", "SL_LuckyDiamond", "SL_GemWorld", "FL_Blackout", "SL_ThunderRage", "FL_DiamondWheel", "SL_WildRainforest", "FL_Flower", "FL_NewYear8x"];
 
     public static TheoryData<string> MachineNames => [.. Names];
 
@@ -32,9 +32,12 @@ public sealed class ShippedMachineTests : IDisposable
     private ShippedMachine Machine(string name) => machines.Single(m => m.Name == name);
 
     [Fact]
-    public void EveryShippedWorkbookIsALobbyMachineOrItsFreeSpins()
+    public void EveryShippedWorkbookIsALobbyMachineOrItsFreeSpinsOrBonusGame()
     {
-        var expected = machines.SelectMany(m => m.FreeSpin == null ? [m.Name] : new[] { m.Name, m.Name + ShippedMachine.FreeSpinSuffix });
+        var expected = machines.SelectMany(m => new[]
+        {
+            m.Name, m.FreeSpin == null ? null : m.Name + ShippedMachine.FreeSpinSuffix, m.Bonus == null ? null : m.Name + ShippedMachine.BonusSuffix,
+        }.OfType<string>());
 
         Assert.Equal(expected.Order(StringComparer.Ordinal), PlayerConfigData.ShippedWorkbooks(assets).Select(a => a.Name).Order(StringComparer.Ordinal));
         Assert.Equal(Names.Order(), machines.Select(m => m.Name).Order());
@@ -56,21 +59,102 @@ public sealed class ShippedMachineTests : IDisposable
     }
 
     [Fact]
-    public void MultiLineMachinesAreFiveByThreeWithMultiplyingWildsAndFreeSpins()
+    public void MultiLineMachinesAreFiveByThreeAndTheirFreeSpinsPlayOnTheSameLines()
     {
         var multiLine = machines.Where(m => m.Item.isMultiLine).ToList();
 
-        Assert.Equal(5, multiLine.Count);
+        Assert.Equal(7, multiLine.Count);
         Assert.Contains(multiLine, m => m.Main.PaylineLayout == "All" && m.Main.Paylines!.Count == 243);
         Assert.All(multiLine, m =>
         {
             Assert.Equal((5, 3), (m.Main.ReelCount, m.Main.VisibleSymbolsPerReel));
+            Assert.Contains(m.Main.Symbols!, s => s.IsWild());
+            Assert.Equal(m.FreeSpin != null, m.Main.Payouts!.Any(p => p is ScatterPayout && p.RewardType == "FreeSpin"));
+            Assert.Equal(m.Bonus != null, m.Main.Payouts!.Any(p => p is ScatterPayout && p.RewardType == "Bonus"));
+            if (m.FreeSpin is not { } free) return;
             Assert.Contains(m.Main.Symbols!, s => s.IsWild() && s.Multiplier > 1);
-            Assert.Contains(m.Main.Payouts!, p => p is ScatterPayout && p.RewardType == "FreeSpin");
-            var free = m.FreeSpin!;
             Assert.Equal(("FreeSpin", "FreeSpin", false), (free.MachineCategory, free.BetResource, free.ScalingBet));
             Assert.Equal(m.Main.Paylines!.Count, free.Paylines!.Count);
         });
+    }
+
+    /// <summary>
+    /// The in-spin features each multi-line machine builds from its workbook, and its bonus game;
+    /// leaving a machine's own feature off (as the simulation tool does to measure its share)
+    /// takes a part of the return away.
+    /// </summary>
+    [Theory]
+    [InlineData("FL_LuckyDragon", new string[0], false, null)]
+    [InlineData("FL_Blackout", new[] { "LockedReelsFeature" }, true, "locked-reels")]
+    [InlineData("FL_DiamondWheel", new[] { "RandomWildMultiplierFeature" }, false, "wild-multiplier")]
+    [InlineData("FL_DiamondWheel", new[] { "RandomWildMultiplierFeature" }, false, "bonus")]
+    public void MultiLineMachinesCarryTheirOwnFeatures(string name, string[] features, bool chains, string? without)
+    {
+        var machine = Machine(name);
+        var primary = Assert.IsType<SlotMachine>(machine.NewPrimary());
+
+        Assert.Equal(features, primary.Features.Select(f => f.GetType().Name));
+        Assert.Equal(chains, machine.Main.ChainConfigs is { Count: > 0 });
+        Assert.Equal(name == "FL_DiamondWheel", machine.NewBonus() != null);
+        if (without == null) return;
+        double bet = machine.Bets(store)[0];
+        double whole = Simulation.Plain(machine, bet, 20000, seed: 4).Tally.Return;
+        double less = Simulation.Plain(machine, bet, 20000, seed: 4, [without]).Tally.Return;
+        Assert.InRange(whole - less, 0.1, 0.7);
+        if (without != "bonus") return;
+        var player = new MachinePlayer(machine, 9);
+        for (int i = 0; i < 2000; i++)
+        {
+            player.PlayPaidSpin(bet);
+            Assert.Equal(0, player.User.GetResource("Bonus").Count);
+        }
+    }
+
+    /// <summary>
+    /// FL_Blackout: a Wild on the middle reel holds that reel at its stop on the spins that follow,
+    /// for as long as they win credits; a losing spin lets it go. Held spins are paid.
+    /// </summary>
+    [Fact]
+    public void TheBlackoutWildHoldsTheMiddleReelUntilASpinLoses()
+    {
+        var machine = Machine("FL_Blackout");
+        double bet = machine.Bets(store)[0];
+        Simulation.Plain(machine, bet, 1, seed: 1); // the session the spins report to
+        var slot = (SlotMachine)machine.NewPrimary();
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup("held");
+        var options = new SpinOptions { PRNG = new LCG(5) };
+        var feature = slot.GetFeature<LockedReelsFeature>()!;
+        int runs = 0, heldSpins = 0;
+        int? heldStop = null;
+        for (int i = 0; i < 3000; i++)
+        {
+            user.UpdateResource(User.CreditsKey, 1e12);
+            bool held = feature.LockedReelsActive;
+            var spin = slot.Spin(bet, user, options);
+            var result = spin.Result;
+            Assert.Equal(-bet, result.SpinCost!.Count);
+            if (held)
+            {
+                heldSpins++;
+                Assert.Equal(heldStop, result.FinalPositions![2]);
+                bool won = result.Winnings.Exists(w => w.Payout!.IsCredits);
+                Assert.Equal(won, feature.LockedReelsActive);
+            }
+            else if (feature.LockedReelsActive)
+            {
+                runs++;
+                heldStop = result.FinalPositions![2];
+                Assert.Contains(result.MachineSymbols![2], s => s.Name == "Wild");
+            }
+            else
+            {
+                Assert.DoesNotContain(result.MachineSymbols![2], s => s.Name == "Wild");
+            }
+        }
+
+        Assert.InRange(runs, 150, 450);
+        Assert.InRange(heldSpins / (double)runs, 2.5, 3.8);
     }
 
     [Fact]

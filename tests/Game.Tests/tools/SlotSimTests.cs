@@ -46,6 +46,8 @@ public sealed class SlotSimTests
     [InlineData("--bet 100 --all-bets", "exclude each other")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--fast", "unknown option --fast")]
+    [InlineData("--without chains", "--without takes features out of locked-reels, wild-multiplier")]
+    [InlineData("--without ,", "--without takes features out of")]
     public void BadCommandLinesAreRefused(string line, string message)
     {
         var error = Assert.Throws<FormatException>(() => Options.Parse(line.Split(' ')));

@@ -37,6 +37,9 @@ public static class MachineThemes
     /// <summary>The suffix of a machine's free-spin workbook and configuration.</summary>
     public const string FreeSpinSuffix = "_FreeSpin";
 
+    /// <summary>The suffix of a machine's bonus-game workbook and configuration.</summary>
+    public const string BonusSuffix = "_Bonus";
+
     private static readonly SecondaryTheme[] None = [];
 
     public static IReadOnlyList<MachineTheme> Shipped { get; } =
@@ -78,9 +81,17 @@ public static class MachineThemes
         new("SL_GemWorld",
             [ItemLogoType.HighPay1, ItemLogoType.HighPay2, ItemLogoType.LowRed, ItemLogoType.LowBlue, ItemLogoType.LowGreen, ItemLogoType.Wildx1],
             None),
+        new("FL_Blackout",
+            [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.Bell, ItemLogoType.Blue7, ItemLogoType.Purple7,
+                ItemLogoType.Bulb, ItemLogoType.Wild],
+            None),
         new("SL_ThunderRage",
             [ItemLogoType.Bar, ItemLogoType.DoubleBar, ItemLogoType.TripleBar, ItemLogoType.WhiteSeven, ItemLogoType.Wild8x],
             None),
+        new("FL_DiamondWheel",
+            [ItemLogoType.LowGreen, ItemLogoType.LowBlue, ItemLogoType.LowRed, ItemLogoType.HighGreen, ItemLogoType.HighRed, ItemLogoType.HighBlue,
+                ItemLogoType.Wild, ItemLogoType.Wheel],
+            [MegaWheel("FL_DiamondWheel")]),
         new("SL_WildRainforest",
             [ItemLogoType.GreenSeven, ItemLogoType.Berry, ItemLogoType.Watermelon, ItemLogoType.Lemon, ItemLogoType.Wildx2, ItemLogoType.Wildx3,
                 ItemLogoType.Wildx5],
@@ -140,6 +151,8 @@ public static class MachineThemes
     }
 
     private static SecondaryTheme FreeSpins(string machine) => new(FreeSpinSuffix, machine + FreeSpinSuffix, FeatureViewKind.FreeSpins);
+
+    private static SecondaryTheme MegaWheel(string machine) => new(BonusSuffix, machine + BonusSuffix, FeatureViewKind.MegaWheel);
 
     private static DataAsset? Workbook(AssetService assets, string name)
     {

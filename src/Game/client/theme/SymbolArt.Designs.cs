@@ -44,6 +44,8 @@ public static partial class SymbolArt
         [ItemLogoType.HighPay2] = Amethyst,
         [ItemLogoType.Freespin] = FreeSpins,
         [ItemLogoType.DollarSign] = DollarSign,
+        [ItemLogoType.Bulb] = Bulb,
+        [ItemLogoType.Wheel] = Wheel,
         [ItemLogoType.LowGreen] = p => Cabochon(p, Color.Hex("#5ef08a"), Color.Hex("#0b6a2c")),
         [ItemLogoType.LowBlue] = p => Cabochon(p, Color.Hex("#6ac8ff"), Color.Hex("#0d3a8f")),
         [ItemLogoType.LowRed] = p => Cabochon(p, Color.Hex("#ff7a7a"), Color.Hex("#8f0d1a")),
@@ -298,6 +300,67 @@ public static partial class SymbolArt
         p.Word("SPINS", p.R(26, 84, 108, 36), Color.White, Color.Hex("#c8ffe9"), Color.Hex("#023020"), 3);
         var star = Shape.Star(p.P(80, 132), 5, p.U(10), p.U(4));
         p.Fill(star, SkinPalette.GoldLight);
+    }
+
+    /// <summary>A lit light bulb: a glowing glass globe with its filament, on a silver screw base, between short rays.</summary>
+    private static void Bulb(Pen p)
+    {
+        for (int i = 0; i < 9; i++)
+        {
+            float angle = MathF.PI * (1.05f + i * 0.1125f);
+            var from = new Vector2(80 + MathF.Cos(angle) * 52, 66 + MathF.Sin(angle) * 52);
+            var to = new Vector2(80 + MathF.Cos(angle) * 62, 66 + MathF.Sin(angle) * 62);
+            p.Fill(Shape.Capsule(p.P(from.X, from.Y), p.P(to.X, to.Y), p.U(3.2f)), Color.Hex("#fff3a0"));
+        }
+        var glass = Shape.Circle(p.P(80, 64), p.U(40))
+            .Union(Shape.Polygon(p.P(52, 88), p.P(108, 88), p.P(98, 116), p.P(62, 116)));
+        p.C.Glow(glass, Color.Hex("#ffd84a").WithAlpha(0.8f), p.U(14));
+        p.Solid(glass, Paint.Radial(p.P(74, 54), p.U(62), (0, Color.White), (0.35f, Color.Hex("#fff39a")), (0.8f, Color.Hex("#ffc21c")), (1, Color.Hex("#e08a00"))),
+            Color.Hex("#7a4a00"), 3);
+        var filament = Color.Hex("#ff6a00");
+        p.Fill(Shape.Capsule(p.P(70, 110), p.P(70, 70), p.U(2)).Union(Shape.Capsule(p.P(90, 110), p.P(90, 70), p.U(2))), Color.Hex("#9a6a2a"));
+        for (int i = 0; i < 4; i++)
+            p.Fill(Shape.Capsule(p.P(70 + i * 5, i % 2 == 0 ? 70 : 60), p.P(75 + i * 5, i % 2 == 0 ? 60 : 70), p.U(2.2f)), filament);
+        p.C.Glow(Shape.Circle(p.P(80, 65), p.U(10)), Color.White.WithAlpha(0.9f), p.U(8));
+        for (int i = 0; i < 3; i++)
+        {
+            var ring = Shape.RoundedRect(p.R(60 + i * 2, 116 + i * 9, 40 - i * 4, 9), p.U(4));
+            p.Solid(ring, Paint.Vertical(p.U(116 + i * 9), p.U(125 + i * 9), (0, Color.Hex("#f2f4f8")), (0.5f, Color.Hex("#a9b0bd")), (1, Color.Hex("#5a606c"))),
+                Color.Hex("#2e323a"), 1.5f);
+        }
+        p.Solid(Shape.RoundedRect(p.R(72, 143, 16, 7), p.U(3)), Color.Hex("#3a3e46"), Color.Hex("#1a1c20"), 1.5f);
+        p.Fill(Shape.Ellipse(p.P(62, 44), new Vector2(p.U(9), p.U(16))), Color.White.WithAlpha(0.6f));
+    }
+
+    /// <summary>A prize wheel of eight coloured wedges in a gold rim with a pointer at the top, and "BONUS" across its hub.</summary>
+    private static void Wheel(Pen p)
+    {
+        var centre = new Vector2(80, 84);
+        var disc = Shape.Circle(p.P(centre.X, centre.Y), p.U(64));
+        p.Solid(disc, Paint.Linear(p.P(16, 20), p.P(144, 148), (0, SkinPalette.GoldLight), (0.5f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)), SkinPalette.GoldDark, 3);
+        Color[] wedges = [Color.Hex("#e8283c"), Color.Hex("#2a7cf0"), Color.Hex("#2fc25a"), Color.Hex("#a03ae8"), Color.Hex("#f08c1c"), Color.Hex("#1cc6d8"), Color.Hex("#f0c21c"), Color.Hex("#e83a9c")];
+        for (int i = 0; i < wedges.Length; i++)
+        {
+            var points = new List<Vector2> { p.P(centre.X, centre.Y) };
+            for (int k = 0; k <= 6; k++)
+            {
+                float angle = (i + k / 6f) * MathF.PI / 4 - MathF.PI / 2;
+                points.Add(p.P(centre.X + MathF.Cos(angle) * 55, centre.Y + MathF.Sin(angle) * 55));
+            }
+            p.Fill(Shape.Polygon([.. points]), Paint.Radial(p.P(centre.X, centre.Y), p.U(60), (0, Color.Lerp(wedges[i], Color.White, 0.35f)), (1, wedges[i])));
+        }
+        for (int i = 0; i < wedges.Length; i++)
+        {
+            float angle = i * MathF.PI / 4 - MathF.PI / 2;
+            p.Fill(Shape.Capsule(p.P(centre.X, centre.Y), p.P(centre.X + MathF.Cos(angle) * 55, centre.Y + MathF.Sin(angle) * 55), p.U(1.4f)), SkinPalette.GoldLight);
+            p.Fill(Shape.Circle(p.P(centre.X + MathF.Cos(angle) * 60, centre.Y + MathF.Sin(angle) * 60), p.U(2.6f)), Color.White);
+        }
+        var hub = Shape.RoundedRect(p.R(28, 70, 104, 30), p.U(12));
+        p.Solid(hub, Paint.Vertical(p.U(70), p.U(100), (0, Color.Hex("#3a1a5e")), (1, Color.Hex("#160826"))), SkinPalette.Gold, 3);
+        p.Word("BONUS", p.R(34, 74, 92, 22), SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#2a0a08"), 2);
+        var pointer = Shape.Polygon(p.P(66, 6), p.P(94, 6), p.P(80, 34));
+        p.Solid(pointer, Paint.Vertical(p.U(6), p.U(34), (0, Color.Hex("#ff6a6a")), (1, Color.Hex("#a3101c"))), SkinPalette.GoldDark, 2);
+        p.Gloss(disc, 20, 70, 0.3f);
     }
 
     /// <summary>A gold coin with a milled rim and a green dollar sign on its raised face.</summary>

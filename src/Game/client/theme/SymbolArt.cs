@@ -22,7 +22,7 @@ public static partial class SymbolArt
     public const float Size = 160;
 
     /// <summary>The words and numbers the pictures carry, rasterised once from the font before drawing.</summary>
-    private static readonly string[] Words = ["BAR", "WILD", "2X", "3X", "5X", "x10", "FREE", "SPINS", "1", "3", "5", "$", "x100", "8X"];
+    private static readonly string[] Words = ["BAR", "WILD", "2X", "3X", "5X", "x10", "FREE", "SPINS", "1", "3", "5", "$", "x100", "8X", "BONUS"];
 
     /// <summary>The em size in pixels at which the words are rasterised; they are scaled to their place.</summary>
     private const float WordPixels = 96;

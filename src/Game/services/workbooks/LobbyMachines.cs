@@ -5,7 +5,7 @@ using SlotsCore;
 namespace Game;
 
 /// <summary>
-/// The lobby's machines that can be played: a machine whose workbook (or free-spin workbook) is
+/// The lobby's machines that can be played: a machine whose workbook (or free-spin or bonus workbook) is
 /// missing or cannot be loaded is left out of the lobby with a logged error, and the game goes on
 /// with the others. Each machine is checked once a run.
 /// </summary>
@@ -41,7 +41,7 @@ public static class LobbyMachines
         return playable;
     }
 
-    /// <summary>Whether the machine of the item loads: its workbook by the item's kind, and its free-spin workbook when one ships.</summary>
+    /// <summary>Whether the machine of the item loads: its workbook by the item's kind, and its free-spin and bonus workbooks when they ship.</summary>
     private static bool Loads(LobbyItem item, Dictionary<string, DataAsset> workbooks)
     {
         if (!workbooks.TryGetValue(item.Name, out var main))
@@ -53,6 +53,11 @@ public static class LobbyMachines
         {
             Load(main, singleLine: !item.isMultiLine && item.SingleConfig);
             if (workbooks.TryGetValue(item.Name + FreeSpinSuffix, out var freeSpin)) Load(freeSpin, singleLine: false);
+            if (workbooks.TryGetValue(item.Name + MachineThemes.BonusSuffix, out var bonus))
+            {
+                using var stream = new MemoryStream(PlayerConfigData.GetByteData(bonus), writable: false);
+                MachineWorkbook.LoadBonus(bonus.Name, stream);
+            }
             return true;
         }
         catch (WorkbookException e)

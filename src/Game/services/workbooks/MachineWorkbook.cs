@@ -40,4 +40,24 @@ public static class MachineWorkbook
         if (config is SingleLineSlotConfig line) line.AllowDuplicateResultsForLosses = true;
         return config;
     }
+
+    /// <summary>
+    /// The bonus game in the workbook, by the type its "MachineType" row names. A workbook of no
+    /// type the game knows, and every failure of the reader or the configuration, surfaces as a
+    /// <see cref="WorkbookException"/> naming the workbook.
+    /// </summary>
+    public static MachineConfig LoadBonus(string workbook, Stream stream)
+    {
+        try
+        {
+            string? type = MachineConfig.PeekType(stream);
+            stream.Position = 0;
+            return MachineConfig.CreateBonusConfigBasedOnType(type, stream)
+                ?? throw new ConfigurationException("it names no bonus game the game knows (\"" + type + "\")");
+        }
+        catch (Exception e) when (e is not WorkbookException)
+        {
+            throw new WorkbookException(workbook, e);
+        }
+    }
 }

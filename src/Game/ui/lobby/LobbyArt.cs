@@ -11,7 +11,7 @@ namespace Game;
 /// emblem, chosen by the words of its name: cherries, gold bars, a golden dragon, a flame, a lit
 /// bomb for a blast, a "10×" for a ten-times pay, a crown for gems, a lightning bolt for a storm,
 /// jungle leaves for a forest, a blossom for a flower, fireworks round an "8×" for the new year,
-/// and a star for any other name. They form the
+/// a light bulb for a blackout, a prize wheel for a wheel, and a star for any other name. They form the
 /// sheet of the picture folder "Sprite/LobbyItem", each named by its machine.
 /// </summary>
 public static class LobbyArt
@@ -21,7 +21,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Crown, Lightning, Leaves, Blossom, Fireworks, Star }
+    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Crown, Lightning, Leaves, Blossom, Fireworks, Bulb, Wheel, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -75,6 +75,8 @@ public static class LobbyArt
         if (n.Contains("blast")) return new Theme(Emblem.Bomb, Color.Hex("#4fe3e0"), Color.Hex("#0a3f55"));
         if (n.Contains("100x")) return new Theme(Emblem.HundredTimes, Color.Hex("#ff8a5c"), Color.Hex("#7a1a08"));
         if (n.Contains("10x")) return new Theme(Emblem.TenTimes, Color.Hex("#c78bff"), Color.Hex("#3f1078"));
+        if (n.Contains("blackout")) return new Theme(Emblem.Bulb, Color.Hex("#ffe066"), Color.Hex("#1a1440"));
+        if (n.Contains("wheel")) return new Theme(Emblem.Wheel, Color.Hex("#ff9ad5"), Color.Hex("#3a0a5e"));
         if (n.Contains("diamond")) return new Theme(Emblem.Diamond, Color.Hex("#8fe3ff"), Color.Hex("#0b3a78"));
         if (n.Contains("dollar")) return new Theme(Emblem.Coins, Color.Hex("#7dffa0"), Color.Hex("#0b5a24"));
         if (n.Contains("5x")) return new Theme(Emblem.FiveTimes, Color.Hex("#ff8fd8"), Color.Hex("#6a0f55"));
@@ -157,6 +159,12 @@ public static class LobbyArt
             case Emblem.Fireworks:
                 Fireworks(c, at, r);
                 break;
+            case Emblem.Bulb:
+                Bulb(c, at, r);
+                break;
+            case Emblem.Wheel:
+                Wheel(c, at, r);
+                break;
             default:
                 var star = Shape.Star(at, 5, r, r * 0.45f);
                 c.Glow(star, SkinPalette.Gold.WithAlpha(0.7f), r * 0.3f);
@@ -164,6 +172,56 @@ public static class LobbyArt
                 c.Fill(star.Grow(-r * 0.07f), Paint.Radial(at - new Vector2(r * 0.2f), r * 1.1f, (0, SkinPalette.GoldLight), (0.5f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
                 break;
         }
+    }
+
+    /// <summary>A lit bulb in the dark: a glowing globe with its filament on a silver screw base.</summary>
+    private static void Bulb(PixelCanvas c, Vector2 at, float r)
+    {
+        Vector2 P(float x, float y) => at + new Vector2(x * r, y * r);
+        var glass = Shape.Circle(P(0, -0.25f), r * 0.68f).Union(Shape.Polygon(P(-0.45f, 0.15f), P(0.45f, 0.15f), P(0.3f, 0.62f), P(-0.3f, 0.62f)));
+        c.Glow(glass, Color.Hex("#ffd84a").WithAlpha(0.85f), r * 0.45f);
+        c.Fill(glass.Grow(r * 0.04f), Color.Hex("#7a4a00"));
+        c.Fill(glass, Paint.Radial(P(-0.1f, -0.4f), r * 1.0f, (0, Color.White), (0.35f, Color.Hex("#fff39a")), (0.8f, Color.Hex("#ffc21c")), (1, Color.Hex("#e08a00"))));
+        c.Fill(Shape.Capsule(P(-0.15f, 0.6f), P(-0.15f, -0.15f), r * 0.03f).Union(Shape.Capsule(P(0.15f, 0.6f), P(0.15f, -0.15f), r * 0.03f)), Color.Hex("#9a6a2a"));
+        for (int i = 0; i < 4; i++)
+            c.Fill(Shape.Capsule(P(-0.15f + i * 0.1f, i % 2 == 0 ? -0.15f : -0.32f), P(-0.05f + i * 0.1f, i % 2 == 0 ? -0.32f : -0.15f), r * 0.035f), Color.Hex("#ff6a00"));
+        for (int i = 0; i < 3; i++)
+        {
+            var ring = Shape.RoundedRect(new Rect(at.X - r * (0.32f - i * 0.03f), at.Y + r * (0.62f + i * 0.15f), r * (0.64f - i * 0.06f), r * 0.15f), r * 0.06f);
+            c.Fill(ring.Grow(r * 0.025f), Color.Hex("#2e323a"));
+            c.Fill(ring, Paint.Vertical(ring.Bounds.Y, ring.Bounds.YMax, (0, Color.Hex("#f2f4f8")), (0.5f, Color.Hex("#a9b0bd")), (1, Color.Hex("#5a606c"))));
+        }
+        c.Fill(Shape.Ellipse(P(-0.3f, -0.55f), new Vector2(r * 0.12f, r * 0.22f)), Color.White.WithAlpha(0.6f));
+    }
+
+    /// <summary>A prize wheel of eight coloured wedges in a gold rim, with a red pointer on top.</summary>
+    private static void Wheel(PixelCanvas c, Vector2 at, float r)
+    {
+        var disc = Shape.Circle(at, r);
+        c.Glow(disc, Color.Hex("#ff9ad5").WithAlpha(0.5f), r * 0.3f);
+        Gold(c, disc, at, r, r * 0.04f);
+        Color[] wedges = [Color.Hex("#e8283c"), Color.Hex("#2a7cf0"), Color.Hex("#2fc25a"), Color.Hex("#a03ae8"), Color.Hex("#f08c1c"), Color.Hex("#1cc6d8"), Color.Hex("#f0c21c"), Color.Hex("#e83a9c")];
+        for (int i = 0; i < wedges.Length; i++)
+        {
+            var points = new List<Vector2> { at };
+            for (int k = 0; k <= 6; k++)
+            {
+                float angle = (i + k / 6f) * MathF.PI / 4 - MathF.PI / 2;
+                points.Add(at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r * 0.84f);
+            }
+            c.Fill(Shape.Polygon([.. points]), Paint.Radial(at, r * 0.9f, (0, Color.Lerp(wedges[i], Color.White, 0.35f)), (1, wedges[i])));
+        }
+        for (int i = 0; i < wedges.Length; i++)
+        {
+            var spoke = new Vector2(MathF.Cos(i * MathF.PI / 4 - MathF.PI / 2), MathF.Sin(i * MathF.PI / 4 - MathF.PI / 2));
+            c.Fill(Shape.Capsule(at, at + spoke * r * 0.84f, r * 0.022f), SkinPalette.GoldLight);
+            c.Fill(Shape.Circle(at + spoke * r * 0.92f, r * 0.04f), Color.White);
+        }
+        var hub = Shape.Circle(at, r * 0.2f);
+        Gold(c, hub, at, r * 0.2f, r * 0.03f);
+        var pointer = Shape.Polygon(at + new Vector2(-r * 0.2f, -r * 1.12f), at + new Vector2(r * 0.2f, -r * 1.12f), at + new Vector2(0, -r * 0.72f));
+        c.Fill(pointer.Grow(r * 0.03f), SkinPalette.GoldDark);
+        c.Fill(pointer, Paint.Vertical(at.Y - r * 1.12f, at.Y - r * 0.72f, (0, Color.Hex("#ff6a6a")), (1, Color.Hex("#a3101c"))));
     }
 
     /// <summary>Gold with a dark rim, lit from the top left: the look of every gold emblem.</summary>

@@ -169,11 +169,13 @@ public class MachineClientTests
         Assert.True(screen.RunUntil(() => screen.Hall.CurrentClinet != null, 10));
         screen.Run(2);
         var second = (Slots_Client)screen.Hall.CurrentClinet!;
+        // The record takes the spin's win at once; the bar shows the charge now and the win at the result.
+        string charged = (UserManager.Instance.UserGold - UserManager.Instance.CurrentUserBet).StrWithComma();
         second.m_CurrentManual!.OnSpinClick();
         screen.Run(0.1f);
         Assert.Equal(State.Spinning, second.m_CurState);
         // The bar shows the charge within a few frames, however slowly the machine runs them.
-        screen.RunUntil(() => second.m_TopBar!.m_TxtUserGold!.Text == UserManager.Instance.UserGold.StrWithComma(), 1);
-        Assert.Equal(UserManager.Instance.UserGold.StrWithComma(), second.m_TopBar!.m_TxtUserGold!.Text);
+        screen.RunUntil(() => second.m_TopBar!.m_TxtUserGold!.Text == charged, 1);
+        Assert.Equal(charged, second.m_TopBar!.m_TxtUserGold!.Text);
     }
 }

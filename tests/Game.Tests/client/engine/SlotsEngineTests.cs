@@ -34,7 +34,10 @@ public sealed class SlotsEngineTests : IDisposable
         for (int i = 0; i < logic.SecondaryMachines.Count; i++)
         {
             var machine = logic.SecondaryMachines[i];
-            Assert.Equal(MachineConfig.MACHINE_TYPE_FREE_SPIN, machine.Config!.MachineCategory);
+            if (MachineThemes.Of(name)!.Secondaries[i].View == FeatureViewKind.MegaWheel)
+                Assert.Equal(MachineConfig.MACHINE_TYPE_BONUS, Assert.IsType<MegaWheelBonusMachine>(machine).GetMachineIdentifier());
+            else
+                Assert.Equal(MachineConfig.MACHINE_TYPE_FREE_SPIN, machine.Config!.MachineCategory);
             Assert.Same(machine, engine.secAllMachine[i].View!.currentMachine);
             Assert.Same(engine, engine.secAllMachine[i].View!.slotsEngine);
             Assert.Same(engine.secAllMachine[i].View, engine.GetMachineFeatureView(machine));
@@ -138,6 +141,28 @@ public sealed class SlotsEngineTests : IDisposable
             wonBig |= big;
         }
         Assert.True(lost && won && wonBig, $"{name}: a loss {lost}, a win {won}, a big win {wonBig}");
+    }
+
+    /// <summary>Spins of FL_DiamondWheel until three Wheels give a ticket: the wheel machine is proposed next, with its view.</summary>
+    [Fact]
+    public void ThreeWheelsOnTheDiamondWheelProposeItsMegaWheelWithItsView()
+    {
+        var engine = table.Open("FL_DiamondWheel");
+        table.User.Credits = 1e12;
+        var logic = engine.Logic!;
+        var wheel = Assert.IsType<MegaWheelBonusMachine>(Assert.Single(logic.SecondaryMachines));
+        int press = 0;
+        while (table.User.GetResource(Resource.DEFAULT_BONUS_RESOURCE).Count == 0 && press < 20_000)
+        {
+            Assert.Same(logic.PrimaryMachine, logic.DecideCurrentMachine(1, out _));
+            engine.SpinPress();
+            press++;
+        }
+
+        Assert.True(press < 20_000, "no three Wheels in 20000 spins");
+        Assert.Same(wheel, logic.DecideCurrentMachine(1, out var view));
+        Assert.NotNull(view);
+        Assert.Same(engine.secAllMachine.Single().View, view);
     }
 
     [Fact]

@@ -81,9 +81,13 @@ public sealed class MachineThemesTests(DrawnSymbols drawn) : IDisposable, IClass
         });
 
         Assert.Equal(name, theme.MainConfigAsset!.Name);
-        bool multiLine = table.Item(name).isMultiLine;
-        Assert.Equal(multiLine ? [name + MachineThemes.FreeSpinSuffix] : [], theme.SecondaryMachines.Select(s => s.ConfigAsset!.Name));
-        Assert.Equal(multiLine ? [FeatureViewKind.FreeSpins] : [], kinds);
+        // Each secondary workbook that ships with the machine, presented by the view of its kind.
+        var shipped = PlayerConfigData.ShippedWorkbooks(table.Assets).Select(a => a.Name).ToHashSet();
+        var expected = new[] { (MachineThemes.FreeSpinSuffix, FeatureViewKind.FreeSpins), (MachineThemes.BonusSuffix, FeatureViewKind.MegaWheel) }
+            .Where(s => shipped.Contains(name + s.Item1)).ToList();
+        Assert.Equal(expected.Select(s => name + s.Item1), theme.SecondaryMachines.Select(s => s.ConfigAsset!.Name));
+        Assert.Equal(expected.Select(s => s.Item2), kinds);
+        if (!table.Item(name).isMultiLine) Assert.Empty(kinds);
         Assert.All(theme.SecondaryMachines, s => Assert.Same(theme.SceneObject, s.View!.SceneObject.Transform.Parent!.SceneObject));
     }
 

@@ -36,10 +36,17 @@ public class ShippedWorkbookTests
 
     [Theory]
     [MemberData(nameof(SourceNames))]
-    public void AShippedMachineWorkbookReadsAsAMachine(string name)
+    public void AShippedWorkbookReadsAsAMachineOrAsItsBonusGame(string name)
     {
         var plain = WorkbookScrambling.Apply(File.ReadAllBytes(Path.Combine(Shipped, name + ".bytes")));
         using var stream = new MemoryStream(plain);
+        if (name.EndsWith(MachineThemes.BonusSuffix, StringComparison.Ordinal))
+        {
+            var wheel = Assert.IsType<MegaWheelConfig>(MachineWorkbook.LoadBonus(name, stream));
+            Assert.Equal((name, "Bonus"), (wheel.Name, wheel.BetResource));
+            Assert.NotEmpty(wheel.Payouts);
+            return;
+        }
         Assert.Null(MachineConfig.PeekType(stream));
         stream.Position = 0;
 

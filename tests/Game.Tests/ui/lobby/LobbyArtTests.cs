@@ -8,7 +8,7 @@ public class LobbyArtTests
     /// <summary>The shipped machines, by their source folders.</summary>
     private static string[] ShippedMachines() =>
         [.. Directory.GetDirectories(Path.Combine(SourceWorkbooks.Repository, "src", "Game", "assets-src", "workbooks"))
-            .Select(Path.GetFileName).Where(n => n != null && !n.EndsWith("_FreeSpin", StringComparison.Ordinal)).Select(n => n!).Order()];
+            .Select(Path.GetFileName).Where(n => n != null && !n.EndsWith("_FreeSpin", StringComparison.Ordinal) && !n.EndsWith("_Bonus", StringComparison.Ordinal)).Select(n => n!).Order()];
 
     [Theory]
     [InlineData("SL_CherryRush", LobbyArt.Emblem.Cherries)]
@@ -26,6 +26,8 @@ public class LobbyArtTests
     [InlineData("SL_WildRainforest", LobbyArt.Emblem.Leaves)]
     [InlineData("FL_Flower", LobbyArt.Emblem.Blossom)]
     [InlineData("FL_NewYear8x", LobbyArt.Emblem.Fireworks)]
+    [InlineData("FL_Blackout", LobbyArt.Emblem.Bulb)]
+    [InlineData("FL_DiamondWheel", LobbyArt.Emblem.Wheel)]
     [InlineData("XX_SomethingElse", LobbyArt.Emblem.Star)]
     public void EachCardShowsTheEmblemOfItsTitle(string machine, LobbyArt.Emblem emblem) =>
         Assert.Equal(emblem, LobbyArt.EmblemOf(machine));
