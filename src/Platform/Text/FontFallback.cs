@@ -28,8 +28,8 @@ public sealed class FontFallback(FontLocator? locator = null, Action<string>? lo
                 _looked = true;
                 _face = Find(codepoint);
             }
+            return _face != null && _face.Covers(codepoint) ? _face : null;
         }
-        return _face != null && _face.Covers(codepoint) ? _face : null;
     }
 
     private TrueTypeFace? Find(int codepoint)
