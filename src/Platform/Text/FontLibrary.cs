@@ -5,7 +5,8 @@ public enum FontWeight { Regular, Bold }
 
 /// <summary>
 /// The fonts of the running program, found on first use: a system TrueType face per weight, or the
-/// built-in font when none can be found or read, so a missing font never stops the program.
+/// built-in font when none can be found or read, so a missing font never stops the program. The
+/// weights share one <see cref="FontFallback"/> for the characters their faces lack.
 /// </summary>
 public sealed class FontLibrary(FontLocator? locator = null, Action<string>? log = null)
 {
@@ -18,6 +19,9 @@ public sealed class FontLibrary(FontLocator? locator = null, Action<string>? log
     private readonly FontLocator _locator = locator ?? new FontLocator();
     private readonly Dictionary<FontWeight, Font> _fonts = [];
     private Font? _builtin;
+
+    /// <summary>Where the faces' missing characters come from; looked up the first time one is met.</summary>
+    public FontFallback Fallback { get; } = new(locator, log);
 
     public Font Get(FontWeight weight = FontWeight.Regular)
     {
@@ -35,7 +39,7 @@ public sealed class FontLibrary(FontLocator? locator = null, Action<string>? log
         {
             try
             {
-                return TrueTypeFont.Load(path);
+                return TrueTypeFont.Load(path, Fallback);
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {

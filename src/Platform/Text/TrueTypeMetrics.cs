@@ -19,7 +19,7 @@ internal readonly record struct TrueTypeMetrics(int UnitsPerEm, int Ascender, in
             BinaryPrimitives.ReadInt16BigEndian(file[(hhea + 8)..]));
     }
 
-    private static int FindTable(ReadOnlySpan<byte> file, ReadOnlySpan<byte> tag)
+    internal static int FindTable(ReadOnlySpan<byte> file, ReadOnlySpan<byte> tag)
     {
         if (file.Length < 12) return -1;
         int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
