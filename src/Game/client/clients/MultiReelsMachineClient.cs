@@ -12,10 +12,8 @@ namespace Game;
 /// under win lines drawn through them), hands a spin that opened a feature to its feature view,
 /// and returns to idle, playing again under auto-spin.
 /// </summary>
-public class MultiReelsMachineClient : Slots_Client
+public class MultiReelsMachineClient : ReelColumnsClient
 {
-    /// <summary>The pause after the last reel's stop command before the result shows.</summary>
-    public const float ResultPause = 0.3f;
 
     /// <summary>The path of the hidden win-line template under the client.</summary>
     public const string LineTemplatePath = "ScreenBg/Mask/LineParent/Linetemp";
@@ -26,8 +24,6 @@ public class MultiReelsMachineClient : Slots_Client
     /// <summary>In the cycle, each line shows this long after a gap with nothing shown.</summary>
     public const float LineHold = 1.5f, LineGap = 0.3f;
 
-    public SingleLineReel[] singleLineReels = [];
-    public Platform.Tweens.Sequence? sequence;
 
     /// <summary>The hidden win-line template; only copied.</summary>
     public WinLine? LinetempTemplate;
@@ -38,8 +34,6 @@ public class MultiReelsMachineClient : Slots_Client
     /// <summary>Added to every point of a win line, so lines lie in front of the cells.</summary>
     public Vector3 m_lineRenderAddPos = new(0, 0, -0.1f);
 
-    private Coroutine? autoStopRoutine;
-    private Coroutine? stopRoutine;
 
     public override void InitStart()
     {
@@ -52,84 +46,11 @@ public class MultiReelsMachineClient : Slots_Client
 
     public override void InitReels(GameName gameName)
     {
-        singleLineReels = m_ReelParentNode == null
-            ? []
-            : [.. m_ReelParentNode.SceneObject.GetComponentsInChildren<SingleLineReel>().Where(r => r.SceneObject.ActiveInHierarchy)];
+        singleLineReels = ActiveUnderReelParent<SingleLineReel>();
         for (int i = 0; i < singleLineReels.Length; i++)
             singleLineReels[i].InitReel(lobbyItemDefine!, i, childLineMaxCount, childConfigReelCount, this);
     }
 
-    public override void InitGameResult() => m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
-
-    public override void StartSpin()
-    {
-        m_CurrentManual?.ShowWinCoinsStraight(0);
-        SwitchState(State.Spinning);
-        m_CurMode = m_SlotsEngine!.CurMode;
-        foreach (var reel in singleLineReels)
-            if (!reel.Locked) reel.Spin();
-    }
-
-    public override void SetAutoStopTime(float vipTime)
-    {
-        if (m_HasReelLocked != Reel_Locked.None) vipTime = m_CurMode!.reelAccelerationTime - 1 + vipTime;
-        CancelAutoStop();
-        autoStopRoutine = StartCoroutine(AutoStopSpinCortinue(vipTime));
-    }
-
-    public IEnumerator AutoStopSpinCortinue(float vipTime)
-    {
-        yield return new WaitForSeconds((m_CurMode?.autoStopTime ?? 0.5f) + vipTime);
-        autoStopRoutine = null;
-        StopSpin(m_CurMode?.spinStopDelay ?? 0.3f);
-    }
-
-    public override void CancelAutoStop()
-    {
-        if (autoStopRoutine != null) StopCoroutine(autoStopRoutine);
-        autoStopRoutine = null;
-    }
-
-    public override void StopSpin(float delay)
-    {
-        if (m_CurState == State.SpinStopping) return;
-        SwitchState(State.SpinStopping);
-        stopRoutine = StartCoroutine(StopSpinRoutine(delay));
-    }
-
-    public IEnumerator StopSpinRoutine(float delay)
-    {
-        for (int i = 0; i < singleLineReels.Length; i++)
-        {
-            var reel = singleLineReels[i];
-            var target = Target(i);
-            if (reel.Locked)
-            {
-                reel.RefreshLogoIsWinData(target);
-                continue;
-            }
-            reel.Stop(target);
-            if (i == 1 && delay != 0 && m_HasReelLocked == Reel_Locked.None && m_GameResult!.acceleration && singleLineReels.Length > 2)
-            {
-                singleLineReels[2].AddSpeed();
-                yield return new WaitForSeconds(m_CurMode!.reelAccelerationTime);
-            }
-            else if (delay > 0)
-            {
-                yield return new WaitForSeconds(delay);
-            }
-            else
-            {
-                yield return null;
-            }
-        }
-        yield return new WaitForSeconds(ResultPause);
-        stopRoutine = null;
-        ShowGameResultSeq();
-    }
-
-    private OneReel_Result Target(int reel) =>
-        m_GameResult!.LogoResultDic.TryGetValue(reel, out var target) ? target : new OneReel_Result(childLineMaxCount);
 
     /// <summary>
     /// The result step: a spin that opened a feature goes to its view, which calls back with what
@@ -275,18 +196,7 @@ public class MultiReelsMachineClient : Slots_Client
     /// </summary>
     public override void StopGameForce()
     {
-        CancelAutoStop();
-        if (stopRoutine != null) StopCoroutine(stopRoutine);
-        stopRoutine = null;
-        sequence?.Kill();
-        sequence = null;
-        m_SeqResult?.StopPerformOneResult();
-        m_SeqResult?.Clean();
-        for (int i = 0; i < singleLineReels.Length; i++)
-        {
-            if (singleLineReels[i].Locked) singleLineReels[i].RefreshLogoIsWinData(Target(i));
-            else singleLineReels[i].StopAtOnce(Target(i));
-        }
+        LandEveryReelAtOnce();
         foreach (var entry in slotsThemeConfig?.SecondaryMachines ?? [])
             if (entry.View is { IsAlive: true } view) view.LeaveMachine();
         m_SlotsEngine?.SwitchAutoSpin(false);

@@ -12,17 +12,11 @@ namespace Game;
 /// reel frame for the win class at the result, and lets the advert cadence count each spin before
 /// the next game.
 /// </summary>
-public class SingleLineMachineClient : Slots_Client
+public class SingleLineMachineClient : ReelColumnsClient
 {
-    /// <summary>The pause after the last reel's stop command before the result shows.</summary>
-    public const float ResultPause = 0.3f;
 
-    public SingleLineReel[] singleLineReels = [];
     public SingleReelEffect[] singleReelEffects = [];
-    public Platform.Tweens.Sequence? sequence;
 
-    private Coroutine? autoStopRoutine;
-    private Coroutine? stopRoutine;
 
     public override void InitStart()
     {
@@ -31,9 +25,6 @@ public class SingleLineMachineClient : Slots_Client
         foreach (var effect in singleReelEffects) effect.Init();
         m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
     }
-
-    private T[] ActiveUnderReelParent<T>() where T : Behaviour =>
-        m_ReelParentNode == null ? [] : [.. m_ReelParentNode.SceneObject.GetComponentsInChildren<T>().Where(c => c.SceneObject.ActiveInHierarchy)];
 
     /// <summary>Takes the reels in order; each gets the flash of its index when there is exactly one flash per reel.</summary>
     public override void InitReels(GameName gameName)
@@ -47,78 +38,6 @@ public class SingleLineMachineClient : Slots_Client
         }
     }
 
-    public override void InitGameResult() => m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
-
-    public override void StartSpin()
-    {
-        m_CurrentManual?.ShowWinCoinsStraight(0);
-        SwitchState(State.Spinning);
-        m_CurMode = m_SlotsEngine!.CurMode;
-        foreach (var reel in singleLineReels)
-            if (!reel.Locked) reel.Spin();
-    }
-
-    public override void SetAutoStopTime(float vipTime)
-    {
-        if (m_HasReelLocked != Reel_Locked.None) vipTime = m_CurMode!.reelAccelerationTime - 1 + vipTime;
-        CancelAutoStop();
-        autoStopRoutine = StartCoroutine(AutoStopSpinCortinue(vipTime));
-    }
-
-    public IEnumerator AutoStopSpinCortinue(float vipTime)
-    {
-        yield return new WaitForSeconds((m_CurMode?.autoStopTime ?? 0.5f) + vipTime);
-        autoStopRoutine = null;
-        StopSpin(m_CurMode?.spinStopDelay ?? 0.3f);
-    }
-
-    public override void CancelAutoStop()
-    {
-        if (autoStopRoutine != null) StopCoroutine(autoStopRoutine);
-        autoStopRoutine = null;
-    }
-
-    public override void StopSpin(float delay)
-    {
-        if (m_CurState == State.SpinStopping) return;
-        SwitchState(State.SpinStopping);
-        stopRoutine = StartCoroutine(StopSpinRoutine(delay));
-    }
-
-    /// <summary>Stop commands reel by reel, <paramref name="delay"/> apart (a frame for 0), then the result 0.3 s after the last.</summary>
-    public IEnumerator StopSpinRoutine(float delay)
-    {
-        for (int i = 0; i < singleLineReels.Length; i++)
-        {
-            var reel = singleLineReels[i];
-            var target = Target(i);
-            if (reel.Locked)
-            {
-                reel.RefreshLogoIsWinData(target);
-                continue;
-            }
-            reel.Stop(target);
-            if (i == 1 && delay != 0 && m_HasReelLocked == Reel_Locked.None && m_GameResult!.acceleration && singleLineReels.Length > 2)
-            {
-                singleLineReels[2].AddSpeed();
-                yield return new WaitForSeconds(m_CurMode!.reelAccelerationTime);
-            }
-            else if (delay > 0)
-            {
-                yield return new WaitForSeconds(delay);
-            }
-            else
-            {
-                yield return null;
-            }
-        }
-        yield return new WaitForSeconds(ResultPause);
-        stopRoutine = null;
-        ShowGameResultSeq();
-    }
-
-    private OneReel_Result Target(int reel) =>
-        m_GameResult!.LogoResultDic.TryGetValue(reel, out var target) ? target : new OneReel_Result(childLineMaxCount);
 
     /// <summary>The winning cells pulse at once (also under a feature); then the feature view or the result.</summary>
     public override void ShowGameResultSeq()
@@ -217,18 +136,7 @@ public class SingleLineMachineClient : Slots_Client
     /// <summary>Leaving mid-spin: every reel lands on its result at once, auto-spin ends and the client is idle.</summary>
     public override void StopGameForce()
     {
-        CancelAutoStop();
-        if (stopRoutine != null) StopCoroutine(stopRoutine);
-        stopRoutine = null;
-        sequence?.Kill();
-        sequence = null;
-        m_SeqResult?.StopPerformOneResult();
-        m_SeqResult?.Clean();
-        for (int i = 0; i < singleLineReels.Length; i++)
-        {
-            if (singleLineReels[i].Locked) singleLineReels[i].RefreshLogoIsWinData(Target(i));
-            else singleLineReels[i].StopAtOnce(Target(i));
-        }
+        LandEveryReelAtOnce();
         m_SlotsEngine?.SwitchAutoSpin(false);
         SwitchState(State.Idle);
     }

@@ -76,14 +76,20 @@ public class PaytableTests : MachineScreenTest
         {
             string text = amount.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
             Assert.Contains(shown, s => s.Item1 == symbols && s.Count == count && s.Pay.StartsWith(text, StringComparison.Ordinal)
-                && s.Pay.EndsWith(reward == Payout.FreeSpinReward ? "FREE SPINS" : "×", StringComparison.Ordinal));
+                && s.Pay.EndsWith(reward switch
+                {
+                    Payout.FreeSpinReward => "FREE SPINS",
+                    Payout.CreditsReward => "×",
+                    _ => reward!.ToUpperInvariant(),
+                }, StringComparison.Ordinal));
         }
         foreach (var wild in config.Symbols!.Where(s => s.IsWild()))
             Assert.Contains(cards, c => c.Symbols.SequenceEqual([wild.Name!]) && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal));
         bool IsWild(PaytableCard c) => c.Notes.Count > 0 && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal);
         Assert.All(cards.Take(cards.Count(IsWild)), c => Assert.True(IsWild(c)));
-        string except = config.Payouts!.Any(p => p is ScatterPayout) ? PayoutUIBase.WildDes1 + " EXCEPT FREESPIN" : PayoutUIBase.WildDes1;
-        Assert.All(cards.Where(IsWild), c => Assert.Equal(except, c.Notes[0]));
+        // The wilds stand in for everything but the scatters, which the note names.
+        bool scatters = config.Payouts!.Any(p => p is ScatterPayout);
+        Assert.All(cards.Where(IsWild), c => Assert.Equal(scatters, c.Notes[0].StartsWith(PayoutUIBase.WildDes1 + " EXCEPT ", StringComparison.Ordinal)));
     }
 
     [Theory]

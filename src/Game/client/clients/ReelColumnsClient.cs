@@ -1,0 +1,118 @@
+using System.Collections;
+using Platform;
+using Slot;
+using SlotsCore;
+
+namespace Game;
+
+/// <summary>
+/// What the multi-line and single-line machine clients share: reel columns under the reel parent
+/// that start together, stop left to right after the automatic stop (the third reel slowed down
+/// when the spin asks for it), show the result a moment after the last one lands, and land all at
+/// once when the player leaves.
+/// </summary>
+public abstract class ReelColumnsClient : Slots_Client
+{
+    /// <summary>The pause after the last reel's stop command before the result shows.</summary>
+    public const float ResultPause = 0.3f;
+
+    public SingleLineReel[] singleLineReels = [];
+    public Platform.Tweens.Sequence? sequence;
+
+    private Coroutine? autoStopRoutine;
+    private Coroutine? stopRoutine;
+
+    /// <summary>The active components of a kind under the reel parent, in hierarchy order.</summary>
+    protected T[] ActiveUnderReelParent<T>() where T : Behaviour =>
+        m_ReelParentNode == null ? [] : [.. m_ReelParentNode.SceneObject.GetComponentsInChildren<T>().Where(c => c.SceneObject.ActiveInHierarchy)];
+
+    public override void InitGameResult() => m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
+
+    public override void StartSpin()
+    {
+        m_CurrentManual?.ShowWinCoinsStraight(0);
+        SwitchState(State.Spinning);
+        m_CurMode = m_SlotsEngine!.CurMode;
+        foreach (var reel in singleLineReels)
+            if (!reel.Locked) reel.Spin();
+    }
+
+    public override void SetAutoStopTime(float vipTime)
+    {
+        if (m_HasReelLocked != Reel_Locked.None) vipTime = m_CurMode!.reelAccelerationTime - 1 + vipTime;
+        CancelAutoStop();
+        autoStopRoutine = StartCoroutine(AutoStopSpinCortinue(vipTime));
+    }
+
+    public IEnumerator AutoStopSpinCortinue(float vipTime)
+    {
+        yield return new WaitForSeconds((m_CurMode?.autoStopTime ?? 0.5f) + vipTime);
+        autoStopRoutine = null;
+        StopSpin(m_CurMode?.spinStopDelay ?? 0.3f);
+    }
+
+    public override void CancelAutoStop()
+    {
+        if (autoStopRoutine != null) StopCoroutine(autoStopRoutine);
+        autoStopRoutine = null;
+    }
+
+    public override void StopSpin(float delay)
+    {
+        if (m_CurState == State.SpinStopping) return;
+        SwitchState(State.SpinStopping);
+        stopRoutine = StartCoroutine(StopSpinRoutine(delay));
+    }
+
+    /// <summary>Stop commands reel by reel, <paramref name="delay"/> apart (a frame for 0), then the result 0.3 s after the last.</summary>
+    public IEnumerator StopSpinRoutine(float delay)
+    {
+        for (int i = 0; i < singleLineReels.Length; i++)
+        {
+            var reel = singleLineReels[i];
+            var target = Target(i);
+            if (reel.Locked)
+            {
+                reel.RefreshLogoIsWinData(target);
+                continue;
+            }
+            reel.Stop(target);
+            if (i == 1 && delay != 0 && m_HasReelLocked == Reel_Locked.None && m_GameResult!.acceleration && singleLineReels.Length > 2)
+            {
+                singleLineReels[2].AddSpeed();
+                yield return new WaitForSeconds(m_CurMode!.reelAccelerationTime);
+            }
+            else if (delay > 0)
+            {
+                yield return new WaitForSeconds(delay);
+            }
+            else
+            {
+                yield return null;
+            }
+        }
+        yield return new WaitForSeconds(ResultPause);
+        stopRoutine = null;
+        ShowGameResultSeq();
+    }
+
+    protected OneReel_Result Target(int reel) =>
+        m_GameResult!.LogoResultDic.TryGetValue(reel, out var target) ? target : new OneReel_Result(childLineMaxCount);
+
+    /// <summary>The forced stop's common part: routines and tweens ended, every reel on its result at once.</summary>
+    protected void LandEveryReelAtOnce()
+    {
+        CancelAutoStop();
+        if (stopRoutine != null) StopCoroutine(stopRoutine);
+        stopRoutine = null;
+        sequence?.Kill();
+        sequence = null;
+        m_SeqResult?.StopPerformOneResult();
+        m_SeqResult?.Clean();
+        for (int i = 0; i < singleLineReels.Length; i++)
+        {
+            if (singleLineReels[i].Locked) singleLineReels[i].RefreshLogoIsWinData(Target(i));
+            else singleLineReels[i].StopAtOnce(Target(i));
+        }
+    }
+}
