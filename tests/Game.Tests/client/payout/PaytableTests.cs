@@ -76,13 +76,22 @@ public class PaytableTests : MachineScreenTest
         {
             string text = amount.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
             Assert.Contains(shown, s => s.Item1 == symbols && s.Count == count && s.Pay.StartsWith(text, StringComparison.Ordinal)
-                && s.Pay.EndsWith(reward == Payout.FreeSpinReward ? "FREE SPINS" : "×", StringComparison.Ordinal));
+                && s.Pay.EndsWith(reward switch
+                {
+                    Payout.CreditsReward => "×",
+                    Payout.FreeSpinReward => " FREE SPINS",
+                    _ => " " + reward!.ToUpperInvariant(),
+                }, StringComparison.Ordinal));
         }
         foreach (var wild in config.Symbols!.Where(s => s.IsWild()))
             Assert.Contains(cards, c => c.Symbols.SequenceEqual([wild.Name!]) && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal));
         bool IsWild(PaytableCard c) => c.Notes.Count > 0 && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal);
         Assert.All(cards.Take(cards.Count(IsWild)), c => Assert.True(IsWild(c)));
-        string except = config.Payouts!.Any(p => p is ScatterPayout) ? PayoutUIBase.WildDes1 + " EXCEPT FREESPIN" : PayoutUIBase.WildDes1;
+        // A wild stands in for every symbol but those paid only as scatters (the free-spin or the bonus symbol).
+        var linePaid = config.Payouts!.Where(p => p is not ScatterPayout).SelectMany(p => p.GetMatchingSymbols()).Select(sym => sym.Name).ToHashSet();
+        var scatterOnly = config.Payouts!.OfType<ScatterPayout>().SelectMany(p => p.GetMatchingSymbols()).Select(sym => sym.Name!)
+            .Where(name => !linePaid.Contains(name)).Distinct().Select(PaytableCards.Display).ToList();
+        string except = scatterOnly.Count > 0 ? PayoutUIBase.WildDes1 + " EXCEPT " + string.Join(", ", scatterOnly) : PayoutUIBase.WildDes1;
         Assert.All(cards.Where(IsWild), c => Assert.Equal(except, c.Notes[0]));
     }
 
