@@ -302,13 +302,49 @@ public abstract class Slots_Client : Behaviour, IClient
         FindWinningSymbolsWithPosition(LastSpinResult);
         double win = LastSpinResult.Spin?.GetCreditsAwarded() ?? 0;
         m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
-        if (LastSpinResult.Spin?.Result.MachineSymbols is { } window) BuildEndPos(window, m_GameResult.LogoResultDic);
+        if (LastSpinResult.Spin?.Result is { MachineSymbols: { } window } outcome)
+        {
+            if (!(lobbyItemDefine?.isMultiLine ?? false))
+                window = NudgedWindow(window, outcome.PositionShifts, outcome.FinalPositions, (reel, stop) => m_SlotsEngine!.GetSingleSymbom(reel, stop).Symbol);
+            BuildEndPos(window, m_GameResult.LogoResultDic);
+        }
         m_GameResult.SetTotalWin(Math.Truncate(win));
         m_GameResult.SetGameDelayTime(win);
         m_GameResult.SetWinType();
         var record = new Record { bet = UserManager.Instance.BetAmount, win = win, credit = UserManager.Instance.User?.Credits ?? 0 };
         AddRecord(gameName.ToString(), record);
         AddRecord(total, record);
+    }
+
+    /// <summary>
+    /// The window a single-line machine's reels come to rest on. Its spin reports the window as the
+    /// stops fell, with each reel's nudge apart: a nudged reel's column moves by its nudge, so the
+    /// symbol the line paid sits on the line. Rows that move in from beyond the window are read
+    /// from the reel's strip, <paramref name="firstStops"/> being the strip stop of each reel's
+    /// top row. Without nudges the window is returned as it is.
+    /// </summary>
+    public static MachineSymbols NudgedWindow(MachineSymbols window, List<int>? shifts, List<int>? firstStops, Func<int, int, Symbol?> stripSymbol)
+    {
+        if (shifts == null || firstStops == null || shifts.TrueForAll(shift => shift == 0)) return window;
+        var nudged = new MachineSymbols();
+        for (int reel = 0; reel < window.Count; reel++)
+        {
+            var rows = window[reel];
+            int shift = reel < shifts.Count && reel < firstStops.Count ? shifts[reel] : 0;
+            if (shift == 0)
+            {
+                nudged.Add(rows);
+                continue;
+            }
+            var column = new ReelSymbols();
+            for (int row = 0; row < rows.Count; row++)
+            {
+                int from = row + shift;
+                column.Add(from >= 0 && from < rows.Count ? rows[from] : stripSymbol(reel, firstStops[reel] + from) ?? rows[Math.Clamp(from, 0, rows.Count - 1)]);
+            }
+            nudged.Add(column);
+        }
+        return nudged;
     }
 
     /// <summary>Appends a record to the log under the key, making its list on first use.</summary>

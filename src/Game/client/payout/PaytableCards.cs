@@ -72,9 +72,28 @@ public static class PaytableCards
         return "Wins pay left to right on " + where + "; the highest win of each line is paid. " + BetNote;
     }
 
-    /// <summary>A symbol name as the paytable prints it: "DoubleBar" becomes "DOUBLE BAR", "Red7" "RED 7".</summary>
+    /// <summary>
+    /// What the paytable calls the pictures whose symbol names say nothing of what they show (the
+    /// generic pay names and the gems); every other name is printed as words.
+    /// </summary>
+    private static readonly Dictionary<string, string> Captions = new(StringComparer.Ordinal)
+    {
+        ["HighPay1"] = "CROWN",
+        ["HighPay2"] = "AMETHYST",
+        ["RedHigh7"] = "ROSE",
+        ["GreenHigh7"] = "SUNFLOWER",
+        ["HighRed"] = "RUBY",
+        ["HighBlue"] = "DIAMOND",
+        ["HighGreen"] = "EMERALD",
+        ["LowRed"] = "RED GEM",
+        ["LowBlue"] = "BLUE GEM",
+        ["LowGreen"] = "GREEN GEM",
+    };
+
+    /// <summary>A symbol name as the paytable prints it: "DoubleBar" becomes "DOUBLE BAR", "Red7" "RED 7", "HighPay1" "CROWN".</summary>
     public static string Display(string name)
     {
+        if (Captions.TryGetValue(name, out var caption)) return caption;
         var text = new System.Text.StringBuilder();
         for (int i = 0; i < name.Length; i++)
         {

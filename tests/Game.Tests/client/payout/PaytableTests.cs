@@ -78,18 +78,21 @@ public class PaytableTests : MachineScreenTest
             Assert.Contains(shown, s => s.Item1 == symbols && s.Count == count && s.Pay.StartsWith(text, StringComparison.Ordinal)
                 && s.Pay.EndsWith(reward switch
                 {
-                    Payout.FreeSpinReward => "FREE SPINS",
                     Payout.CreditsReward => "×",
-                    _ => reward!.ToUpperInvariant(),
+                    Payout.FreeSpinReward => " FREE SPINS",
+                    _ => " " + reward!.ToUpperInvariant(),
                 }, StringComparison.Ordinal));
         }
         foreach (var wild in config.Symbols!.Where(s => s.IsWild()))
             Assert.Contains(cards, c => c.Symbols.SequenceEqual([wild.Name!]) && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal));
         bool IsWild(PaytableCard c) => c.Notes.Count > 0 && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal);
         Assert.All(cards.Take(cards.Count(IsWild)), c => Assert.True(IsWild(c)));
-        // The wilds stand in for everything but the scatters, which the note names.
-        bool scatters = config.Payouts!.Any(p => p is ScatterPayout);
-        Assert.All(cards.Where(IsWild), c => Assert.Equal(scatters, c.Notes[0].StartsWith(PayoutUIBase.WildDes1 + " EXCEPT ", StringComparison.Ordinal)));
+        // A wild stands in for every symbol but those paid only as scatters (the free-spin or the bonus symbol).
+        var linePaid = config.Payouts!.Where(p => p is not ScatterPayout).SelectMany(p => p.GetMatchingSymbols()).Select(sym => sym.Name).ToHashSet();
+        var scatterOnly = config.Payouts!.OfType<ScatterPayout>().SelectMany(p => p.GetMatchingSymbols()).Select(sym => sym.Name!)
+            .Where(name => !linePaid.Contains(name)).Distinct().Select(PaytableCards.Display).ToList();
+        string except = scatterOnly.Count > 0 ? PayoutUIBase.WildDes1 + " EXCEPT " + string.Join(", ", scatterOnly) : PayoutUIBase.WildDes1;
+        Assert.All(cards.Where(IsWild), c => Assert.Equal(except, c.Notes[0]));
     }
 
     [Theory]
@@ -118,6 +121,9 @@ public class PaytableTests : MachineScreenTest
     [InlineData("Wild100x", "WILD 100X")]
     [InlineData("Bar1", "BAR 1")]
     [InlineData("Cherry", "CHERRY")]
+    [InlineData("HighPay1", "CROWN")]
+    [InlineData("GreenHigh7", "SUNFLOWER")]
+    [InlineData("LowBlue", "BLUE GEM")]
     public void SymbolNamesArePrintedAsWords(string name, string shown) => Assert.Equal(shown, PaytableCards.Display(name));
 
     [Fact]
