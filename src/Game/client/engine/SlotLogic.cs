@@ -64,6 +64,7 @@ public partial class SlotLogic
                 foreach (var feature in sharedFeatures.OfType<ISlotFeature>()) machine.AddFeature(feature);
             }
             session.ResetBonuses(config, secondaryConfigs);
+            RestoreKeptFreeSpins(session.User);
         }
         session.Save(true);
         CurrentMachine = PrimaryMachine;
@@ -167,6 +168,20 @@ public partial class SlotLogic
         TrackWinStat(spin);
         PostSpinSetup(Root.Logic?.Config ?? Config, options);
         return Propose(spin, spunOn, bet, updatedMastery: false);
+    }
+
+    /// <summary>The record's resource holding the free spins a player left unplayed on a machine, kept for the next visit.</summary>
+    public static string KeptFreeSpinsKey(string machine) => "KeptFreeSpins_" + machine;
+
+    /// <summary>After the bonus reset, the free spins kept from this machine's last visit become free spins to play again.</summary>
+    private void RestoreKeptFreeSpins(User? user)
+    {
+        if (user == null || Config.Name == null) return;
+        string key = KeptFreeSpinsKey(Config.Name);
+        double kept = user.GetResource(key).Count;
+        if (!(kept > 0)) return;
+        user.SetResource(ResKey.FreeSpin, kept);
+        user.SetResource(key, 0);
     }
 
     /// <summary>The outcome of a spin made on <paramref name="spunOn"/>, with the machine and view proposed next; back on the primary machine the carried states are cleared.</summary>

@@ -175,7 +175,18 @@ public class FreeSpinsFeatureView : MachineFeatureView
         hintTween = null;
         HintOffect?.SceneObject.SetActive(false);
         SchudleManger.instance.ClearWithRefenceObj(this);
+        KeepUnplayed();
         StopSeries();
+    }
+
+    /// <summary>The free spins not yet played are kept on the record for this machine, so its next visit plays them.</summary>
+    private void KeepUnplayed()
+    {
+        var player = UserManager.Instance.User;
+        string? machine = slotsEngine?.Logic?.Config.Name;
+        if (player == null || machine == null) return;
+        double left = player.GetResource(currentMachine?.GetBetResourceName() ?? Resource.DEFAULT_FREE_SPIN_RESOURCE).Count;
+        if (left > 0) player.SetResource(SlotLogic.KeptFreeSpinsKey(machine), left);
     }
 
     private void StopSeries()

@@ -181,6 +181,27 @@ public class FreeSpinsViewTests
     }
 
     [Fact]
+    public void Free_spins_left_unplayed_survive_the_bonus_reset_and_play_on_the_machines_next_visit()
+    {
+        var (screen, view) = Triggered("MR_FlameInferno");
+        using var _ = screen;
+        var user = screen.Table.User;
+        string kept = SlotLogic.KeptFreeSpinsKey("MR_FlameInferno");
+        Series.Run(screen, view, 15, () => view.Content!.SceneObject.ActiveSelf && view.leftFreeCount!.Text == "1");
+        screen.Client.m_TopBar!.OnClickHome();
+        screen.Run(4);
+        Assert.Equal(2, user.GetResource(kept).Count);
+
+        screen.Hall.OnSelectMachine(screen.Item);
+        Assert.True(screen.RunUntil(() => screen.Hall.CurrentClinet is { } c && !ReferenceEquals(c, screen.Client), 10));
+        screen.Run(1.5f);
+        Assert.Equal(2, user.GetResource(Resource.DEFAULT_FREE_SPIN_RESOURCE).Count);
+        Assert.Equal(0, user.GetResource(kept).Count);
+        ((Slots_Client)screen.Hall.CurrentClinet!).Play();
+        Assert.True(screen.RunUntil(() => FreeSpinsFeatureView.FreeSpinnning, 10));
+    }
+
+    [Fact]
     public void The_rule_and_buy_buttons_open_the_paytable_and_the_shop_and_leave_the_series_alone()
     {
         using var screen = new MachineScreen("FL_LuckyDragon");
