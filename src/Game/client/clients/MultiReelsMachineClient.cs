@@ -74,17 +74,7 @@ public class MultiReelsMachineClient : ReelColumnsClient
     /// <summary>The result: a feature's credits added, the win shown, the celebration and the next game queued.</summary>
     public void ShowGameResult(List<Resource>? onBonusBack)
     {
-        var result = m_GameResult!;
-        foreach (var back in onBonusBack ?? [])
-        {
-            if (back.Name != User.CreditsKey) continue;
-            double sum = back.Count + result.TotalWin;
-            result.ForceRefreWinType(sum);
-            Debuger.Log(" onBonusBack[i].Count:  " + back.Count + "  TotalWin: " + result.TotalWin + "  count: " + sum, Platform.Color.Green);
-        }
-        m_ClientResult?.Rest();
-        SwitchState(State.Result);
-        m_CurrentManual?.ShowWinCoinsStraight(result.TotalWin);
+        var result = EnterResult(onBonusBack);
         if (result.TotalWin > 0)
         {
             if (m_HasReelLocked == Reel_Locked.None && result.WinType is WinEffectType.BigWin or WinEffectType.MegaWin or WinEffectType.HugeWin)

@@ -99,6 +99,26 @@ public abstract class ReelColumnsClient : Slots_Client
     protected OneReel_Result Target(int reel) =>
         m_GameResult!.LogoResultDic.TryGetValue(reel, out var target) ? target : new OneReel_Result(childLineMaxCount);
 
+    /// <summary>
+    /// The result step's common start: the credits a feature handed back reclassify the win, the
+    /// client enters <see cref="State.Result"/> and the bar shows the spin's win.
+    /// </summary>
+    protected GameResult EnterResult(List<Resource>? onBonusBack)
+    {
+        var result = m_GameResult!;
+        foreach (var back in onBonusBack ?? [])
+        {
+            if (back.Name != User.CreditsKey) continue;
+            double sum = back.Count + result.TotalWin;
+            result.ForceRefreWinType(sum);
+            Debuger.Log(" onBonusBack[i].Count:  " + back.Count + "  TotalWin: " + result.TotalWin + "  count: " + sum, Platform.Color.Green);
+        }
+        m_ClientResult?.Rest();
+        SwitchState(State.Result);
+        m_CurrentManual?.ShowWinCoinsStraight(result.TotalWin);
+        return result;
+    }
+
     /// <summary>The forced stop's common part: routines and tweens ended, every reel on its result at once.</summary>
     protected void LandEveryReelAtOnce()
     {

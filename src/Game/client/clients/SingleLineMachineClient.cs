@@ -51,17 +51,7 @@ public class SingleLineMachineClient : ReelColumnsClient
     /// <summary>The result: a feature's credits added, the frame lit, the celebration and the next game queued.</summary>
     public void ShowGameResult(List<Resource>? onBonusBack)
     {
-        var result = m_GameResult!;
-        foreach (var back in onBonusBack ?? [])
-        {
-            if (back.Name != User.CreditsKey) continue;
-            double sum = back.Count + result.TotalWin;
-            result.ForceRefreWinType(sum);
-            Debuger.Log(" onBonusBack[i].Count:  " + back.Count + "  TotalWin: " + result.TotalWin + "  count: " + sum, Platform.Color.Green);
-        }
-        m_ClientResult?.Rest();
-        SwitchState(State.Result);
-        m_CurrentManual?.ShowWinCoinsStraight(result.TotalWin);
+        var result = EnterResult(onBonusBack);
         if (result.TotalWin > 0)
         {
             if (!m_IsVipClient && m_HasReelLocked == Reel_Locked.None)
