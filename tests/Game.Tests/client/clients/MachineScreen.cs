@@ -63,12 +63,9 @@ internal sealed class MachineScreen : IDisposable
     public SingleLineReel[] Reels => ReelsOf(Client);
 
     /// <summary>The reel columns of a multi-line or a single-line client.</summary>
-    public static SingleLineReel[] ReelsOf(Slots_Client client) => client switch
-    {
-        MultiReelsMachineClient multi => multi.singleLineReels,
-        SingleLineMachineClient single => single.singleLineReels,
-        _ => throw new InvalidOperationException(client.GetType().Name + " drives no reel columns"),
-    };
+    public static SingleLineReel[] ReelsOf(Slots_Client client) => client is ReelColumnsClient columns
+        ? columns.singleLineReels
+        : throw new InvalidOperationException(client.GetType().Name + " drives no reel columns");
 
     public ManualOperation Bar => Client.m_CurrentManual!;
 
