@@ -21,6 +21,7 @@ public sealed class App : IDisposable
     private PreferenceStore? prefs;
     private double manualRealtime;
     private volatile bool quitRequested;
+    private List<Action>? afterFirstFrame = [];
 
     private App(AppSettings settings, IAppHost host, string dataFolder, bool ownsDataFolder)
     {
@@ -158,6 +159,20 @@ public sealed class App : IDisposable
         return shot ?? true;
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> at the start of the frame after the first one, once that first
+    /// frame is on screen, so that the first picture does not wait for what it does not show (work
+    /// that starts pictures drawing on worker threads, for instance, which would take the cores
+    /// the first frame needs). Later calls run at once. Main thread only; the works run in the
+    /// order given, and one that fails is logged and the others still run.
+    /// </summary>
+    public void AfterFirstFrame(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        if (afterFirstFrame == null) work();
+        else afterFirstFrame.Add(work);
+    }
+
     /// <summary>Ends <see cref="Run"/> after the current frame; may be called from any thread.</summary>
     public void Quit() => quitRequested = true;
 
@@ -185,6 +200,7 @@ public sealed class App : IDisposable
     {
         if (IsDisposed) throw new ObjectDisposedException(nameof(App));
         Clock.BeginFrame(delta, realtime);
+        if (Clock.FrameCount > 1) RunAfterFirstFrame();
         Input.BeginFrame();
         Host.PollInput(Input);
         Systems.Run(FramePhase.Input);
@@ -205,6 +221,24 @@ public sealed class App : IDisposable
         bool? shot = screenshotPath == null ? null : SaveScreenshot(screenshotPath);
         if (HasWindow) Host.EndDraw();
         return shot;
+    }
+
+    private void RunAfterFirstFrame()
+    {
+        if (afterFirstFrame == null) return;
+        var works = afterFirstFrame;
+        afterFirstFrame = null;
+        foreach (var work in works)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "work after the first frame");
+            }
+        }
     }
 
     private bool SaveScreenshot(string path)

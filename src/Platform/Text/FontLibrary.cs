@@ -23,33 +23,50 @@ public sealed class FontLibrary(FontLocator? locator = null, Action<string>? log
     /// <summary>Where the faces' missing characters come from; looked up the first time one is met.</summary>
     public FontFallback Fallback { get; } = new(locator, log);
 
+    private readonly Dictionary<FontWeight, Task<(Font? Font, string? Problem)>> _opening = [];
+
     public Font Get(FontWeight weight = FontWeight.Regular)
     {
         if (_fonts.TryGetValue(weight, out var font)) return font;
-        return _fonts[weight] = Open(weight);
+        var (face, problem) = _opening.Remove(weight, out var opening) ? opening.GetAwaiter().GetResult() : Open(weight);
+        if (problem != null) log?.Invoke(problem);
+        return _fonts[weight] = face ?? (_builtin ??= new BuiltinFont());
+    }
+
+    /// <summary>
+    /// Starts finding and reading the faces of <paramref name="weights"/> on a worker thread, one
+    /// after the other, so that the first text drawn in them does not wait for it; a weight
+    /// already open or being opened is left alone. Main thread only, like <see cref="Get"/>.
+    /// </summary>
+    public void Prefetch(params FontWeight[] weights)
+    {
+        Task? previous = null;
+        foreach (var weight in weights.Distinct())
+        {
+            if (_fonts.ContainsKey(weight) || _opening.ContainsKey(weight)) continue;
+            var opening = previous == null
+                ? Task.Run(() => Open(weight))
+                : previous.ContinueWith(_ => Open(weight), TaskScheduler.Default);
+            _opening[weight] = opening;
+            previous = opening;
+        }
     }
 
     /// <summary>Uses <paramref name="font"/> for a weight from now on (tests, or a font shipped with the game).</summary>
     public void Set(FontWeight weight, Font font) => _fonts[weight] = font;
 
-    private Font Open(FontWeight weight)
+    /// <summary>The face of a weight, or none with the reason; touches nothing of this library but its locator and fallback.</summary>
+    private (Font? Font, string? Problem) Open(FontWeight weight)
     {
         string? path = _locator.Find(Patterns[weight]);
-        if (path != null)
+        if (path == null) return (null, $"No font file found for \"{Patterns[weight]}\"; using the built-in font");
+        try
         {
-            try
-            {
-                return TrueTypeFont.Load(path, Fallback);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                log?.Invoke($"Font \"{path}\" could not be read ({e.Message}); using the built-in font");
-            }
+            return (TrueTypeFont.Load(path, Fallback), null);
         }
-        else
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            log?.Invoke($"No font file found for \"{Patterns[weight]}\"; using the built-in font");
+            return (null, $"Font \"{path}\" could not be read ({e.Message}); using the built-in font");
         }
-        return _builtin ??= new BuiltinFont();
     }
 }

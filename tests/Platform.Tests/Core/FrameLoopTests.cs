@@ -45,6 +45,28 @@ public class FrameLoopTests : EngineTest
     }
 
     [Fact]
+    public void WorkAfterTheFirstFrameWaitsForItThenRunsInOrderAndLaterWorkRunsAtOnce()
+    {
+        var journal = new List<string>();
+        App.Systems.Add(FramePhase.Update, () => journal.Add($"update {Time.FrameCount}"));
+        App.AfterFirstFrame(() => journal.Add($"first {Time.FrameCount}"));
+        App.AfterFirstFrame(() => throw new InvalidOperationException("broken"));
+        App.AfterFirstFrame(() => journal.Add($"second {Time.FrameCount}"));
+
+        App.Step();
+        Assert.Equal(["update 1"], journal);
+        App.Step();
+        // Before the second frame's own work; the failing one is logged and the rest still run.
+        Assert.Equal(["update 1", "first 2", "second 2", "update 2"], journal);
+        Assert.Contains(Logged, entry => entry.Message.Contains("broken"));
+
+        App.AfterFirstFrame(() => journal.Add("later"));
+        Assert.Equal("later", journal[^1]);
+        App.Step();
+        Assert.Equal(["update 1", "first 2", "second 2", "update 2", "later", "update 3"], journal);
+    }
+
+    [Fact]
     public void StepsOfAPhaseRunByOrderThenAsAddedAndCanBeRemoved()
     {
         var journal = new List<string>();

@@ -23,6 +23,8 @@ public static class GameScene
     {
         var ui = UiSystem.Of(app);
         var assets = BuiltinAssets.Of(app);
+        // The faces are found and read on a worker meanwhile (the loading screen's texts are bold).
+        ui.Fonts.Prefetch(Platform.Text.FontWeight.Bold, Platform.Text.FontWeight.Regular);
         // The loading screen's and the lobby's backdrops are drawn meanwhile, off the first frame.
         Backdrop.Prefetch(ui.Skin);
         // So are the skin's pictures the first frame shows: the loading bar, its halo, the panel.

@@ -20,8 +20,13 @@ public static class LoadingScreenTemplate
 
     public static SceneObject Build(UiSkin skin, BuiltinAssets assets, IReadOnlyList<string> machines)
     {
-        assets.Prefetch(LobbyArt.Folder);
-        assets.Prefetch(SymbolArt.Folder);
+        // The lobby's cards and the reel symbols are drawn on workers for later, but only once the
+        // first frame is up: drawn now, they would take every core from that frame.
+        AfterFirstFrame(() =>
+        {
+            assets.Prefetch(LobbyArt.Folder);
+            assets.Prefetch(SymbolArt.Folder);
+        });
         var root = ScreenKit.Root(nameof(IntroUIForm));
         // The stage and the rails are still being drawn on workers at the first frame, as a rule:
         // the stage's own middle colour stands in, and each picture comes in as soon as it is drawn.
@@ -65,15 +70,24 @@ public static class LoadingScreenTemplate
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
         }
-        // Small cards of their own, drawn side by side off the first frame (they are revealed one
-        // by one from a tenth of a second on); the lobby's cards are drawn meanwhile, for later.
+        // Small cards of their own, drawn side by side once the first frame is up (they are
+        // revealed one by one from a tenth of a second on); the lobby's cards are drawn meanwhile, for later.
         var names = machines.ToArray();
-        pictures.SceneObject.AddComponent<PaintedPictures>().Begin(images, () =>
+        var painted = pictures.SceneObject.AddComponent<PaintedPictures>();
+        painted.Hide(images);
+        AfterFirstFrame(() => painted.Begin(images, () =>
         {
             var cards = new Sprite[names.Length];
             Parallel.For(0, cards.Length, i => cards[i] = LobbyArt.Card(names[i], PictureSize.X / LobbyArt.CardSize.X));
             return cards;
-        });
+        }));
+    }
+
+    /// <summary>Runs <paramref name="work"/> once the app's first frame is on screen (at once without a running app).</summary>
+    private static void AfterFirstFrame(Action work)
+    {
+        if (App.Current is { } app) app.AfterFirstFrame(work);
+        else work();
     }
 
     private static void ProgressBar(RectNode root, UiSkin skin)

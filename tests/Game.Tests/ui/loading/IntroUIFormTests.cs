@@ -141,13 +141,14 @@ public class IntroUIFormTests : ScreenTest
     }
 
     [Fact]
-    public void The_machine_pictures_are_drawn_off_the_first_frame_and_each_shows_once_drawn()
+    public void The_machine_pictures_are_drawn_once_the_first_frame_is_up_and_each_shows_once_drawn()
     {
         ConfigManager.Instance.LobbyLayoutItems = [new LobbyItem { Name = "MR_FlameInferno" }, new LobbyItem { Name = "SL_CherryRush" }];
         Show(3f);
         var node = IntroUIForm.Instance!.Transform.Find(IntroUIForm.ReelPath + "/" + IntroUIForm.MachinePicturesPath)!;
         var painted = node.SceneObject.GetComponent<PaintedPictures>()!;
-
+        App.Step(1f / 60);
+        App.Step(1f / 60);
         Assert.True(painted.TryFinish(wait: true));
         Assert.True(painted.IsDone);
         var images = node.Children.Select(c => c.SceneObject.GetComponent<Platform.UI.Image>()!).ToList();
