@@ -17,6 +17,11 @@ public static class LoadingScreenTemplate
 {
     private static readonly Vector2 PictureSize = new(112, 154);
     private const float PictureGap = 22;
+    private const float RowGap = 14;
+    private const int MaxPerRow = 10;
+
+    /// <summary>The room the machine pictures have: across the screen, and the height two rows may take.</summary>
+    private static readonly Vector2 PicturesRoom = new(1240, 290);
 
     public static SceneObject Build(UiSkin skin, BuiltinAssets assets, IReadOnlyList<string> machines)
     {
@@ -58,15 +63,28 @@ public static class LoadingScreenTemplate
 
     private static void MachinePictures(RectNode root, IReadOnlyList<string> machines)
     {
-        var slots = ScreenKit.At(root, IntroUIForm.ReelPath, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1200, PictureSize.Y));
+        // Up to ten in a row across the screen; more take two rows, and the cards shrink to fit
+        // the room between the subtitle and the bar, so every machine shows.
+        int rows = Math.Max(1, (machines.Count + MaxPerRow - 1) / MaxPerRow);
+        int perRow = Math.Max(1, (machines.Count + rows - 1) / rows);
+        float rowWidth = perRow * PictureSize.X + (perRow - 1) * PictureGap;
+        float height = rows * PictureSize.Y + (rows - 1) * RowGap;
+        float scale = Math.Min(1f, Math.Min(PicturesRoom.X / rowWidth, (rows > 1 ? PicturesRoom.Y : PictureSize.Y) / height));
+        var size = PictureSize * scale;
+        float gap = PictureGap * scale, rowGap = RowGap * scale;
+
+        var slots = ScreenKit.At(root, IntroUIForm.ReelPath, new Vector2(0.5f, 0.5f), new Vector2(0, rows > 1 ? 50 : 40), new Vector2(PicturesRoom.X, height * scale));
         var content = Ui.Node("BgContent", slots).Stretch();
         var pictures = Ui.Node("MachineBG", content).Stretch();
-        float width = machines.Count * PictureSize.X + Math.Max(0, machines.Count - 1) * PictureGap;
         var images = new Image[machines.Count];
         for (int i = 0; i < machines.Count; i++)
         {
-            var x = -width / 2 + PictureSize.X / 2 + i * (PictureSize.X + PictureGap);
-            var picture = images[i] = Ui.Image(pictures, null, new Vector2(0.5f), new Vector2(x, 0), PictureSize, machines[i]);
+            int row = i / perRow, column = i % perRow;
+            int inRow = Math.Min(perRow, machines.Count - row * perRow);
+            float width = inRow * size.X + (inRow - 1) * gap;
+            var x = -width / 2 + size.X / 2 + column * (size.X + gap);
+            var y = -height * scale / 2 + size.Y / 2 + row * (size.Y + rowGap);
+            var picture = images[i] = Ui.Image(pictures, null, new Vector2(0.5f), new Vector2(x, y), size, machines[i]);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
         }
@@ -78,7 +96,7 @@ public static class LoadingScreenTemplate
         AfterFirstFrame(() => painted.Begin(images, () =>
         {
             var cards = new Sprite[names.Length];
-            Parallel.For(0, cards.Length, i => cards[i] = LobbyArt.Card(names[i], PictureSize.X / LobbyArt.CardSize.X));
+            Parallel.For(0, cards.Length, i => cards[i] = LobbyArt.Card(names[i], size.X / LobbyArt.CardSize.X));
             return cards;
         }));
     }

@@ -155,4 +155,33 @@ public class IntroUIFormTests : ScreenTest
         Assert.All(images, image => Assert.True(image.Enabled && image.Sprite != null));
         Assert.Equal(["MR_FlameInferno", "SL_CherryRush"], images.Select(i => i.Sprite!.Name));
     }
+
+    private static bool Overlap(Platform.Rect a, Platform.Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(10, 1)]
+    [InlineData(17, 2)]
+    public void Every_machine_picture_lies_on_the_screen_clear_of_the_others_and_the_texts(int machines, int rows)
+    {
+        ConfigManager.Instance.LobbyLayoutItems = Enumerable.Range(1, machines).Select(i => new LobbyItem { Name = "Machine" + i }).ToList();
+        Show(3f);
+        var screen = IntroUIForm.Instance!.Transform;
+        var boxes = screen.Find(IntroUIForm.ReelPath + "/" + IntroUIForm.MachinePicturesPath)!.Children
+            .Select(c => ((Platform.UI.RectNode)c).ScreenBounds()).ToList();
+        var whole = ((Platform.UI.RectNode)screen).ScreenBounds();
+        var subtitle = ((Platform.UI.RectNode)screen.Find("Subtitle")!).ScreenBounds();
+        var bar = ((Platform.UI.RectNode)screen.Find("Img_Loading/Caption")!).ScreenBounds();
+
+        Assert.Equal(machines, boxes.Count);
+        Assert.Equal(rows, boxes.Select(b => MathF.Round(b.Y)).Distinct().Count());
+        foreach (var box in boxes)
+        {
+            Assert.True(box.X >= whole.X && box.XMax <= whole.XMax, $"{box} leaves the screen {whole}");
+            Assert.True(box.Y >= subtitle.YMax && box.YMax <= bar.Y, $"{box} is not between {subtitle} and {bar}");
+        }
+        for (int i = 1; i < boxes.Count; i++)
+            Assert.False(Overlap(boxes[i], boxes[i - 1]), $"{boxes[i]} overlaps {boxes[i - 1]}");
+        if (machines <= 10) Assert.All(boxes, b => Assert.Equal(boxes[0].Width, b.Width, 2));
+    }
 }
