@@ -70,6 +70,27 @@ public sealed class MachinePlayer
 
     public User User { get; }
 
+    /// <summary>
+    /// Gives the machines the session's remembered bet as <paramref name="bet"/>, read once, where
+    /// they would read and parse it from the preference store at every use: for a run in which
+    /// the remembered bet never changes.
+    /// </summary>
+    public void HoldStoredBet(double bet)
+    {
+        foreach (var slot in new[] { primary, freeSpin })
+        {
+            switch (slot)
+            {
+                case SlotMachine multiLine:
+                    multiLine.StoredBet = () => bet;
+                    break;
+                case SingleLineSlotMachine singleLine:
+                    singleLine.StoredBet = () => bet;
+                    break;
+            }
+        }
+    }
+
     /// <summary>Plays one paid spin and its free spins; returns the credits won and the free spins played.</summary>
     public (double Won, int FreeSpins) PlayPaidSpin(double bet)
     {

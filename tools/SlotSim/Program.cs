@@ -43,7 +43,9 @@ public static class Program
         var assets = new AssetService(options.Assets ?? AssetService.DefaultRoot);
         if (options.Worker != null)
         {
-            var worker = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets)).Single(m => m.Name == options.Machines.Single());
+            // A worker reads only the workbooks of the machine it plays.
+            string name = options.Machines.Single();
+            var worker = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), only: name).Single(m => m.Name == name);
             var (share, spinTime) = Simulation.Plain(worker, options.Bet!.Value, options.Spins, options.Seed, options.Without);
             Console.WriteLine(Workers.Format(share, spinTime));
             return 0;

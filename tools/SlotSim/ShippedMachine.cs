@@ -80,15 +80,21 @@ public sealed class ShippedMachine
     }
 
     /// <summary>
-    /// Every machine of the lobby, each with its free-spin machine when one ships. A machine whose
-    /// workbook is missing or cannot be loaded is left out, its error handed to <paramref name="leftOut"/>.
+    /// Every machine of the lobby (or only the one named <paramref name="only"/>), each with its
+    /// free-spin machine when one ships. A machine whose workbook is missing or cannot be loaded is
+    /// left out, its error handed to <paramref name="leftOut"/>.
     /// </summary>
-    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null)
+    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null, string? only = null)
     {
         var workbooks = PlayerConfigData.ShippedWorkbooks(assets).ToDictionary(asset => asset.Name);
         var machines = new List<ShippedMachine>();
         foreach (var item in store.LobbyLayout)
         {
+            if (only != null && item.Name != only)
+            {
+                continue;
+            }
+
             if (!workbooks.TryGetValue(item.Name, out var main))
             {
                 leftOut?.Invoke($"The lobby lists {item.Name} but no workbook of that name ships; it is left out");

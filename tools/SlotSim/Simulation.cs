@@ -25,6 +25,7 @@ public static class Simulation
     {
         UseSessionSink(bet);
         var player = new MachinePlayer(machine, seed, without);
+        player.HoldStoredBet(UserManager.Instance.BetAmount);
         var tally = new SpinTally();
         var clock = Stopwatch.StartNew();
         for (long n = 0; n < spins; n++)

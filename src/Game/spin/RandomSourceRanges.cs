@@ -20,10 +20,11 @@ public static class RandomSourceRanges
     /// </summary>
     public static T PickWeighted<T>(this IRandomSource rand, IReadOnlyList<T> items, Func<T, int> weight, string emptyMessage)
     {
+        // Indexed, as an interface's enumerator would be made afresh on every draw.
         long total = 0;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            total += Math.Max(weight(item), 0);
+            total += Math.Max(weight(items[i]), 0);
         }
 
         if (total <= 0 || total > int.MaxValue)
@@ -33,12 +34,12 @@ public static class RandomSourceRanges
 
         var r = rand.Next((int)total);
         long running = 0;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            running += Math.Max(weight(item), 0);
+            running += Math.Max(weight(items[i]), 0);
             if (running > r)
             {
-                return item;
+                return items[i];
             }
         }
 

@@ -354,8 +354,8 @@ public sealed class DamagedShippedMachineTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
-    [Fact]
-    public void AMachineThatDoesNotLoadIsLeftOutAndTheOthersStillLoad()
+    /// <summary>A copy of the shipped data in which SL_FlameBars's workbook is cut short and SL_Wild10xPay's is missing.</summary>
+    private AssetService DamagedAssets()
     {
         foreach (string file in Directory.GetFiles(AssetService.DefaultRoot, "*", SearchOption.AllDirectories))
         {
@@ -368,7 +368,30 @@ public sealed class DamagedShippedMachineTests : IDisposable
         File.WriteAllBytes(flameBars, File.ReadAllBytes(flameBars)[..1000]);
         File.Delete(Path.Combine(root, "Workbooks", "SL_Wild10xPay.bytes"));
         PlayerConfigData.ResetForTests();
-        var assets = new AssetService(root);
+        return new AssetService(root);
+    }
+
+    /// <summary>A worker loads only the machine it plays: the damaged ones are not even read unless it is one of them.</summary>
+    [Theory]
+    [InlineData("NL_WildBlasting", "NL_WildBlasting", 0)]
+    [InlineData("SL_FlameBars", "", 1)]
+    [InlineData("SL_Wild10xPay", "", 1)]
+    public void OneMachineLoadsAloneWithoutReadingTheOthers(string only, string loaded, int leftOutCount)
+    {
+        var assets = DamagedAssets();
+        var leftOut = new List<string>();
+
+        var machines = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), leftOut.Add, only);
+
+        Assert.Equal(loaded, string.Join(" ", machines.Select(m => m.Name)));
+        Assert.Equal(leftOutCount, leftOut.Count);
+        Assert.All(leftOut, message => Assert.Contains(only, message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMachineThatDoesNotLoadIsLeftOutAndTheOthersStillLoad()
+    {
+        var assets = DamagedAssets();
         var leftOut = new List<string>();
 
         var machines = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), leftOut.Add);

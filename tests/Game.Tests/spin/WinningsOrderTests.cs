@@ -29,6 +29,32 @@ public class WinningsOrderTests
         Assert.Equal(credits, winnings.Take(3));
     }
 
+    /// <summary>Long lists of many equal wins, in the sizes either side of the switch from insertion to merging.</summary>
+    [Theory]
+    [InlineData(24, 1)]
+    [InlineData(25, 2)]
+    [InlineData(49, 3)]
+    [InlineData(200, 4)]
+    [InlineData(700, 5)]
+    public void ALongListSortsAsAStableSortByRewardAndAmount(int count, int seed)
+    {
+        var random = new Random(seed);
+        string[] rewards = [Payout.CreditsReward, Payout.CreditsReward, Payout.CreditsReward, "FreeSpin", "Exp", "Bonus"];
+        var winnings = Enumerable.Range(0, count).Select(_ => new Winning
+        {
+            Payout = new Payout { RewardType = rewards[random.Next(rewards.Length)], Amount = random.Next(6) * 2.5 },
+        }).ToList();
+        var expected = winnings
+            .OrderBy(w => w.Payout!.IsCredits ? 0 : 1)
+            .ThenBy(w => w.Payout!.IsCredits ? "" : w.Payout.RewardType, StringComparer.Ordinal)
+            .ThenByDescending(w => w.Payout!.Amount)
+            .ToList();
+
+        WinningsOrder.Sort(winnings);
+
+        Assert.Equal(expected, winnings);
+    }
+
     private static List<Winning> Parse(string wins) =>
     [
         .. wins.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => w.Split(':')).Select(p => new Winning

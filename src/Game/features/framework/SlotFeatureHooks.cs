@@ -9,10 +9,10 @@ public static class SlotFeatureHooks
     /// <summary>Every feature's pre-spin hook in list order; <paramref name="beforeEach"/> runs before each call.</summary>
     public static void PreSpinUpdate(IReadOnlyList<ISlotFeature> features, MachineSymbols visibleSymbols, User user, Action? beforeEach = null)
     {
-        foreach (var feature in features)
+        for (var i = 0; i < features.Count; i++)
         {
             beforeEach?.Invoke();
-            feature.PreSpinUpdate(visibleSymbols, user);
+            features[i].PreSpinUpdate(visibleSymbols, user);
         }
     }
 

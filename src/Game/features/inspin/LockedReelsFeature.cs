@@ -29,8 +29,14 @@ public class LockedReelsFeature : ConfiguredSlotFeature
     /// <summary>The turns of a lock that was new or held, after the machine's count-down.</summary>
     private const int HeldTurnsCountedDown = int.MaxValue - 1;
 
+    /// <summary>The trigger lines of a window no row reads.</summary>
+    private static readonly List<PaylineSymbols> NoLines = [];
+
     /// <summary>Spins left of a running "spincount" lock.</summary>
     private int spinsLeft;
+
+    /// <summary>One reusable buffer per payline for the trigger test.</summary>
+    private readonly List<PaylineSymbols> lineBuffers = [];
 
     public LockedReelsFeature(SlotConfig config)
         : base(config)
@@ -200,10 +206,10 @@ public class LockedReelsFeature : ConfiguredSlotFeature
             return;
         }
 
-        var lines = (Paylines ?? []).ConvertAll(p => p.GetMaskedLine(window));
+        List<PaylineSymbols>? lines = null;
         foreach (var row in LockedReelsConfigs)
         {
-            if (!Triggers(row, window, lines))
+            if (!Triggers(row, window, ReadsLines(row) ? lines ??= FillLines(window) : NoLines))
             {
                 continue;
             }
@@ -224,6 +230,30 @@ public class LockedReelsFeature : ConfiguredSlotFeature
             RebuildLockedReels(GetLockedReelBuffs(user), forced: false);
             return;
         }
+    }
+
+    /// <summary>Whether the row's trigger is judged on the paylines rather than on the window alone.</summary>
+    private static bool ReadsLines(LockedReelsConfig row) => row.Type?.ToLowerInvariant() is LineType or OrderedLineType or SetLineType;
+
+    /// <summary>
+    /// Every payline's cells of the window, in this feature's own buffers (refilled on each call):
+    /// the trigger test reads them and keeps none.
+    /// </summary>
+    private List<PaylineSymbols> FillLines(MachineSymbols window)
+    {
+        var paylines = Paylines ?? [];
+        for (var i = 0; i < paylines.Count; i++)
+        {
+            if (i == lineBuffers.Count)
+            {
+                lineBuffers.Add(new PaylineSymbols(paylines[i].Mask.Count));
+            }
+
+            paylines[i].FillMaskedLine(window, lineBuffers[i]);
+        }
+
+        lineBuffers.RemoveRange(paylines.Count, lineBuffers.Count - paylines.Count);
+        return lineBuffers;
     }
 
     private void LockReels(LockedReelsConfig row, MachineSymbols window, List<int> finalPositions, User user)

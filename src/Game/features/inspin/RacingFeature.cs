@@ -256,21 +256,23 @@ public class RacingFeature : ConfiguredSlotFeature
     private void CheckAndRewardLeadingPlayer(SpinResult result)
     {
         var stage = CurrentRacingConfig;
-        var medium = new RacingDisplayMechanic();
-        var small = new RacingDisplayMechanic();
+        // Each mark's record is made when the spin first shows something of it.
+        RacingDisplayMechanic? medium = null;
+        RacingDisplayMechanic? small = null;
         var multiple = 0;
         var amount = 0.0;
         var leads = ChosenContender!.IsLeading;
 
         if (IsNextFewSpinsPossibleReward(MediumRewardProgress))
         {
-            medium.ShowPreMediumRewardAnimation = true;
+            medium = new RacingDisplayMechanic { ShowPreMediumRewardAnimation = true };
             result.DisplayMechanics.Add(medium);
         }
 
         if (Progress >= MediumRewardProgress)
         {
             MediumRewardProgress += stage.MediumRewardFrequency;
+            medium ??= new RacingDisplayMechanic();
             if (leads)
             {
                 multiple = Rand.NextInRange(stage.MediumRewardMin, stage.MediumlRewardMax);
@@ -289,7 +291,7 @@ public class RacingFeature : ConfiguredSlotFeature
         var blocked = multiple > 0 && !stage.AllowRewardOverlap;
         if (IsNextFewSpinsPossibleReward(SmallRewardProgress) && !blocked)
         {
-            small.ShowPreSmallRewardAnimation = true;
+            small = new RacingDisplayMechanic { ShowPreSmallRewardAnimation = true };
             result.DisplayMechanics.Add(small);
         }
 
@@ -298,6 +300,7 @@ public class RacingFeature : ConfiguredSlotFeature
             SmallRewardProgress += stage.SmallRewardFrequency;
             if (!blocked)
             {
+                small ??= new RacingDisplayMechanic();
                 if (leads)
                 {
                     multiple += Rand.NextInRange(stage.SmallRewardMin, stage.SmallRewardMax);
@@ -328,21 +331,35 @@ public class RacingFeature : ConfiguredSlotFeature
         return mark < MaxSpinDistanceToReachReward / CurrentRacingConfig.FinishLineDistance;
     }
 
-    /// <summary>The player's placement 0 to 2 once it or a contender ahead of it has finished; −1 otherwise.</summary>
+    /// <summary>
+    /// The player's placement 0 to 2 once it or a contender ahead of it has finished; −1 otherwise.
+    /// Contenders stand by distance, the earlier of equals ahead; the leader is ahead of the
+    /// player's contender or is it, so the race counts as finished when the leader has finished.
+    /// </summary>
     private int GetPlayerEndGoalPlacement()
     {
-        var standings = RacingContenders.OrderByDescending(c => c.CurrentDistance).Take(NumOfWinners).ToList();
-        var finished = false;
-        for (var place = 0; place < standings.Count; place++)
+        if (ChosenContender is not { } chosen)
         {
-            finished |= standings[place].CurrentDistance >= CurrentRacingConfig.FinishLineDistance;
-            if (standings[place] == ChosenContender)
+            return -1;
+        }
+
+        var place = 0;
+        var found = false;
+        var leading = int.MinValue;
+        foreach (var contender in RacingContenders)
+        {
+            leading = Math.Max(leading, contender.CurrentDistance);
+            if (contender == chosen)
             {
-                return finished ? place : -1;
+                found = true;
+            }
+            else if (contender.CurrentDistance > chosen.CurrentDistance || (!found && contender.CurrentDistance == chosen.CurrentDistance))
+            {
+                place++;
             }
         }
 
-        return -1;
+        return found && place < NumOfWinners && leading >= CurrentRacingConfig.FinishLineDistance ? place : -1;
     }
 
     private void RewardPlayerWithGoalPrize(SpinResult result, int placement)

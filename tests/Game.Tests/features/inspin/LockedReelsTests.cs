@@ -224,6 +224,19 @@ public class LockedReelsTests : IDisposable
         Assert.Equal(triggers, LockedReelsFeature.Triggers(Row(names, type, "untillose"), window, lines));
     }
 
+    /// <summary>A line trigger is judged on the paylines of each spin's own window, not on an earlier spin's.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 3, 3, 3 }, new[] { false, true })]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0 }, new[] { false, false })]
+    public void ALineTriggerIsJudgedOnEachSpinsOwnWindow(int[] stops, bool[] started)
+    {
+        var machine = Machine(Config(Row("B:B:B", "line", "untillose")), stops);
+
+        var spins = Play(machine, 2);
+
+        Assert.Equal(started, spins.Select(s => s.Spin.Result.LockedReelResult!.OnFirstRespin));
+    }
+
     [Fact]
     public void AnUnknownTriggerTypeFailsWithItsMessage()
     {

@@ -143,6 +143,30 @@ public class RacingTests
         Assert.Equal(placement >= 0 ? placement : 0, race.ChosenContender!.Placement);
     }
 
+    /// <summary>Contenders at equal distances stand in their order, whichever of them is the player's.</summary>
+    [Theory]
+    [InlineData(0, new[] { 30, 30, 10 }, 0)]
+    [InlineData(1, new[] { 30, 30, 10 }, 1)]
+    [InlineData(2, new[] { 10, 40, 35 }, 1)]
+    [InlineData(2, new[] { 35, 20, 20, 20 }, 2)]
+    [InlineData(3, new[] { 35, 20, 20, 20 }, -1)]
+    [InlineData(0, new[] { 28, 27, 5 }, -1)]
+    public void EqualDistancesStandInTheContendersOrderWhicheverIsThePlayers(int chosen, int[] distances, int placement)
+    {
+        var config = Config();
+        config.RacingConfigs![1].Contenders = distances.Length;
+        config.RacingConfigs[1].MaxSeperationDistance = 100;
+        var race = Race(config, [.. Enumerable.Repeat(0, 20)]);
+        race.InitRace(1);
+        race.ChooseContender(chosen);
+        Place(race, distances);
+
+        After(race);
+
+        Assert.Equal(placement >= 0, race.GoalReached);
+        Assert.Equal(placement >= 0 ? placement : 0, race.ChosenContender!.Placement);
+    }
+
     [Theory]
     [InlineData(0, 7)]
     [InlineData(5, 12)]
