@@ -165,22 +165,41 @@ internal sealed class AnticipationTally
             }
         }
 
-        var distinctCells = new List<Point2>(firstSights.Count);
-        foreach (var i in firstSights)
+        WindowCell[] distinctCells = firstSights.Count == 0 ? [] : new WindowCell[firstSights.Count];
+        for (var i = 0; i < distinctCells.Length; i++)
         {
-            distinctCells.Add(new Point2(cells[i].X, cells[i].Y));
+            distinctCells[i] = cells[firstSights[i]];
         }
 
-        return new AnticipationResults
+        var record = new AnticipationResults
         {
             Reels = distinctReels,
-            Symbols = distinctCells,
-            SuperSymbols = superSymbols ?? [],
             HitSound = HitSound,
             MatchSound = MatchSound,
-            PerReelHitSounds = [.. perReelHitSounds],
             RequiredSymbolCountForVFX = requiredCount,
         };
+
+        // The lists are made when read: most spins' records are never asked for their cells.
+        record.SymbolsOnRead(distinctCells);
+        if (superSymbols != null)
+        {
+            record.SuperSymbols = superSymbols;
+        }
+        else
+        {
+            record.EmptySuperSymbolsOnRead();
+        }
+
+        if (Array.TrueForAll(perReelHitSounds, sound => sound == null))
+        {
+            record.UnassignedHitSoundsOnRead(perReelHitSounds.Length);
+        }
+        else
+        {
+            record.PerReelHitSounds = [.. perReelHitSounds];
+        }
+
+        return record;
     }
 
     private static bool FirstSight(bool[] seen, int reel, List<int> found)

@@ -62,7 +62,7 @@ public partial class SlotMachine : ISlotMachine
         free |= ApplyRespins(result, user);
         var allWinnings = AwardExperience(spin, options, user);
         ApplyGrantsAndTrades(result, user, allWinnings);
-        result.CompletedAchievements = new List<Achievement>();
+        result.StartCompletedAchievements();
         if (options.ManagedMode)
         {
             PostSpinManagedWeightCheck(user);

@@ -42,9 +42,11 @@ public partial class SingleLineSlotMachine
     /// <summary>
     /// The line after nudging: a reel moves one stop up (−1) when the stop above is marked "-" or
     /// "+-", and one stop down (+1) when the stop below is marked "+" or "+-", the latter winning.
-    /// <paramref name="shifts"/> receives a new list of the nudges in reel order.
+    /// <paramref name="shifts"/> receives a new list of the nudges in reel order. With
+    /// <paramref name="shared"/>, the line's cells are its shared ones, for a line that nothing
+    /// changes once read.
     /// </summary>
-    private PaylineSymbols ReelPositionToSinglePayline(List<int> position, out List<int> shifts)
+    private PaylineSymbols ReelPositionToSinglePayline(List<int> position, out List<int> shifts, SharedCells? shared = null)
     {
         shifts = new List<int>(ReelCount);
         var line = new PaylineSymbols(ReelCount) { Payline = linePayline };
@@ -52,7 +54,8 @@ public partial class SingleLineSlotMachine
         {
             var shift = Nudge(position[reel], reel);
             shifts.Add(shift);
-            line.Add(new SymbolWithPosition(GetSymbolAtPosition(position[reel] + shift, reel).Symbol!, reel, LineRow));
+            var symbol = GetSymbolAtPosition(position[reel] + shift, reel).Symbol!;
+            line.Add(shared?.Get(symbol, reel, LineRow) ?? new SymbolWithPosition(symbol, reel, LineRow));
         }
 
         return line;
@@ -91,10 +94,10 @@ public partial class SingleLineSlotMachine
     private MachineSymbols ReelPositionToMachineSymbols(List<int> position)
     {
         var rows = LocalConfig.VisibleSymbolsPerReel;
-        var window = new MachineSymbols();
+        var window = new MachineSymbols(ReelCount);
         for (var reel = 0; reel < ReelCount; reel++)
         {
-            var symbols = new ReelSymbols();
+            var symbols = new ReelSymbols(rows);
             for (var row = 0; row < rows; row++)
             {
                 symbols.Add(GetSymbolAtPosition(position[reel] - LineRow + row, reel).Symbol!);
