@@ -20,6 +20,9 @@ internal sealed class AnticipationTally
 
     /// <summary>The indices of the cells first seen while a record is built, so its list is made at its size.</summary>
     private readonly List<int> firstSights = [];
+
+    /// <summary>The reels of the record being built, each once, before they are copied into it.</summary>
+    private readonly List<int> distinctReels = [];
     private string?[] perReelHitSounds = [];
     private bool[] seenReels = [];
     private bool[] seenCells = [];
@@ -143,7 +146,8 @@ internal sealed class AnticipationTally
     /// <summary>The spin's record: every reel and cell once, in the order first found, and the sounds as they stand.</summary>
     public AnticipationResults BuildRecord()
     {
-        var distinctReels = new List<int>(Math.Min(reels.Count, perReelHitSounds.Length));
+        var distinctReels = this.distinctReels;
+        distinctReels.Clear();
         Array.Clear(seenReels);
         foreach (var reel in reels)
         {
@@ -173,13 +177,13 @@ internal sealed class AnticipationTally
 
         var record = new AnticipationResults
         {
-            Reels = distinctReels,
             HitSound = HitSound,
             MatchSound = MatchSound,
             RequiredSymbolCountForVFX = requiredCount,
         };
 
         // The lists are made when read: most spins' records are never asked for their cells.
+        record.ReelsOnRead(distinctReels.Count == 0 ? [] : [.. distinctReels]);
         record.SymbolsOnRead(distinctCells);
         if (superSymbols != null)
         {

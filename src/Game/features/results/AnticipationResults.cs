@@ -2,13 +2,15 @@ namespace SlotsCore;
 
 /// <summary>
 /// The anticipation outcome of one spin: reels to stop with tension, cells and sounds. A machine's
-/// evaluation hands in its cells, its empty super-symbol list and its unassigned per-reel sounds
+/// evaluation hands in its reels, cells, empty super-symbol list and unassigned per-reel sounds
 /// as they stand, and the lists are made from them the first time they are read.
 /// </summary>
 public class AnticipationResults
 {
     private string? hitSound;
     private int hitCount;
+    private List<int>? reels;
+    private int[]? reelsToRead;
     private List<Point2>? symbols;
     private WindowCell[]? cellsToRead;
     private List<SuperSymbolAnticipationResult>? superSymbols;
@@ -17,7 +19,25 @@ public class AnticipationResults
     private int unassignedReelsToRead = -1;
 
     /// <summary>Reel indices to anticipate, each once, in the order first found.</summary>
-    public List<int>? Reels { get; set; }
+    public List<int>? Reels
+    {
+        get
+        {
+            if (reelsToRead is { } toRead)
+            {
+                reelsToRead = null;
+                reels = [.. toRead];
+            }
+
+            return reels;
+        }
+
+        set
+        {
+            reels = value;
+            reelsToRead = null;
+        }
+    }
 
     /// <summary>Window cells showing rule symbols, each once, in the order first found.</summary>
     public List<Point2>? Symbols
@@ -103,6 +123,13 @@ public class AnticipationResults
     }
 
     public void ResetHitCount() => hitCount = 0;
+
+    /// <summary><see cref="Reels"/> becomes a list of these reels, in order, when first read; the array is the record's own.</summary>
+    internal void ReelsOnRead(int[] anticipated)
+    {
+        reels = null;
+        reelsToRead = anticipated;
+    }
 
     /// <summary><see cref="Symbols"/> becomes a list of these cells, in order, when first read; the array is the record's own.</summary>
     internal void SymbolsOnRead(WindowCell[] cells)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -24,7 +26,7 @@ internal sealed class SharedCells
         }
 
         var seen = byCell[(x * MaxRows) + y] ??= new List<SymbolWithPosition>(4);
-        foreach (var cell in seen)
+        foreach (var cell in CollectionsMarshal.AsSpan(seen))
         {
             if (ReferenceEquals(cell.Symbol, symbol))
             {

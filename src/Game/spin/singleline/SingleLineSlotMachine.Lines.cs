@@ -29,12 +29,23 @@ public partial class SingleLineSlotMachine
     }
 
     /// <summary>The strip entry at a stop of one reel, counting around the circular strip.</summary>
-    private WeightedSymbol GetSymbolAtPosition(int position, int reel) => LocalConfig.Layout![reel][Wrap(position, reel)];
+    private WeightedSymbol GetSymbolAtPosition(int position, int reel)
+    {
+        var strip = LocalConfig.Layout![reel];
+        return strip[WrapOn(position, strip.Count)];
+    }
 
     /// <summary>A stop counted around the circular strip of the reel into 0 … length − 1.</summary>
-    private int Wrap(int stop, int reel)
+    private int Wrap(int stop, int reel) => WrapOn(stop, LocalConfig.Layout![reel].Count);
+
+    /// <summary>A stop counted around a strip of <paramref name="length"/> stops, without the division for a stop already on it.</summary>
+    private static int WrapOn(int stop, int length)
     {
-        var length = LocalConfig.Layout![reel].Count;
+        if ((uint)stop < (uint)length)
+        {
+            return stop;
+        }
+
         var wrapped = stop % length;
         return wrapped < 0 ? wrapped + length : wrapped;
     }

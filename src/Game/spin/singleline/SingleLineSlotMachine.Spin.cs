@@ -30,6 +30,11 @@ public partial class SingleLineSlotMachine
 
     private readonly List<WindowCell> walkCells = [];
 
+    /// <summary>The reels and cells of a record being built, before they are copied into it.</summary>
+    private readonly List<int> anticipatedReels = [];
+
+    private readonly List<WindowCell> anticipatedCells = [];
+
     /// <summary>
     /// Where a spin's experience goes: through the session's experience entry, which also
     /// announces the level change, when the session's player spins; straight into the record of
@@ -151,13 +156,17 @@ public partial class SingleLineSlotMachine
     public AnticipationResults BuildAnticipationResults(PaylineSymbols line)
     {
         var rules = LocalConfig.Anticipation;
-        var anticipation = new AnticipationResults { Reels = [], Symbols = [] };
+        var anticipation = new AnticipationResults();
         anticipation.EmptySuperSymbolsOnRead();
         if (rules == null)
         {
+            anticipation.ReelsOnRead([]);
+            anticipation.SymbolsOnRead([]);
             return anticipation;
         }
 
+        anticipatedReels.Clear();
+        anticipatedCells.Clear();
         anticipation.RequiredSymbolCountForVFX = 99;
         var disabled = linePayline.DisabledMask;
         foreach (var rule in rules)
@@ -172,17 +181,16 @@ public partial class SingleLineSlotMachine
             walkCells.Clear();
             if (PaylineAnticipationRules.Walk(rule, line, disabled, walkReels, walkCells))
             {
-                anticipation.Reels.AddRange(walkReels);
+                anticipatedReels.AddRange(walkReels);
                 anticipation.HitSound = rule.HitSound;
                 anticipation.MatchSound = rule.MatchSound;
             }
 
-            foreach (var cell in walkCells)
-            {
-                anticipation.Symbols.Add(new Point2(cell.X, cell.Y));
-            }
+            anticipatedCells.AddRange(walkCells);
         }
 
+        anticipation.ReelsOnRead(anticipatedReels.Count == 0 ? [] : [.. anticipatedReels]);
+        anticipation.SymbolsOnRead(anticipatedCells.Count == 0 ? [] : [.. anticipatedCells]);
         return anticipation;
     }
 
