@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace SlotsCore;
 
 /// <summary>
@@ -14,28 +12,83 @@ internal sealed class SharedCells
 
     private const int MaxRows = 16;
 
-    /// <summary>By reel × rows + row, the cells of each symbol seen there.</summary>
-    private readonly List<SymbolWithPosition>?[] byCell = new List<SymbolWithPosition>?[MaxReels * MaxRows];
+    /// <summary>By reel × rows + row, the symbols seen there and their cells, side by side.</summary>
+    private readonly Seen[] byCell = new Seen[MaxReels * MaxRows];
 
-    /// <summary>The shared cell showing <paramref name="symbol"/> at reel <paramref name="x"/>, row <paramref name="y"/>.</summary>
-    public SymbolWithPosition Get(Symbol symbol, int x, int y)
+    /// <summary>By reel × rows + row, the last cell made there for each symbol name number.</summary>
+    private readonly SymbolWithPosition?[]?[] byNumber = new SymbolWithPosition?[MaxReels * MaxRows][];
+
+    /// <summary>
+    /// The shared cell showing <paramref name="symbol"/> at reel <paramref name="x"/>, row
+    /// <paramref name="y"/>. <paramref name="number"/> is a number of the symbol's name (−1 for
+    /// none) by which it is found without a search; two symbols of one number take turns in its slot.
+    /// </summary>
+    public SymbolWithPosition Get(Symbol symbol, int number, int x, int y)
     {
         if ((uint)x >= MaxReels || (uint)y >= MaxRows)
         {
             return new SymbolWithPosition(symbol, x, y);
         }
 
-        var seen = byCell[(x * MaxRows) + y] ??= new List<SymbolWithPosition>(4);
-        foreach (var cell in CollectionsMarshal.AsSpan(seen))
+        var at = (x * MaxRows) + y;
+        if (number < 0)
         {
-            if (ReferenceEquals(cell.Symbol, symbol))
+            return Get(ref byCell[at], symbol, x, y);
+        }
+
+        var numbered = byNumber[at];
+        if (numbered == null || number >= numbered.Length)
+        {
+            Array.Resize(ref byNumber[at], Math.Max(number + 1, 2 * (numbered?.Length ?? 4)));
+            numbered = byNumber[at]!;
+        }
+
+        if (numbered[number] is { } cell && ReferenceEquals(cell.Symbol, symbol))
+        {
+            return cell;
+        }
+
+        return numbered[number] = new SymbolWithPosition(symbol, x, y);
+    }
+
+    /// <summary>The shared cell showing <paramref name="symbol"/> at reel <paramref name="x"/>, row <paramref name="y"/>, found among those seen there.</summary>
+    public SymbolWithPosition Get(Symbol symbol, int x, int y) =>
+        (uint)x >= MaxReels || (uint)y >= MaxRows ? new SymbolWithPosition(symbol, x, y) : Get(ref byCell[(x * MaxRows) + y], symbol, x, y);
+
+    private static SymbolWithPosition Get(ref Seen seen, Symbol symbol, int x, int y)
+    {
+        var symbols = seen.Symbols;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (ReferenceEquals(symbols![i], symbol))
             {
-                return cell;
+                return seen.Cells![i];
             }
         }
 
-        var made = new SymbolWithPosition(symbol, x, y);
-        seen.Add(made);
-        return made;
+        return seen.Add(symbol, new SymbolWithPosition(symbol, x, y));
+    }
+
+    /// <summary>One cell's symbols and their shared cells; the symbols are compared without reading the cells.</summary>
+    private struct Seen
+    {
+        public Symbol[]? Symbols;
+        public SymbolWithPosition[]? Cells;
+        public int Count;
+
+        public SymbolWithPosition Add(Symbol symbol, SymbolWithPosition cell)
+        {
+            if (Symbols == null || Count == Symbols.Length)
+            {
+                var size = Symbols == null ? 4 : Symbols.Length * 2;
+                Array.Resize(ref Symbols, size);
+                Array.Resize(ref Cells, size);
+            }
+
+            Symbols[Count] = symbol;
+            Cells![Count] = cell;
+            Count++;
+            return cell;
+        }
     }
 }

@@ -285,7 +285,7 @@ public partial class SlotMachine
             {
                 if (SymbolSet.ContainsName(matching, cell.Symbol!.Name))
                 {
-                    cells.Add(winCells.Get(cell.Symbol, cell.x, cell.y));
+                    cells.Add(winCells.Get(cell.Symbol, linePayouts.NameId(cell.Symbol), cell.x, cell.y));
                 }
             }
 
@@ -297,7 +297,7 @@ public partial class SlotMachine
 
         foreach (var cell in line)
         {
-            cells.Add(winCells.Get(cell.Symbol!, cell.x, cell.y));
+            cells.Add(winCells.Get(cell.Symbol!, linePayouts.NameId(cell.Symbol!), cell.x, cell.y));
         }
 
         return cells;
