@@ -82,6 +82,26 @@ public class SpinResultTests
         Assert.Null(second.CompletedAchievements);
     }
 
+    [Fact]
+    public void UnnudgedReelsReadAsZerosOfTheirOwn()
+    {
+        var result = new SpinResult();
+        result.NoShiftsOnRead(3);
+
+        var shifts = result.PositionShifts!;
+        shifts[1] = 2;
+
+        Assert.Equal([0, 2, 0], result.PositionShifts!);
+        Assert.Same(shifts, result.PositionShifts);
+        var other = new SpinResult();
+        other.NoShiftsOnRead(3);
+        Assert.Equal([0, 0, 0], other.PositionShifts!);
+
+        other.NoShiftsOnRead(2);
+        other.PositionShifts = [1];
+        Assert.Equal([1], other.PositionShifts);
+    }
+
     private static IEnumerable<PropertyInfo> Settable() =>
         typeof(SpinResult).GetProperties().Where(property => property.CanRead && property.CanWrite);
 

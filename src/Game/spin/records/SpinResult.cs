@@ -10,6 +10,8 @@ namespace SlotsCore;
 public class SpinResult
 {
     private List<Achievement>? completedAchievements;
+    private List<int>? positionShifts;
+    private int unnudgedReelsToRead = -1;
     private bool achievementsOnRead;
     private Rare? rare;
 
@@ -41,7 +43,30 @@ public class SpinResult
     public List<int>? FinalPositions { get; set; }
 
     /// <summary>Nudge applied per reel.</summary>
-    public List<int>? PositionShifts { get; set; }
+    public List<int>? PositionShifts
+    {
+        get
+        {
+            if (unnudgedReelsToRead >= 0)
+            {
+                positionShifts = new List<int>(unnudgedReelsToRead);
+                for (var i = 0; i < unnudgedReelsToRead; i++)
+                {
+                    positionShifts.Add(0);
+                }
+
+                unnudgedReelsToRead = -1;
+            }
+
+            return positionShifts;
+        }
+
+        set
+        {
+            positionShifts = value;
+            unnudgedReelsToRead = -1;
+        }
+    }
 
     /// <summary>Every win of the spin, in the order the evaluation left them.</summary>
     public List<Winning> Winnings { get; set; } = [];
@@ -116,6 +141,13 @@ public class SpinResult
     /// Starts <see cref="CompletedAchievements"/> as an empty list of its own, made only when it
     /// is first read.
     /// </summary>
+    /// <summary><see cref="PositionShifts"/> becomes <paramref name="reels"/> zeros, a list of its own, when first read.</summary>
+    internal void NoShiftsOnRead(int reels)
+    {
+        positionShifts = null;
+        unnudgedReelsToRead = reels;
+    }
+
     internal void StartCompletedAchievements()
     {
         completedAchievements = null;
