@@ -65,8 +65,12 @@ public partial class SingleLineSlotMachine
         {
             var shift = Nudge(position[reel], reel);
             shifts.Add(shift);
-            var symbol = GetSymbolAtPosition(position[reel] + shift, reel).Symbol!;
-            line.Add(shared?.Get(symbol, reel, LineRow) ?? new SymbolWithPosition(symbol, reel, LineRow));
+            var strip = LocalConfig.Layout![reel];
+            var stop = WrapOn(position[reel] + shift, strip.Count);
+            var symbol = strip[stop].Symbol!;
+
+            // A stop always shows the same symbol, so the stop numbers the cells of the line row.
+            line.Add(shared?.Get(symbol, stop, reel, LineRow) ?? new SymbolWithPosition(symbol, reel, LineRow));
         }
 
         return line;
@@ -105,13 +109,17 @@ public partial class SingleLineSlotMachine
     private MachineSymbols ReelPositionToMachineSymbols(List<int> position)
     {
         var rows = LocalConfig.VisibleSymbolsPerReel;
+        var layout = LocalConfig.Layout!;
         var window = new MachineSymbols(ReelCount);
         for (var reel = 0; reel < ReelCount; reel++)
         {
+            var strip = layout[reel];
             var symbols = new ReelSymbols(rows);
+            var stop = rows > 0 ? WrapOn(position[reel] - LineRow, strip.Count) : 0;
             for (var row = 0; row < rows; row++)
             {
-                symbols.Add(GetSymbolAtPosition(position[reel] - LineRow + row, reel).Symbol!);
+                symbols.Add(strip[stop].Symbol!);
+                stop = stop + 1 == strip.Count ? 0 : stop + 1;
             }
 
             window.Add(symbols);
