@@ -200,7 +200,7 @@ internal sealed class AnticipationTally
         }
         else
         {
-            record.PerReelHitSounds = [.. perReelHitSounds];
+            record.HitSoundsOnRead([.. perReelHitSounds]);
         }
 
         return record;

@@ -17,6 +17,7 @@ public class AnticipationResults
     private bool superSymbolsOnRead;
     private List<string?>? perReelHitSounds;
     private int unassignedReelsToRead = -1;
+    private string?[]? soundsToRead;
 
     /// <summary>Reel indices to anticipate, each once, in the order first found.</summary>
     public List<int>? Reels
@@ -94,7 +95,12 @@ public class AnticipationResults
     {
         get
         {
-            if (unassignedReelsToRead >= 0)
+            if (soundsToRead is { } sounds)
+            {
+                soundsToRead = null;
+                perReelHitSounds = [.. sounds];
+            }
+            else if (unassignedReelsToRead >= 0)
             {
                 perReelHitSounds = new List<string?>(unassignedReelsToRead);
                 for (var i = 0; i < unassignedReelsToRead; i++)
@@ -112,6 +118,7 @@ public class AnticipationResults
         {
             perReelHitSounds = value;
             unassignedReelsToRead = -1;
+            soundsToRead = null;
         }
     }
 
@@ -149,6 +156,15 @@ public class AnticipationResults
     internal void UnassignedHitSoundsOnRead(int reels)
     {
         perReelHitSounds = null;
+        soundsToRead = null;
         unassignedReelsToRead = reels;
+    }
+
+    /// <summary><see cref="PerReelHitSounds"/> becomes a list of these sounds, reel by reel, when first read; the array is the record's own.</summary>
+    internal void HitSoundsOnRead(string?[] sounds)
+    {
+        perReelHitSounds = null;
+        unassignedReelsToRead = -1;
+        soundsToRead = sounds;
     }
 }

@@ -147,7 +147,7 @@ public partial class SlotMachine
     /// </summary>
     private void ConsiderScatter(List<Winning> winnings, MachineSymbols window, ScatterPayout scatter)
     {
-        var matches = scatter.CollectMatches(window, FirstPayline);
+        var matches = scatter.CollectMatches(window, FirstPayline, winCells);
         if (scatter.IsCredits && GetWinningsIntersectingScatter(winnings, matches) is { } lines)
         {
             var linesPay = 0.0;
