@@ -7,7 +7,7 @@ namespace Game.Bench;
 /// Runs the benchmarks named on the command line (all of them with --filter '*'). "--spin-loop N"
 /// instead runs N whole spins of the spin benchmark in a plain loop, for a sampling profiler;
 /// "--first-frame [PNG]" times the game's first frame in a window (see <see cref="FirstFrame"/>);
-/// "--spin-allocations N [session]" counts what N such spins allocate, by type (see <see cref="SpinAllocations"/>);
+/// "--spin-allocations N [session|single-line]" counts what N such spins allocate, by type (see <see cref="SpinAllocations"/>);
 /// "--machine-frames N [MACHINE]" times N frames of a machine under auto-spin in a window (see <see cref="MachineFrames"/>).
 /// </summary>
 public static class Program
@@ -22,7 +22,7 @@ public static class Program
 
         if (args is ["--spin-allocations", var spins, .. var which])
         {
-            SpinAllocations.Run(long.Parse(spins, System.Globalization.CultureInfo.InvariantCulture), which is ["session"]);
+            SpinAllocations.Run(long.Parse(spins, System.Globalization.CultureInfo.InvariantCulture), which.FirstOrDefault());
             return;
         }
 

@@ -4,26 +4,37 @@ using SlotsCore;
 namespace Game.Bench;
 
 /// <summary>
-/// What a whole spin of the spin benchmark (or, with "session", of the session spin benchmark) allocates: the bytes a spin on this thread, and the
+/// What a whole spin of the spin benchmark (with "session", of the session spin benchmark; with
+/// "single-line", of the single-line benchmark's unseeded spin) allocates: the bytes a spin on this thread, and the
 /// runtime's allocation samples (one about every 100 KB) counted by type over N spins, the most
 /// sampled first, so the types that make up a spin's bytes show in proportion.
 /// </summary>
 internal static class SpinAllocations
 {
-    public static void Run(long spins, bool session)
+    public static void Run(long spins, string? which)
     {
         Func<Spin> spin;
-        if (session)
+        if (which == "single-line")
+        {
+            var bench = new SingleLineBenchmarks();
+            bench.Build();
+            spin = bench.Spin;
+        }
+        else if (which == "session")
         {
             var bench = new SessionSpinBenchmarks();
             bench.OpenMachine();
             spin = bench.SpinThroughTheSession;
         }
-        else
+        else if (which == null)
         {
             var bench = new SpinBenchmarks();
             bench.OpenMachine();
             spin = bench.FullSpin;
+        }
+        else
+        {
+            throw new ArgumentException($"--spin-allocations takes \"session\" or \"single-line\", not \"{which}\"");
         }
 
         for (int i = 0; i < 100_000; i++) spin();

@@ -12,7 +12,7 @@ public class DynamicScatterPayout : ScatterPayout
     /// The plain amount times the value of the first dynamic-scatter state of this payout's symbol
     /// (1 without one), remembered in <see cref="DynamicMultiplier"/>.
     /// </summary>
-    public override Resource GetScaledPayout(double bet, User user, double multiplier, SpinOptions? options)
+    public override Resource PayInto(Resource into, double bet, User user, double multiplier, SpinOptions? options)
     {
         if (options == null)
         {
@@ -21,7 +21,9 @@ public class DynamicScatterPayout : ScatterPayout
 
         var amount = GetPayoutAmount(bet, user, multiplier);
         DynamicMultiplier = ScatterValue(options.CFStateContainer);
-        return new Resource { Name = RewardType, Count = amount * DynamicMultiplier };
+        into.Name = RewardType;
+        into.Count = amount * DynamicMultiplier;
+        return into;
     }
 
     private double ScatterValue(CrossFeatureStateContainer? container)

@@ -52,8 +52,16 @@ public class Payout
     public bool IsBonus => RewardType != CreditsReward;
 
     /// <summary>The payout's reward for a bet: a resource named <see cref="RewardType"/> of <see cref="GetPayoutAmount"/>.</summary>
-    public virtual Resource GetScaledPayout(double bet, User user, double multiplier, SpinOptions? options) =>
-        new() { Name = RewardType, Count = GetPayoutAmount(bet, user, multiplier) };
+    public Resource GetScaledPayout(double bet, User user, double multiplier, SpinOptions? options) =>
+        PayInto(new Resource(), bet, user, multiplier, options);
+
+    /// <summary>Writes what <see cref="GetScaledPayout"/> answers into <paramref name="into"/>, and returns it.</summary>
+    public virtual Resource PayInto(Resource into, double bet, User user, double multiplier, SpinOptions? options)
+    {
+        into.Name = RewardType;
+        into.Count = GetPayoutAmount(bet, user, multiplier);
+        return into;
+    }
 
     /// <summary>
     /// Credits pay <see cref="Amount"/> × bet × multiplier, or <see cref="Amount"/> × bet when fixed; any

@@ -3,6 +3,10 @@ namespace SlotsCore;
 /// <summary>A granted resource: pays <see cref="Payout.Amount"/> of <see cref="Payout.RewardType"/> with no bet, multiplier or cap.</summary>
 public class ResourceGrantPayout : Payout
 {
-    public override Resource GetScaledPayout(double bet, User user, double multiplier, SpinOptions? options) =>
-        new() { Name = RewardType, Count = Amount };
+    public override Resource PayInto(Resource into, double bet, User user, double multiplier, SpinOptions? options)
+    {
+        into.Name = RewardType;
+        into.Count = Amount;
+        return into;
+    }
 }

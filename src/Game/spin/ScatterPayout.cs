@@ -37,8 +37,11 @@ public class ScatterPayout : Payout
         return CollectMatches(window, payline);
     }
 
-    /// <summary>The cells <see cref="GetScatterMatches"/> returns once their count is known to be right.</summary>
-    internal List<SymbolWithPosition> CollectMatches(MachineSymbols window, Payline? payline)
+    /// <summary>
+    /// The cells <see cref="GetScatterMatches"/> returns once their count is known to be right;
+    /// with <paramref name="shared"/>, the machine's shared cells.
+    /// </summary>
+    internal List<SymbolWithPosition> CollectMatches(MachineSymbols window, Payline? payline, SharedCells? shared = null)
     {
         var matches = new List<SymbolWithPosition>(Count);
         for (var x = 0; x < window.Count; x++)
@@ -47,7 +50,7 @@ public class ScatterPayout : Payout
             {
                 if (Counts(window, payline, x, y))
                 {
-                    matches.Add(new SymbolWithPosition(window[x][y], x, y));
+                    matches.Add(shared?.Get(window[x][y], x, y) ?? new SymbolWithPosition(window[x][y], x, y));
                 }
             }
         }

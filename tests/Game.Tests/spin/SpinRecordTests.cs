@@ -30,6 +30,23 @@ public class SpinRecordTests
         Assert.Equal(expected, string.Join(" ", spin.AllWinnings().Select(r => $"{r.Name}={r.Count}")));
     }
 
+    /// <summary>The machine values a spin's wins into resources it keeps from spin to spin: stale names and counts must never show through.</summary>
+    [Theory]
+    [MemberData(nameof(WinningCases))]
+    public void WinValuesWrittenIntoReusedResourcesAreTheFreshOnes(string wins, string expected)
+    {
+        var spin = SpinWith(wins);
+        var reused = new List<Resource> { new() { Name = "Stale", Count = 99 } };
+        var values = new List<Resource>();
+
+        spin.AddAllWinnings(values, reused);
+        values.Clear();
+        spin.AddAllWinnings(values, reused);
+
+        Assert.Equal(expected, string.Join(" ", values.Select(r => $"{r.Name}={r.Count}")));
+        Assert.All(values, value => Assert.Contains(value, reused));
+    }
+
     [Theory]
     [InlineData("", 0)]
     [InlineData("line Credits 5 x2, line FreeSpin 3", 100)]

@@ -96,8 +96,24 @@ public partial class SlotConfig
     }
 
     /// <summary>The current variant's first jackpot of the named machine; null when there is none.</summary>
-    public MultiScatterJackpotConfig? GetMultiScatterJackpotConfigForMachine(string machineName) =>
-        MultiScatterJackpotConfigs?.Find(jackpot => jackpot.MachineName == machineName);
+    public MultiScatterJackpotConfig? GetMultiScatterJackpotConfigForMachine(string machineName)
+    {
+        if (MultiScatterJackpotConfigs is not { } jackpots)
+        {
+            return null;
+        }
+
+        // Asked on every spin: a plain loop, where a predicate would capture the name each time.
+        foreach (var jackpot in jackpots)
+        {
+            if (jackpot.MachineName == machineName)
+            {
+                return jackpot;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>A machine that grants machine experience needs the game-wide machine levels.</summary>
     protected internal void CheckMachineLevels()

@@ -20,6 +20,9 @@ internal sealed class AnticipationTally
 
     /// <summary>The indices of the cells first seen while a record is built, so its list is made at its size.</summary>
     private readonly List<int> firstSights = [];
+
+    /// <summary>The reels of the record being built, each once, before they are copied into it.</summary>
+    private readonly List<int> distinctReels = [];
     private string?[] perReelHitSounds = [];
     private bool[] seenReels = [];
     private bool[] seenCells = [];
@@ -143,7 +146,8 @@ internal sealed class AnticipationTally
     /// <summary>The spin's record: every reel and cell once, in the order first found, and the sounds as they stand.</summary>
     public AnticipationResults BuildRecord()
     {
-        var distinctReels = new List<int>(Math.Min(reels.Count, perReelHitSounds.Length));
+        var distinctReels = this.distinctReels;
+        distinctReels.Clear();
         Array.Clear(seenReels);
         foreach (var reel in reels)
         {
@@ -165,22 +169,41 @@ internal sealed class AnticipationTally
             }
         }
 
-        var distinctCells = new List<Point2>(firstSights.Count);
-        foreach (var i in firstSights)
+        WindowCell[] distinctCells = firstSights.Count == 0 ? [] : new WindowCell[firstSights.Count];
+        for (var i = 0; i < distinctCells.Length; i++)
         {
-            distinctCells.Add(new Point2(cells[i].X, cells[i].Y));
+            distinctCells[i] = cells[firstSights[i]];
         }
 
-        return new AnticipationResults
+        var record = new AnticipationResults
         {
-            Reels = distinctReels,
-            Symbols = distinctCells,
-            SuperSymbols = superSymbols ?? [],
             HitSound = HitSound,
             MatchSound = MatchSound,
-            PerReelHitSounds = [.. perReelHitSounds],
             RequiredSymbolCountForVFX = requiredCount,
         };
+
+        // The lists are made when read: most spins' records are never asked for their cells.
+        record.ReelsOnRead(distinctReels.Count == 0 ? [] : [.. distinctReels]);
+        record.SymbolsOnRead(distinctCells);
+        if (superSymbols != null)
+        {
+            record.SuperSymbols = superSymbols;
+        }
+        else
+        {
+            record.EmptySuperSymbolsOnRead();
+        }
+
+        if (Array.TrueForAll(perReelHitSounds, sound => sound == null))
+        {
+            record.UnassignedHitSoundsOnRead(perReelHitSounds.Length);
+        }
+        else
+        {
+            record.HitSoundsOnRead([.. perReelHitSounds]);
+        }
+
+        return record;
     }
 
     private static bool FirstSight(bool[] seen, int reel, List<int> found)

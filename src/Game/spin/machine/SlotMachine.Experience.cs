@@ -19,6 +19,9 @@ public partial class SlotMachine
     /// <summary>The resources a spin grants, filled afresh by each spin and handed to nobody past it.</summary>
     private readonly List<Resource> spinWinnings = [];
 
+    /// <summary>The resource objects of <see cref="spinWinnings"/>, overwritten by each spin.</summary>
+    private readonly List<Resource> spinWinningValues = [];
+
     /// <summary>The change a spin books into the player's record (a booked change is never kept), reused.</summary>
     private readonly Resource booking = new();
 
@@ -47,7 +50,7 @@ public partial class SlotMachine
             : user.GetExpRewardForSpin(spin.BetAmount, options.ExpMultiplier);
         var allWinnings = spinWinnings;
         allWinnings.Clear();
-        spin.AddAllWinnings(allWinnings);
+        spin.AddAllWinnings(allWinnings, spinWinningValues);
         if (config.HighRoller)
         {
             result.SpinExp = 0;

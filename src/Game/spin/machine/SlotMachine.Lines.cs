@@ -22,6 +22,9 @@ public partial class SlotMachine
     /// <summary>The paylines' cells and the window as name numbers, for matching plain line payouts.</summary>
     private readonly LineCells lineCells = new();
 
+    /// <summary>The cells the line wins keep, shared from spin to spin.</summary>
+    private readonly SharedCells winCells = new();
+
     /// <summary>Collects the player's buffs that name this machine (or none) and its bet resource (or none).</summary>
     private void CollectValidBuffs(User user)
     {
@@ -267,10 +270,12 @@ public partial class SlotMachine
     }
 
     /// <summary>
-    /// A copy of the cells the win keeps: for an unordered payout those showing one of its
-    /// symbols (the whole line when none does), for every other kind the whole line.
+    /// The cells the win keeps, in a list of its own: for an unordered payout those showing one of
+    /// its symbols (the whole line when none does), for every other kind the whole line. The
+    /// payline buffer's cells are the machine's and change with the next line; the kept ones are
+    /// the shared, unchanging cells.
     /// </summary>
-    private static PaylineSymbols WinCells(PaylineSymbols line, LinePayout payout)
+    private PaylineSymbols WinCells(PaylineSymbols line, LinePayout payout)
     {
         var cells = new PaylineSymbols(line.Count) { Payline = line.Payline };
         if (payout is UnorderedLinePayout)
@@ -280,7 +285,7 @@ public partial class SlotMachine
             {
                 if (SymbolSet.ContainsName(matching, cell.Symbol!.Name))
                 {
-                    cells.Add(new SymbolWithPosition(cell.Symbol, cell.x, cell.y));
+                    cells.Add(winCells.Get(cell.Symbol, linePayouts.NameId(cell.Symbol), cell.x, cell.y));
                 }
             }
 
@@ -292,7 +297,7 @@ public partial class SlotMachine
 
         foreach (var cell in line)
         {
-            cells.Add(new SymbolWithPosition(cell.Symbol!, cell.x, cell.y));
+            cells.Add(winCells.Get(cell.Symbol!, linePayouts.NameId(cell.Symbol!), cell.x, cell.y));
         }
 
         return cells;

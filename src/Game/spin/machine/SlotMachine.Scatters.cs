@@ -9,7 +9,7 @@ namespace SlotsCore;
 public partial class SlotMachine
 {
     /// <summary>The best scatter payout under each key (payline set then reward type) with its cells, in the order the keys first appeared.</summary>
-    private readonly List<(string Key, ScatterPayout Scatter, List<SymbolWithPosition> Matches)> bestScatters = [];
+    private readonly List<(ScatterPayout Scatter, List<SymbolWithPosition> Matches)> bestScatters = [];
 
     /// <summary>The paytable <see cref="scatterSlots"/> was worked out for.</summary>
     private List<Payout>? scatterPaytable;
@@ -58,7 +58,7 @@ public partial class SlotMachine
             }
         }
 
-        foreach (var (_, scatter, matches) in bestScatters)
+        foreach (var (scatter, matches) in bestScatters)
         {
             var cells = new List<Point2>(matches.Count);
             foreach (var match in matches)
@@ -147,7 +147,7 @@ public partial class SlotMachine
     /// </summary>
     private void ConsiderScatter(List<Winning> winnings, MachineSymbols window, ScatterPayout scatter)
     {
-        var matches = scatter.CollectMatches(window, FirstPayline);
+        var matches = scatter.CollectMatches(window, FirstPayline, winCells);
         if (scatter.IsCredits && GetWinningsIntersectingScatter(winnings, matches) is { } lines)
         {
             var linesPay = 0.0;
@@ -168,21 +168,48 @@ public partial class SlotMachine
             }
         }
 
-        var key = scatter.PaylineSet + scatter.RewardType;
         for (var i = 0; i < bestScatters.Count; i++)
         {
-            if (bestScatters[i].Key == key)
+            if (SameKey(bestScatters[i].Scatter, scatter))
             {
                 if (bestScatters[i].Scatter.Amount < scatter.Amount)
                 {
-                    bestScatters[i] = (key, scatter, matches);
+                    bestScatters[i] = (scatter, matches);
                 }
 
                 return;
             }
         }
 
-        bestScatters.Add((key, scatter, matches));
+        bestScatters.Add((scatter, matches));
+    }
+
+    /// <summary>
+    /// Whether two scatters share a key: their payline set and reward type read as one text (so
+    /// "A" and "BC" is the key of "AB" and "C" too), compared without joining them.
+    /// </summary>
+    internal static bool SameKey(ScatterPayout a, ScatterPayout b)
+    {
+        var a1 = (a.PaylineSet ?? string.Empty).AsSpan();
+        var a2 = (a.RewardType ?? string.Empty).AsSpan();
+        var b1 = (b.PaylineSet ?? string.Empty).AsSpan();
+        var b2 = (b.RewardType ?? string.Empty).AsSpan();
+        if (a1.Length + a2.Length != b1.Length + b2.Length)
+        {
+            return false;
+        }
+
+        // Compare the common stretches of the two joined texts piece by piece.
+        if (a1.Length <= b1.Length)
+        {
+            var split = b1.Length - a1.Length;
+            return b1[..a1.Length].SequenceEqual(a1) && b1[a1.Length..].SequenceEqual(a2[..split]) && a2[split..].SequenceEqual(b2);
+        }
+        else
+        {
+            var split = a1.Length - b1.Length;
+            return a1[..b1.Length].SequenceEqual(b1) && a1[b1.Length..].SequenceEqual(b2[..split]) && b2[split..].SequenceEqual(a2);
+        }
     }
 
     /// <summary>One record per window cell showing the symbol, reel by reel and top row first; experience is paid twice under a double-experience buff.</summary>

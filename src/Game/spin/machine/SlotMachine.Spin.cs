@@ -40,7 +40,7 @@ public partial class SlotMachine : ISlotMachine
         var betAmount = bet * user.BetMultiplier;
         var buffs = user.BuffManager!;
         var free = CleanUpBuffs(buffs);
-        var window = ChooseStops(user, options, out var finalPositions, out var shifts);
+        var window = ChooseStops(user, options, out var finalPositions);
         var added = AddSymbolBuffs(window, buffs, options, out var stackMechanic);
         SlotFeatureHooks.PreSpinUpdate(Features, window, user, LogFeature);
 
@@ -50,7 +50,7 @@ public partial class SlotMachine : ISlotMachine
             result.DisplayMechanics.Add(stackMechanic);
         }
 
-        result.PositionShifts = shifts;
+        RecordShifts(result);
         var spin = new Spin { BetAmount = betAmount, Result = result, User = user, SpinOptions = options };
         DropFeatures(result, options);
         SlotFeatureHooks.PostSpinUpdate(Features, result, user);
@@ -62,7 +62,7 @@ public partial class SlotMachine : ISlotMachine
         free |= ApplyRespins(result, user);
         var allWinnings = AwardExperience(spin, options, user);
         ApplyGrantsAndTrades(result, user, allWinnings);
-        result.CompletedAchievements = new List<Achievement>();
+        result.StartCompletedAchievements();
         if (options.ManagedMode)
         {
             PostSpinManagedWeightCheck(user);

@@ -26,24 +26,53 @@ public partial class SlotMachine
     /// </summary>
     internal MachineSymbols ChooseStops(User user, SpinOptions options, out List<int> finalPositions, out List<int> positionShifts)
     {
+        var window = ChooseStops(user, options, out finalPositions);
+        positionShifts = [.. drawnShifts];
+        return window;
+    }
+
+    /// <summary>The nudges of the last stops chosen, reel by reel, until the next choice.</summary>
+    private readonly List<int> drawnShifts = [];
+
+    /// <summary>Whether a reel of the last stops chosen was nudged.</summary>
+    private bool anyShift;
+
+    /// <summary><see cref="ChooseStops(User, SpinOptions, out List{int}, out List{int})"/>, leaving the nudges in <see cref="drawnShifts"/>.</summary>
+    private MachineSymbols ChooseStops(User user, SpinOptions options, out List<int> finalPositions)
+    {
         var layout = config.Layout!;
         var rows = config.VisibleSymbolsPerReel;
         managedResult = null;
         var managedStops = options.ManagedMode ? DrawManagedStops(user, options) : null;
         var window = new MachineSymbols(layout.Count);
         finalPositions = new List<int>(layout.Count);
-        positionShifts = new List<int>(layout.Count);
+        drawnShifts.Clear();
+        anyShift = false;
         for (var reel = 0; reel < layout.Count; reel++)
         {
             var strip = layout[reel];
             var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, reel, options);
             var shift = ShiftOf(strip, stop, rows);
             finalPositions.Add(stop);
-            positionShifts.Add(shift);
+            drawnShifts.Add(shift);
+            anyShift |= shift != 0;
             window.Add(WindowColumn(strip, stop + shift, rows));
         }
 
         return window;
+    }
+
+    /// <summary>Gives the result the nudges of the stops just chosen: a list of its own, or, when no reel was nudged, zeros made on first read.</summary>
+    private void RecordShifts(SpinResult result)
+    {
+        if (anyShift)
+        {
+            result.PositionShifts = [.. drawnShifts];
+        }
+        else
+        {
+            result.NoShiftsOnRead(drawnShifts.Count);
+        }
     }
 
     /// <summary>A stop drawn in proportion to the stops' weights; a draw on a boundary falls to the next stop.</summary>

@@ -38,28 +38,52 @@ public class Spin
         return resources;
     }
 
-    /// <summary>Adds what <see cref="AllWinnings"/> answers to <paramref name="resources"/>.</summary>
-    internal void AddAllWinnings(List<Resource> resources)
+    /// <summary>
+    /// Adds what <see cref="AllWinnings"/> answers to <paramref name="resources"/>. With
+    /// <paramref name="reusable"/>, the entries are that list's resources, overwritten in order
+    /// (and added to it when it runs short), for a caller that keeps none of them past its use.
+    /// </summary>
+    internal void AddAllWinnings(List<Resource> resources, List<Resource>? reusable = null)
     {
+        var used = 0;
         foreach (var win in Result.Winnings)
         {
-            resources.Add(WinValue(win));
+            resources.Add(WinValue(win, Take(reusable, ref used)));
             var payout = win.Payout!;
             var reward = payout.RewardType;
             if (reward != null && reward.Contains(BonusFragmentMarker, StringComparison.Ordinal) && !reward.Contains(AnteSuffix, StringComparison.Ordinal))
             {
-                resources.Add(new Resource { Name = reward + AnteSuffix, Count = payout.Amount * win.Multiplier * BetAmount });
+                var ante = Take(reusable, ref used);
+                ante.Name = reward + AnteSuffix;
+                ante.Count = payout.Amount * win.Multiplier * BetAmount;
+                resources.Add(ante);
             }
         }
+    }
+
+    private static Resource Take(List<Resource>? reusable, ref int used)
+    {
+        if (reusable == null)
+        {
+            return new Resource();
+        }
+
+        if (used == reusable.Count)
+        {
+            reusable.Add(new Resource());
+        }
+
+        return reusable[used++];
     }
 
     /// <summary>The sum of the "Credits" entries of <see cref="AllWinnings"/> (an "Ante" entry never is one).</summary>
     public double GetCreditsAwarded()
     {
         var credits = 0.0;
+        var resource = new Resource();
         foreach (var win in Result.Winnings)
         {
-            var resource = WinValue(win);
+            WinValue(win, resource);
             if (resource.Name == Payout.CreditsReward)
             {
                 credits += resource.Count;
@@ -69,14 +93,20 @@ public class Spin
         return credits;
     }
 
-    private Resource WinValue(Winning win)
+    /// <summary>The win's value, written into <paramref name="into"/>.</summary>
+    private Resource WinValue(Winning win, Resource into)
     {
         var payout = win.Payout!;
-        return win switch
+        switch (win)
         {
-            WinningJackpot or WinningProgressiveJackpot => new Resource { Name = Payout.CreditsReward, Count = payout.Amount },
-            BonusWinning => payout.GetScaledPayout(1, User!, win.Multiplier, SpinOptions),
-            _ => payout.GetScaledPayout(BetAmount, User!, win.Multiplier, SpinOptions),
-        };
+            case WinningJackpot or WinningProgressiveJackpot:
+                into.Name = Payout.CreditsReward;
+                into.Count = payout.Amount;
+                return into;
+            case BonusWinning:
+                return payout.PayInto(into, 1, User!, win.Multiplier, SpinOptions);
+            default:
+                return payout.PayInto(into, BetAmount, User!, win.Multiplier, SpinOptions);
+        }
     }
 }

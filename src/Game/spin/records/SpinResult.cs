@@ -4,79 +4,153 @@ namespace SlotsCore;
 
 /// <summary>
 /// Everything one spin produced. The lists most spins leave empty are made the first time they
-/// are read, so a spin that adds nothing to them allocates none.
+/// are read, so a spin that adds nothing to them allocates none; the parts only some machines
+/// fill live in a second record made when the first of them is set.
 /// </summary>
 public class SpinResult
 {
-    private List<BasicDropBonusFeature>? activeFeaturesWon;
-    private List<BasicDropBonusFeature>? activeFeaturesDropped;
-    private List<RespinData>? respinSymbolLanding;
-    private List<DisplayMechanic>? displayMechanics;
-    private List<FlushVFXResult>? flushVFXResults;
+    private List<Achievement>? completedAchievements;
+    private List<int>? positionShifts;
+    private int unnudgedReelsToRead = -1;
+    private bool achievementsOnRead;
+    private Rare? rare;
+
+    /// <summary>What only some spins fill: bonus games, drop features, respins, flushes, jackpots, level-ups, replays.</summary>
+    private sealed class Rare
+    {
+        public List<BasicDropBonusFeature>? ActiveFeaturesWon;
+        public List<BasicDropBonusFeature>? ActiveFeaturesDropped;
+        public List<RespinData>? RespinSymbolLanding;
+        public List<DisplayMechanic>? DisplayMechanics;
+        public List<FlushVFXResult>? FlushVFXResults;
+        public List<Resource>? WinningResources;
+        public List<Resource>? NonWinningResources;
+        public MachineLevelUp? MachineLevelUp;
+        public List<AchievementGroupReward>? CompletedGroupAchievements;
+        public MysteryReveal? MysteryReveal;
+        public double ReplayCount;
+        public bool IsLockedReelsLastSpin;
+        public Queue<PickRandomResult>? TotalPicks;
+        public MultiScatterJackpotResult? MultiScatterJackpotResult;
+        public LockedReelResult? LockedReelResult;
+        public string? WinningAssetName;
+    }
+
+    /// <summary>The record of the rare parts, made for a value that is not the default one.</summary>
+    private Rare? RareFor(bool setting) => setting ? rare ??= new Rare() : rare;
 
     /// <summary>Stop index per reel, reel 0 first.</summary>
     public List<int>? FinalPositions { get; set; }
 
     /// <summary>Nudge applied per reel.</summary>
-    public List<int>? PositionShifts { get; set; }
+    public List<int>? PositionShifts
+    {
+        get
+        {
+            if (unnudgedReelsToRead >= 0)
+            {
+                positionShifts = new List<int>(unnudgedReelsToRead);
+                for (var i = 0; i < unnudgedReelsToRead; i++)
+                {
+                    positionShifts.Add(0);
+                }
+
+                unnudgedReelsToRead = -1;
+            }
+
+            return positionShifts;
+        }
+
+        set
+        {
+            positionShifts = value;
+            unnudgedReelsToRead = -1;
+        }
+    }
 
     /// <summary>Every win of the spin, in the order the evaluation left them.</summary>
     public List<Winning> Winnings { get; set; } = [];
 
     /// <summary>Prizes a pick bonus game awards.</summary>
-    public List<Resource>? WinningResources { get; set; }
+    public List<Resource>? WinningResources { get => rare?.WinningResources; set { if (RareFor(value != null) is { } r) r.WinningResources = value; } }
 
-    public List<BasicDropBonusFeature> ActiveFeaturesWon { get => activeFeaturesWon ??= []; set => activeFeaturesWon = value; }
+    public List<BasicDropBonusFeature> ActiveFeaturesWon { get => RareFor(true)!.ActiveFeaturesWon ??= []; set => RareFor(true)!.ActiveFeaturesWon = value; }
 
-    public List<BasicDropBonusFeature> ActiveFeaturesDropped { get => activeFeaturesDropped ??= []; set => activeFeaturesDropped = value; }
+    public List<BasicDropBonusFeature> ActiveFeaturesDropped { get => RareFor(true)!.ActiveFeaturesDropped ??= []; set => RareFor(true)!.ActiveFeaturesDropped = value; }
 
     /// <summary>Prizes a pick bonus game shows but does not award.</summary>
-    public List<Resource>? NonWinningResources { get; set; }
+    public List<Resource>? NonWinningResources { get => rare?.NonWinningResources; set { if (RareFor(value != null) is { } r) r.NonWinningResources = value; } }
 
     /// <summary>Experience the spin grants.</summary>
     public double SpinExp { get; set; }
 
-    public MachineLevelUp? MachineLevelUp { get; set; }
+    public MachineLevelUp? MachineLevelUp { get => rare?.MachineLevelUp; set { if (RareFor(value != null) is { } r) r.MachineLevelUp = value; } }
 
     public AnticipationResults? AnticipationResults { get; set; }
 
-    public List<Achievement>? CompletedAchievements { get; set; }
+    /// <summary>The achievements the spin completed; a machine's spin starts it empty (see <see cref="StartCompletedAchievements"/>).</summary>
+    public List<Achievement>? CompletedAchievements
+    {
+        get => completedAchievements ??= achievementsOnRead ? [] : null;
+        set
+        {
+            completedAchievements = value;
+            achievementsOnRead = false;
+        }
+    }
 
-    public List<AchievementGroupReward>? CompletedGroupAchievements { get; set; }
+    public List<AchievementGroupReward>? CompletedGroupAchievements { get => rare?.CompletedGroupAchievements; set { if (RareFor(value != null) is { } r) r.CompletedGroupAchievements = value; } }
 
     public HypeHint? HypeHint { get; set; }
 
-    public MysteryReveal? MysteryReveal { get; set; }
+    public MysteryReveal? MysteryReveal { get => rare?.MysteryReveal; set { if (RareFor(value != null) is { } r) r.MysteryReveal = value; } }
 
     /// <summary>Replays granted by a single-line win.</summary>
-    public double ReplayCount { get; set; }
+    public double ReplayCount { get => rare?.ReplayCount ?? 0; set { if (RareFor(value != 0) is { } r) r.ReplayCount = value; } }
 
-    public List<RespinData> RespinSymbolLanding { get => respinSymbolLanding ??= []; set => respinSymbolLanding = value; }
+    public List<RespinData> RespinSymbolLanding { get => RareFor(true)!.RespinSymbolLanding ??= []; set => RareFor(true)!.RespinSymbolLanding = value; }
 
     /// <summary>The final visible window.</summary>
     public MachineSymbols? MachineSymbols { get; set; }
 
     /// <summary>The last spin of a locked-reels run.</summary>
-    public bool IsLockedReelsLastSpin { get; set; }
+    public bool IsLockedReelsLastSpin { get => rare?.IsLockedReelsLastSpin ?? false; set { if (RareFor(value) is { } r) r.IsLockedReelsLastSpin = value; } }
 
     /// <summary>What the spin cost in the bet resource (a negative count).</summary>
     public Resource? SpinCost { get; set; }
 
     /// <summary>The pick sequence of a pick bonus game.</summary>
-    public Queue<PickRandomResult>? TotalPicks { get; set; }
+    public Queue<PickRandomResult>? TotalPicks { get => rare?.TotalPicks; set { if (RareFor(value != null) is { } r) r.TotalPicks = value; } }
 
     public HypeResults? HypeResults { get; set; }
 
-    public List<DisplayMechanic> DisplayMechanics { get => displayMechanics ??= []; set => displayMechanics = value; }
+    public List<DisplayMechanic> DisplayMechanics { get => RareFor(true)!.DisplayMechanics ??= []; set => RareFor(true)!.DisplayMechanics = value; }
 
-    public List<FlushVFXResult> FlushVFXResults { get => flushVFXResults ??= []; set => flushVFXResults = value; }
+    public List<FlushVFXResult> FlushVFXResults { get => RareFor(true)!.FlushVFXResults ??= []; set => RareFor(true)!.FlushVFXResults = value; }
 
-    public MultiScatterJackpotResult? MultiScatterJackpotResult { get; set; }
+    public MultiScatterJackpotResult? MultiScatterJackpotResult { get => rare?.MultiScatterJackpotResult; set { if (RareFor(value != null) is { } r) r.MultiScatterJackpotResult = value; } }
 
-    public LockedReelResult? LockedReelResult { get; set; }
+    public LockedReelResult? LockedReelResult { get => rare?.LockedReelResult; set { if (RareFor(value != null) is { } r) r.LockedReelResult = value; } }
 
     /// <summary>Asset of the item won by a bonus spin.</summary>
-    public string? WinningAssetName { get; set; }
+    public string? WinningAssetName { get => rare?.WinningAssetName; set { if (RareFor(value != null) is { } r) r.WinningAssetName = value; } }
 
-    public bool HasBasicBonusFeatureActivity() => activeFeaturesDropped is { Count: > 0 } || activeFeaturesWon is { Count: > 0 };
+    public bool HasBasicBonusFeatureActivity() => rare is { } r && (r.ActiveFeaturesDropped is { Count: > 0 } || r.ActiveFeaturesWon is { Count: > 0 });
+
+    /// <summary>
+    /// Starts <see cref="CompletedAchievements"/> as an empty list of its own, made only when it
+    /// is first read.
+    /// </summary>
+    /// <summary><see cref="PositionShifts"/> becomes <paramref name="reels"/> zeros, a list of its own, when first read.</summary>
+    internal void NoShiftsOnRead(int reels)
+    {
+        positionShifts = null;
+        unnudgedReelsToRead = reels;
+    }
+
+    internal void StartCompletedAchievements()
+    {
+        completedAchievements = null;
+        achievementsOnRead = true;
+    }
 }

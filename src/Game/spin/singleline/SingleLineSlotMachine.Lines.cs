@@ -29,12 +29,23 @@ public partial class SingleLineSlotMachine
     }
 
     /// <summary>The strip entry at a stop of one reel, counting around the circular strip.</summary>
-    private WeightedSymbol GetSymbolAtPosition(int position, int reel) => LocalConfig.Layout![reel][Wrap(position, reel)];
+    private WeightedSymbol GetSymbolAtPosition(int position, int reel)
+    {
+        var strip = LocalConfig.Layout![reel];
+        return strip[WrapOn(position, strip.Count)];
+    }
 
     /// <summary>A stop counted around the circular strip of the reel into 0 … length − 1.</summary>
-    private int Wrap(int stop, int reel)
+    private int Wrap(int stop, int reel) => WrapOn(stop, LocalConfig.Layout![reel].Count);
+
+    /// <summary>A stop counted around a strip of <paramref name="length"/> stops, without the division for a stop already on it.</summary>
+    private static int WrapOn(int stop, int length)
     {
-        var length = LocalConfig.Layout![reel].Count;
+        if ((uint)stop < (uint)length)
+        {
+            return stop;
+        }
+
         var wrapped = stop % length;
         return wrapped < 0 ? wrapped + length : wrapped;
     }
@@ -42,9 +53,11 @@ public partial class SingleLineSlotMachine
     /// <summary>
     /// The line after nudging: a reel moves one stop up (−1) when the stop above is marked "-" or
     /// "+-", and one stop down (+1) when the stop below is marked "+" or "+-", the latter winning.
-    /// <paramref name="shifts"/> receives a new list of the nudges in reel order.
+    /// <paramref name="shifts"/> receives a new list of the nudges in reel order. With
+    /// <paramref name="shared"/>, the line's cells are its shared ones, for a line that nothing
+    /// changes once read.
     /// </summary>
-    private PaylineSymbols ReelPositionToSinglePayline(List<int> position, out List<int> shifts)
+    private PaylineSymbols ReelPositionToSinglePayline(List<int> position, out List<int> shifts, SharedCells? shared = null)
     {
         shifts = new List<int>(ReelCount);
         var line = new PaylineSymbols(ReelCount) { Payline = linePayline };
@@ -52,7 +65,12 @@ public partial class SingleLineSlotMachine
         {
             var shift = Nudge(position[reel], reel);
             shifts.Add(shift);
-            line.Add(new SymbolWithPosition(GetSymbolAtPosition(position[reel] + shift, reel).Symbol!, reel, LineRow));
+            var strip = LocalConfig.Layout![reel];
+            var stop = WrapOn(position[reel] + shift, strip.Count);
+            var symbol = strip[stop].Symbol!;
+
+            // A stop always shows the same symbol, so the stop numbers the cells of the line row.
+            line.Add(shared?.Get(symbol, stop, reel, LineRow) ?? new SymbolWithPosition(symbol, reel, LineRow));
         }
 
         return line;
@@ -91,13 +109,17 @@ public partial class SingleLineSlotMachine
     private MachineSymbols ReelPositionToMachineSymbols(List<int> position)
     {
         var rows = LocalConfig.VisibleSymbolsPerReel;
-        var window = new MachineSymbols();
+        var layout = LocalConfig.Layout!;
+        var window = new MachineSymbols(ReelCount);
         for (var reel = 0; reel < ReelCount; reel++)
         {
-            var symbols = new ReelSymbols();
+            var strip = layout[reel];
+            var symbols = new ReelSymbols(rows);
+            var stop = rows > 0 ? WrapOn(position[reel] - LineRow, strip.Count) : 0;
             for (var row = 0; row < rows; row++)
             {
-                symbols.Add(GetSymbolAtPosition(position[reel] - LineRow + row, reel).Symbol!);
+                symbols.Add(strip[stop].Symbol!);
+                stop = stop + 1 == strip.Count ? 0 : stop + 1;
             }
 
             window.Add(symbols);

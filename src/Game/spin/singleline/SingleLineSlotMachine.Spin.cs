@@ -14,6 +14,27 @@ public partial class SingleLineSlotMachine
 {
     private const string ExpResource = "Exp";
 
+    /// <summary>The line-row positions of the stop a spin reads, refilled by every spin and kept by no result.</summary>
+    private List<int> stopPositions = [];
+
+    /// <summary>The cells of the lines the spins read, shared by their results.</summary>
+    private readonly SharedCells lineCells = new();
+
+    /// <summary>The resources a winning spin pays, refilled by every spin and handed to nobody past it.</summary>
+    private readonly List<Resource> paidResources = [];
+
+    private readonly List<Resource> paidResourceValues = [];
+
+    /// <summary>The anticipation walk's reels and cells of one rule, reused from rule to rule.</summary>
+    private readonly List<int> walkReels = [];
+
+    private readonly List<WindowCell> walkCells = [];
+
+    /// <summary>The reels and cells of a record being built, before they are copied into it.</summary>
+    private readonly List<int> anticipatedReels = [];
+
+    private readonly List<WindowCell> anticipatedCells = [];
+
     /// <summary>
     /// Where a spin's experience goes: through the session's experience entry, which also
     /// announces the level change, when the session's player spins; straight into the record of
@@ -135,44 +156,41 @@ public partial class SingleLineSlotMachine
     public AnticipationResults BuildAnticipationResults(PaylineSymbols line)
     {
         var rules = LocalConfig.Anticipation;
+        var anticipation = new AnticipationResults();
+        anticipation.EmptySuperSymbolsOnRead();
         if (rules == null)
         {
-            return new AnticipationResults { Reels = [], SuperSymbols = [], Symbols = [] };
+            anticipation.ReelsOnRead([]);
+            anticipation.SymbolsOnRead([]);
+            return anticipation;
         }
 
-        var anticipation = new AnticipationResults { Reels = [], SuperSymbols = [], Symbols = [], RequiredSymbolCountForVFX = 99 };
+        anticipatedReels.Clear();
+        anticipatedCells.Clear();
+        anticipation.RequiredSymbolCountForVFX = 99;
         var disabled = linePayline.DisabledMask;
         foreach (var rule in rules)
         {
             anticipation.RequiredSymbolCountForVFX = Math.Min(anticipation.RequiredSymbolCountForVFX, rule.RequiredSymbolCountForVFX);
-            List<int> reels;
-            List<Point2> cells;
-            bool anticipated;
-            switch (rule)
+            if (rule is not (LineAnticipation or SetLineAnticipation or OrderedLineAnticipation))
             {
-                case LineAnticipation lineRule:
-                    anticipated = lineRule.IsAnticipated(line, out reels, out cells, disabled);
-                    break;
-                case SetLineAnticipation setRule:
-                    anticipated = setRule.IsAnticipated(line, out reels, out cells, disabled);
-                    break;
-                case OrderedLineAnticipation orderedRule:
-                    anticipated = orderedRule.IsAnticipated(line, out reels, out cells, disabled);
-                    break;
-                default:
-                    continue;
+                continue;
             }
 
-            if (anticipated)
+            walkReels.Clear();
+            walkCells.Clear();
+            if (PaylineAnticipationRules.Walk(rule, line, disabled, walkReels, walkCells))
             {
-                anticipation.Reels.AddRange(reels);
+                anticipatedReels.AddRange(walkReels);
                 anticipation.HitSound = rule.HitSound;
                 anticipation.MatchSound = rule.MatchSound;
             }
 
-            anticipation.Symbols.AddRange(cells);
+            anticipatedCells.AddRange(walkCells);
         }
 
+        anticipation.ReelsOnRead(anticipatedReels.Count == 0 ? [] : [.. anticipatedReels]);
+        anticipation.SymbolsOnRead(anticipatedCells.Count == 0 ? [] : [.. anticipatedCells]);
         return anticipation;
     }
 
@@ -251,7 +269,9 @@ public partial class SingleLineSlotMachine
         }
 
         AddMultiScatterJackpot(result, user);
-        user.UpdateResources(spin.AllWinnings());
+        paidResources.Clear();
+        spin.AddAllWinnings(paidResources, paidResourceValues);
+        user.UpdateResources(paidResources);
     }
 
     /// <summary>The wild outcome a roll above the standard share falls into, the wild shares following the standard one.</summary>
@@ -373,7 +393,7 @@ public partial class SingleLineSlotMachine
     /// <summary>The first jackpot table of this machine judges the winning spin; its credit win follows the line win.</summary>
     private void AddMultiScatterJackpot(SpinResult result, User user)
     {
-        if (LocalConfig.MultiScatterJackpotConfigs?.Find(jackpot => jackpot.MachineName == LocalConfig.Name) is not { } table)
+        if (LocalConfig.GetMultiScatterJackpotConfigForMachine(LocalConfig.Name!) is not { } table)
         {
             return;
         }
@@ -427,8 +447,13 @@ public partial class SingleLineSlotMachine
     /// </summary>
     private (PaylineSymbols Line, List<int> Positions) ReadStop(int index, SpinResult result)
     {
-        var positions = IndexToReelPosition(index, NewPositions());
-        var line = ReelPositionToSinglePayline(positions, out var shifts);
+        if (stopPositions.Count != ReelCount)
+        {
+            stopPositions = NewPositions();
+        }
+
+        var positions = IndexToReelPosition(index, stopPositions);
+        var line = ReelPositionToSinglePayline(positions, out var shifts, lineCells);
         result.MachineSymbols = ReelPositionToMachineSymbols(positions);
         result.FinalPositions = OffsetToCenter(positions);
         result.PositionShifts = shifts;

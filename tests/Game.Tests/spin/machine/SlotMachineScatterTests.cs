@@ -133,4 +133,26 @@ public class SlotMachineScatterTests
 
     private static SpinResult Evaluate(SlotConfig config, MachineSymbols window, User? user = null) =>
         Machine(config).CalculateResultsForLayout(window, user ?? NewPlayer(), [0, 0, 0]);
+    /// <summary>Scatters compete under their payline set and reward read as one text, compared without joining them.</summary>
+    [Theory]
+    [InlineData(null, "Credits", null, "Credits")]
+    [InlineData("A", "Credits", "A", "Credits")]
+    [InlineData("A", "Credits", "B", "Credits")]
+    [InlineData("A", "Credits", "A", "FreeSpin")]
+    [InlineData("AB", "C", "A", "BC")]
+    [InlineData("A", "BC", "AB", "C")]
+    [InlineData("", "ACredits", "A", "Credits")]
+    [InlineData("AB", "C", "A", "BD")]
+    [InlineData("AB", "C", "AX", "C")]
+    [InlineData("A", "Credits", "A", "Credit")]
+    [InlineData(null, null, "", "")]
+    [InlineData(null, "x", "x", null)]
+    public void ScattersShareAKeyExactlyWhenTheirJoinedSetAndRewardMatch(string? set, string? reward, string? otherSet, string? otherReward)
+    {
+        var one = new ScatterPayout { PaylineSet = set, RewardType = reward };
+        var other = new ScatterPayout { PaylineSet = otherSet, RewardType = otherReward };
+
+        Assert.Equal(set + reward == otherSet + otherReward, SlotMachine.SameKey(one, other));
+        Assert.Equal(set + reward == otherSet + otherReward, SlotMachine.SameKey(other, one));
+    }
 }

@@ -51,6 +51,74 @@ public sealed class SpinDigestTests
         Assert.Equal(digest, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()))));
     }
 
+    public static TheoryData<string> HeldResultMachines => new()
+    {
+        "bench:Typical5Reel",
+        "fixture:FiveReelLines",
+        "shipped:NL_WildBlasting",
+        "single:ClassicSingleLine",
+        "single:SL_GemWorld",
+    };
+
+    /// <summary>
+    /// A client may hold a result while the next spins run: what a result says when it is read
+    /// long after its spin (its cells, lists and records made on first read) is what it said
+    /// straight after it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HeldResultMachines))]
+    public void AResultHeldOverLaterSpinsStillDescribesItsOwnSpin(string source)
+    {
+        using var session = new SpinSession();
+        ISlotMachine machine = source.StartsWith("single:", StringComparison.Ordinal)
+            ? new SingleLineSlotMachine(SingleLine(source["single:".Length..]), []) { GrantExperience = (_, _) => { } }
+            : new SlotMachine(Load(source), null, null, new PlatformRandom(7), new PlatformRandom(11));
+        var chain = new LCG(20240611);
+        var atOnce = new List<string>();
+        var held = new List<SlotsCore.Spin>();
+
+        for (var i = 0; i < 1500; i++)
+        {
+            var spin = machine.Spin(100, session.User, new SpinOptions { PRNG = chain })!;
+            held.Add(spin);
+            // Every other result is read only at the end, so its lazily made parts are made late.
+            atOnce.Add(i % 2 == 0 ? Description(spin) : string.Empty);
+        }
+
+        var wins = 0;
+        for (var i = 0; i < held.Count; i++)
+        {
+            var late = Description(held[i]);
+            wins += held[i].Result.Winnings.Count;
+            if (i % 2 == 0)
+            {
+                Assert.Equal(atOnce[i], late);
+            }
+        }
+
+        Assert.True(wins > 100, "the run should hold many wins");
+    }
+
+    /// <summary>A result's own record, without the player's numbers, which move on with later spins.</summary>
+    private static string Description(SlotsCore.Spin spin)
+    {
+        var text = new StringBuilder();
+        Describe(text, spin, withPlayer: false);
+        return text.ToString();
+    }
+
+    private static SingleLineSlotConfig SingleLine(string name)
+    {
+        if (name.StartsWith("SL_", StringComparison.Ordinal))
+        {
+            var asset = PlayerConfigData.ShippedWorkbooks(new AssetService(AssetService.DefaultRoot)).Single(a => a.Name == name);
+            return new SingleLineSlotConfig(new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false));
+        }
+
+        var path = Path.Combine(SourceWorkbooks.Repository, "bench", "Game.Bench", "workbooks", name);
+        return new SingleLineSlotConfig(new MemoryStream(BiffWriter.ToBytes(WorkbookSource.Load(path)))) { AllowDuplicateResultsForLosses = true };
+    }
+
     private static SlotConfig Load(string source)
     {
         var (kind, name) = (source[..source.IndexOf(':')], source[(source.IndexOf(':') + 1)..]);
@@ -70,7 +138,7 @@ public sealed class SpinDigestTests
         return new SlotConfig(stream);
     }
 
-    private static void Describe(StringBuilder text, SlotsCore.Spin spin)
+    private static void Describe(StringBuilder text, SlotsCore.Spin spin, bool withPlayer = true)
     {
         var result = spin.Result;
         text.Append("stops ").AppendJoin(',', result.FinalPositions!).Append(" shifts ").AppendJoin(',', result.PositionShifts!).Append('\n');
@@ -117,8 +185,14 @@ public sealed class SpinDigestTests
 
         text.Append("exp ").Append(Number(result.SpinExp)).Append(" cost ").Append(result.SpinCost?.Name).Append(Number(result.SpinCost?.Count ?? 0))
             .Append(" flush ").Append(result.FlushVFXResults.Count).Append(" mechanics ").Append(result.DisplayMechanics.Count)
-            .Append(" respins ").Append(result.RespinSymbolLanding.Count).Append(" more ").Append(spin.KeepGoing)
-            .Append(" credits ").Append(Number(spin.User!.Credits)).Append(" free ").Append(Number(spin.User.GetResource(Payout.FreeSpinReward).Count)).Append('\n');
+            .Append(" respins ").Append(result.RespinSymbolLanding.Count).Append(" more ").Append(spin.KeepGoing);
+        if (!withPlayer)
+        {
+            text.Append('\n');
+            return;
+        }
+
+        text.Append(" credits ").Append(Number(spin.User!.Credits)).Append(" free ").Append(Number(spin.User.GetResource(Payout.FreeSpinReward).Count)).Append('\n');
     }
 
     private static void Cells(StringBuilder text, List<SymbolWithPosition>? cells)

@@ -1,0 +1,120 @@
+using SlotsCore;
+
+namespace Game.Tests.Features;
+
+/// <summary>
+/// A machine hands an anticipation record its reels, cells and sounds as they stand, and the
+/// record makes its lists when they are first read: each list must read what was handed in, be
+/// the record's own from then on, and give way to a list set afterwards.
+/// </summary>
+public class AnticipationResultsTests
+{
+    public static TheoryData<string, string> Handed => new()
+    {
+        // what the machine hands in, what the list reads
+        { "reels 2,0,3", "2,0,3" },
+        { "reels", "" },
+        { "cells 1:0,4:2", "1:0,4:2" },
+        { "cells", "" },
+        { "super", "" },
+        { "sounds 3", ",," },
+        { "sounds a,,b", "a,,b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Handed))]
+    public void AListMadeOnFirstReadIsWhatWasHandedInAndStaysTheRecords(string handed, string reads)
+    {
+        var record = new AnticipationResults();
+        var read = Hand(record, handed);
+
+        Assert.Equal(reads, read());
+        Assert.Equal(reads, read());
+        Assert.Same(List(record, handed), List(record, handed));
+    }
+
+    [Theory]
+    [InlineData("reels 2,0,3", "7")]
+    [InlineData("cells 1:0", "7:7")]
+    [InlineData("super", "7")]
+    [InlineData("sounds 3", "z")]
+    [InlineData("sounds a,b", "z")]
+    public void AListSetAfterTheHandOverReplacesIt(string handed, string reads)
+    {
+        var record = new AnticipationResults();
+        var read = Hand(record, handed);
+
+        switch (handed.Split(' ')[0])
+        {
+            case "reels": record.Reels = [7]; break;
+            case "cells": record.Symbols = [new Point2(7, 7)]; break;
+            case "super": record.SuperSymbols = [new SuperSymbolAnticipationResult { ReelIndex = 7 }]; break;
+            default: record.PerReelHitSounds = ["z"]; break;
+        }
+
+        Assert.Equal(reads, read());
+    }
+
+    [Fact]
+    public void ARecordBuiltInCodeKeepsItsListsEmptyUntilSet()
+    {
+        var record = new AnticipationResults();
+
+        Assert.Equal((null, null, null, null), (record.Reels, record.Symbols, record.SuperSymbols, record.PerReelHitSounds));
+    }
+
+    [Fact]
+    public void HandedInArraysAreReadAsCopies()
+    {
+        var cells = new[] { new WindowCell(1, 1) };
+        var sounds = new string?[] { "a" };
+        var record = new AnticipationResults();
+        record.SymbolsOnRead(cells);
+        record.HitSoundsOnRead(sounds);
+
+        record.Symbols!.Clear();
+        record.PerReelHitSounds![0] = "b";
+
+        Assert.Equal(new WindowCell(1, 1), cells[0]);
+        Assert.Equal("a", sounds[0]);
+        Assert.Empty(record.Symbols);
+        Assert.Equal("b", record.PerReelHitSounds[0]);
+    }
+
+    private static Func<string> Hand(AnticipationResults record, string handed)
+    {
+        var parts = handed.Split(' ');
+        var items = parts.Length > 1 ? parts[1] : string.Empty;
+        switch (parts[0])
+        {
+            case "reels":
+                record.ReelsOnRead([.. items.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)]);
+                return () => string.Join(",", record.Reels!);
+            case "cells":
+                record.SymbolsOnRead([.. items.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(cell => new WindowCell(int.Parse(cell.Split(':')[0]), int.Parse(cell.Split(':')[1])))]);
+                return () => string.Join(",", record.Symbols!.Select(p => $"{p.x}:{p.y}"));
+            case "super":
+                record.EmptySuperSymbolsOnRead();
+                return () => string.Join(",", record.SuperSymbols!.Select(s => s.ReelIndex));
+            default:
+                if (int.TryParse(items, out var reels))
+                {
+                    record.UnassignedHitSoundsOnRead(reels);
+                }
+                else
+                {
+                    record.HitSoundsOnRead([.. items.Split(',').Select(sound => sound.Length == 0 ? null : sound)]);
+                }
+
+                return () => string.Join(",", record.PerReelHitSounds!);
+        }
+    }
+
+    private static object? List(AnticipationResults record, string handed) => handed.Split(' ')[0] switch
+    {
+        "reels" => record.Reels,
+        "cells" => record.Symbols,
+        "super" => record.SuperSymbols,
+        _ => record.PerReelHitSounds,
+    };
+}
