@@ -18,12 +18,11 @@ public sealed class FontLibrary(FontLocator? locator = null, Action<string>? log
 
     private readonly FontLocator _locator = locator ?? new FontLocator();
     private readonly Dictionary<FontWeight, Font> _fonts = [];
+    private readonly Dictionary<FontWeight, Task<(Font? Font, string? Problem)>> _opening = [];
     private Font? _builtin;
 
     /// <summary>Where the faces' missing characters come from; looked up the first time one is met.</summary>
     public FontFallback Fallback { get; } = new(locator, log);
-
-    private readonly Dictionary<FontWeight, Task<(Font? Font, string? Problem)>> _opening = [];
 
     public Font Get(FontWeight weight = FontWeight.Regular)
     {

@@ -29,7 +29,7 @@ public class WinningsOrderTests
         Assert.Equal(credits, winnings.Take(3));
     }
 
-    /// <summary>Long lists of many equal wins, in the sizes either side of the switch from insertion to merging.</summary>
+    /// <summary>Long lists holding many equal wins.</summary>
     [Theory]
     [InlineData(24, 1)]
     [InlineData(25, 2)]
