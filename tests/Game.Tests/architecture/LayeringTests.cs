@@ -63,12 +63,25 @@ public class LayeringTests
         public List<string>? Names { get; set; }
     }
 
-    [Fact]
-    public void TheSignatureCheckSeesEngineTypesInsideGenerics()
+    private sealed class SelfConstrained<T>
+        where T : IEquatable<T>
     {
-        Assert.NotEmpty(PlatformReferences.InSignatures(typeof(UsesEngine)));
-        Assert.Empty(PlatformReferences.InSignatures(typeof(EngineFree)));
+        public T? Value { get; set; }
     }
+
+    private sealed class EngineConstrained<T>
+        where T : Platform.IRandomSource
+    {
+        public T? Source { get; set; }
+    }
+
+    [Theory]
+    [InlineData(typeof(UsesEngine), true)]
+    [InlineData(typeof(EngineFree), false)]
+    [InlineData(typeof(SelfConstrained<>), false)]
+    [InlineData(typeof(EngineConstrained<>), true)]
+    public void TheSignatureCheckSeesEngineTypesInsideGenericsAndConstraints(Type type, bool usesEngine) =>
+        Assert.Equal(usesEngine, PlatformReferences.InSignatures(type).Any());
 
     [Fact]
     public void TheSourceMapFindsTheGamesFiles()

@@ -64,13 +64,19 @@ internal static partial class PlatformReferences
         return files;
     }
 
-    private static bool UsesPlatform(Type type)
+    /// <summary>
+    /// Whether the type is, derives from or is built from an engine type. A generic parameter is
+    /// judged by its constraints; one constrained by itself (T : IEquatable&lt;T&gt;) is judged once.
+    /// </summary>
+    private static bool UsesPlatform(Type type) => UsesPlatform(type, []);
+
+    private static bool UsesPlatform(Type type, HashSet<Type> parameters)
     {
-        if (type.HasElementType) return UsesPlatform(type.GetElementType()!);
-        if (type.IsGenericParameter) return type.GetGenericParameterConstraints().Any(UsesPlatform);
+        if (type.HasElementType) return UsesPlatform(type.GetElementType()!, parameters);
+        if (type.IsGenericParameter) return parameters.Add(type) && type.GetGenericParameterConstraints().Any(c => UsesPlatform(c, parameters));
         for (var t = type; t != null; t = t.BaseType)
             if (t.Assembly == Platform) return true;
-        return type.IsGenericType && type.GetGenericArguments().Any(UsesPlatform);
+        return type.IsGenericType && type.GetGenericArguments().Any(a => UsesPlatform(a, parameters));
     }
 
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@""(?:""""|[^""])*""|""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])+'", RegexOptions.Singleline)]
