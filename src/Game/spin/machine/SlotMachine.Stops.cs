@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace SlotsCore;
 
@@ -52,14 +53,101 @@ public partial class SlotMachine
         {
             var strip = layout[reel];
             var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, reel, options);
-            var shift = ShiftOf(strip, stop, rows);
+            int shift;
+            ReelSymbols column;
+            if ((uint)stop < (uint)strip.Count)
+            {
+                var view = StripViewOf(layout, strip, reel, rows);
+                shift = view.Shifts[stop];
+                column = view.Column(stop + shift, rows);
+            }
+            else
+            {
+                shift = ShiftOf(strip, stop, rows);
+                column = WindowColumn(strip, stop + shift, rows);
+            }
+
             finalPositions.Add(stop);
             drawnShifts.Add(shift);
             anyShift |= shift != 0;
-            window.Add(WindowColumn(strip, stop + shift, rows));
+            window.Add(column);
         }
 
         return window;
+    }
+
+    /// <summary>The strip views of <see cref="viewsLayout"/>, for the rows and machine type they were worked out at.</summary>
+    private StripView?[] stripViews = [];
+    private WeightedMachineLayout? viewsLayout;
+    private int viewsRows = -1;
+    private string? viewsMachineType;
+
+    /// <summary>
+    /// What each stop of a strip shows and how far it nudges, worked out once per strip layout, as
+    /// the running weights are: a layout's strips do not change while it is in use.
+    /// </summary>
+    private StripView StripViewOf(WeightedMachineLayout layout, WeightedReelLayout strip, int reel, int rows)
+    {
+        if (!ReferenceEquals(viewsLayout, layout) || stripViews.Length != layout.Count || viewsRows != rows
+            || !ReferenceEquals(viewsMachineType, config.MachineType))
+        {
+            viewsLayout = layout;
+            stripViews = new StripView?[layout.Count];
+            viewsRows = rows;
+            viewsMachineType = config.MachineType;
+        }
+
+        var view = stripViews[reel];
+        if (view == null || view.Shifts.Length != strip.Count)
+        {
+            stripViews[reel] = view = new StripView(strip, rows, this);
+        }
+
+        return view;
+    }
+
+    /// <summary>One strip as the window sees it: each stop's nudge, and the strip's symbols laid out so any nudged window is one run of them.</summary>
+    private sealed class StripView
+    {
+        /// <summary>How far above the strip's first stop a nudged window can start.</summary>
+        private const int Above = 2;
+
+        /// <summary>The nudge of each stop.</summary>
+        public readonly sbyte[] Shifts;
+
+        /// <summary>Entry <see cref="Above"/> + i holds the symbol of stop i, wrapped round the strip, from i = −2 to the last row below the last stop nudged down.</summary>
+        private readonly Symbol?[] shown;
+
+        public StripView(WeightedReelLayout strip, int rows, SlotMachine machine)
+        {
+            var count = strip.Count;
+            Shifts = new sbyte[count];
+            for (var stop = 0; stop < count; stop++)
+            {
+                Shifts[stop] = (sbyte)machine.ShiftOf(strip, stop, rows);
+            }
+
+            shown = new Symbol?[Above + count + Above + rows];
+            for (var i = 0; i < shown.Length; i++)
+            {
+                shown[i] = strip[WrapFromBelow(i - Above, count)].Symbol;
+            }
+        }
+
+        /// <summary>The symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>
+        public ReelSymbols Column(int top, int rows)
+        {
+            var column = new ReelSymbols(rows);
+            CollectionsMarshal.SetCount(column, rows);
+            var cells = CollectionsMarshal.AsSpan(column);
+            var from = shown.AsSpan(Above + top, rows);
+            for (var row = 0; row < cells.Length; row++)
+            {
+                cells[row] = from[row] ?? throw new InvalidOperationException("Symbol not found!");
+            }
+
+            return column;
+        }
     }
 
     /// <summary>Gives the result the nudges of the stops just chosen: a list of its own, or, when no reel was nudged, zeros made on first read.</summary>

@@ -166,6 +166,45 @@ public class SlotMachineStopTests
         Assert.Equal([["Bell", "Seven", "Cherry"]], Names(window));
     }
 
+    /// <summary>
+    /// A machine remembers what its strips show and how they nudge; another strip layout, another
+    /// row count or another machine type must show from the very next spin. The drawn stop is
+    /// always 0 and stop 1 carries an up mark.
+    /// </summary>
+    [Fact]
+    public void WindowFollowsTheLayoutRowsAndMachineTypeOfEachSpin()
+    {
+        var marked = Strip((Seven, 1), (Bell, 0), (Bar, 0), (Cherry, 0));
+        marked[1].ShiftType = "+";
+        var config = Config([Strip((Cherry, 1), (Bell, 0), (Bar, 0))], 2);
+        config.LayoutVariants.ConfigData.Add([marked]);
+        var machine = Machine(config);
+
+        var seen = new List<(int Shift, string Window)>();
+        void Spin()
+        {
+            var window = machine.ChooseStops(NewPlayer(), new SpinOptions(), out _, out var shifts);
+            seen.Add((shifts[0], string.Join(' ', Names(window)[0])));
+        }
+
+        Spin();
+        config.LayoutVariants.SetVariant(1);
+        Spin();
+        config.MachineType = "Classic";
+        Spin();
+        config.VisibleSymbolsPerReel = 3;
+        Spin();
+
+        Assert.Equal(
+            [
+                (0, "Cherry Bell"),
+                (2, "Bar Cherry"),
+                (0, "Seven Bell"),
+                (1, "Bell Bar Cherry"),
+            ],
+            seen);
+    }
+
     [Fact]
     public void StripsThatCannotBeDrawnFromOrShownFail()
     {
