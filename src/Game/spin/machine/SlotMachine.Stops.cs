@@ -17,6 +17,9 @@ public partial class SlotMachine
     /// <summary>The running sums of the base weights of each strip of <see cref="cachedSumsLayout"/>, and whether they ascend.</summary>
     private int[]?[]? cachedSums;
     private bool[]? cachedAscending;
+
+    /// <summary>For each strip of <see cref="cachedSumsLayout"/>, what takes a draw modulo its total weight by a multiplication.</summary>
+    private ulong[]? cachedModMultipliers;
     private WeightedMachineLayout? cachedSumsLayout;
 
     /// <summary>
@@ -168,11 +171,13 @@ public partial class SlotMachine
     {
         var luck = options.LuckFactor;
         var ascending = false;
-        var sums = luck == 0 ? BaseRunningWeights(strip, reel, out ascending) : RunningWeights(strip, luck);
+        var modMultiplier = 0UL;
+        var sums = luck == 0 ? BaseRunningWeights(strip, reel, out ascending, out modMultiplier) : RunningWeights(strip, luck);
         var total = sums.Length > 0 ? sums[^1] : 0;
         if (total > 0)
         {
-            var r = NextInt(options) % total;
+            var drawn = NextInt(options);
+            var r = drawn >= 0 && modMultiplier != 0 ? (int)FastMod((uint)drawn, (uint)total, modMultiplier) : drawn % total;
             var i = ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
             if (i >= 0)
             {
@@ -193,7 +198,7 @@ public partial class SlotMachine
     /// strips are read from the configuration and do not change while it is in use, and a new
     /// variant brings a new layout.
     /// </summary>
-    private int[] BaseRunningWeights(WeightedReelLayout strip, int reel, out bool ascending)
+    private int[] BaseRunningWeights(WeightedReelLayout strip, int reel, out bool ascending, out ulong modMultiplier)
     {
         var layout = config.Layout!;
         if (!ReferenceEquals(cachedSumsLayout, layout) || cachedSums!.Length != layout.Count)
@@ -201,6 +206,7 @@ public partial class SlotMachine
             cachedSumsLayout = layout;
             cachedSums = new int[layout.Count][];
             cachedAscending = new bool[layout.Count];
+            cachedModMultipliers = new ulong[layout.Count];
         }
 
         var sums = cachedSums[reel];
@@ -208,11 +214,20 @@ public partial class SlotMachine
         {
             cachedSums[reel] = sums = RunningWeights(strip, 0, new int[strip.Count]);
             cachedAscending![reel] = IsAscending(sums);
+            cachedModMultipliers![reel] = sums.Length > 0 && sums[^1] > 0 ? ulong.MaxValue / (uint)sums[^1] + 1 : 0;
         }
 
         ascending = cachedAscending![reel];
+        modMultiplier = cachedModMultipliers![reel];
         return sums;
     }
+
+    /// <summary>
+    /// <paramref name="value"/> % <paramref name="divisor"/> (a divisor up to 2^31 − 1) by two
+    /// multiplications, with <paramref name="multiplier"/> = 2^64 / divisor rounded up.
+    /// </summary>
+    internal static uint FastMod(uint value, uint divisor, ulong multiplier) =>
+        (uint)((((multiplier * value) >> 32) + 1) * divisor >> 32);
 
     /// <summary>The running sums at a luck factor, in a buffer reused from draw to draw.</summary>
     private int[] RunningWeights(WeightedReelLayout strip, double luck)

@@ -205,6 +205,26 @@ public class SlotMachineStopTests
             seen);
     }
 
+    /// <summary>The draw's remainder by multiplication agrees with the division for every kind of strip total and draw.</summary>
+    [Theory]
+    [InlineData(2u)]
+    [InlineData(3u)]
+    [InlineData(31u)]
+    [InlineData(1000003u)]
+    [InlineData(1u << 30)]
+    [InlineData(2147483646u)]
+    [InlineData(2147483647u)]
+    public void RemainderOfADrawIsTheDivisionsRemainder(uint total)
+    {
+        var multiplier = ulong.MaxValue / total + 1;
+        var random = new Random(5);
+        uint[] edges = [0, 1, total - 1, total, total + 1, 2147483646, 2147483647];
+        foreach (var value in edges.Concat(Enumerable.Range(0, 2000).Select(_ => (uint)random.Next())))
+        {
+            Assert.Equal(value % total, SlotMachine.FastMod(value, total, multiplier));
+        }
+    }
+
     [Fact]
     public void StripsThatCannotBeDrawnFromOrShownFail()
     {
