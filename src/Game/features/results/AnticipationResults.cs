@@ -122,10 +122,10 @@ public class AnticipationResults
 
     public void ResetHitCount() => hitCount = 0;
 
-    /// <summary><see cref="Reels"/> becomes a list of these reels, in order, when first read; the array is the record's own.</summary>
+    /// <summary><see cref="Reels"/> becomes a list of these reels, in order, when first read; the array is only read, and records may share it.</summary>
     internal void ReelsOnRead(int[] anticipated) => reels = anticipated;
 
-    /// <summary><see cref="Symbols"/> becomes a list of these cells, in order, when first read; the array is the record's own.</summary>
+    /// <summary><see cref="Symbols"/> becomes a list of these cells, in order, when first read; the array is only read, and records may share it.</summary>
     internal void SymbolsOnRead(WindowCell[] cells) => symbols = cells;
 
     /// <summary><see cref="SuperSymbols"/> becomes an empty list of its own when first read.</summary>
@@ -142,7 +142,7 @@ public class AnticipationResults
         unassignedReelsToRead = reels;
     }
 
-    /// <summary><see cref="PerReelHitSounds"/> becomes a list of these sounds, reel by reel, when first read; the array is the record's own.</summary>
+    /// <summary><see cref="PerReelHitSounds"/> becomes a list of these sounds, reel by reel, when first read; the array is only read, and records may share it.</summary>
     internal void HitSoundsOnRead(string?[] sounds)
     {
         perReelHitSounds = sounds;

@@ -51,7 +51,8 @@ public class Spin
             resources.Add(WinValue(win, Take(reusable, ref used)));
             var payout = win.Payout!;
             var reward = payout.RewardType;
-            if (reward != null && reward.Contains(BonusFragmentMarker, StringComparison.Ordinal) && !reward.Contains(AnteSuffix, StringComparison.Ordinal))
+            if (reward != null && reward.Length >= BonusFragmentMarker.Length
+                && reward.Contains(BonusFragmentMarker, StringComparison.Ordinal) && !reward.Contains(AnteSuffix, StringComparison.Ordinal))
             {
                 var ante = Take(reusable, ref used);
                 ante.Name = reward + AnteSuffix;
