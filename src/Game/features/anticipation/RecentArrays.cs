@@ -6,7 +6,6 @@ namespace SlotsCore;
 /// only ever reads its array (each list it hands out is a copy), so sharing one is never seen.
 /// </summary>
 internal sealed class RecentArrays<T>
-    where T : IEquatable<T>?
 {
     private const int Kept = 8;
 
@@ -23,7 +22,7 @@ internal sealed class RecentArrays<T>
 
         foreach (var array in arrays)
         {
-            if (array != null && items.SequenceEqual(array))
+            if (array != null && Same(items, array))
             {
                 return array;
             }
@@ -33,5 +32,23 @@ internal sealed class RecentArrays<T>
         arrays[next] = made;
         next = (next + 1) % Kept;
         return made;
+    }
+
+    private static bool Same(ReadOnlySpan<T> items, T[] array)
+    {
+        if (items.Length != array.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < array.Length; i++)
+        {
+            if (!EqualityComparer<T>.Default.Equals(items[i], array[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }
