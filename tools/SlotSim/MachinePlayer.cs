@@ -22,6 +22,9 @@ public sealed class MachinePlayer
     private readonly LCG? chain;
     private readonly PlatformRandom? modifierDraw;
 
+    /// <summary>The options every spin of this player is given, made fresh again before each spin.</summary>
+    private readonly SpinOptions options = new();
+
     /// <summary>The features that can be left off, by the names the command line uses.</summary>
     public static readonly IReadOnlyDictionary<string, Type?> Features = new Dictionary<string, Type?>
     {
@@ -114,7 +117,7 @@ public sealed class MachinePlayer
 
     private double Spin(ISlotMachine slot, double bet, bool ordinary)
     {
-        var options = new SpinOptions { PRNG = chain };
+        var options = Fresh(this.options, chain);
         if (modifierDraw != null)
         {
             UserManager.Instance.AddSpinTimes();
@@ -130,5 +133,33 @@ public sealed class MachinePlayer
             UserManager.Instance.CheckLevelUp(false);
         }
         return won;
+    }
+
+    /// <summary>
+    /// <paramref name="options"/> as a new one carrying only <paramref name="chain"/>: a spin and
+    /// the session's set-up change some of them, and the record of a spin is dropped before the
+    /// next spin starts, so one object serves every spin.
+    /// </summary>
+    public static SpinOptions Fresh(SpinOptions options, LCG? chain)
+    {
+        options.LuckFactor = 0;
+        options.RetryCount = 0;
+        options.ExpMultiplier = 1.0;
+        options.Verbose = false;
+        options.ManagedMode = false;
+        options.IgnoreManagedBands = false;
+        options.SimulationMode = false;
+        options.ProgressiveJackpotEnabled = false;
+        options.Mode = default;
+        options.PRNG = chain;
+        options.CFStateContainer = null;
+        options.FreeSpin = false;
+        options.UsingFTUESeed = false;
+        options.FeatureBet = 0;
+        options.ActiveBasicFeatures = null;
+        options.RTPModifier = 0;
+        options.RTPUpRetry = 0;
+        options.RTPDownRetry = 0;
+        return options;
     }
 }

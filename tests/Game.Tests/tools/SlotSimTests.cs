@@ -1,4 +1,6 @@
+using System.Reflection;
 using SlotSim;
+using SlotsCore;
 
 namespace Game.Tests.tools;
 
@@ -90,4 +92,39 @@ public sealed class SlotSimTests
         Assert.Equal(40, Options.Parse(["SL_FlameBars", "--new-players", "10", "--spins", "40"]).SpinsPerPlayer);
         Assert.Equal(["SL_FlameBars"], Options.Parse(["SL_FlameBars", "--spins", "40"]).Machines);
     }
+
+    /// <summary>
+    /// A player hands the same options object to every spin; whatever a spin or the session's
+    /// set-up left in it (every field set here) must be gone before the next spin, so the object
+    /// reads as a new one with only the player's chain.
+    /// </summary>
+    [Fact]
+    public void ReusedSpinOptionsCarryNothingIntoTheNextSpin()
+    {
+        var chain = new LCG(7);
+        var used = new SpinOptions();
+        var members = typeof(SpinOptions).GetFields(BindingFlags.Public | BindingFlags.Instance);
+        foreach (var field in members)
+        {
+            field.SetValue(used, Changed(field.FieldType));
+        }
+
+        var fresh = MachinePlayer.Fresh(used, chain);
+
+        Assert.Same(used, fresh);
+        var expected = new SpinOptions { PRNG = chain };
+        Assert.All(members, field => Assert.Equal(field.GetValue(expected), field.GetValue(fresh)));
+        Assert.DoesNotContain(typeof(SpinOptions).GetProperties(BindingFlags.Public | BindingFlags.Instance), p => p.CanWrite);
+    }
+
+    private static object Changed(Type type) => type switch
+    {
+        _ when type == typeof(bool) => true,
+        _ when type == typeof(int) => 3,
+        _ when type == typeof(float) => 2.5f,
+        _ when type == typeof(double) => 0.25,
+        _ when type == typeof(LCG) => new LCG(99),
+        _ when type.IsEnum => Enum.GetValues(type).Cast<object>().Last(),
+        _ => Activator.CreateInstance(type)!,
+    };
 }

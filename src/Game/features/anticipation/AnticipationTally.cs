@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -18,11 +20,15 @@ internal sealed class AnticipationTally
     private readonly List<int> rulePositions = [];
     private readonly List<WindowCell> ruleCells = [];
 
-    /// <summary>The indices of the cells first seen while a record is built, so its list is made at its size.</summary>
-    private readonly List<int> firstSights = [];
-
     /// <summary>The reels of the record being built, each once, before they are copied into it.</summary>
     private readonly List<int> distinctReels = [];
+
+    /// <summary>The cells of the record being built, each once, before they go into its array.</summary>
+    private readonly List<WindowCell> distinctCells = [];
+
+    private readonly RecentArrays<int> recentReels = new();
+    private readonly RecentArrays<WindowCell> recentCells = new();
+    private readonly RecentArrays<string?> recentSounds = new();
     private string?[] perReelHitSounds = [];
     private bool[] seenReels = [];
     private bool[] seenCells = [];
@@ -160,19 +166,14 @@ internal sealed class AnticipationTally
         // Payline rules hand in the same cells line after line; a grid of the window remembers
         // which were seen, so the record is built in one pass however many lines were walked.
         Array.Clear(seenCells);
-        firstSights.Clear();
+        var distinctCells = this.distinctCells;
+        distinctCells.Clear();
         for (var i = 0; i < cells.Count; i++)
         {
             if (FirstSight(cells[i], i))
             {
-                firstSights.Add(i);
+                distinctCells.Add(cells[i]);
             }
-        }
-
-        WindowCell[] distinctCells = firstSights.Count == 0 ? [] : new WindowCell[firstSights.Count];
-        for (var i = 0; i < distinctCells.Length; i++)
-        {
-            distinctCells[i] = cells[firstSights[i]];
         }
 
         var record = new AnticipationResults
@@ -183,8 +184,8 @@ internal sealed class AnticipationTally
         };
 
         // The lists are made when read: most spins' records are never asked for their cells.
-        record.ReelsOnRead(distinctReels.Count == 0 ? [] : [.. distinctReels]);
-        record.SymbolsOnRead(distinctCells);
+        record.ReelsOnRead(recentReels.Of(CollectionsMarshal.AsSpan(distinctReels)));
+        record.SymbolsOnRead(recentCells.Of(CollectionsMarshal.AsSpan(distinctCells)));
         if (superSymbols != null)
         {
             record.SuperSymbols = superSymbols;
@@ -200,7 +201,7 @@ internal sealed class AnticipationTally
         }
         else
         {
-            record.HitSoundsOnRead([.. perReelHitSounds]);
+            record.HitSoundsOnRead(recentSounds.Of(perReelHitSounds));
         }
 
         return record;

@@ -10,6 +10,14 @@ public class MachineProgressionFeature : ConfiguredSlotFeature
 {
     private readonly Func<double> betAmount;
 
+    /// <summary>The most name texts of the counted name's length that differ from it kept in <see cref="otherNames"/>.</summary>
+    private const int OtherNamesKept = 8;
+
+    /// <summary>The name the cells are counted against, a text known equal to it, and texts known to differ from it.</summary>
+    private string? countedName;
+    private string? sameName;
+    private readonly List<string> otherNames = [];
+
     public MachineProgressionFeature(SlotConfig config)
         : this(config, () => 0)
     {
@@ -44,12 +52,20 @@ public class MachineProgressionFeature : ConfiguredSlotFeature
         }
 
         var symbol = Stages[meter.CurrentStage].SymbolName;
-        var landed = 0;
-        foreach (var reel in visibleSymbols)
+        if (!ReferenceEquals(symbol, countedName))
         {
-            foreach (var cell in reel)
+            countedName = symbol;
+            sameName = null;
+            otherNames.Clear();
+        }
+
+        var landed = 0;
+        for (var x = 0; x < visibleSymbols.Count; x++)
+        {
+            var reel = visibleSymbols[x];
+            for (var y = 0; y < reel.Count; y++)
             {
-                if (cell.Name == symbol)
+                if (ShowsCountedName(reel[y].Name))
                 {
                     landed++;
                 }
@@ -57,6 +73,45 @@ public class MachineProgressionFeature : ConfiguredSlotFeature
         }
 
         NumOfProgressSymbolsLanded = landed;
+    }
+
+    /// <summary>
+    /// Whether a cell's name is the counted name. The window's names are the same few texts spin
+    /// after spin, so each text's answer is remembered (a text never changes) rather than its
+    /// letters compared again.
+    /// </summary>
+    private bool ShowsCountedName(string? name)
+    {
+        if (ReferenceEquals(name, sameName))
+        {
+            return name != null || countedName == null;
+        }
+
+        if (name == null || countedName == null || name.Length != countedName.Length)
+        {
+            return name == countedName;
+        }
+
+        foreach (var other in otherNames)
+        {
+            if (ReferenceEquals(other, name))
+            {
+                return false;
+            }
+        }
+
+        if (name == countedName)
+        {
+            sameName = name;
+            return true;
+        }
+
+        if (otherNames.Count < OtherNamesKept)
+        {
+            otherNames.Add(name);
+        }
+
+        return false;
     }
 
     /// <summary>Adds the spin's progress and bet, then pays the trophies passed and the goal reached.</summary>

@@ -30,6 +30,13 @@ public class WildBurstSlotFeature : ConfiguredSlotFeature
     /// <summary>The cells changed on the current spin, in the order they were changed.</summary>
     public List<SwappedSymbols> ToSwap { get; } = [];
 
+    /// <summary><see cref="IsProtected"/> and <see cref="Stamp"/> as the cell visits take them, each made once.</summary>
+    private Func<MachineSymbols, int, int, bool>? isProtected;
+    private Func<MachineSymbols, int, int, bool>? stamp;
+
+    /// <summary>The wild the shape being placed stamps.</summary>
+    private Symbol? stamped;
+
     /// <summary>Draws the number of shapes and stamps them at weighted anchors, never over a special or tall symbol.</summary>
     public override void PreSpinUpdate(MachineSymbols visibleSymbols, User user)
     {
@@ -56,26 +63,30 @@ public class WildBurstSlotFeature : ConfiguredSlotFeature
         {
             var anchor = Rand.PickWeighted(anchors, a => a.Weight, NoOptionMessage);
             anchors.Remove(anchor);
-            if (Covers(visibleSymbols, shape, anchor, IsProtected))
+            if (Covers(visibleSymbols, shape, anchor, isProtected ??= IsProtected))
             {
                 continue;
             }
 
-            Covers(visibleSymbols, shape, anchor, (x, y) =>
-            {
-                ToSwap.Add(new SwappedSymbols { Point = new Point(x, y), Symbol = visibleSymbols[x][y] });
-                visibleSymbols[x][y] = wild;
-                return false;
-            });
+            stamped = wild;
+            Covers(visibleSymbols, shape, anchor, stamp ??= Stamp);
             mechanic.Points.Add(new Point(anchor.X, anchor.Y));
             placed++;
         }
+    }
 
-        bool IsProtected(int x, int y)
-        {
-            var name = visibleSymbols[x][y].Name;
-            return (SlotConfig.SpecialSymbols?.Contains(name!) ?? false) || (SlotConfig.TallSymbols?.Contains(name!) ?? false);
-        }
+    private bool IsProtected(MachineSymbols window, int x, int y)
+    {
+        var name = window[x][y].Name;
+        return (SlotConfig.SpecialSymbols?.Contains(name!) ?? false) || (SlotConfig.TallSymbols?.Contains(name!) ?? false);
+    }
+
+    /// <summary>Puts the wild on the cell, remembering what it showed; never stops the visit.</summary>
+    private bool Stamp(MachineSymbols window, int x, int y)
+    {
+        ToSwap.Add(new SwappedSymbols { Point = new Point(x, y), Symbol = window[x][y] });
+        window[x][y] = stamped!;
+        return false;
     }
 
     /// <summary>
@@ -98,7 +109,10 @@ public class WildBurstSlotFeature : ConfiguredSlotFeature
                     window[swap.Point.X][swap.Point.Y] = swap.Symbol;
                 }
 
-                anticipated?.RemoveAll(p => (int)p.x == swap.Point.X && (int)p.y == swap.Point.Y);
+                if (anticipated != null)
+                {
+                    RemoveCell(anticipated, swap.Point.X, swap.Point.Y);
+                }
             }
         }
 
@@ -122,6 +136,22 @@ public class WildBurstSlotFeature : ConfiguredSlotFeature
         return null;
     }
 
+    /// <summary>Takes every point of the cell out of the list, keeping the others in order.</summary>
+    private static void RemoveCell(List<Point2> points, int x, int y)
+    {
+        var kept = 0;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            if ((int)point.x != x || (int)point.y != y)
+            {
+                points[kept++] = point;
+            }
+        }
+
+        points.RemoveRange(kept, points.Count - kept);
+    }
+
     private static bool HasWeight(List<WildBurstPositionWeight> anchors)
     {
         foreach (var anchor in anchors)
@@ -139,7 +169,7 @@ public class WildBurstSlotFeature : ConfiguredSlotFeature
     /// Visits the window cells the shape covers from the anchor, shape rows outer and columns
     /// inner, passing over cells beyond the window; stops at the first cell <paramref name="visit"/> answers true for.
     /// </summary>
-    private static bool Covers(MachineSymbols window, WildBurstShape shape, WildBurstPositionWeight anchor, Func<int, int, bool> visit)
+    private static bool Covers(MachineSymbols window, WildBurstShape shape, WildBurstPositionWeight anchor, Func<MachineSymbols, int, int, bool> visit)
     {
         for (var r = 0; r < shape.Height; r++)
         {
@@ -147,7 +177,7 @@ public class WildBurstSlotFeature : ConfiguredSlotFeature
             {
                 var x = anchor.X + c;
                 var y = anchor.Y + r;
-                if (shape.Grid[c, r] && x < window.Count && y < window[x].Count && visit(x, y))
+                if (shape.Grid[c, r] && x < window.Count && y < window[x].Count && visit(window, x, y))
                 {
                     return true;
                 }

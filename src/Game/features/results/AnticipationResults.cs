@@ -9,35 +9,30 @@ public class AnticipationResults
 {
     private string? hitSound;
     private int hitCount;
-    private List<int>? reels;
-    private int[]? reelsToRead;
-    private List<Point2>? symbols;
-    private WindowCell[]? cellsToRead;
+
+    // Each list below is held either as itself or, until first read, as the array it is made
+    // from (one field for both keeps the record small).
+    private object? reels;
+    private object? symbols;
     private List<SuperSymbolAnticipationResult>? superSymbols;
     private bool superSymbolsOnRead;
-    private List<string?>? perReelHitSounds;
+    private object? perReelHitSounds;
     private int unassignedReelsToRead = -1;
-    private string?[]? soundsToRead;
 
     /// <summary>Reel indices to anticipate, each once, in the order first found.</summary>
     public List<int>? Reels
     {
         get
         {
-            if (reelsToRead is { } toRead)
+            if (reels is int[] toRead)
             {
-                reelsToRead = null;
-                reels = [.. toRead];
+                reels = new List<int>(toRead);
             }
 
-            return reels;
+            return (List<int>?)reels;
         }
 
-        set
-        {
-            reels = value;
-            reelsToRead = null;
-        }
+        set => reels = value;
     }
 
     /// <summary>Window cells showing rule symbols, each once, in the order first found.</summary>
@@ -45,24 +40,21 @@ public class AnticipationResults
     {
         get
         {
-            if (cellsToRead is { } cells)
+            if (symbols is WindowCell[] cells)
             {
-                cellsToRead = null;
-                symbols = new List<Point2>(cells.Length);
+                var points = new List<Point2>(cells.Length);
                 foreach (var cell in cells)
                 {
-                    symbols.Add(new Point2(cell.X, cell.Y));
+                    points.Add(new Point2(cell.X, cell.Y));
                 }
+
+                symbols = points;
             }
 
-            return symbols;
+            return (List<Point2>?)symbols;
         }
 
-        set
-        {
-            symbols = value;
-            cellsToRead = null;
-        }
+        set => symbols = value;
     }
 
     /// <summary>The smallest count any rule asks for before its landing effect.</summary>
@@ -95,30 +87,29 @@ public class AnticipationResults
     {
         get
         {
-            if (soundsToRead is { } sounds)
+            if (perReelHitSounds is string?[] sounds)
             {
-                soundsToRead = null;
-                perReelHitSounds = [.. sounds];
+                perReelHitSounds = new List<string?>(sounds);
             }
             else if (unassignedReelsToRead >= 0)
             {
-                perReelHitSounds = new List<string?>(unassignedReelsToRead);
+                var unassigned = new List<string?>(unassignedReelsToRead);
                 for (var i = 0; i < unassignedReelsToRead; i++)
                 {
-                    perReelHitSounds.Add(null);
+                    unassigned.Add(null);
                 }
 
+                perReelHitSounds = unassigned;
                 unassignedReelsToRead = -1;
             }
 
-            return perReelHitSounds;
+            return (List<string?>?)perReelHitSounds;
         }
 
         set
         {
             perReelHitSounds = value;
             unassignedReelsToRead = -1;
-            soundsToRead = null;
         }
     }
 
@@ -131,19 +122,11 @@ public class AnticipationResults
 
     public void ResetHitCount() => hitCount = 0;
 
-    /// <summary><see cref="Reels"/> becomes a list of these reels, in order, when first read; the array is the record's own.</summary>
-    internal void ReelsOnRead(int[] anticipated)
-    {
-        reels = null;
-        reelsToRead = anticipated;
-    }
+    /// <summary><see cref="Reels"/> becomes a list of these reels, in order, when first read; the array is only read, and records may share it.</summary>
+    internal void ReelsOnRead(int[] anticipated) => reels = anticipated;
 
-    /// <summary><see cref="Symbols"/> becomes a list of these cells, in order, when first read; the array is the record's own.</summary>
-    internal void SymbolsOnRead(WindowCell[] cells)
-    {
-        symbols = null;
-        cellsToRead = cells;
-    }
+    /// <summary><see cref="Symbols"/> becomes a list of these cells, in order, when first read; the array is only read, and records may share it.</summary>
+    internal void SymbolsOnRead(WindowCell[] cells) => symbols = cells;
 
     /// <summary><see cref="SuperSymbols"/> becomes an empty list of its own when first read.</summary>
     internal void EmptySuperSymbolsOnRead()
@@ -156,15 +139,13 @@ public class AnticipationResults
     internal void UnassignedHitSoundsOnRead(int reels)
     {
         perReelHitSounds = null;
-        soundsToRead = null;
         unassignedReelsToRead = reels;
     }
 
-    /// <summary><see cref="PerReelHitSounds"/> becomes a list of these sounds, reel by reel, when first read; the array is the record's own.</summary>
+    /// <summary><see cref="PerReelHitSounds"/> becomes a list of these sounds, reel by reel, when first read; the array is only read, and records may share it.</summary>
     internal void HitSoundsOnRead(string?[] sounds)
     {
-        perReelHitSounds = null;
+        perReelHitSounds = sounds;
         unassignedReelsToRead = -1;
-        soundsToRead = sounds;
     }
 }

@@ -20,7 +20,12 @@ public partial class SlotMachine
     /// <summary>Whether the machine has payline hype rules, tested on every payline.</summary>
     private bool HasLineHypes()
     {
-        foreach (var hype in config.Hype ?? [])
+        if (config.Hype is not { } hypes)
+        {
+            return false;
+        }
+
+        foreach (var hype in hypes)
         {
             if (IsLineHype(hype))
             {

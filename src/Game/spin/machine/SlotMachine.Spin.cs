@@ -292,6 +292,11 @@ public partial class SlotMachine : ISlotMachine
     /// </summary>
     private static bool ShouldRetry(SpinResult result, User user, SpinOptions options)
     {
+        if (options.RetryCount < 1 && options.RTPUpRetry < 1 && options.RTPDownRetry < 1)
+        {
+            return false;
+        }
+
         var paysCredits = false;
         var paysAny = false;
         foreach (var win in result.Winnings)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace SlotsCore;
 
@@ -16,6 +17,9 @@ public partial class SlotMachine
     /// <summary>The running sums of the base weights of each strip of <see cref="cachedSumsLayout"/>, and whether they ascend.</summary>
     private int[]?[]? cachedSums;
     private bool[]? cachedAscending;
+
+    /// <summary>For each strip of <see cref="cachedSumsLayout"/>, what takes a draw modulo its total weight by a multiplication.</summary>
+    private ulong[]? cachedModMultipliers;
     private WeightedMachineLayout? cachedSumsLayout;
 
     /// <summary>
@@ -52,14 +56,101 @@ public partial class SlotMachine
         {
             var strip = layout[reel];
             var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, reel, options);
-            var shift = ShiftOf(strip, stop, rows);
+            int shift;
+            ReelSymbols column;
+            if ((uint)stop < (uint)strip.Count)
+            {
+                var view = StripViewOf(layout, strip, reel, rows);
+                shift = view.Shifts[stop];
+                column = view.Column(stop + shift, rows);
+            }
+            else
+            {
+                shift = ShiftOf(strip, stop, rows);
+                column = WindowColumn(strip, stop + shift, rows);
+            }
+
             finalPositions.Add(stop);
             drawnShifts.Add(shift);
             anyShift |= shift != 0;
-            window.Add(WindowColumn(strip, stop + shift, rows));
+            window.Add(column);
         }
 
         return window;
+    }
+
+    /// <summary>The strip views of <see cref="viewsLayout"/>, for the rows and machine type they were worked out at.</summary>
+    private StripView?[] stripViews = [];
+    private WeightedMachineLayout? viewsLayout;
+    private int viewsRows = -1;
+    private string? viewsMachineType;
+
+    /// <summary>
+    /// What each stop of a strip shows and how far it nudges, worked out once per strip layout, as
+    /// the running weights are: a layout's strips do not change while it is in use.
+    /// </summary>
+    private StripView StripViewOf(WeightedMachineLayout layout, WeightedReelLayout strip, int reel, int rows)
+    {
+        if (!ReferenceEquals(viewsLayout, layout) || stripViews.Length != layout.Count || viewsRows != rows
+            || !ReferenceEquals(viewsMachineType, config.MachineType))
+        {
+            viewsLayout = layout;
+            stripViews = new StripView?[layout.Count];
+            viewsRows = rows;
+            viewsMachineType = config.MachineType;
+        }
+
+        var view = stripViews[reel];
+        if (view == null || view.Shifts.Length != strip.Count)
+        {
+            stripViews[reel] = view = new StripView(strip, rows, this);
+        }
+
+        return view;
+    }
+
+    /// <summary>One strip as the window sees it: each stop's nudge, and the strip's symbols laid out so any nudged window is one run of them.</summary>
+    private sealed class StripView
+    {
+        /// <summary>How far above the strip's first stop a nudged window can start.</summary>
+        private const int Above = 2;
+
+        /// <summary>The nudge of each stop.</summary>
+        public readonly sbyte[] Shifts;
+
+        /// <summary>Entry <see cref="Above"/> + i holds the symbol of stop i, wrapped round the strip, from i = −2 to the last row below the last stop nudged down.</summary>
+        private readonly Symbol?[] shown;
+
+        public StripView(WeightedReelLayout strip, int rows, SlotMachine machine)
+        {
+            var count = strip.Count;
+            Shifts = new sbyte[count];
+            for (var stop = 0; stop < count; stop++)
+            {
+                Shifts[stop] = (sbyte)machine.ShiftOf(strip, stop, rows);
+            }
+
+            shown = new Symbol?[Above + count + Above + rows];
+            for (var i = 0; i < shown.Length; i++)
+            {
+                shown[i] = strip[WrapFromBelow(i - Above, count)].Symbol;
+            }
+        }
+
+        /// <summary>The symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>
+        public ReelSymbols Column(int top, int rows)
+        {
+            var column = new ReelSymbols(rows);
+            CollectionsMarshal.SetCount(column, rows);
+            var cells = CollectionsMarshal.AsSpan(column);
+            var from = shown.AsSpan(Above + top, rows);
+            for (var row = 0; row < cells.Length; row++)
+            {
+                cells[row] = from[row] ?? throw new InvalidOperationException("Symbol not found!");
+            }
+
+            return column;
+        }
     }
 
     /// <summary>Gives the result the nudges of the stops just chosen: a list of its own, or, when no reel was nudged, zeros made on first read.</summary>
@@ -80,11 +171,13 @@ public partial class SlotMachine
     {
         var luck = options.LuckFactor;
         var ascending = false;
-        var sums = luck == 0 ? BaseRunningWeights(strip, reel, out ascending) : RunningWeights(strip, luck);
+        var modMultiplier = 0UL;
+        var sums = luck == 0 ? BaseRunningWeights(strip, reel, out ascending, out modMultiplier) : RunningWeights(strip, luck);
         var total = sums.Length > 0 ? sums[^1] : 0;
         if (total > 0)
         {
-            var r = NextInt(options) % total;
+            var drawn = NextInt(options);
+            var r = drawn >= 0 && modMultiplier != 0 ? (int)FastMod((uint)drawn, (uint)total, modMultiplier) : drawn % total;
             var i = ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
             if (i >= 0)
             {
@@ -105,7 +198,7 @@ public partial class SlotMachine
     /// strips are read from the configuration and do not change while it is in use, and a new
     /// variant brings a new layout.
     /// </summary>
-    private int[] BaseRunningWeights(WeightedReelLayout strip, int reel, out bool ascending)
+    private int[] BaseRunningWeights(WeightedReelLayout strip, int reel, out bool ascending, out ulong modMultiplier)
     {
         var layout = config.Layout!;
         if (!ReferenceEquals(cachedSumsLayout, layout) || cachedSums!.Length != layout.Count)
@@ -113,6 +206,7 @@ public partial class SlotMachine
             cachedSumsLayout = layout;
             cachedSums = new int[layout.Count][];
             cachedAscending = new bool[layout.Count];
+            cachedModMultipliers = new ulong[layout.Count];
         }
 
         var sums = cachedSums[reel];
@@ -120,11 +214,20 @@ public partial class SlotMachine
         {
             cachedSums[reel] = sums = RunningWeights(strip, 0, new int[strip.Count]);
             cachedAscending![reel] = IsAscending(sums);
+            cachedModMultipliers![reel] = sums.Length > 0 && sums[^1] > 0 ? ulong.MaxValue / (uint)sums[^1] + 1 : 0;
         }
 
         ascending = cachedAscending![reel];
+        modMultiplier = cachedModMultipliers![reel];
         return sums;
     }
+
+    /// <summary>
+    /// <paramref name="value"/> % <paramref name="divisor"/> (a divisor up to 2^31 − 1) by two
+    /// multiplications, with <paramref name="multiplier"/> = 2^64 / divisor rounded up.
+    /// </summary>
+    internal static uint FastMod(uint value, uint divisor, ulong multiplier) =>
+        (uint)((((multiplier * value) >> 32) + 1) * divisor >> 32);
 
     /// <summary>The running sums at a luck factor, in a buffer reused from draw to draw.</summary>
     private int[] RunningWeights(WeightedReelLayout strip, double luck)

@@ -51,7 +51,8 @@ public class Spin
             resources.Add(WinValue(win, Take(reusable, ref used)));
             var payout = win.Payout!;
             var reward = payout.RewardType;
-            if (reward != null && reward.Contains(BonusFragmentMarker, StringComparison.Ordinal) && !reward.Contains(AnteSuffix, StringComparison.Ordinal))
+            if (reward != null && reward.Length >= BonusFragmentMarker.Length
+                && reward.Contains(BonusFragmentMarker, StringComparison.Ordinal) && !reward.Contains(AnteSuffix, StringComparison.Ordinal))
             {
                 var ante = Take(reusable, ref used);
                 ante.Name = reward + AnteSuffix;
@@ -80,7 +81,7 @@ public class Spin
     public double GetCreditsAwarded()
     {
         var credits = 0.0;
-        var resource = new Resource();
+        var resource = Interlocked.Exchange(ref spareValue, null) ?? new Resource();
         foreach (var win in Result.Winnings)
         {
             WinValue(win, resource);
@@ -90,8 +91,15 @@ public class Spin
             }
         }
 
+        Volatile.Write(ref spareValue, resource);
         return credits;
     }
+
+    /// <summary>
+    /// The resource <see cref="GetCreditsAwarded"/> writes each win's value into, kept for the next
+    /// call; a call takes it for itself, so calls on several threads never share one.
+    /// </summary>
+    private static Resource? spareValue;
 
     /// <summary>The win's value, written into <paramref name="into"/>.</summary>
     private Resource WinValue(Winning win, Resource into)

@@ -66,19 +66,47 @@ public class AnticipationResultsTests
     [Fact]
     public void HandedInArraysAreReadAsCopies()
     {
+        var reels = new[] { 2 };
         var cells = new[] { new WindowCell(1, 1) };
         var sounds = new string?[] { "a" };
         var record = new AnticipationResults();
+        record.ReelsOnRead(reels);
         record.SymbolsOnRead(cells);
         record.HitSoundsOnRead(sounds);
 
+        record.Reels![0] = 5;
         record.Symbols!.Clear();
         record.PerReelHitSounds![0] = "b";
 
+        Assert.Equal([2], reels);
         Assert.Equal(new WindowCell(1, 1), cells[0]);
         Assert.Equal("a", sounds[0]);
         Assert.Empty(record.Symbols);
         Assert.Equal("b", record.PerReelHitSounds[0]);
+    }
+
+    /// <summary>
+    /// Records share an array only with records of the same content, so the machine may hand the
+    /// same array to every spin that repeats a recent one.
+    /// </summary>
+    [Fact]
+    public void RecentArraysAreSharedOnlyForTheSameContent()
+    {
+        var recent = new RecentArrays<string?>();
+
+        var first = recent.Of(["a", null, "b"]);
+        var shorter = recent.Of(["a", null]);
+        var again = recent.Of(["a", null, new string('b', 1)]);
+        var others = Enumerable.Range(0, 8).Select(i => recent.Of([i.ToString(System.Globalization.CultureInfo.InvariantCulture)])).ToList();
+        var afterwards = recent.Of(["a", null, "b"]);
+
+        Assert.Same(first, again);
+        Assert.Equal(new string?[] { "a", null, "b" }, first);
+        Assert.Equal(new string?[] { "a", null }, shorter);
+        Assert.Equal(new string?[] { "7" }, others[7]);
+        Assert.NotSame(first, afterwards);
+        Assert.Equal(first, afterwards);
+        Assert.Empty(recent.Of([]));
     }
 
     private static Func<string> Hand(AnticipationResults record, string handed)

@@ -70,6 +70,40 @@ public class MachineProgressionTests
         Assert.Equal(progress, user.MachineProgressions![Name].ProgressCounter);
     }
 
+    /// <summary>
+    /// The cells are counted by the names their symbols bear at each spin, and against the
+    /// current stage's symbol: a renamed symbol, a name of the same length and a new stage all
+    /// count from the spin they happen on.
+    /// </summary>
+    [Fact]
+    public void LandedSymbolsAreCountedByTheNamesTheyBearAtEachSpin()
+    {
+        var user = new User();
+        var config = Config(Stage(20, (0.5f, 1)), new MachineProgressionConfig("B", 1, 5, 1, 30, 10, [0.5f], [1]));
+        var feature = Feature(config, 10);
+        var window = Window(config, "A K A", "K B K", "A B A");
+        var symbolA = window[0][0];
+        var symbolK = window[1][0];
+        var counts = new List<int>();
+        void Count()
+        {
+            feature.PreSpinUpdate(window, user);
+            counts.Add(feature.NumOfProgressSymbolsLanded);
+        }
+
+        Count();
+        symbolA.Name = new string('K', 1);
+        Count();
+        symbolK.Name = "Z";
+        Count();
+        symbolA.Name = "A";
+        Count();
+        user.MachineProgressions![Name].CurrentStage = 1;
+        Count();
+
+        Assert.Equal([3, 7, 4, 0, 2], counts);
+    }
+
     [Fact]
     public void ATrophyPaysOnceOnTheAverageBetOfTheStage()
     {

@@ -166,6 +166,65 @@ public class SlotMachineStopTests
         Assert.Equal([["Bell", "Seven", "Cherry"]], Names(window));
     }
 
+    /// <summary>
+    /// A machine remembers what its strips show and how they nudge; another strip layout, another
+    /// row count or another machine type must show from the very next spin. The drawn stop is
+    /// always 0 and stop 1 carries an up mark.
+    /// </summary>
+    [Fact]
+    public void WindowFollowsTheLayoutRowsAndMachineTypeOfEachSpin()
+    {
+        var marked = Strip((Seven, 1), (Bell, 0), (Bar, 0), (Cherry, 0));
+        marked[1].ShiftType = "+";
+        var config = Config([Strip((Cherry, 1), (Bell, 0), (Bar, 0))], 2);
+        config.LayoutVariants.ConfigData.Add([marked]);
+        var machine = Machine(config);
+
+        var seen = new List<(int Shift, string Window)>();
+        void Spin()
+        {
+            var window = machine.ChooseStops(NewPlayer(), new SpinOptions(), out _, out var shifts);
+            seen.Add((shifts[0], string.Join(' ', Names(window)[0])));
+        }
+
+        Spin();
+        config.LayoutVariants.SetVariant(1);
+        Spin();
+        config.MachineType = "Classic";
+        Spin();
+        config.VisibleSymbolsPerReel = 3;
+        Spin();
+
+        Assert.Equal(
+            [
+                (0, "Cherry Bell"),
+                (2, "Bar Cherry"),
+                (0, "Seven Bell"),
+                (1, "Bell Bar Cherry"),
+            ],
+            seen);
+    }
+
+    /// <summary>The draw's remainder by multiplication agrees with the division for every kind of strip total and draw.</summary>
+    [Theory]
+    [InlineData(2u)]
+    [InlineData(3u)]
+    [InlineData(31u)]
+    [InlineData(1000003u)]
+    [InlineData(1u << 30)]
+    [InlineData(2147483646u)]
+    [InlineData(2147483647u)]
+    public void RemainderOfADrawIsTheDivisionsRemainder(uint total)
+    {
+        var multiplier = ulong.MaxValue / total + 1;
+        var random = new Random(5);
+        uint[] edges = [0, 1, total - 1, total, total + 1, 2147483646, 2147483647];
+        foreach (var value in edges.Concat(Enumerable.Range(0, 2000).Select(_ => (uint)random.Next())))
+        {
+            Assert.Equal(value % total, SlotMachine.FastMod(value, total, multiplier));
+        }
+    }
+
     [Fact]
     public void StripsThatCannotBeDrawnFromOrShownFail()
     {
