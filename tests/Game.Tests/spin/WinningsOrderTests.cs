@@ -29,14 +29,18 @@ public class WinningsOrderTests
         Assert.Equal(credits, winnings.Take(3));
     }
 
-    /// <summary>Long lists holding many equal wins.</summary>
+    /// <summary>Short lists (sorted by insertion) and long ones (by the framework's sort) holding many equal wins.</summary>
     [Theory]
+    [InlineData(2, 6)]
+    [InlineData(7, 7)]
+    [InlineData(16, 8)]
+    [InlineData(17, 9)]
     [InlineData(24, 1)]
     [InlineData(25, 2)]
     [InlineData(49, 3)]
     [InlineData(200, 4)]
     [InlineData(700, 5)]
-    public void ALongListSortsAsAStableSortByRewardAndAmount(int count, int seed)
+    public void AListSortsAsAStableSortByRewardAndAmount(int count, int seed)
     {
         var random = new Random(seed);
         string[] rewards = [Payout.CreditsReward, Payout.CreditsReward, Payout.CreditsReward, "FreeSpin", "Exp", "Bonus"];

@@ -18,6 +18,11 @@ internal sealed class LineCells
     private bool[] inWindow = [];
     private int[] nameIds = [];
     private bool[] wilds = [];
+    private Symbol[] symbols = [];
+    private (int X, int Y)[] cellPoints = [];
+    private int multiplierLine = -1;
+    private double multiplierTotal;
+    private SymbolWithPosition[]? spinCells;
     private int[] runs = [];
     private int[] runLines = [];
     private int[][] nextOthers = [];
@@ -60,6 +65,8 @@ internal sealed class LineCells
 
         Array.Clear(nameBits);
         wildBits = 0;
+        multiplierLine = -1;
+        spinCells = null;
         var cell = 0;
         for (var x = 0; x < window.Count; x++)
         {
@@ -71,6 +78,7 @@ internal sealed class LineCells
                 var wild = symbol.IsWild();
                 nameIds[cell] = id;
                 wilds[cell] = wild;
+                symbols[cell] = symbol;
                 if (bitwise)
                 {
                     var bit = 1UL << cell;
@@ -163,6 +171,43 @@ internal sealed class LineCells
         return runs[slot];
     }
 
+    /// <summary>The multiplier total of the payline's symbols under <paramref name="behavior"/>, worked out once per payline and spin.</summary>
+    public double MultiplierTotal(int line, WildMultiplierType behavior)
+    {
+        if (multiplierLine != line)
+        {
+            var total = new LineMultiplier(behavior);
+            foreach (var cell in lines[line])
+            {
+                total.Add(symbols[cell].Multiplier);
+            }
+
+            multiplierTotal = total.Value;
+            multiplierLine = line;
+        }
+
+        return multiplierTotal;
+    }
+
+    /// <summary>The payline's cell numbers, left to right.</summary>
+    public int[] Cells(int line) => lines[line];
+
+    /// <summary>
+    /// The spin's shared cells by cell number, holding those of the payline's cells at least:
+    /// made for each spin that needs one and never changed where filled, so win records of the
+    /// spin may keep it.
+    /// </summary>
+    public SymbolWithPosition[] SpinCells(int line, SharedCells shared)
+    {
+        var cells = spinCells ??= new SymbolWithPosition[nameIds.Length];
+        foreach (var cell in lines[line])
+        {
+            cells[cell] ??= shared.Get(symbols[cell], nameIds[cell], cellPoints[cell].X, cellPoints[cell].Y);
+        }
+
+        return cells;
+    }
+
     /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
     public void BeginLine() => decided = 1;
 
@@ -228,6 +273,16 @@ internal sealed class LineCells
 
         nameIds = new int[total];
         wilds = new bool[total];
+        symbols = new Symbol[total];
+        cellPoints = new (int X, int Y)[total];
+        for (var x = 0; x < window.Count; x++)
+        {
+            for (var y = 0; y < window[x].Count; y++)
+            {
+                cellPoints[reelStarts[x] + y] = (x, y);
+            }
+        }
+
         lines = new int[lineList.Count][];
         inWindow = new bool[lineList.Count];
         positions = new Point[lineList.Count][];

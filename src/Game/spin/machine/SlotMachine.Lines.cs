@@ -92,10 +92,12 @@ public partial class SlotMachine
     private bool AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
     {
         var sets = linePayouts.Sets;
+        var readable = lineCells.Readable(index);
+        var plain = !linePayouts.HasOtherKinds && readable;
         var matched = false;
         for (var setId = 0; setId < sets.Count; setId++)
         {
-            var best = !linePayouts.HasOtherKinds && lineCells.Readable(index)
+            var best = plain
                 ? BestPlainLinePayout(index, window, setId, ref line)
                 : BestLinePayout(line ??= FillLine(index, window), sets[setId]);
             if (best == null)
@@ -104,8 +106,7 @@ public partial class SlotMachine
             }
 
             matched = true;
-            line ??= FillLine(index, window);
-            var multiplier = line.GetMultiplierTotal(config);
+            var multiplier = readable ? lineCells.MultiplierTotal(index, config.WildBehavior) : line!.GetMultiplierTotal(config);
             foreach (var buff in user.BuffManager!.ActiveBuffs!)
             {
                 if (buff is MultiplierBuff boost && MultipliesOnThisMachine(boost) && boost.TargetResource == best.RewardType)
@@ -114,12 +115,14 @@ public partial class SlotMachine
                 }
             }
 
-            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(result.Winnings, line, best))
+            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(result.Winnings, line ??= FillLine(index, window), best))
             {
                 continue;
             }
 
-            result.Winnings.Add(new WinningLine { Payline = line.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
+            result.Winnings.Add(readable && best is not UnorderedLinePayout
+                ? new WinningLine(config.Paylines![index], best, multiplier, lineCells.SpinCells(index, winCells), lineCells.Cells(index))
+                : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 
         return matched;
@@ -154,8 +157,8 @@ public partial class SlotMachine
     /// <summary>
     /// <see cref="BestLinePayout"/> for a paytable of plain line payouts only, matched on the
     /// window's name numbers: each group of payouts of one name reads its run on the line once
-    /// and tries only the payouts of that count. The payline's symbols are read only for a payout
-    /// that matches.
+    /// and tries only the payouts of that count, valued on the line's multiplier total read from
+    /// the same numbers. The payline's symbols are filled only for payouts judged on the whole line.
     /// </summary>
     private LinePayout? BestPlainLinePayout(int line, MachineSymbols window, int setId, ref PaylineSymbols? symbols)
     {
@@ -169,7 +172,7 @@ public partial class SlotMachine
             {
                 foreach (var index in group.ByCount[run])
                 {
-                    KeepPlain(index, line, window, ref symbols, ref best);
+                    KeepPlain(index, line, ref best);
                 }
             }
 
@@ -191,15 +194,15 @@ public partial class SlotMachine
         {
             if (WholeLineMatches(line, (LinePayout)config.Payouts![index], window, ref symbols))
             {
-                KeepPlain(index, line, window, ref symbols, ref best);
+                KeepPlain(index, line, ref best);
             }
         }
     }
 
-    private void KeepPlain(int index, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)
+    private void KeepPlain(int index, int line, ref (LinePayout? Payout, int Index, double Value) best)
     {
         var candidate = (LinePayout)config.Payouts![index];
-        Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(symbols ??= FillLine(line, window), config), ref best);
+        Keep(candidate, index, candidate.PayoutWithMultiplierTotal(lineCells.MultiplierTotal(line, config.WildBehavior)), ref best);
     }
 
     /// <summary><see cref="LinePayout.LineMatches"/> on the payline's symbols, which reads them all.</summary>

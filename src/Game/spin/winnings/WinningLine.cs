@@ -3,9 +3,57 @@ namespace SlotsCore;
 /// <summary>A line win: the payline and its symbols as evaluated.</summary>
 public class WinningLine : Winning
 {
-    public Payline? Payline { get; set; }
+    private Payline? payline;
+    private List<SymbolWithPosition>? symbols;
 
-    public List<SymbolWithPosition>? Symbols { get; set; }
+    // A win on the whole of a payline keeps the spin's shared window cells and the payline's cell
+    // numbers, and makes its list of symbols the first time it is read: most wins are tallied
+    // and never shown. Neither array changes once the spin is evaluated.
+    private SymbolWithPosition[]? windowCells;
+    private int[]? lineCells;
+
+    public WinningLine()
+    {
+    }
+
+    /// <summary>
+    /// A win on every cell of <paramref name="line"/>: the cells numbered <paramref name="cells"/>
+    /// of <paramref name="spinCells"/>, in that order.
+    /// </summary>
+    internal WinningLine(Payline line, Payout payout, double multiplier, SymbolWithPosition[] spinCells, int[] cells)
+    {
+        payline = line;
+        Payout = payout;
+        Multiplier = multiplier;
+        windowCells = spinCells;
+        lineCells = cells;
+    }
+
+    public Payline? Payline
+    {
+        get => payline;
+        set
+        {
+            ReadCells();
+            payline = value;
+        }
+    }
+
+    public List<SymbolWithPosition>? Symbols
+    {
+        get
+        {
+            ReadCells();
+            return symbols;
+        }
+
+        set
+        {
+            windowCells = null;
+            lineCells = null;
+            symbols = value;
+        }
+    }
 
     /// <summary>
     /// The cells that take part in the win: those showing a symbol of the payout, and, with
@@ -29,5 +77,23 @@ public class WinningLine : Winning
         }
 
         return winning;
+    }
+
+    private void ReadCells()
+    {
+        if (lineCells is not { } cells)
+        {
+            return;
+        }
+
+        var list = new PaylineSymbols(cells.Length) { Payline = payline };
+        foreach (var cell in cells)
+        {
+            list.Add(windowCells![cell]);
+        }
+
+        symbols = list;
+        windowCells = null;
+        lineCells = null;
     }
 }

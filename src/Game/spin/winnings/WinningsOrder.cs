@@ -1,11 +1,18 @@
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>The order in which a spin reports its wins: credits first, then by reward, larger paytable amounts first.</summary>
 public static class WinningsOrder
 {
+    /// <summary>Lists up to this long are sorted by insertion, which a spin's few wins (often in order already) favour.</summary>
+    private const int InsertionLimit = 16;
+
     /// <summary>The sort keys, kept per thread and grown as needed.</summary>
     [ThreadStatic]
     private static Key[]? keyBuffer;
+
+    private static readonly KeyComparer Comparer = new();
 
     /// <summary>
     /// Sorts in place, keeping the evaluation order of wins that compare equal; other rewards than
@@ -27,26 +34,61 @@ public static class WinningsOrder
         }
 
         var keys = keyBuffer.AsSpan(0, count);
-        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(winnings);
+        var items = CollectionsMarshal.AsSpan(winnings);
         for (var i = 0; i < count; i++)
         {
             var payout = items[i].Payout!;
-            keys[i] = new Key(payout.IsCredits, payout.Amount, payout.IsCredits ? null : payout.RewardType, i);
+            var credits = payout.IsCredits;
+            keys[i] = new Key(credits, payout.Amount, credits ? null : payout.RewardType, i);
         }
 
-        keys.Sort(items, Compare);
+        if (count <= InsertionLimit)
+        {
+            InsertionSort(keys, items);
+        }
+        else
+        {
+            keys.Sort(items, Comparer);
+        }
+
         keys.Clear();
     }
 
+    /// <summary>A stable sort that moves nothing when the wins are in order already.</summary>
+    private static void InsertionSort(Span<Key> keys, Span<Winning> items)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (Compare(keys[i - 1], keys[i]) <= 0)
+            {
+                continue;
+            }
+
+            var key = keys[i];
+            var item = items[i];
+            var j = i - 1;
+            do
+            {
+                keys[j + 1] = keys[j];
+                items[j + 1] = items[j];
+                j--;
+            }
+            while (j >= 0 && Compare(keys[j], key) > 0);
+
+            keys[j + 1] = key;
+            items[j + 1] = item;
+        }
+    }
+
     /// <summary>Two credit wins share their reward's name, so only their amounts decide.</summary>
-    private static int Compare(Key a, Key b)
+    private static int Compare(in Key a, in Key b)
     {
         if (a.Credits != b.Credits)
         {
             return a.Credits ? -1 : 1;
         }
 
-        var byReward = string.CompareOrdinal(a.Reward, b.Reward);
+        var byReward = a.Credits ? 0 : string.CompareOrdinal(a.Reward, b.Reward);
         if (byReward != 0)
         {
             return byReward;
@@ -57,4 +99,10 @@ public static class WinningsOrder
     }
 
     private readonly record struct Key(bool Credits, double Amount, string? Reward, int Index);
+
+    /// <summary>The comparison as one shared object, so a long sort makes none.</summary>
+    private sealed class KeyComparer : IComparer<Key>
+    {
+        public int Compare(Key a, Key b) => WinningsOrder.Compare(a, b);
+    }
 }
