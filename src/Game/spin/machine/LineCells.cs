@@ -189,6 +189,8 @@ internal sealed class LineCells
         return multiplierTotal;
     }
 
+    public Payline Payline(int line) => paylines![line];
+
     /// <summary>The payline's cell numbers, left to right.</summary>
     public int[] Cells(int line) => lines[line];
 

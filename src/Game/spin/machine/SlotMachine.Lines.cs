@@ -25,6 +25,9 @@ public partial class SlotMachine
     /// <summary>The cells the line wins keep, shared from spin to spin.</summary>
     private readonly SharedCells winCells = new();
 
+    /// <summary>The line wins of the spin being evaluated, in evaluation order, until the result takes them.</summary>
+    private readonly List<Winning> lineWins = [];
+
     /// <summary>Collects the player's buffs that name this machine (or none) and its bet resource (or none).</summary>
     private void CollectValidBuffs(User user)
     {
@@ -85,11 +88,11 @@ public partial class SlotMachine
     }
 
     /// <summary>
-    /// Records the best-paying line payout of every payline set that payline <paramref name="index"/>
-    /// matches. <paramref name="line"/> holds the payline's symbols once they are needed. Returns
-    /// whether any line payout matched.
+    /// Records in <see cref="lineWins"/> the best-paying line payout of every payline set that
+    /// payline <paramref name="index"/> matches. <paramref name="line"/> holds the payline's
+    /// symbols once they are needed. Returns whether any line payout matched.
     /// </summary>
-    private bool AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
+    private bool AddLineWins(int index, MachineSymbols window, ref PaylineSymbols? line, User user)
     {
         var sets = linePayouts.Sets;
         var readable = lineCells.Readable(index);
@@ -115,17 +118,30 @@ public partial class SlotMachine
                 }
             }
 
-            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(result.Winnings, line ??= FillLine(index, window), best))
+            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(lineWins, line ??= FillLine(index, window), best))
             {
                 continue;
             }
 
-            result.Winnings.Add(readable && best is not UnorderedLinePayout
-                ? new WinningLine(config.Paylines![index], best, multiplier, lineCells.SpinCells(index, winCells), lineCells.Cells(index))
+            lineWins.Add(readable && best is not UnorderedLinePayout
+                ? new WinningLine(lineCells.Payline(index), best, multiplier, lineCells.SpinCells(index, winCells), lineCells.Cells(index))
                 : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 
         return matched;
+    }
+
+    /// <summary>Hands the line wins to the result, in a list of their number (later wins of the spin may grow it).</summary>
+    private void TakeLineWins(SpinResult result)
+    {
+        if (lineWins.Count == 0)
+        {
+            return;
+        }
+
+        result.Winnings.Capacity = result.Winnings.Count + lineWins.Count;
+        result.Winnings.AddRange(lineWins);
+        lineWins.Clear();
     }
 
     /// <summary>The matching line payout of the set that pays most on the line; the earliest in the paytable among equals.</summary>
@@ -192,7 +208,7 @@ public partial class SlotMachine
     {
         foreach (var index in indices)
         {
-            if (WholeLineMatches(line, (LinePayout)config.Payouts![index], window, ref symbols))
+            if (WholeLineMatches(line, linePayouts.LinePayouts[index]!, window, ref symbols))
             {
                 KeepPlain(index, line, ref best);
             }
@@ -201,7 +217,7 @@ public partial class SlotMachine
 
     private void KeepPlain(int index, int line, ref (LinePayout? Payout, int Index, double Value) best)
     {
-        var candidate = (LinePayout)config.Payouts![index];
+        var candidate = linePayouts.LinePayouts[index]!;
         Keep(candidate, index, candidate.PayoutWithMultiplierTotal(lineCells.MultiplierTotal(line, config.WildBehavior)), ref best);
     }
 

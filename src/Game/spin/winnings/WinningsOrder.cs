@@ -12,8 +12,6 @@ public static class WinningsOrder
     [ThreadStatic]
     private static Key[]? keyBuffer;
 
-    private static readonly KeyComparer Comparer = new();
-
     /// <summary>
     /// Sorts in place, keeping the evaluation order of wins that compare equal; other rewards than
     /// credits come in the ordinal order of their names.
@@ -48,7 +46,7 @@ public static class WinningsOrder
         }
         else
         {
-            keys.Sort(items, Comparer);
+            keys.Sort(items);
         }
 
         keys.Clear();
@@ -98,11 +96,9 @@ public static class WinningsOrder
         return byAmount != 0 ? byAmount : a.Index.CompareTo(b.Index);
     }
 
-    private readonly record struct Key(bool Credits, double Amount, string? Reward, int Index);
-
-    /// <summary>The comparison as one shared object, so a long sort makes none.</summary>
-    private sealed class KeyComparer : IComparer<Key>
+    /// <summary>Comparable by itself, so the framework's sort compares keys without a comparer object.</summary>
+    private readonly record struct Key(bool Credits, double Amount, string? Reward, int Index) : IComparable<Key>
     {
-        public int Compare(Key a, Key b) => WinningsOrder.Compare(a, b);
+        public int CompareTo(Key other) => Compare(this, other);
     }
 }

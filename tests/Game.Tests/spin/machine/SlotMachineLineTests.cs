@@ -154,6 +154,22 @@ public class SlotMachineLineTests
         Assert.All(((WinningLine)Assert.Single(first.Winnings)).Symbols!, cell => Assert.Same(Seven, cell.Symbol));
     }
 
+    // The second payline reaches past the window, so the first evaluation fails after the
+    // first payline has won.
+    [Fact]
+    public void AnEvaluationThatFailsLeavesNoWinsToTheNext()
+    {
+        var window = Window("Bell Cherry Bar", "Seven Seven Seven", "Cherry Bell Bar");
+        var config = Config(StripsOf(window), 3, [Line(0, 3, 1, 1, 1), Line(1, 3, 0, 0, 0, 0)], [Pays("Line", "Seven", 3, 1)]);
+        var machine = Machine(config);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => machine.CalculateResultsForLayout(window, NewPlayer(), [0, 0, 0]));
+        config.Paylines!.RemoveAt(1);
+        var next = machine.CalculateResultsForLayout(Window("Bell Cherry Bar", "Bar Bar Seven", "Cherry Bell Bar"), NewPlayer(), [0, 0, 0]);
+
+        Assert.Empty(next.Winnings);
+    }
+
     public static TheoryData<Buff[], string> StickyCases => new()
     {
         { [Sticky(Wild)], "Wild" },
