@@ -4,12 +4,12 @@ namespace SlotsCore;
 public class WinningLine : Winning
 {
     private Payline? payline;
-    private List<SymbolWithPosition>? symbols;
 
     // A win on the whole of a payline keeps the spin's shared window cells and the payline's cell
     // numbers, and makes its list of symbols the first time it is read: most wins are tallied
-    // and never shown. Neither array changes once the spin is evaluated.
-    private SymbolWithPosition[]? windowCells;
+    // and never shown. Neither array changes once the spin is evaluated. While the cell numbers
+    // are kept, the symbols field holds the window cells; after, the list of symbols.
+    private object? symbols;
     private int[]? lineCells;
 
     public WinningLine()
@@ -25,7 +25,7 @@ public class WinningLine : Winning
         payline = line;
         Payout = payout;
         Multiplier = multiplier;
-        windowCells = spinCells;
+        symbols = spinCells;
         lineCells = cells;
     }
 
@@ -44,12 +44,11 @@ public class WinningLine : Winning
         get
         {
             ReadCells();
-            return symbols;
+            return (List<SymbolWithPosition>?)symbols;
         }
 
         set
         {
-            windowCells = null;
             lineCells = null;
             symbols = value;
         }
@@ -86,14 +85,14 @@ public class WinningLine : Winning
             return;
         }
 
+        var windowCells = (SymbolWithPosition[])symbols!;
         var list = new PaylineSymbols(cells.Length) { Payline = payline };
         foreach (var cell in cells)
         {
-            list.Add(windowCells![cell]);
+            list.Add(windowCells[cell]);
         }
 
         symbols = list;
-        windowCells = null;
         lineCells = null;
     }
 }
