@@ -14,6 +14,7 @@ internal sealed class LineCells
     private int[] reelStarts = [];
     private int[] reelRows = [];
     private int[][] lines = [];
+    private PaylineCells[] wholeLines = [];
     private Point[][] positions = [];
     private bool[] inWindow = [];
     private int[] nameIds = [];
@@ -189,10 +190,8 @@ internal sealed class LineCells
         return multiplierTotal;
     }
 
-    public Payline Payline(int line) => paylines![line];
-
-    /// <summary>The payline's cell numbers, left to right.</summary>
-    public int[] Cells(int line) => lines[line];
+    /// <summary>The payline with its cell numbers, left to right.</summary>
+    public PaylineCells Whole(int line) => wholeLines[line];
 
     /// <summary>
     /// The spin's shared cells by cell number, holding those of the payline's cells at least:
@@ -314,6 +313,7 @@ internal sealed class LineCells
             inWindow[i] = readable && cells.Count > 0;
         }
 
+        wholeLines = [.. lineList.Select((payline, i) => new PaylineCells(payline, lines[i]))];
         bitwise = total <= MaxBitCells;
         lineBits = new ulong[lineList.Count];
         for (var i = 0; bitwise && i < lineList.Count; i++)
@@ -339,4 +339,12 @@ internal sealed class LineCells
     private bool SamePrefix(int line, int other, int count) =>
         inWindow[line] && inWindow[other] && lines[line].Length == lines[other].Length
         && lines[line].AsSpan(0, count).SequenceEqual(lines[other].AsSpan(0, count));
+}
+
+/// <summary>A payline and the numbers of its cells in the window, left to right; neither changes.</summary>
+internal sealed class PaylineCells(Payline payline, int[] cells)
+{
+    public Payline Payline { get; } = payline;
+
+    public int[] Cells { get; } = cells;
 }

@@ -124,7 +124,7 @@ public partial class SlotMachine
             }
 
             lineWins.Add(readable && best is not UnorderedLinePayout
-                ? new WinningLine(lineCells.Payline(index), best, multiplier, lineCells.SpinCells(index, winCells), lineCells.Cells(index))
+                ? new WinningLine(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
                 : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 

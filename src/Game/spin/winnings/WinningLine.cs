@@ -3,39 +3,34 @@ namespace SlotsCore;
 /// <summary>A line win: the payline and its symbols as evaluated.</summary>
 public class WinningLine : Winning
 {
-    private Payline? payline;
-
-    // A win on the whole of a payline keeps the spin's shared window cells and the payline's cell
-    // numbers, and makes its list of symbols the first time it is read: most wins are tallied
-    // and never shown. Neither array changes once the spin is evaluated. While the cell numbers
-    // are kept, the symbols field holds the window cells; after, the list of symbols.
+    // A win on the whole of a payline keeps the payline with its cell numbers and the spin's
+    // shared window cells, and makes its list of symbols the first time it is read: most wins
+    // are tallied and never shown. Nothing of either changes once the spin is evaluated. While
+    // the list is not made, the line field holds the payline's cells and the symbols field the
+    // window cells; after, the payline and the list.
+    private object? line;
     private object? symbols;
-    private int[]? lineCells;
 
     public WinningLine()
     {
     }
 
-    /// <summary>
-    /// A win on every cell of <paramref name="line"/>: the cells numbered <paramref name="cells"/>
-    /// of <paramref name="spinCells"/>, in that order.
-    /// </summary>
-    internal WinningLine(Payline line, Payout payout, double multiplier, SymbolWithPosition[] spinCells, int[] cells)
+    /// <summary>A win on every cell of <paramref name="whole"/>, whose cells are taken from <paramref name="spinCells"/> by number.</summary>
+    internal WinningLine(PaylineCells whole, Payout payout, double multiplier, SymbolWithPosition[] spinCells)
     {
-        payline = line;
+        line = whole;
+        symbols = spinCells;
         Payout = payout;
         Multiplier = multiplier;
-        symbols = spinCells;
-        lineCells = cells;
     }
 
     public Payline? Payline
     {
-        get => payline;
+        get => line is PaylineCells whole ? whole.Payline : (Payline?)line;
         set
         {
             ReadCells();
-            payline = value;
+            line = value;
         }
     }
 
@@ -49,7 +44,7 @@ public class WinningLine : Winning
 
         set
         {
-            lineCells = null;
+            line = Payline;
             symbols = value;
         }
     }
@@ -80,19 +75,19 @@ public class WinningLine : Winning
 
     private void ReadCells()
     {
-        if (lineCells is not { } cells)
+        if (line is not PaylineCells whole)
         {
             return;
         }
 
         var windowCells = (SymbolWithPosition[])symbols!;
-        var list = new PaylineSymbols(cells.Length) { Payline = payline };
-        foreach (var cell in cells)
+        var list = new PaylineSymbols(whole.Cells.Length) { Payline = whole.Payline };
+        foreach (var cell in whole.Cells)
         {
             list.Add(windowCells[cell]);
         }
 
         symbols = list;
-        lineCells = null;
+        line = whole.Payline;
     }
 }
