@@ -29,6 +29,11 @@ internal sealed class LineCells
     private int[][] nextOthers = [];
     private int decided;
 
+    // On a window with bit sets: the cells that would have carried on a run whose end decided
+    // the payline at its last read cell, and whether some run covered the whole payline.
+    private ulong edgeCells;
+    private bool wholeLineRead;
+
     // A window of at most 64 cells is also held as bit sets, one bit per cell numbered reel by
     // reel: the cells of each payline, of each name number (+ 1) and of the wilds.
     private const int MaxBitCells = 64;
@@ -140,16 +145,35 @@ internal sealed class LineCells
             // The run ends at the payline's first cell outside the shown set: count the
             // payline's cells below the lowest such cell (all of them when there is none).
             var cells = lineBits[line];
-            var missing = cells & ~(nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0));
+            var shown = nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0);
+            var missing = cells & ~shown;
             run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+            NoteRunEnd(run, lines[line].Length, shown);
         }
         else
         {
             run = CountedRun(line, nameId, wildStandsIn);
+            decided = Math.Max(decided, Math.Min(run + 1, lines[line].Length));
         }
 
-        decided = Math.Max(decided, Math.Min(run + 1, lines[line].Length));
         return run;
+    }
+
+    /// <summary>Notes how far a run of the cells <paramref name="shown"/> read the payline.</summary>
+    private void NoteRunEnd(int run, int length, ulong shown)
+    {
+        var read = Math.Min(run + 1, length);
+        if (read > decided)
+        {
+            decided = read;
+            edgeCells = 0;
+        }
+
+        if (read == decided)
+        {
+            edgeCells |= shown;
+            wholeLineRead |= run >= length;
+        }
     }
 
     /// <summary><see cref="Run"/> read cell by cell, once per payline, name and wild rule.</summary>
@@ -210,17 +234,49 @@ internal sealed class LineCells
     }
 
     /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
-    public void BeginLine() => decided = 1;
+    public void BeginLine()
+    {
+        decided = 1;
+        edgeCells = 0;
+        wholeLineRead = false;
+    }
 
     /// <summary>Notes that the payline's match was judged on all its cells.</summary>
-    public void ReadWholeLine(int line) => decided = lines[line].Length;
+    public void ReadWholeLine(int line)
+    {
+        decided = lines[line].Length;
+        wholeLineRead = true;
+    }
 
     /// <summary>
     /// The next payline after <paramref name="line"/> whose match may differ from it: every
     /// payline before it is readable, as long, and shows the same cells as far as the matching of
     /// <paramref name="line"/> read them, so it fails to match just as <paramref name="line"/> did.
+    /// On a window with bit sets, where every run the matching read ended on a cell, a payline
+    /// that shares the cells before that one and shows none of the cells that would have carried
+    /// a run on in its place fails alike too.
     /// </summary>
-    public int NextUnlike(int line) => inWindow[line] ? nextOthers[line][decided - 1] : line + 1;
+    public int NextUnlike(int line)
+    {
+        if (!inWindow[line])
+        {
+            return line + 1;
+        }
+
+        var next = nextOthers[line][decided - 1];
+        if (!bitwise || decided < 2 || wholeLineRead)
+        {
+            return next;
+        }
+
+        var shared = nextOthers[line][decided - 2];
+        while (next < shared && (edgeCells & (1UL << lines[next][decided - 1])) == 0)
+        {
+            next = nextOthers[next][decided - 1];
+        }
+
+        return next;
+    }
 
     /// <summary>
     /// <see cref="Payline.FillMaskedLine"/> of a readable payline: refills <paramref name="symbols"/>
