@@ -20,6 +20,7 @@ internal sealed class LineCells
     private int[] nameIds = [];
     private bool[] wilds = [];
     private Symbol[] symbols = [];
+    private double[] multipliers = [];
     private (int X, int Y)[] cellPoints = [];
     private int multiplierLine = -1;
     private double multiplierTotal;
@@ -85,6 +86,7 @@ internal sealed class LineCells
                 nameIds[cell] = id;
                 wilds[cell] = wild;
                 symbols[cell] = symbol;
+                multipliers[cell] = symbol.Multiplier;
                 if (bitwise)
                 {
                     var bit = 1UL << cell;
@@ -204,7 +206,7 @@ internal sealed class LineCells
             var total = new LineMultiplier(behavior);
             foreach (var cell in lines[line])
             {
-                total.Add(symbols[cell].Multiplier);
+                total.Add(multipliers[cell]);
             }
 
             multiplierTotal = total.Value;
@@ -331,6 +333,7 @@ internal sealed class LineCells
         nameIds = new int[total];
         wilds = new bool[total];
         symbols = new Symbol[total];
+        multipliers = new double[total];
         cellPoints = new (int X, int Y)[total];
         for (var x = 0; x < window.Count; x++)
         {
