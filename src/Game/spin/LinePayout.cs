@@ -44,4 +44,7 @@ public class LinePayout : Payout
     /// <summary>The amount times the line's multiplier total for credit payouts that are not fixed.</summary>
     public double CalculatePayoutWithMultipliers(PaylineSymbols paylineSymbols, WildMultiplierType wildBehavior) =>
         !FixedPayout && IsCredits ? Amount * paylineSymbols.GetMultiplierTotal(wildBehavior) : Amount;
+
+    /// <summary><see cref="CalculatePayoutWithMultipliers(PaylineSymbols, WildMultiplierType)"/> of a line whose multiplier total is <paramref name="lineTotal"/>.</summary>
+    internal double PayoutWithMultiplierTotal(double lineTotal) => !FixedPayout && IsCredits ? Amount * lineTotal : Amount;
 }

@@ -45,36 +45,13 @@ public class PaylineSymbols : List<SymbolWithPosition>
     /// </summary>
     public double GetMultiplierTotal(WildMultiplierType behavior)
     {
-        var total = 1.0;
-        var sum = 0.0;
+        var total = new LineMultiplier(behavior);
         for (var i = 0; i < Count; i++)
         {
-            var multiplier = this[i].Symbol!.Multiplier;
-            switch (behavior)
-            {
-                case WildMultiplierType.Multiply:
-                    total *= multiplier;
-                    break;
-                case WildMultiplierType.Add:
-                    if (multiplier > 1.0)
-                    {
-                        sum += multiplier;
-                    }
-
-                    break;
-                case WildMultiplierType.Largest:
-                    if (multiplier > total)
-                    {
-                        total = multiplier;
-                    }
-
-                    break;
-                default:
-                    throw new InvalidOperationException("Undefined multiplier behavior");
-            }
+            total.Add(this[i].Symbol!.Multiplier);
         }
 
-        return behavior == WildMultiplierType.Add && sum > 0 ? sum : total;
+        return total.Value;
     }
 
     /// <summary>True when a symbol's type is exactly "Wild" ("HiddenWild" does not count here).</summary>
@@ -90,4 +67,42 @@ public class PaylineSymbols : List<SymbolWithPosition>
 
         return false;
     }
+}
+
+/// <summary>
+/// The multiplier total of a line's symbols, taken one by one: the product, the sum of those
+/// above 1, or the largest above 1; 1.0 when nothing changed it.
+/// </summary>
+internal struct LineMultiplier(WildMultiplierType behavior)
+{
+    private double total = 1.0;
+    private double sum;
+
+    public void Add(double multiplier)
+    {
+        switch (behavior)
+        {
+            case WildMultiplierType.Multiply:
+                total *= multiplier;
+                break;
+            case WildMultiplierType.Add:
+                if (multiplier > 1.0)
+                {
+                    sum += multiplier;
+                }
+
+                break;
+            case WildMultiplierType.Largest:
+                if (multiplier > total)
+                {
+                    total = multiplier;
+                }
+
+                break;
+            default:
+                throw new InvalidOperationException("Undefined multiplier behavior");
+        }
+    }
+
+    public readonly double Value => behavior == WildMultiplierType.Add && sum > 0 ? sum : total;
 }

@@ -29,20 +29,30 @@ public class WinningsOrderTests
         Assert.Equal(credits, winnings.Take(3));
     }
 
-    /// <summary>Long lists holding many equal wins.</summary>
+    /// <summary>
+    /// Short lists (sorted by insertion), long ones of a few distinct keys (laid out key by key)
+    /// and of many (the framework's sort), holding many equal wins.
+    /// </summary>
     [Theory]
-    [InlineData(24, 1)]
-    [InlineData(25, 2)]
-    [InlineData(49, 3)]
-    [InlineData(200, 4)]
-    [InlineData(700, 5)]
-    public void ALongListSortsAsAStableSortByRewardAndAmount(int count, int seed)
+    [InlineData(2, 6, 6)]
+    [InlineData(7, 7, 6)]
+    [InlineData(9, 8, 1)]
+    [InlineData(16, 8, 6)]
+    [InlineData(17, 9, 2)]
+    [InlineData(24, 1, 6)]
+    [InlineData(25, 2, 6)]
+    [InlineData(40, 10, 2)]
+    [InlineData(49, 3, 6)]
+    [InlineData(200, 4, 6)]
+    [InlineData(200, 11, 2)]
+    [InlineData(700, 5, 6)]
+    public void AListSortsAsAStableSortByRewardAndAmount(int count, int seed, int amounts)
     {
         var random = new Random(seed);
         string[] rewards = [Payout.CreditsReward, Payout.CreditsReward, Payout.CreditsReward, "FreeSpin", "Exp", "Bonus"];
         var winnings = Enumerable.Range(0, count).Select(_ => new Winning
         {
-            Payout = new Payout { RewardType = rewards[random.Next(rewards.Length)], Amount = random.Next(6) * 2.5 },
+            Payout = new Payout { RewardType = rewards[random.Next(rewards.Length)], Amount = random.Next(amounts) * 2.5 },
         }).ToList();
         var expected = winnings
             .OrderBy(w => w.Payout!.IsCredits ? 0 : 1)

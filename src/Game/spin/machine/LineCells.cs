@@ -14,14 +14,26 @@ internal sealed class LineCells
     private int[] reelStarts = [];
     private int[] reelRows = [];
     private int[][] lines = [];
+    private PaylineCells[] wholeLines = [];
     private Point[][] positions = [];
     private bool[] inWindow = [];
     private int[] nameIds = [];
     private bool[] wilds = [];
+    private Symbol[] symbols = [];
+    private double[] multipliers = [];
+    private (int X, int Y)[] cellPoints = [];
+    private int multiplierLine = -1;
+    private double multiplierTotal;
+    private SymbolWithPosition[]? spinCells;
     private int[] runs = [];
     private int[] runLines = [];
     private int[][] nextOthers = [];
     private int decided;
+
+    // On a window with bit sets: the cells that would have carried on a run whose end decided
+    // the payline at its last read cell, and whether some run covered the whole payline.
+    private ulong edgeCells;
+    private bool wholeLineRead;
 
     // A window of at most 64 cells is also held as bit sets, one bit per cell numbered reel by
     // reel: the cells of each payline, of each name number (+ 1) and of the wilds.
@@ -60,6 +72,8 @@ internal sealed class LineCells
 
         Array.Clear(nameBits);
         wildBits = 0;
+        multiplierLine = -1;
+        spinCells = null;
         var cell = 0;
         for (var x = 0; x < window.Count; x++)
         {
@@ -71,6 +85,8 @@ internal sealed class LineCells
                 var wild = symbol.IsWild();
                 nameIds[cell] = id;
                 wilds[cell] = wild;
+                symbols[cell] = symbol;
+                multipliers[cell] = symbol.Multiplier;
                 if (bitwise)
                 {
                     var bit = 1UL << cell;
@@ -131,16 +147,35 @@ internal sealed class LineCells
             // The run ends at the payline's first cell outside the shown set: count the
             // payline's cells below the lowest such cell (all of them when there is none).
             var cells = lineBits[line];
-            var missing = cells & ~(nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0));
+            var shown = nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0);
+            var missing = cells & ~shown;
             run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+            NoteRunEnd(run, lines[line].Length, shown);
         }
         else
         {
             run = CountedRun(line, nameId, wildStandsIn);
+            decided = Math.Max(decided, Math.Min(run + 1, lines[line].Length));
         }
 
-        decided = Math.Max(decided, Math.Min(run + 1, lines[line].Length));
         return run;
+    }
+
+    /// <summary>Notes how far a run of the cells <paramref name="shown"/> read the payline.</summary>
+    private void NoteRunEnd(int run, int length, ulong shown)
+    {
+        var read = Math.Min(run + 1, length);
+        if (read > decided)
+        {
+            decided = read;
+            edgeCells = 0;
+        }
+
+        if (read == decided)
+        {
+            edgeCells |= shown;
+            wholeLineRead |= run >= length;
+        }
     }
 
     /// <summary><see cref="Run"/> read cell by cell, once per payline, name and wild rule.</summary>
@@ -163,18 +198,87 @@ internal sealed class LineCells
         return runs[slot];
     }
 
+    /// <summary>The multiplier total of the payline's symbols under <paramref name="behavior"/>, worked out once per payline and spin.</summary>
+    public double MultiplierTotal(int line, WildMultiplierType behavior)
+    {
+        if (multiplierLine != line)
+        {
+            var total = new LineMultiplier(behavior);
+            foreach (var cell in lines[line])
+            {
+                total.Add(multipliers[cell]);
+            }
+
+            multiplierTotal = total.Value;
+            multiplierLine = line;
+        }
+
+        return multiplierTotal;
+    }
+
+    /// <summary>The payline with its cell numbers, left to right.</summary>
+    public PaylineCells Whole(int line) => wholeLines[line];
+
+    /// <summary>
+    /// The spin's shared cells by cell number, holding those of the payline's cells at least:
+    /// made for each spin that needs one and never changed where filled, so win records of the
+    /// spin may keep it.
+    /// </summary>
+    public SymbolWithPosition[] SpinCells(int line, SharedCells shared)
+    {
+        var cells = spinCells ??= new SymbolWithPosition[nameIds.Length];
+        foreach (var cell in lines[line])
+        {
+            cells[cell] ??= shared.Get(symbols[cell], nameIds[cell], cellPoints[cell].X, cellPoints[cell].Y);
+        }
+
+        return cells;
+    }
+
     /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
-    public void BeginLine() => decided = 1;
+    public void BeginLine()
+    {
+        decided = 1;
+        edgeCells = 0;
+        wholeLineRead = false;
+    }
 
     /// <summary>Notes that the payline's match was judged on all its cells.</summary>
-    public void ReadWholeLine(int line) => decided = lines[line].Length;
+    public void ReadWholeLine(int line)
+    {
+        decided = lines[line].Length;
+        wholeLineRead = true;
+    }
 
     /// <summary>
     /// The next payline after <paramref name="line"/> whose match may differ from it: every
     /// payline before it is readable, as long, and shows the same cells as far as the matching of
     /// <paramref name="line"/> read them, so it fails to match just as <paramref name="line"/> did.
+    /// On a window with bit sets, where every run the matching read ended on a cell, a payline
+    /// that shares the cells before that one and shows none of the cells that would have carried
+    /// a run on in its place fails alike too.
     /// </summary>
-    public int NextUnlike(int line) => inWindow[line] ? nextOthers[line][decided - 1] : line + 1;
+    public int NextUnlike(int line)
+    {
+        if (!inWindow[line])
+        {
+            return line + 1;
+        }
+
+        var next = nextOthers[line][decided - 1];
+        if (!bitwise || decided < 2 || wholeLineRead)
+        {
+            return next;
+        }
+
+        var shared = nextOthers[line][decided - 2];
+        while (next < shared && (edgeCells & (1UL << lines[next][decided - 1])) == 0)
+        {
+            next = nextOthers[next][decided - 1];
+        }
+
+        return next;
+    }
 
     /// <summary>
     /// <see cref="Payline.FillMaskedLine"/> of a readable payline: refills <paramref name="symbols"/>
@@ -228,6 +332,17 @@ internal sealed class LineCells
 
         nameIds = new int[total];
         wilds = new bool[total];
+        symbols = new Symbol[total];
+        multipliers = new double[total];
+        cellPoints = new (int X, int Y)[total];
+        for (var x = 0; x < window.Count; x++)
+        {
+            for (var y = 0; y < window[x].Count; y++)
+            {
+                cellPoints[reelStarts[x] + y] = (x, y);
+            }
+        }
+
         lines = new int[lineList.Count][];
         inWindow = new bool[lineList.Count];
         positions = new Point[lineList.Count][];
@@ -257,6 +372,7 @@ internal sealed class LineCells
             inWindow[i] = readable && cells.Count > 0;
         }
 
+        wholeLines = [.. lineList.Select((payline, i) => new PaylineCells(payline, lines[i]))];
         bitwise = total <= MaxBitCells;
         lineBits = new ulong[lineList.Count];
         for (var i = 0; bitwise && i < lineList.Count; i++)
@@ -282,4 +398,12 @@ internal sealed class LineCells
     private bool SamePrefix(int line, int other, int count) =>
         inWindow[line] && inWindow[other] && lines[line].Length == lines[other].Length
         && lines[line].AsSpan(0, count).SequenceEqual(lines[other].AsSpan(0, count));
+}
+
+/// <summary>A payline and the numbers of its cells in the window, left to right; neither changes.</summary>
+internal sealed class PaylineCells(Payline payline, int[] cells)
+{
+    public Payline Payline { get; } = payline;
+
+    public int[] Cells { get; } = cells;
 }

@@ -30,6 +30,9 @@ internal sealed class LinePayoutIndex
     /// <summary>The paytable the index was built from.</summary>
     public List<Payout>? Payouts { get; private set; }
 
+    /// <summary>The line payouts of the paytable by paytable index; none at the other payouts.</summary>
+    public LinePayout?[] LinePayouts { get; private set; } = [];
+
     /// <summary>The distinct payline sets of the line payouts, in the order they first occur; a missing set is one of them.</summary>
     public List<string?> Sets { get; } = [];
 
@@ -50,6 +53,7 @@ internal sealed class LinePayoutIndex
         payoutNameIds = new int[payouts.Count];
         payoutSetIds = new int[payouts.Count];
         payoutCounts = new int[payouts.Count];
+        LinePayouts = new LinePayout?[payouts.Count];
         wildsStandIn = new bool[payouts.Count];
         Array.Fill(payoutNameIds, UnpaidName);
         for (var i = 0; i < payouts.Count; i++)
@@ -65,6 +69,7 @@ internal sealed class LinePayoutIndex
             }
 
             payoutSetIds[i] = Sets.IndexOf(payout.PaylineSet);
+            LinePayouts[i] = payout;
 
             all.Add(i);
             if (payout.GetType() == typeof(LinePayout) && payout.Symbol?.Name is { } name)

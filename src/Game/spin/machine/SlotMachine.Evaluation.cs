@@ -45,12 +45,13 @@ public partial class SlotMachine
 
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
+        lineWins.Clear();
         for (var i = 0; i < paylines.Count;)
         {
             lineCells.BeginLine();
             var walk = (lineRules || lineHypes) && LineRulesMayStart(i);
             var line = others || walk ? FillLine(i, visibleSymbols) : null;
-            var matched = AddLineWins(result, i, visibleSymbols, ref line, user);
+            var matched = AddLineWins(i, visibleSymbols, ref line, user);
             if (lineRules && walk)
             {
                 anticipationTally.AddLineRules(anticipation!, line!, paylines[0].DisabledMask);
@@ -63,6 +64,8 @@ public partial class SlotMachine
 
             i = others || walk || matched ? i + 1 : lineCells.NextUnlike(i);
         }
+
+        TakeLineWins(result);
 
         AddScatterWins(result, visibleSymbols, user);
         if (anticipation != null)

@@ -25,6 +25,9 @@ public partial class SlotMachine
     /// <summary>The cells the line wins keep, shared from spin to spin.</summary>
     private readonly SharedCells winCells = new();
 
+    /// <summary>The line wins of the spin being evaluated, in evaluation order, until the result takes them.</summary>
+    private readonly List<Winning> lineWins = [];
+
     /// <summary>Collects the player's buffs that name this machine (or none) and its bet resource (or none).</summary>
     private void CollectValidBuffs(User user)
     {
@@ -85,17 +88,19 @@ public partial class SlotMachine
     }
 
     /// <summary>
-    /// Records the best-paying line payout of every payline set that payline <paramref name="index"/>
-    /// matches. <paramref name="line"/> holds the payline's symbols once they are needed. Returns
-    /// whether any line payout matched.
+    /// Records in <see cref="lineWins"/> the best-paying line payout of every payline set that
+    /// payline <paramref name="index"/> matches. <paramref name="line"/> holds the payline's
+    /// symbols once they are needed. Returns whether any line payout matched.
     /// </summary>
-    private bool AddLineWins(SpinResult result, int index, MachineSymbols window, ref PaylineSymbols? line, User user)
+    private bool AddLineWins(int index, MachineSymbols window, ref PaylineSymbols? line, User user)
     {
         var sets = linePayouts.Sets;
+        var readable = lineCells.Readable(index);
+        var plain = !linePayouts.HasOtherKinds && readable;
         var matched = false;
         for (var setId = 0; setId < sets.Count; setId++)
         {
-            var best = !linePayouts.HasOtherKinds && lineCells.Readable(index)
+            var best = plain
                 ? BestPlainLinePayout(index, window, setId, ref line)
                 : BestLinePayout(line ??= FillLine(index, window), sets[setId]);
             if (best == null)
@@ -104,8 +109,7 @@ public partial class SlotMachine
             }
 
             matched = true;
-            line ??= FillLine(index, window);
-            var multiplier = line.GetMultiplierTotal(config);
+            var multiplier = readable ? lineCells.MultiplierTotal(index, config.WildBehavior) : line!.GetMultiplierTotal(config);
             foreach (var buff in user.BuffManager!.ActiveBuffs!)
             {
                 if (buff is MultiplierBuff boost && MultipliesOnThisMachine(boost) && boost.TargetResource == best.RewardType)
@@ -114,15 +118,30 @@ public partial class SlotMachine
                 }
             }
 
-            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(result.Winnings, line, best))
+            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(lineWins, line ??= FillLine(index, window), best))
             {
                 continue;
             }
 
-            result.Winnings.Add(new WinningLine { Payline = line.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
+            lineWins.Add(readable && best is not UnorderedLinePayout
+                ? new WinningLine(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
+                : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 
         return matched;
+    }
+
+    /// <summary>Hands the line wins to the result, in a list of their number (later wins of the spin may grow it).</summary>
+    private void TakeLineWins(SpinResult result)
+    {
+        if (lineWins.Count == 0)
+        {
+            return;
+        }
+
+        result.Winnings.Capacity = result.Winnings.Count + lineWins.Count;
+        result.Winnings.AddRange(lineWins);
+        lineWins.Clear();
     }
 
     /// <summary>The matching line payout of the set that pays most on the line; the earliest in the paytable among equals.</summary>
@@ -154,8 +173,8 @@ public partial class SlotMachine
     /// <summary>
     /// <see cref="BestLinePayout"/> for a paytable of plain line payouts only, matched on the
     /// window's name numbers: each group of payouts of one name reads its run on the line once
-    /// and tries only the payouts of that count. The payline's symbols are read only for a payout
-    /// that matches.
+    /// and tries only the payouts of that count, valued on the line's multiplier total read from
+    /// the same numbers. The payline's symbols are filled only for payouts judged on the whole line.
     /// </summary>
     private LinePayout? BestPlainLinePayout(int line, MachineSymbols window, int setId, ref PaylineSymbols? symbols)
     {
@@ -169,7 +188,7 @@ public partial class SlotMachine
             {
                 foreach (var index in group.ByCount[run])
                 {
-                    KeepPlain(index, line, window, ref symbols, ref best);
+                    KeepPlain(index, line, ref best);
                 }
             }
 
@@ -189,17 +208,17 @@ public partial class SlotMachine
     {
         foreach (var index in indices)
         {
-            if (WholeLineMatches(line, (LinePayout)config.Payouts![index], window, ref symbols))
+            if (WholeLineMatches(line, linePayouts.LinePayouts[index]!, window, ref symbols))
             {
-                KeepPlain(index, line, window, ref symbols, ref best);
+                KeepPlain(index, line, ref best);
             }
         }
     }
 
-    private void KeepPlain(int index, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)
+    private void KeepPlain(int index, int line, ref (LinePayout? Payout, int Index, double Value) best)
     {
-        var candidate = (LinePayout)config.Payouts![index];
-        Keep(candidate, index, candidate.CalculatePayoutWithMultipliers(symbols ??= FillLine(line, window), config), ref best);
+        var candidate = linePayouts.LinePayouts[index]!;
+        Keep(candidate, index, candidate.PayoutWithMultiplierTotal(lineCells.MultiplierTotal(line, config.WildBehavior)), ref best);
     }
 
     /// <summary><see cref="LinePayout.LineMatches"/> on the payline's symbols, which reads them all.</summary>

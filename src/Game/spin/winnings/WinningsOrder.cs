@@ -1,11 +1,27 @@
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>The order in which a spin reports its wins: credits first, then by reward, larger paytable amounts first.</summary>
 public static class WinningsOrder
 {
+    /// <summary>Lists up to this long are sorted by insertion, which a spin's few wins (often in order already) favour.</summary>
+    private const int InsertionLimit = 8;
+
+    /// <summary>Longer lists with at most this many distinct keys are laid out key by key.</summary>
+    private const int MaxGroups = 8;
+
     /// <summary>The sort keys, kept per thread and grown as needed.</summary>
     [ThreadStatic]
     private static Key[]? keyBuffer;
+
+    /// <summary>The wins laid out key by key, kept per thread and grown as needed.</summary>
+    [ThreadStatic]
+    private static Winning[]? layoutBuffer;
+
+    /// <summary>The distinct keys of a list, kept per thread.</summary>
+    [ThreadStatic]
+    private static Key[]? groupBuffer;
 
     /// <summary>
     /// Sorts in place, keeping the evaluation order of wins that compare equal; other rewards than
@@ -27,26 +43,143 @@ public static class WinningsOrder
         }
 
         var keys = keyBuffer.AsSpan(0, count);
-        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(winnings);
+        var items = CollectionsMarshal.AsSpan(winnings);
         for (var i = 0; i < count; i++)
         {
             var payout = items[i].Payout!;
-            keys[i] = new Key(payout.IsCredits, payout.Amount, payout.IsCredits ? null : payout.RewardType, i);
+            var credits = payout.IsCredits;
+            keys[i] = new Key(credits, payout.Amount, credits ? null : payout.RewardType, i);
         }
 
-        keys.Sort(items, Compare);
+        if (count <= InsertionLimit)
+        {
+            InsertionSort(keys, items);
+        }
+        else if (!SortByGroups(keys, items))
+        {
+            keys.Sort(items);
+        }
+
         keys.Clear();
     }
 
+    /// <summary>
+    /// The wins of a spin mostly share a few keys (one payout on many lines): orders the distinct
+    /// keys, then lays the wins out key by key, each key's wins in their order. Declines a list of
+    /// more than <see cref="MaxGroups"/> distinct keys.
+    /// </summary>
+    private static bool SortByGroups(Span<Key> keys, Span<Winning> items)
+    {
+        var count = keys.Length;
+        var groups = groupBuffer ??= new Key[MaxGroups];
+        Span<int> sizes = stackalloc int[MaxGroups];
+        Span<int> order = stackalloc int[MaxGroups];
+        var distinct = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var group = 0;
+            while (group < distinct && !SameKey(groups[group], keys[i]))
+            {
+                group++;
+            }
+
+            if (group == distinct)
+            {
+                if (distinct == MaxGroups)
+                {
+                    for (var j = 0; j < i; j++)
+                    {
+                        keys[j] = keys[j] with { Index = j };
+                    }
+
+                    Array.Clear(groups);
+                    return false;
+                }
+
+                groups[distinct++] = keys[i];
+            }
+
+            sizes[group]++;
+
+            // The key's place in the list holds the win's group from now on (given back when declining).
+            keys[i] = keys[i] with { Index = group };
+        }
+
+        // Distinct keys never tie, so their order is that of the sort.
+        for (var g = 0; g < distinct; g++)
+        {
+            var j = g;
+            while (j > 0 && Compare(groups[order[j - 1]], groups[g]) > 0)
+            {
+                order[j] = order[j - 1];
+                j--;
+            }
+
+            order[j] = g;
+        }
+
+        Span<int> starts = stackalloc int[MaxGroups];
+        for (int g = 0, start = 0; g < distinct; g++)
+        {
+            starts[order[g]] = start;
+            start += sizes[order[g]];
+        }
+
+        if (layoutBuffer == null || layoutBuffer.Length < count)
+        {
+            layoutBuffer = new Winning[Math.Max(count, 2 * (layoutBuffer?.Length ?? 0))];
+        }
+
+        var laid = layoutBuffer.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            laid[starts[keys[i].Index]++] = items[i];
+        }
+
+        laid.CopyTo(items);
+        laid.Clear();
+        groups.AsSpan(0, distinct).Clear();
+        return true;
+    }
+
+    private static bool SameKey(in Key a, in Key b) =>
+        a.Credits == b.Credits && a.Amount.CompareTo(b.Amount) == 0 && string.Equals(a.Reward, b.Reward, StringComparison.Ordinal);
+
+    /// <summary>A stable sort that moves nothing when the wins are in order already.</summary>
+    private static void InsertionSort(Span<Key> keys, Span<Winning> items)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (Compare(keys[i - 1], keys[i]) <= 0)
+            {
+                continue;
+            }
+
+            var key = keys[i];
+            var item = items[i];
+            var j = i - 1;
+            do
+            {
+                keys[j + 1] = keys[j];
+                items[j + 1] = items[j];
+                j--;
+            }
+            while (j >= 0 && Compare(keys[j], key) > 0);
+
+            keys[j + 1] = key;
+            items[j + 1] = item;
+        }
+    }
+
     /// <summary>Two credit wins share their reward's name, so only their amounts decide.</summary>
-    private static int Compare(Key a, Key b)
+    private static int Compare(in Key a, in Key b)
     {
         if (a.Credits != b.Credits)
         {
             return a.Credits ? -1 : 1;
         }
 
-        var byReward = string.CompareOrdinal(a.Reward, b.Reward);
+        var byReward = a.Credits ? 0 : string.CompareOrdinal(a.Reward, b.Reward);
         if (byReward != 0)
         {
             return byReward;
@@ -56,5 +189,9 @@ public static class WinningsOrder
         return byAmount != 0 ? byAmount : a.Index.CompareTo(b.Index);
     }
 
-    private readonly record struct Key(bool Credits, double Amount, string? Reward, int Index);
+    /// <summary>Comparable by itself, so the framework's sort compares keys without a comparer object.</summary>
+    private readonly record struct Key(bool Credits, double Amount, string? Reward, int Index) : IComparable<Key>
+    {
+        public int CompareTo(Key other) => Compare(this, other);
+    }
 }

@@ -154,6 +154,22 @@ public class SlotMachineLineTests
         Assert.All(((WinningLine)Assert.Single(first.Winnings)).Symbols!, cell => Assert.Same(Seven, cell.Symbol));
     }
 
+    // The second payline reaches past the window, so the first evaluation fails after the
+    // first payline has won.
+    [Fact]
+    public void AnEvaluationThatFailsLeavesNoWinsToTheNext()
+    {
+        var window = Window("Bell Cherry Bar", "Seven Seven Seven", "Cherry Bell Bar");
+        var config = Config(StripsOf(window), 3, [Line(0, 3, 1, 1, 1), Line(1, 3, 0, 0, 0, 0)], [Pays("Line", "Seven", 3, 1)]);
+        var machine = Machine(config);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => machine.CalculateResultsForLayout(window, NewPlayer(), [0, 0, 0]));
+        config.Paylines!.RemoveAt(1);
+        var next = machine.CalculateResultsForLayout(Window("Bell Cherry Bar", "Bar Bar Seven", "Cherry Bell Bar"), NewPlayer(), [0, 0, 0]);
+
+        Assert.Empty(next.Winnings);
+    }
+
     public static TheoryData<Buff[], string> StickyCases => new()
     {
         { [Sticky(Wild)], "Wild" },
@@ -258,6 +274,98 @@ public class SlotMachineLineTests
             Assert.Equal(["Scatter"], before.CalculateResultsForLayout(window, NewPlayer(), [0, 0, 0]).Winnings.Select(w => w.Payout!.Type));
         }
     }
+
+    /// <summary>Windows of 4 reels by 3 rows: runs from every row, wilds leading and standing in, a tripling wild, bonus cells.</summary>
+    private static readonly string[][] WaysWindows =
+    [
+        ["Seven Seven Cherry Bar", "Wild  Seven Seven Seven", "Bell  Wild  Bar   Seven"],
+        ["Wild  Wild  Wild  Wild", "Wild  Wild  Wild  Wild", "Wild  Wild  Wild  Wild"],
+        ["Wild  Cherry Bell  Cherry", "Seven Wild  Cherry Wild", "Cherry Seven Wild Seven"],
+        ["Bonus Bonus Wild  Bonus", "Bar   Wild  Bonus Bar", "Wild  Bar   Bar   Cherry"],
+        ["Bell  Cherry Bar  Seven", "Cherry Bar  Seven Bell", "Bar   Seven Bell  Cherry"],
+        ["Seven Triple Seven Seven", "Seven Seven Triple Cherry", "Triple Cherry Seven Triple"],
+        ["Cherry Cherry Cherry Cherry", "Cherry Cherry Cherry Cherry", "Seven Seven Seven Seven"],
+    ];
+
+    public static TheoryData<int, string?, bool> WaysCases()
+    {
+        var cases = new TheoryData<int, string?, bool>();
+        for (var window = 0; window < WaysWindows.Length; window++)
+        {
+            foreach (var payoutType in new[] { null, "Longest" })
+            {
+                cases.Add(window, payoutType, false);
+                cases.Add(window, payoutType, true);
+            }
+        }
+
+        return cases;
+    }
+
+    // Plain line payouts are matched on the window's name numbers and bit sets, paylines that
+    // cannot differ are skipped, and the wins read their cells when asked; one payout of another
+    // kind in a payline set of its own (which never pays) sends every payline through the matching
+    // on its symbols instead. Both must give the same wins, in the same order.
+    [Theory]
+    [MemberData(nameof(WaysCases))]
+    public void AllWaysPaylinesPayAlikeOnNameNumbersAndOnTheirSymbols(int window, string? payoutType, bool disableWildOnly)
+    {
+        var cells = WaysWindow(WaysWindows[window]);
+        var plain = new[]
+        {
+            Pays("Line", "Seven", 2, 1), Pays("Line", "Seven", 3, 4), Pays("Line", "Seven", 4, 9),
+            Pays("Line", "Cherry", 3, 2), Pays("Line", "Cherry", 4, 6), Pays("Line", "Wild", 3, 5),
+            Pays("Line", "Bonus", 3, 3, "FreeSpin"), Pays("Line", "Bar", 3, 8),
+            Pays("Line", "Seven", 3, 3, set: "alt"), Pays("Line", "Cherry", 2, 1, set: "alt"), Pays("Line", "Wild", 4, 40, set: "alt"),
+        };
+        ((LinePayout)plain[7]).FixedPayout = true;
+        var never = Pays("UnorderedLine", "Bonus", 99, 1, set: "never");
+
+        var fast = Evaluate(WaysConfig(cells, plain, payoutType, disableWildOnly), cells).Winnings;
+        var matched = Evaluate(WaysConfig(cells, [.. plain, never], payoutType, disableWildOnly), cells).Winnings;
+
+        Assert.NotEmpty(matched);
+        Assert.Equal(Described(matched), Described(fast));
+        Assert.All(fast.Cast<WinningLine>(), w => Assert.Equal(CellsOf(w.Payline!.GetMaskedLine(cells)), CellsOf(w.Symbols!)));
+    }
+
+    /// <summary>A fixture window in which "Triple" names a wild of multiplier 3.</summary>
+    private static MachineSymbols WaysWindow(string[] rows)
+    {
+        var window = Window([.. rows.Select(row => row.Replace("Triple", "Wild"))]);
+        for (var y = 0; y < rows.Length; y++)
+        {
+            var names = rows[y].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var x = 0; x < names.Length; x++)
+            {
+                window[x][y] = names[x] == "Triple" ? TripleWild : window[x][y];
+            }
+        }
+
+        return window;
+    }
+
+    private static string CellsOf(List<SymbolWithPosition> cells) => string.Join(",", cells.Select(c => $"{c.Symbol!.Name}@{c.x}{c.y}"));
+
+    /// <summary>Every path of one row per reel, reel 0's row the most significant.</summary>
+    private static SlotConfig WaysConfig(MachineSymbols window, Payout[] payouts, string? payoutType, bool disableWildOnly)
+    {
+        var reels = window.Count;
+        var paylines = Enumerable.Range(0, (int)Math.Pow(3, reels))
+            .Select(k => Line(k, 3, [.. Enumerable.Range(0, reels).Select(x => k / (int)Math.Pow(3, reels - 1 - x) % 3)]));
+        var config = Config(StripsOf(window), 3, paylines, payouts);
+        config.PayoutType = payoutType;
+        config.DisableWildOnlyPayouts = disableWildOnly;
+        return config;
+    }
+
+    private static string[] Described(List<Winning> wins) =>
+    [
+        .. wins.Cast<WinningLine>().Select(w =>
+            $"{w.Payline!.Index} {w.Payout!.Symbol!.Name}x{w.Payout.Count}/{w.Payout.PaylineSet} m{w.Multiplier} "
+            + CellsOf(w.Symbols!)
+            + (((PaylineSymbols)w.Symbols!).Payline == w.Payline ? "" : " other payline")),
+    ];
 
     private static StickySymbolBuff Sticky(Symbol symbol, string? machine = "Fixture", string? type = null, int x = 1) =>
         new() { StuckSymbol = symbol, X = x, Y = 1, TargetMachine = machine, TargetMachineType = type };
