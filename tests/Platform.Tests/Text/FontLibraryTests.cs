@@ -20,6 +20,9 @@ public class FontLibraryTests
         var library = new FontLibrary(locator);
 
         library.Prefetch(FontWeight.Bold, FontWeight.Regular, FontWeight.Bold);
+        // A wait on a prefetch no worker has started yet may run it on the waiting thread (fine in
+        // the game); let the workers start both before asking.
+        Assert.True(SpinWait.SpinUntil(() => { lock (asked) return asked.Count == 2; }, TimeSpan.FromSeconds(30)));
         var bold = library.Get(FontWeight.Bold);
         var regular = library.Get(FontWeight.Regular);
         library.Prefetch(FontWeight.Regular);
