@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>Range and weighted draws over any generator.</summary>
@@ -18,13 +20,14 @@ public static class RandomSourceRanges
     /// The first item whose running weight total exceeds a draw from 0 to the total weight − 1;
     /// a table without a positive total fails with <paramref name="emptyMessage"/>.
     /// </summary>
-    public static T PickWeighted<T>(this IRandomSource rand, IReadOnlyList<T> items, Func<T, int> weight, string emptyMessage)
+    public static T PickWeighted<T>(this IRandomSource rand, List<T> items, Func<T, int> weight, string emptyMessage)
     {
-        // Indexed, as an interface's enumerator would be made afresh on every draw.
+        // Over the list's items in place: no enumerator, no interface call per item.
+        var all = CollectionsMarshal.AsSpan(items);
         long total = 0;
-        for (var i = 0; i < items.Count; i++)
+        foreach (var item in all)
         {
-            total += Math.Max(weight(items[i]), 0);
+            total += Math.Max(weight(item), 0);
         }
 
         if (total <= 0 || total > int.MaxValue)
@@ -34,12 +37,12 @@ public static class RandomSourceRanges
 
         var r = rand.Next((int)total);
         long running = 0;
-        for (var i = 0; i < items.Count; i++)
+        foreach (var item in all)
         {
-            running += Math.Max(weight(items[i]), 0);
+            running += Math.Max(weight(item), 0);
             if (running > r)
             {
-                return items[i];
+                return item;
             }
         }
 

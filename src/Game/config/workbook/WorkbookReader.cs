@@ -43,7 +43,12 @@ public sealed class WorkbookReader : IWorkbookReader
 
     public bool IsDBNull(int column) => GetValue(column) == null;
 
-    public string? GetString(int column) => WorkbookCell.ToText(GetValue(column));
+    /// <summary>
+    /// The cell's text, as the one shared instance of that text: the names a workbook repeats
+    /// (symbols, rewards, resources) then compare equal to each other and to the game's own names
+    /// at the first, by-reference step of a comparison.
+    /// </summary>
+    public string? GetString(int column) => WorkbookCell.ToText(GetValue(column)) is { } text ? string.Intern(text) : null;
 
     public int GetInt32(int column) => WorkbookCell.ToInt32(GetValue(column), () => Where(column));
 

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -60,12 +63,11 @@ public class MachineProgressionFeature : ConfiguredSlotFeature
         }
 
         var landed = 0;
-        for (var x = 0; x < visibleSymbols.Count; x++)
+        foreach (var reel in CollectionsMarshal.AsSpan(visibleSymbols))
         {
-            var reel = visibleSymbols[x];
-            for (var y = 0; y < reel.Count; y++)
+            foreach (var cell in CollectionsMarshal.AsSpan(reel))
             {
-                if (ShowsCountedName(reel[y].Name))
+                if (ShowsCountedName(cell.Name))
                 {
                     landed++;
                 }
@@ -80,19 +82,19 @@ public class MachineProgressionFeature : ConfiguredSlotFeature
     /// after spin, so each text's answer is remembered (a text never changes) rather than its
     /// letters compared again.
     /// </summary>
-    private bool ShowsCountedName(string? name)
-    {
-        if (ReferenceEquals(name, sameName))
-        {
-            return name != null || countedName == null;
-        }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool ShowsCountedName(string? name) =>
+        ReferenceEquals(name, sameName) ? name != null || countedName == null : ComparesAsCountedName(name);
 
+    /// <summary><see cref="ShowsCountedName"/> for a text other than the one known equal.</summary>
+    private bool ComparesAsCountedName(string? name)
+    {
         if (name == null || countedName == null || name.Length != countedName.Length)
         {
             return name == countedName;
         }
 
-        foreach (var other in otherNames)
+        foreach (var other in CollectionsMarshal.AsSpan(otherNames))
         {
             if (ReferenceEquals(other, name))
             {

@@ -20,6 +20,9 @@ public partial class SlotMachine
     /// </summary>
     private int[] scatterSlots = [];
 
+    /// <summary>The paytable indexes of the scatter and independent scatter payouts, in paytable order.</summary>
+    private int[] scatterIndexes = [];
+
     /// <summary>This spin's count of visible set symbols per slot; −1 until a payout of the slot asks.</summary>
     private int[] visibleScatters = [];
 
@@ -35,7 +38,7 @@ public partial class SlotMachine
         var payouts = config.Payouts!;
         NumberScatterSets(payouts);
         Array.Fill(visibleScatters, -1);
-        for (var i = 0; i < payouts.Count; i++)
+        foreach (var i in scatterIndexes)
         {
             var payout = payouts[i];
             if (payout is ScatterPayout scatter)
@@ -81,10 +84,16 @@ public partial class SlotMachine
         }
 
         var sets = new List<List<Symbol>>();
+        var indexes = new List<int>();
         scatterSlots = new int[payouts.Count];
         for (var i = 0; i < payouts.Count; i++)
         {
             scatterSlots[i] = -1;
+            if (payouts[i] is ScatterPayout or IndependantScatterPayout)
+            {
+                indexes.Add(i);
+            }
+
             if (payouts[i] is ScatterPayout scatter)
             {
                 var slot = sets.FindIndex(set => SameNames(set, scatter.SetSymbols));
@@ -98,6 +107,7 @@ public partial class SlotMachine
             }
         }
 
+        scatterIndexes = [.. indexes];
         visibleScatters = new int[sets.Count];
         scatterNameIds = [.. sets.Select(set => set.Exists(symbol => symbol.Name == null) ? null : set.Select(symbol => linePayouts.NameId(symbol.Name)).ToArray())];
         scatterPaytable = payouts;

@@ -121,6 +121,9 @@ public partial class SlotMachine
         /// <summary>Entry <see cref="Above"/> + i holds the symbol of stop i, wrapped round the strip, from i = −2 to the last row below the last stop nudged down.</summary>
         private readonly Symbol?[] shown;
 
+        /// <summary>Whether a stop of the strip has no symbol, so a window must be checked cell by cell.</summary>
+        private readonly bool hasGap;
+
         public StripView(WeightedReelLayout strip, int rows, SlotMachine machine)
         {
             var count = strip.Count;
@@ -134,6 +137,7 @@ public partial class SlotMachine
             for (var i = 0; i < shown.Length; i++)
             {
                 shown[i] = strip[WrapFromBelow(i - Above, count)].Symbol;
+                hasGap |= shown[i] == null;
             }
         }
 
@@ -144,6 +148,12 @@ public partial class SlotMachine
             CollectionsMarshal.SetCount(column, rows);
             var cells = CollectionsMarshal.AsSpan(column);
             var from = shown.AsSpan(Above + top, rows);
+            if (!hasGap)
+            {
+                from.CopyTo(cells!);
+                return column;
+            }
+
             for (var row = 0; row < cells.Length; row++)
             {
                 cells[row] = from[row] ?? throw new InvalidOperationException("Symbol not found!");

@@ -28,6 +28,21 @@ public class WorkbookReaderTests
         Assert.False(reader.NextResult());
     }
 
+    // Names a workbook repeats are one shared text, the game's own name of the same letters included.
+    [Fact]
+    public void EqualTextsReadAsOneInstance()
+    {
+        using var reader = Open(Tab("Payouts", Row("Credits", "Seven"), Row("Seven", 7.0)));
+        reader.Read();
+        var reward = reader.GetString(0);
+        var first = reader.GetString(1);
+        reader.Read();
+
+        Assert.Same(Payout.CreditsReward, reward);
+        Assert.Same(first, reader.GetString(0));
+        Assert.Equal("7", reader.GetString(1));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]

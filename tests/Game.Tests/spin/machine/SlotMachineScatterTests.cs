@@ -131,6 +131,26 @@ public class SlotMachineScatterTests
         Assert.Equal([("Credits", 100.0), ("Credits", 50.0), ("FreeSpin", 3.0)], result.Winnings.Select(w => (w.Payout!.RewardType!, w.Payout.Amount)));
     }
 
+    // The machine keeps where the paytable's scatters are; another paytable variant on the same machine is read afresh.
+    [Fact]
+    public void ScattersFollowAPaytableReplacedBetweenSpins()
+    {
+        var config = FixtureConfig(Pays("Line", "Seven", 2, 4));
+        var machine = Machine(config);
+        var window = Window("Bonus Cherry Bell", "Seven Seven Scatter", "Bar Bar Scatter");
+        string Wins() => string.Join(" ", machine.CalculateResultsForLayout(window, NewPlayer(), [0, 0, 0]).Winnings.Select(w => w.Payout!.Type));
+
+        config.PayoutVariants.ConfigData.Add([Pays("IndependantScatter", "Bonus", 1, 1, "FreeSpin"), Pays("Line", "Seven", 2, 4), Pays("Scatter", "Scatter", 2, 10, "FreeSpin")]);
+
+        var before = Wins();
+        config.PayoutVariants.SetVariant(1);
+        var after = Wins();
+        config.PayoutVariants.SetVariant(0);
+        var again = Wins();
+
+        Assert.Equal(("Line", "Line Scatter IndependantScatter", "Line"), (before, after, again));
+    }
+
     private static SpinResult Evaluate(SlotConfig config, MachineSymbols window, User? user = null) =>
         Machine(config).CalculateResultsForLayout(window, user ?? NewPlayer(), [0, 0, 0]);
     /// <summary>Scatters compete under their payline set and reward read as one text, compared without joining them.</summary>
