@@ -14,14 +14,6 @@ public partial class SlotMachine
     /// <summary>The running sums of a strip's stop weights during a draw at a luck factor, reused from draw to draw.</summary>
     private int[] runningWeights = [];
 
-    /// <summary>The running sums of the base weights of each strip of <see cref="cachedSumsLayout"/>, and whether they ascend.</summary>
-    private int[]?[]? cachedSums;
-    private bool[]? cachedAscending;
-
-    /// <summary>For each strip of <see cref="cachedSumsLayout"/>, what takes a draw modulo its total weight by a multiplication.</summary>
-    private ulong[]? cachedModMultipliers;
-    private WeightedMachineLayout? cachedSumsLayout;
-
     /// <summary>
     /// Chooses the stop of every reel, in reel order, and builds the window the spin shows:
     /// <paramref name="finalPositions"/> receives the drawn (unshifted) stops and
@@ -52,15 +44,21 @@ public partial class SlotMachine
         finalPositions = new List<int>(layout.Count);
         drawnShifts.Clear();
         anyShift = false;
+        var views = StripViewsOf(layout, rows);
         for (var reel = 0; reel < layout.Count; reel++)
         {
             var strip = layout[reel];
-            var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, reel, options);
+            var view = views[reel];
+            if (view == null || view.Shifts.Length != strip.Count)
+            {
+                views[reel] = view = new StripView(strip, rows, this);
+            }
+
+            var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, view, options);
             int shift;
             ReelSymbols column;
             if ((uint)stop < (uint)strip.Count)
             {
-                var view = StripViewOf(layout, strip, reel, rows);
                 shift = view.Shifts[stop];
                 column = view.Column(stop + shift, rows);
             }
@@ -86,10 +84,11 @@ public partial class SlotMachine
     private string? viewsMachineType;
 
     /// <summary>
-    /// What each stop of a strip shows and how far it nudges, worked out once per strip layout, as
-    /// the running weights are: a layout's strips do not change while it is in use.
+    /// The views of the layout's strips, each worked out when first needed (and again when its
+    /// strip's length changes): a layout's strips are read from the configuration and do not change
+    /// while it is in use, and a new variant brings a new layout.
     /// </summary>
-    private StripView StripViewOf(WeightedMachineLayout layout, WeightedReelLayout strip, int reel, int rows)
+    private StripView?[] StripViewsOf(WeightedMachineLayout layout, int rows)
     {
         if (!ReferenceEquals(viewsLayout, layout) || stripViews.Length != layout.Count || viewsRows != rows
             || !ReferenceEquals(viewsMachineType, config.MachineType))
@@ -100,18 +99,24 @@ public partial class SlotMachine
             viewsMachineType = config.MachineType;
         }
 
-        var view = stripViews[reel];
-        if (view == null || view.Shifts.Length != strip.Count)
-        {
-            stripViews[reel] = view = new StripView(strip, rows, this);
-        }
-
-        return view;
+        return stripViews;
     }
 
-    /// <summary>One strip as the window sees it: each stop's nudge, and the strip's symbols laid out so any nudged window is one run of them.</summary>
+    /// <summary>
+    /// One strip as the draw and the window see it: the running sums of its base weights, each
+    /// stop's nudge, and the strip's symbols laid out so any nudged window is one run of them.
+    /// </summary>
     private sealed class StripView
     {
+        /// <summary>The running sums of the stops' base weights.</summary>
+        public readonly int[] Sums;
+
+        /// <summary>Whether <see cref="Sums"/> never fall, so a draw can search them by halves.</summary>
+        public readonly bool Ascending;
+
+        /// <summary>What takes a draw modulo the total weight by a multiplication; 0 when there is no positive total.</summary>
+        public readonly ulong ModMultiplier;
+
         /// <summary>How far above the strip's first stop a nudged window can start.</summary>
         private const int Above = 2;
 
@@ -127,13 +132,17 @@ public partial class SlotMachine
         public StripView(WeightedReelLayout strip, int rows, SlotMachine machine)
         {
             var count = strip.Count;
+            Sums = RunningWeights(strip, 0, new int[count]);
+            Ascending = IsAscending(Sums);
+            ModMultiplier = count > 0 && Sums[^1] > 0 ? ulong.MaxValue / (uint)Sums[^1] + 1 : 0;
             Shifts = new sbyte[count];
             for (var stop = 0; stop < count; stop++)
             {
                 Shifts[stop] = (sbyte)machine.ShiftOf(strip, stop, rows);
             }
 
-            shown = new Symbol?[Above + count + Above + rows];
+            // An empty strip has no stop to show (its draw fails).
+            shown = count > 0 ? new Symbol?[Above + count + Above + rows] : [];
             for (var i = 0; i < shown.Length; i++)
             {
                 shown[i] = strip[WrapFromBelow(i - Above, count)].Symbol;
@@ -177,12 +186,12 @@ public partial class SlotMachine
     }
 
     /// <summary>A stop drawn in proportion to the stops' weights; a draw on a boundary falls to the next stop.</summary>
-    private int DrawStop(WeightedReelLayout strip, int reel, SpinOptions options)
+    private int DrawStop(WeightedReelLayout strip, StripView view, SpinOptions options)
     {
         var luck = options.LuckFactor;
-        var ascending = false;
-        var modMultiplier = 0UL;
-        var sums = luck == 0 ? BaseRunningWeights(strip, reel, out ascending, out modMultiplier) : RunningWeights(strip, luck);
+        var ascending = luck == 0 && view.Ascending;
+        var modMultiplier = luck == 0 ? view.ModMultiplier : 0UL;
+        var sums = luck == 0 ? view.Sums : RunningWeights(strip, luck);
         var total = sums.Length > 0 ? sums[^1] : 0;
         if (total > 0)
         {
@@ -201,35 +210,6 @@ public partial class SlotMachine
         }
 
         throw new InvalidOperationException("Index issue!!!");
-    }
-
-    /// <summary>
-    /// The running sums of the strip's base weights, worked out once per strip layout: a layout's
-    /// strips are read from the configuration and do not change while it is in use, and a new
-    /// variant brings a new layout.
-    /// </summary>
-    private int[] BaseRunningWeights(WeightedReelLayout strip, int reel, out bool ascending, out ulong modMultiplier)
-    {
-        var layout = config.Layout!;
-        if (!ReferenceEquals(cachedSumsLayout, layout) || cachedSums!.Length != layout.Count)
-        {
-            cachedSumsLayout = layout;
-            cachedSums = new int[layout.Count][];
-            cachedAscending = new bool[layout.Count];
-            cachedModMultipliers = new ulong[layout.Count];
-        }
-
-        var sums = cachedSums[reel];
-        if (sums == null || sums.Length != strip.Count)
-        {
-            cachedSums[reel] = sums = RunningWeights(strip, 0, new int[strip.Count]);
-            cachedAscending![reel] = IsAscending(sums);
-            cachedModMultipliers![reel] = sums.Length > 0 && sums[^1] > 0 ? ulong.MaxValue / (uint)sums[^1] + 1 : 0;
-        }
-
-        ascending = cachedAscending![reel];
-        modMultiplier = cachedModMultipliers![reel];
-        return sums;
     }
 
     /// <summary>

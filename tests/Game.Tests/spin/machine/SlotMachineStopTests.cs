@@ -205,6 +205,27 @@ public class SlotMachineStopTests
             seen);
     }
 
+    /// <summary>A machine remembers each strip's weights; another layout of strips as long draws by its own weights from the very next spin.</summary>
+    [Fact]
+    public void DrawFollowsTheWeightsOfTheLayoutOfEachSpin()
+    {
+        var config = Config([Strip((Cherry, 1), (Bell, 0), (Bar, 0))], 1);
+        config.LayoutVariants.ConfigData.Add([Strip((Cherry, 0), (Bell, 0), (Bar, 1))]);
+        var machine = Machine(config);
+        int Stop()
+        {
+            machine.ChooseStops(NewPlayer(), new SpinOptions(), out var stops, out _);
+            return stops[0];
+        }
+
+        var first = Stop();
+        config.LayoutVariants.SetVariant(1);
+        var second = Stop();
+        config.LayoutVariants.SetVariant(0);
+
+        Assert.Equal((0, 2, 0), (first, second, Stop()));
+    }
+
     /// <summary>The draw's remainder by multiplication agrees with the division for every kind of strip total and draw.</summary>
     [Theory]
     [InlineData(2u)]
