@@ -195,7 +195,7 @@ internal sealed class AnticipationTally
             record.EmptySuperSymbolsOnRead();
         }
 
-        if (Array.TrueForAll(perReelHitSounds, sound => sound == null))
+        if (NoneAssigned(perReelHitSounds))
         {
             record.UnassignedHitSoundsOnRead(perReelHitSounds.Length);
         }
@@ -205,6 +205,19 @@ internal sealed class AnticipationTally
         }
 
         return record;
+    }
+
+    private static bool NoneAssigned(string?[] sounds)
+    {
+        foreach (var sound in sounds)
+        {
+            if (sound != null)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool FirstSight(bool[] seen, int reel, List<int> found)
