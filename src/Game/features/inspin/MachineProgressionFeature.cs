@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace SlotsCore;
 
 /// <summary>
@@ -63,11 +60,12 @@ public class MachineProgressionFeature : ConfiguredSlotFeature
         }
 
         var landed = 0;
-        foreach (var reel in CollectionsMarshal.AsSpan(visibleSymbols))
+        for (var x = 0; x < visibleSymbols.Count; x++)
         {
-            foreach (var cell in CollectionsMarshal.AsSpan(reel))
+            var reel = visibleSymbols[x];
+            for (var y = 0; y < reel.Count; y++)
             {
-                if (ShowsCountedName(cell.Name))
+                if (ShowsCountedName(reel[y].Name))
                 {
                     landed++;
                 }
@@ -82,19 +80,19 @@ public class MachineProgressionFeature : ConfiguredSlotFeature
     /// after spin, so each text's answer is remembered (a text never changes) rather than its
     /// letters compared again.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool ShowsCountedName(string? name) =>
-        ReferenceEquals(name, sameName) ? name != null || countedName == null : ComparesAsCountedName(name);
-
-    /// <summary><see cref="ShowsCountedName"/> for a text other than the one known equal.</summary>
-    private bool ComparesAsCountedName(string? name)
+    private bool ShowsCountedName(string? name)
     {
+        if (ReferenceEquals(name, sameName))
+        {
+            return name != null || countedName == null;
+        }
+
         if (name == null || countedName == null || name.Length != countedName.Length)
         {
             return name == countedName;
         }
 
-        foreach (var other in CollectionsMarshal.AsSpan(otherNames))
+        foreach (var other in otherNames)
         {
             if (ReferenceEquals(other, name))
             {
