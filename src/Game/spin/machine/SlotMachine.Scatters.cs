@@ -75,7 +75,7 @@ public partial class SlotMachine
         }
     }
 
-    /// <summary>Gives each scatter payout of the paytable the slot of its symbol set, when the paytable is new.</summary>
+    /// <summary>Gives each scatter payout of the paytable the slot of its symbol set, and finds where the scatter payouts stand, when the paytable is new.</summary>
     private void NumberScatterSets(List<Payout> payouts)
     {
         if (ReferenceEquals(scatterPaytable, payouts) && scatterSlots.Length == payouts.Count)
