@@ -14,6 +14,7 @@ internal sealed class LineCells
     private int[] reelStarts = [];
     private int[] reelRows = [];
     private int[][] lines = [];
+    private int[] firstCells = [];
     private PaylineCells[] wholeLines = [];
     private Point[][] positions = [];
     private bool[] inWindow = [];
@@ -235,6 +236,58 @@ internal sealed class LineCells
         return cells;
     }
 
+    /// <summary>
+    /// Where to go on from payline <paramref name="line"/> when it surely pays nothing on a window
+    /// with bit sets, without matching it payout by payout: its first cell shows a name, and the
+    /// run of that name (wilds standing in) is shorter than any payout of the name asks for
+    /// (<paramref name="shortest"/> by name number), or no payout asks for that name. The
+    /// paylines that share the cells the run read, or all but the cell it ended on where that
+    /// cell would not have carried it on either, run as short and are passed over too. Returns
+    /// <paramref name="line"/> itself when it may pay (or the window has no bit sets, the line
+    /// starts with a wild or is shorter than <paramref name="longest"/>, the longest payout).
+    /// </summary>
+    public int SkipUnpaid(int line, int[] shortest, int longest)
+    {
+        if (!bitwise || !inWindow[line])
+        {
+            return line;
+        }
+
+        var first = firstCells[line];
+        var cells = lineBits[line];
+        var length = BitOperations.PopCount(cells);
+        if (wilds[first] || length < longest)
+        {
+            return line;
+        }
+
+        var id = nameIds[first];
+        var need = id < 0 ? int.MaxValue : shortest[id];
+        var shown = nameBits[id + 1] | wildBits;
+        var missing = cells & ~shown;
+        var run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+        if (run >= need)
+        {
+            return line;
+        }
+
+        // A name nobody pays fails on its first cell alone, however far its run goes.
+        var read = need == int.MaxValue ? 1 : run + 1;
+        var next = nextOthers[line][read - 1];
+        if (read < 2)
+        {
+            return next;
+        }
+
+        var common = nextOthers[line][read - 2];
+        while (next < common && (shown & (1UL << lines[next][read - 1])) == 0)
+        {
+            next = nextOthers[next][read - 1];
+        }
+
+        return next;
+    }
+
     /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
     public void BeginLine()
     {
@@ -344,6 +397,7 @@ internal sealed class LineCells
         }
 
         lines = new int[lineList.Count][];
+        firstCells = new int[lineList.Count];
         inWindow = new bool[lineList.Count];
         positions = new Point[lineList.Count][];
         var cells = new List<int>();
@@ -368,6 +422,7 @@ internal sealed class LineCells
             }
 
             lines[i] = [.. cells];
+            firstCells[i] = cells.Count > 0 ? cells[0] : 0;
             positions[i] = [.. points];
             inWindow[i] = readable && cells.Count > 0;
         }

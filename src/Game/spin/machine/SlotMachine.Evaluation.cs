@@ -46,10 +46,18 @@ public partial class SlotMachine
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
         lineWins.Clear();
+        var shortest = linePayouts.ShortestCounts;
+        var longest = others ? int.MaxValue : linePayouts.LongestCount;
         for (var i = 0; i < paylines.Count;)
         {
             lineCells.BeginLine();
             var walk = (lineRules || lineHypes) && LineRulesMayStart(i);
+            if (!walk && lineCells.SkipUnpaid(i, shortest, longest) is var next && next != i)
+            {
+                i = next;
+                continue;
+            }
+
             var line = others || walk ? FillLine(i, visibleSymbols) : null;
             var matched = AddLineWins(i, visibleSymbols, ref line, user);
             if (lineRules && walk)
