@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SlotsCore;
 
@@ -20,7 +21,7 @@ internal sealed class LineCells
     private bool[] inWindow = [];
     private int[] nameIds = [];
     private bool[] wilds = [];
-    private Symbol[] symbols = [];
+    private MachineSymbols? window;
     private double[] multipliers = [];
     private (int X, int Y)[] cellPoints = [];
     private int multiplierLine = -1;
@@ -75,18 +76,16 @@ internal sealed class LineCells
         wildBits = 0;
         multiplierLine = -1;
         spinCells = null;
+        this.window = window;
         var cell = 0;
-        for (var x = 0; x < window.Count; x++)
+        foreach (var reel in CollectionsMarshal.AsSpan(window))
         {
-            var reel = window[x];
-            for (var y = 0; y < reel.Count; y++, cell++)
+            foreach (var symbol in CollectionsMarshal.AsSpan(reel))
             {
-                var symbol = reel[y];
                 var id = index.NameId(symbol);
                 var wild = symbol.IsWild();
                 nameIds[cell] = id;
                 wilds[cell] = wild;
-                symbols[cell] = symbol;
                 multipliers[cell] = symbol.Multiplier;
                 if (bitwise)
                 {
@@ -94,6 +93,8 @@ internal sealed class LineCells
                     nameBits[id + 1] |= bit;
                     wildBits |= wild ? bit : 0;
                 }
+
+                cell++;
             }
         }
     }
@@ -230,7 +231,11 @@ internal sealed class LineCells
         var cells = spinCells ??= new SymbolWithPosition[nameIds.Length];
         foreach (var cell in lines[line])
         {
-            cells[cell] ??= shared.Get(symbols[cell], nameIds[cell], cellPoints[cell].X, cellPoints[cell].Y);
+            if (cells[cell] == null)
+            {
+                var (x, y) = cellPoints[cell];
+                cells[cell] = shared.Get(window![x][y], nameIds[cell], x, y);
+            }
         }
 
         return cells;
@@ -385,7 +390,6 @@ internal sealed class LineCells
 
         nameIds = new int[total];
         wilds = new bool[total];
-        symbols = new Symbol[total];
         multipliers = new double[total];
         cellPoints = new (int X, int Y)[total];
         for (var x = 0; x < window.Count; x++)

@@ -59,7 +59,7 @@ public partial class SlotMachine
             }
 
             var line = others || walk ? FillLine(i, visibleSymbols) : null;
-            var matched = AddLineWins(i, visibleSymbols, ref line, user);
+            var matched = AddLineWins(i, visibleSymbols, ref line);
             if (lineRules && walk)
             {
                 anticipationTally.AddLineRules(anticipation!, line!, paylines[0].DisabledMask);

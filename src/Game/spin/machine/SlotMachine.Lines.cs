@@ -13,6 +13,9 @@ public partial class SlotMachine
     /// <summary>The buffs valid on this machine for the spin being evaluated.</summary>
     private readonly List<Buff> validBuffs = [];
 
+    /// <summary>The multiplier buffs among <see cref="validBuffs"/> that name both this machine and its bet resource, in their order.</summary>
+    private readonly List<MultiplierBuff> lineBoosts = [];
+
     /// <summary>One reusable buffer per payline; a win record copies the cells it keeps.</summary>
     private readonly List<PaylineSymbols> lineBuffers = [];
 
@@ -32,11 +35,16 @@ public partial class SlotMachine
     private void CollectValidBuffs(User user)
     {
         validBuffs.Clear();
+        lineBoosts.Clear();
         foreach (var buff in user.BuffManager!.ActiveBuffs!)
         {
             if (buff.AppliesTo(config.Name!, config.BetResource!))
             {
                 validBuffs.Add(buff);
+                if (buff is MultiplierBuff boost && MultipliesOnThisMachine(boost))
+                {
+                    lineBoosts.Add(boost);
+                }
             }
         }
     }
@@ -92,7 +100,7 @@ public partial class SlotMachine
     /// payline <paramref name="index"/> matches. <paramref name="line"/> holds the payline's
     /// symbols once they are needed. Returns whether any line payout matched.
     /// </summary>
-    private bool AddLineWins(int index, MachineSymbols window, ref PaylineSymbols? line, User user)
+    private bool AddLineWins(int index, MachineSymbols window, ref PaylineSymbols? line)
     {
         var sets = linePayouts.Sets;
         var readable = lineCells.Readable(index);
@@ -110,9 +118,9 @@ public partial class SlotMachine
 
             matched = true;
             var multiplier = readable ? lineCells.MultiplierTotal(index, config.WildBehavior) : line!.GetMultiplierTotal(config);
-            foreach (var buff in user.BuffManager!.ActiveBuffs!)
+            foreach (var boost in CollectionsMarshal.AsSpan(lineBoosts))
             {
-                if (buff is MultiplierBuff boost && MultipliesOnThisMachine(boost) && boost.TargetResource == best.RewardType)
+                if (boost.TargetResource == best.RewardType)
                 {
                     multiplier *= boost.ResourceMultiplier;
                 }
