@@ -16,6 +16,7 @@ internal sealed class LineCells
     private int[] reelRows = [];
     private int[][] lines = [];
     private int[] firstCells = [];
+    private int[] lineLengths = [];
     private PaylineCells[] wholeLines = [];
     private Point[][] positions = [];
     private bool[] inWindow = [];
@@ -245,7 +246,7 @@ internal sealed class LineCells
     /// Where to go on from payline <paramref name="line"/> when it surely pays nothing on a window
     /// with bit sets, without matching it payout by payout: its first cell shows a name, and the
     /// run of that name (wilds standing in) is shorter than any payout of the name asks for
-    /// (<paramref name="shortest"/> by name number), or no payout asks for that name. The
+    /// (<paramref name="shortest"/> by name number + 1), or no payout asks for that name. The
     /// paylines that share the cells the run read, or all but the cell it ended on where that
     /// cell would not have carried it on either, run as short and are passed over too. Returns
     /// <paramref name="line"/> itself when it may pay (or the window has no bit sets, the line
@@ -260,14 +261,13 @@ internal sealed class LineCells
 
         var first = firstCells[line];
         var cells = lineBits[line];
-        var length = BitOperations.PopCount(cells);
-        if (wilds[first] || length < longest)
+        if (wilds[first] || lineLengths[line] < longest)
         {
             return line;
         }
 
         var id = nameIds[first];
-        var need = id < 0 ? int.MaxValue : shortest[id];
+        var need = shortest[id + 1];
         var shown = nameBits[id + 1] | wildBits;
         var missing = cells & ~shown;
         var run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
@@ -291,6 +291,34 @@ internal sealed class LineCells
         }
 
         return next;
+    }
+
+    /// <summary>
+    /// On a window with bit sets and at most 64 paylines, a bit set of the paylines that may pay,
+    /// by the rule of <see cref="SkipUnpaid"/>: every payline but those whose run of their first
+    /// cell's name is shorter than any payout of the name asks for.
+    /// </summary>
+    public ulong MayPay(int[] shortest, int longest)
+    {
+        var pays = 0UL;
+        for (var line = 0; line < lineBits.Length; line++)
+        {
+            if (!inWindow[line])
+            {
+                pays |= 1UL << line;
+                continue;
+            }
+
+            var first = firstCells[line];
+            var id = nameIds[first];
+            var cells = lineBits[line];
+            var missing = cells & ~(nameBits[id + 1] | wildBits);
+            var run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+            var may = run >= shortest[id + 1] || wilds[first] || lineLengths[line] < longest;
+            pays |= may ? 1UL << line : 0;
+        }
+
+        return pays;
     }
 
     /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
@@ -402,6 +430,7 @@ internal sealed class LineCells
 
         lines = new int[lineList.Count][];
         firstCells = new int[lineList.Count];
+        lineLengths = new int[lineList.Count];
         inWindow = new bool[lineList.Count];
         positions = new Point[lineList.Count][];
         var cells = new List<int>();
@@ -427,6 +456,7 @@ internal sealed class LineCells
 
             lines[i] = [.. cells];
             firstCells[i] = cells.Count > 0 ? cells[0] : 0;
+            lineLengths[i] = cells.Count;
             positions[i] = [.. points];
             inWindow[i] = readable && cells.Count > 0;
         }

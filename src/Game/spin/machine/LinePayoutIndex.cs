@@ -34,9 +34,9 @@ internal sealed class LinePayoutIndex
     public LinePayout?[] LinePayouts { get; private set; } = [];
 
     /// <summary>
-    /// By name number, the fewest cells a plain payout of that name asks for in any payline set
-    /// (<see cref="int.MaxValue"/> for a name none pays): a line whose run of its first cell's name,
-    /// wilds standing in, is shorter pays nothing.
+    /// By name number + 1, the fewest cells a plain payout of that name asks for in any payline
+    /// set (<see cref="int.MaxValue"/> for a name none pays, and at 0 for the unnumbered names): a
+    /// line whose run of its first cell's name, wilds standing in, is shorter pays nothing.
     /// </summary>
     public int[] ShortestCounts { get; private set; } = [];
 
@@ -196,7 +196,7 @@ internal sealed class LinePayoutIndex
             (bySet[key.Set] ??= []).Add(group);
         }
 
-        ShortestCounts = new int[names];
+        ShortestCounts = new int[names + 1];
         Array.Fill(ShortestCounts, int.MaxValue);
         LongestCount = 0;
         for (var i = 0; i < payouts.Count; i++)
@@ -205,7 +205,7 @@ internal sealed class LinePayoutIndex
             {
                 var count = payoutCounts[i];
                 LongestCount = count < 1 ? int.MaxValue : Math.Max(LongestCount, count);
-                ShortestCounts[payoutNameIds[i]] = Math.Min(ShortestCounts[payoutNameIds[i]], Math.Max(count, 1));
+                ShortestCounts[payoutNameIds[i] + 1] = Math.Min(ShortestCounts[payoutNameIds[i] + 1], Math.Max(count, 1));
             }
         }
 
