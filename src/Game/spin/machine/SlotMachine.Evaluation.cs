@@ -46,6 +46,7 @@ public partial class SlotMachine
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
         lineWins.Clear();
+        longestRule = config.PayoutType == LongestPayoutType;
         // Paylines that surely pay nothing are passed over: up to 64 of them are sifted all at
         // once, more are skipped from the one judged before.
         var shortest = linePayouts.ShortestCounts;

@@ -28,6 +28,9 @@ public partial class SlotMachine
     /// <summary>The cells the line wins keep, shared from spin to spin.</summary>
     private readonly SharedCells winCells = new();
 
+    /// <summary>Whether the spin being evaluated keeps only the longer of two overlapping wins ("Longest").</summary>
+    private bool longestRule;
+
     /// <summary>The line wins of the spin being evaluated, in evaluation order, until the result takes them.</summary>
     private readonly List<Winning> lineWins = [];
 
@@ -126,7 +129,7 @@ public partial class SlotMachine
                 }
             }
 
-            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(lineWins, line ??= FillLine(index, window), best))
+            if (longestRule && IsCoveredByLongerWin(lineWins, line ??= FillLine(index, window), best))
             {
                 continue;
             }
