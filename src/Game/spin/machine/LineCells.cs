@@ -147,12 +147,8 @@ internal sealed class LineCells
         int run;
         if (bitwise)
         {
-            // The run ends at the payline's first cell outside the shown set: count the
-            // payline's cells below the lowest such cell (all of them when there is none).
-            var cells = lineBits[line];
             var shown = nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0);
-            var missing = cells & ~shown;
-            run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+            run = RunOf(lineBits[line], shown);
             NoteRunEnd(run, lines[line].Length, shown);
         }
         else
@@ -162,6 +158,16 @@ internal sealed class LineCells
         }
 
         return run;
+    }
+
+    /// <summary>
+    /// How many of a payline's cells <paramref name="cells"/> from the first on lie in
+    /// <paramref name="shown"/>: those below the lowest cell outside it (all when there is none).
+    /// </summary>
+    private static int RunOf(ulong cells, ulong shown)
+    {
+        var missing = cells & ~shown;
+        return BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
     }
 
     /// <summary>Notes how far a run of the cells <paramref name="shown"/> read the payline.</summary>
@@ -269,8 +275,7 @@ internal sealed class LineCells
         var id = nameIds[first];
         var need = shortest[id + 1];
         var shown = nameBits[id + 1] | wildBits;
-        var missing = cells & ~shown;
-        var run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+        var run = RunOf(cells, shown);
         if (run >= need)
         {
             return line;
@@ -311,9 +316,7 @@ internal sealed class LineCells
 
             var first = firstCells[line];
             var id = nameIds[first];
-            var cells = lineBits[line];
-            var missing = cells & ~(nameBits[id + 1] | wildBits);
-            var run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+            var run = RunOf(lineBits[line], nameBits[id + 1] | wildBits);
             var may = run >= shortest[id + 1] || wilds[first] || lineLengths[line] < longest;
             pays |= may ? 1UL << line : 0;
         }
