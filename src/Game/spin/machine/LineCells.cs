@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SlotsCore;
 
@@ -14,12 +15,14 @@ internal sealed class LineCells
     private int[] reelStarts = [];
     private int[] reelRows = [];
     private int[][] lines = [];
+    private int[] firstCells = [];
+    private int[] lineLengths = [];
     private PaylineCells[] wholeLines = [];
     private Point[][] positions = [];
     private bool[] inWindow = [];
     private int[] nameIds = [];
     private bool[] wilds = [];
-    private Symbol[] symbols = [];
+    private MachineSymbols? window;
     private double[] multipliers = [];
     private (int X, int Y)[] cellPoints = [];
     private int multiplierLine = -1;
@@ -74,18 +77,16 @@ internal sealed class LineCells
         wildBits = 0;
         multiplierLine = -1;
         spinCells = null;
+        this.window = window;
         var cell = 0;
-        for (var x = 0; x < window.Count; x++)
+        foreach (var reel in CollectionsMarshal.AsSpan(window))
         {
-            var reel = window[x];
-            for (var y = 0; y < reel.Count; y++, cell++)
+            foreach (var symbol in CollectionsMarshal.AsSpan(reel))
             {
-                var symbol = reel[y];
                 var id = index.NameId(symbol);
                 var wild = symbol.IsWild();
                 nameIds[cell] = id;
                 wilds[cell] = wild;
-                symbols[cell] = symbol;
                 multipliers[cell] = symbol.Multiplier;
                 if (bitwise)
                 {
@@ -93,6 +94,8 @@ internal sealed class LineCells
                     nameBits[id + 1] |= bit;
                     wildBits |= wild ? bit : 0;
                 }
+
+                cell++;
             }
         }
     }
@@ -144,12 +147,8 @@ internal sealed class LineCells
         int run;
         if (bitwise)
         {
-            // The run ends at the payline's first cell outside the shown set: count the
-            // payline's cells below the lowest such cell (all of them when there is none).
-            var cells = lineBits[line];
             var shown = nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0);
-            var missing = cells & ~shown;
-            run = BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
+            run = RunOf(lineBits[line], shown);
             NoteRunEnd(run, lines[line].Length, shown);
         }
         else
@@ -159,6 +158,16 @@ internal sealed class LineCells
         }
 
         return run;
+    }
+
+    /// <summary>
+    /// How many of a payline's cells <paramref name="cells"/> from the first on lie in
+    /// <paramref name="shown"/>: those below the lowest cell outside it (all when there is none).
+    /// </summary>
+    private static int RunOf(ulong cells, ulong shown)
+    {
+        var missing = cells & ~shown;
+        return BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
     }
 
     /// <summary>Notes how far a run of the cells <paramref name="shown"/> read the payline.</summary>
@@ -229,10 +238,90 @@ internal sealed class LineCells
         var cells = spinCells ??= new SymbolWithPosition[nameIds.Length];
         foreach (var cell in lines[line])
         {
-            cells[cell] ??= shared.Get(symbols[cell], nameIds[cell], cellPoints[cell].X, cellPoints[cell].Y);
+            if (cells[cell] == null)
+            {
+                var (x, y) = cellPoints[cell];
+                cells[cell] = shared.Get(window![x][y], nameIds[cell], x, y);
+            }
         }
 
         return cells;
+    }
+
+    /// <summary>
+    /// Where to go on from payline <paramref name="line"/> when it surely pays nothing on a window
+    /// with bit sets, without matching it payout by payout: its first cell shows a name, and the
+    /// run of that name (wilds standing in) is shorter than any payout of the name asks for
+    /// (<paramref name="shortest"/> by name number + 1), or no payout asks for that name. The
+    /// paylines that share the cells the run read, or all but the cell it ended on where that
+    /// cell would not have carried it on either, run as short and are passed over too. Returns
+    /// <paramref name="line"/> itself when it may pay (or the window has no bit sets, the line
+    /// starts with a wild or is shorter than <paramref name="longest"/>, the longest payout).
+    /// </summary>
+    public int SkipUnpaid(int line, int[] shortest, int longest)
+    {
+        if (!bitwise || !inWindow[line])
+        {
+            return line;
+        }
+
+        var first = firstCells[line];
+        var cells = lineBits[line];
+        if (wilds[first] || lineLengths[line] < longest)
+        {
+            return line;
+        }
+
+        var id = nameIds[first];
+        var need = shortest[id + 1];
+        var shown = nameBits[id + 1] | wildBits;
+        var run = RunOf(cells, shown);
+        if (run >= need)
+        {
+            return line;
+        }
+
+        // A name nobody pays fails on its first cell alone, however far its run goes.
+        var read = need == int.MaxValue ? 1 : run + 1;
+        var next = nextOthers[line][read - 1];
+        if (read < 2)
+        {
+            return next;
+        }
+
+        var common = nextOthers[line][read - 2];
+        while (next < common && (shown & (1UL << lines[next][read - 1])) == 0)
+        {
+            next = nextOthers[next][read - 1];
+        }
+
+        return next;
+    }
+
+    /// <summary>
+    /// On a window with bit sets and at most 64 paylines, a bit set of the paylines that may pay,
+    /// by the rule of <see cref="SkipUnpaid"/>: every payline but those whose run of their first
+    /// cell's name is shorter than any payout of the name asks for.
+    /// </summary>
+    public ulong MayPay(int[] shortest, int longest)
+    {
+        var pays = 0UL;
+        for (var line = 0; line < lineBits.Length; line++)
+        {
+            if (!inWindow[line])
+            {
+                pays |= 1UL << line;
+                continue;
+            }
+
+            var first = firstCells[line];
+            var id = nameIds[first];
+            var run = RunOf(lineBits[line], nameBits[id + 1] | wildBits);
+            var may = run >= shortest[id + 1] || wilds[first] || lineLengths[line] < longest;
+            pays |= may ? 1UL << line : 0;
+        }
+
+        return pays;
     }
 
     /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
@@ -332,7 +421,6 @@ internal sealed class LineCells
 
         nameIds = new int[total];
         wilds = new bool[total];
-        symbols = new Symbol[total];
         multipliers = new double[total];
         cellPoints = new (int X, int Y)[total];
         for (var x = 0; x < window.Count; x++)
@@ -344,6 +432,8 @@ internal sealed class LineCells
         }
 
         lines = new int[lineList.Count][];
+        firstCells = new int[lineList.Count];
+        lineLengths = new int[lineList.Count];
         inWindow = new bool[lineList.Count];
         positions = new Point[lineList.Count][];
         var cells = new List<int>();
@@ -368,6 +458,8 @@ internal sealed class LineCells
             }
 
             lines[i] = [.. cells];
+            firstCells[i] = cells.Count > 0 ? cells[0] : 0;
+            lineLengths[i] = cells.Count;
             positions[i] = [.. points];
             inWindow[i] = readable && cells.Count > 0;
         }

@@ -33,6 +33,16 @@ internal sealed class LinePayoutIndex
     /// <summary>The line payouts of the paytable by paytable index; none at the other payouts.</summary>
     public LinePayout?[] LinePayouts { get; private set; } = [];
 
+    /// <summary>
+    /// By name number + 1, the fewest cells a plain payout of that name asks for in any payline
+    /// set (<see cref="int.MaxValue"/> for a name none pays, and at 0 for the unnumbered names): a
+    /// line whose run of its first cell's name, wilds standing in, is shorter pays nothing.
+    /// </summary>
+    public int[] ShortestCounts { get; private set; } = [];
+
+    /// <summary>The most cells a plain payout asks for; a payout of no length counts as longer than any line.</summary>
+    public int LongestCount { get; private set; }
+
     /// <summary>The distinct payline sets of the line payouts, in the order they first occur; a missing set is one of them.</summary>
     public List<string?> Sets { get; } = [];
 
@@ -184,6 +194,19 @@ internal sealed class LinePayoutIndex
             var group = new PlainGroup(key.Name, key.Wild, byCount, [.. list.Where(i => payoutCounts[i] < 1)]);
             (bySetAndName[(key.Set * names) + key.Name] ??= []).Add(group);
             (bySet[key.Set] ??= []).Add(group);
+        }
+
+        ShortestCounts = new int[names + 1];
+        Array.Fill(ShortestCounts, int.MaxValue);
+        LongestCount = 0;
+        for (var i = 0; i < payouts.Count; i++)
+        {
+            if (payoutNameIds[i] != UnpaidName)
+            {
+                var count = payoutCounts[i];
+                LongestCount = count < 1 ? int.MaxValue : Math.Max(LongestCount, count);
+                ShortestCounts[payoutNameIds[i] + 1] = Math.Min(ShortestCounts[payoutNameIds[i] + 1], Math.Max(count, 1));
+            }
         }
 
         groupsBySetAndName = [.. bySetAndName.Select(groups => groups?.ToArray() ?? [])];

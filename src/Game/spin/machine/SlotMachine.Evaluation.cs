@@ -46,12 +46,45 @@ public partial class SlotMachine
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
         lineWins.Clear();
+        longestRule = config.PayoutType == LongestPayoutType;
+        // Paylines that surely pay nothing are passed over: up to 64 of them are sifted all at
+        // once, more are skipped from the one judged before.
+        var shortest = linePayouts.ShortestCounts;
+        var longest = others ? int.MaxValue : linePayouts.LongestCount;
+        var sifted = !others && lineCells.Bitwise && paylines.Count <= 64;
+        var pays = sifted ? lineCells.MayPay(shortest, longest) : 0;
+        var rules = lineRules || lineHypes;
         for (var i = 0; i < paylines.Count;)
         {
+            var mayPay = !sifted || (pays & (1UL << i)) != 0;
+            if (!mayPay && !rules)
+            {
+                var rest = pays & (ulong.MaxValue << i);
+                if (rest == 0)
+                {
+                    break;
+                }
+
+                i = BitOperations.TrailingZeroCount(rest);
+                mayPay = true;
+            }
+
             lineCells.BeginLine();
-            var walk = (lineRules || lineHypes) && LineRulesMayStart(i);
+            var walk = rules && LineRulesMayStart(i);
+            if (!walk && !mayPay)
+            {
+                i++;
+                continue;
+            }
+
+            if (!walk && !sifted && lineCells.SkipUnpaid(i, shortest, longest) is var next && next != i)
+            {
+                i = next;
+                continue;
+            }
+
             var line = others || walk ? FillLine(i, visibleSymbols) : null;
-            var matched = AddLineWins(i, visibleSymbols, ref line, user);
+            var matched = AddLineWins(i, visibleSymbols, ref line);
             if (lineRules && walk)
             {
                 anticipationTally.AddLineRules(anticipation!, line!, paylines[0].DisabledMask);
@@ -62,7 +95,7 @@ public partial class SlotMachine
                 QualifyLineHypes(line!);
             }
 
-            i = others || walk || matched ? i + 1 : lineCells.NextUnlike(i);
+            i = sifted || others || walk || matched ? i + 1 : lineCells.NextUnlike(i);
         }
 
         TakeLineWins(result);

@@ -13,6 +13,9 @@ public partial class SlotMachine
     /// <summary>The buffs valid on this machine for the spin being evaluated.</summary>
     private readonly List<Buff> validBuffs = [];
 
+    /// <summary>The multiplier buffs among <see cref="validBuffs"/> that name both this machine and its bet resource, in their order.</summary>
+    private readonly List<MultiplierBuff> lineBoosts = [];
+
     /// <summary>One reusable buffer per payline; a win record copies the cells it keeps.</summary>
     private readonly List<PaylineSymbols> lineBuffers = [];
 
@@ -25,6 +28,9 @@ public partial class SlotMachine
     /// <summary>The cells the line wins keep, shared from spin to spin.</summary>
     private readonly SharedCells winCells = new();
 
+    /// <summary>Whether the spin being evaluated keeps only the longer of two overlapping wins ("Longest").</summary>
+    private bool longestRule;
+
     /// <summary>The line wins of the spin being evaluated, in evaluation order, until the result takes them.</summary>
     private readonly List<Winning> lineWins = [];
 
@@ -32,11 +38,16 @@ public partial class SlotMachine
     private void CollectValidBuffs(User user)
     {
         validBuffs.Clear();
+        lineBoosts.Clear();
         foreach (var buff in user.BuffManager!.ActiveBuffs!)
         {
             if (buff.AppliesTo(config.Name!, config.BetResource!))
             {
                 validBuffs.Add(buff);
+                if (buff is MultiplierBuff boost && MultipliesOnThisMachine(boost))
+                {
+                    lineBoosts.Add(boost);
+                }
             }
         }
     }
@@ -92,7 +103,7 @@ public partial class SlotMachine
     /// payline <paramref name="index"/> matches. <paramref name="line"/> holds the payline's
     /// symbols once they are needed. Returns whether any line payout matched.
     /// </summary>
-    private bool AddLineWins(int index, MachineSymbols window, ref PaylineSymbols? line, User user)
+    private bool AddLineWins(int index, MachineSymbols window, ref PaylineSymbols? line)
     {
         var sets = linePayouts.Sets;
         var readable = lineCells.Readable(index);
@@ -110,15 +121,15 @@ public partial class SlotMachine
 
             matched = true;
             var multiplier = readable ? lineCells.MultiplierTotal(index, config.WildBehavior) : line!.GetMultiplierTotal(config);
-            foreach (var buff in user.BuffManager!.ActiveBuffs!)
+            foreach (var boost in CollectionsMarshal.AsSpan(lineBoosts))
             {
-                if (buff is MultiplierBuff boost && MultipliesOnThisMachine(boost) && boost.TargetResource == best.RewardType)
+                if (boost.TargetResource == best.RewardType)
                 {
                     multiplier *= boost.ResourceMultiplier;
                 }
             }
 
-            if (config.PayoutType == LongestPayoutType && IsCoveredByLongerWin(lineWins, line ??= FillLine(index, window), best))
+            if (longestRule && IsCoveredByLongerWin(lineWins, line ??= FillLine(index, window), best))
             {
                 continue;
             }

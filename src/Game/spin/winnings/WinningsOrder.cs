@@ -44,11 +44,20 @@ public static class WinningsOrder
 
         var keys = keyBuffer.AsSpan(0, count);
         var items = CollectionsMarshal.AsSpan(winnings);
+        // Wins of one payout follow each other mostly (one payout on many lines): its keys are read once.
+        Payout? last = null;
+        var key = default(Key);
         for (var i = 0; i < count; i++)
         {
             var payout = items[i].Payout!;
-            var credits = payout.IsCredits;
-            keys[i] = new Key(credits, payout.Amount, credits ? null : payout.RewardType, i);
+            if (!ReferenceEquals(payout, last))
+            {
+                var credits = payout.IsCredits;
+                key = new Key(credits, payout.Amount, credits ? null : payout.RewardType, 0);
+                last = payout;
+            }
+
+            keys[i] = key with { Index = i };
         }
 
         if (count <= InsertionLimit)
@@ -75,12 +84,17 @@ public static class WinningsOrder
         Span<int> sizes = stackalloc int[MaxGroups];
         Span<int> order = stackalloc int[MaxGroups];
         var distinct = 0;
+        var group = 0;
         for (var i = 0; i < count; i++)
         {
-            var group = 0;
-            while (group < distinct && !SameKey(groups[group], keys[i]))
+            // Most wins share the key of the win before them.
+            if (group == distinct || !SameKey(groups[group], keys[i]))
             {
-                group++;
+                group = 0;
+                while (group < distinct && !SameKey(groups[group], keys[i]))
+                {
+                    group++;
+                }
             }
 
             if (group == distinct)
@@ -89,7 +103,7 @@ public static class WinningsOrder
                 {
                     for (var j = 0; j < i; j++)
                     {
-                        keys[j] = keys[j] with { Index = j };
+                        keys[j].Index = j;
                     }
 
                     Array.Clear(groups);
@@ -102,7 +116,7 @@ public static class WinningsOrder
             sizes[group]++;
 
             // The key's place in the list holds the win's group from now on (given back when declining).
-            keys[i] = keys[i] with { Index = group };
+            keys[i].Index = group;
         }
 
         // Distinct keys never tie, so their order is that of the sort.
@@ -189,8 +203,11 @@ public static class WinningsOrder
         return byAmount != 0 ? byAmount : a.Index.CompareTo(b.Index);
     }
 
-    /// <summary>Comparable by itself, so the framework's sort compares keys without a comparer object.</summary>
-    private readonly record struct Key(bool Credits, double Amount, string? Reward, int Index) : IComparable<Key>
+    /// <summary>
+    /// Comparable by itself, so the framework's sort compares keys without a comparer object. The
+    /// place is set on its own while grouping (no copy of the reward's reference).
+    /// </summary>
+    private record struct Key(bool Credits, double Amount, string? Reward, int Index) : IComparable<Key>
     {
         public int CompareTo(Key other) => Compare(this, other);
     }

@@ -287,15 +287,19 @@ public class SlotMachineLineTests
         ["Cherry Cherry Cherry Cherry", "Cherry Cherry Cherry Cherry", "Seven Seven Seven Seven"],
     ];
 
-    public static TheoryData<int, string?, bool> WaysCases()
+    /// <summary>Each window on its 4 reels (81 paylines) and on its first 3 (27 paylines, few enough to be sifted all at once).</summary>
+    public static TheoryData<int, int, string?, bool> WaysCases()
     {
-        var cases = new TheoryData<int, string?, bool>();
+        var cases = new TheoryData<int, int, string?, bool>();
         for (var window = 0; window < WaysWindows.Length; window++)
         {
-            foreach (var payoutType in new[] { null, "Longest" })
+            foreach (var reels in new[] { 4, 3 })
             {
-                cases.Add(window, payoutType, false);
-                cases.Add(window, payoutType, true);
+                foreach (var payoutType in new[] { null, "Longest" })
+                {
+                    cases.Add(window, reels, payoutType, false);
+                    cases.Add(window, reels, payoutType, true);
+                }
             }
         }
 
@@ -303,14 +307,14 @@ public class SlotMachineLineTests
     }
 
     // Plain line payouts are matched on the window's name numbers and bit sets, paylines that
-    // cannot differ are skipped, and the wins read their cells when asked; one payout of another
-    // kind in a payline set of its own (which never pays) sends every payline through the matching
-    // on its symbols instead. Both must give the same wins, in the same order.
+    // cannot differ or cannot pay are passed over, and the wins read their cells when asked; one
+    // payout of another kind in a payline set of its own (which never pays) sends every payline
+    // through the matching on its symbols instead. Both must give the same wins, in the same order.
     [Theory]
     [MemberData(nameof(WaysCases))]
-    public void AllWaysPaylinesPayAlikeOnNameNumbersAndOnTheirSymbols(int window, string? payoutType, bool disableWildOnly)
+    public void AllWaysPaylinesPayAlikeOnNameNumbersAndOnTheirSymbols(int window, int reels, string? payoutType, bool disableWildOnly)
     {
-        var cells = WaysWindow(WaysWindows[window]);
+        var cells = WaysWindow([.. WaysWindows[window].Select(row => string.Join(' ', row.Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(reels)))]);
         var plain = new[]
         {
             Pays("Line", "Seven", 2, 1), Pays("Line", "Seven", 3, 4), Pays("Line", "Seven", 4, 9),
@@ -319,12 +323,13 @@ public class SlotMachineLineTests
             Pays("Line", "Seven", 3, 3, set: "alt"), Pays("Line", "Cherry", 2, 1, set: "alt"), Pays("Line", "Wild", 4, 40, set: "alt"),
         };
         ((LinePayout)plain[7]).FixedPayout = true;
+        plain = [.. plain.Where(payout => payout.Count <= reels)];
         var never = Pays("UnorderedLine", "Bonus", 99, 1, set: "never");
 
         var fast = Evaluate(WaysConfig(cells, plain, payoutType, disableWildOnly), cells).Winnings;
         var matched = Evaluate(WaysConfig(cells, [.. plain, never], payoutType, disableWildOnly), cells).Winnings;
 
-        Assert.NotEmpty(matched);
+        Assert.True(matched.Count > 0 || reels < 4);
         Assert.Equal(Described(matched), Described(fast));
         Assert.All(fast.Cast<WinningLine>(), w => Assert.Equal(CellsOf(w.Payline!.GetMaskedLine(cells)), CellsOf(w.Symbols!)));
     }
