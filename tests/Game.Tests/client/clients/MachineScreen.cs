@@ -9,18 +9,25 @@ namespace Game.Tests.client.clients;
 /// <summary>
 /// A shipped machine opened from the lobby the way a player opens it, on a headless app with the
 /// game's scene: the shipped tables and workbooks, a player of the given credits, the hall's
-/// entry routine run until the machine reports ready. Frames advance on a manual clock.
+/// entry routine run until the machine reports ready. Frames advance on a manual clock, and the
+/// spins follow the seeded chain of <see cref="DefaultSeed"/> (or the one a test gives to
+/// <see cref="Seed"/>), so a test plays the same spins on every run: left to a fresh clock-seeded
+/// chain, about one spin in a hundred on some machines opens a feature that plays on for longer
+/// than a test waits for an ordinary spin.
 /// </summary>
 internal sealed class MachineScreen : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>The start of the chain every spin follows unless the test seeds another.</summary>
+    public const uint DefaultSeed = 1;
+
     /// <param name="alterTemplate">Changes every copy of the machine's template before the hall opens it.</param>
     public MachineScreen(string machine, int level = 20, double credits = 1_000_000, Action<SceneObject>? alterTemplate = null)
     {
         ScreenTest.ResetScreens();
-        SlotLogic.SeedOverwrite = 0;
         Table = new MachineTable(level, credits);
+        Seed(DefaultSeed);
         Slots_Client.ResetRecordsForTests();
         UserManager.Instance.LevelTable = [new Level { LevelNum = 1 }, new Level { LevelNum = 2, RequiredExp = 100 }];
         Manager = GameScene.Build(App);
