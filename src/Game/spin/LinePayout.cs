@@ -7,9 +7,15 @@ public class LinePayout : Payout
     /// Whether the line pays: its first <see cref="Payout.Count"/> cells match, the cell after them
     /// does not (a longer win belongs to a longer payout), and, with
     /// <paramref name="disableWildOnlyPayouts"/>, at least one of them is not a stand-in wild.
+    /// A payout of more cells than the payline has never matches it.
     /// </summary>
     public virtual bool LineMatches(PaylineSymbols candidate, bool disableWildOnlyPayouts)
     {
+        if (Count > candidate.Count)
+        {
+            return false;
+        }
+
         var trueMatch = false;
         for (var i = 0; i < Count; i++)
         {

@@ -17,6 +17,9 @@ public class PayoutMatchingTests
         { "Line Seven 3", "Wild Seven Wild Cherry Cherry", true, true },
         { "Line Seven 3", "Ghost Seven Seven Bar Bar", false, true },
         { "Line Seven 3", "Seven Seven Seven", false, true },
+        { "Line Seven 4", "Seven Seven Seven", false, false }, // more cells than the payline has
+        { "SetLine Seven:Bar 4", "Seven Bar Wild", false, false },
+        { "OrderedLine Seven:Bar:Cherry 4", "Seven Bar Cherry", false, false },
         { "Line Bonus 3", "Bonus Wild Bonus Bar Bar", false, false }, // no wild stands in for a bonus symbol
         { "Line Bonus 3", "Bonus Bonus Bonus Bar Bar", false, true },
         { "Line Wild 3", "Wild Wild Wild Bar Bar", false, true },
