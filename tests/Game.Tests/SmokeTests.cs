@@ -2,6 +2,7 @@ using Platform.Logging;
 
 namespace Game.Tests;
 
+[Collection(SharedStateCollection.Name)]
 public class SmokeTests
 {
     [Fact]

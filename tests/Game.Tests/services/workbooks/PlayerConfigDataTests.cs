@@ -7,6 +7,7 @@ using static Game.Tests.config.TestWorkbook;
 
 namespace Game.Tests.services.workbooks;
 
+[Collection(SharedStateCollection.Name)]
 public sealed class PlayerConfigDataTests : IDisposable
 {
     public PlayerConfigDataTests() => PlayerConfigData.ResetForTests();
