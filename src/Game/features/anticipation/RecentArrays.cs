@@ -22,7 +22,7 @@ internal sealed class RecentArrays<T>
 
         foreach (var array in arrays)
         {
-            if (array != null && Same(items, array))
+            if (array != null && items.SequenceEqual(array))
             {
                 return array;
             }
@@ -32,23 +32,5 @@ internal sealed class RecentArrays<T>
         arrays[next] = made;
         next = (next + 1) % Kept;
         return made;
-    }
-
-    private static bool Same(ReadOnlySpan<T> items, T[] array)
-    {
-        if (items.Length != array.Length)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < array.Length; i++)
-        {
-            if (!EqualityComparer<T>.Default.Equals(items[i], array[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 }

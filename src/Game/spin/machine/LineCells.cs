@@ -260,29 +260,37 @@ internal sealed class LineCells
     /// </summary>
     public int SkipUnpaid(int line, int[] shortest, int longest)
     {
-        if (!bitwise || !inWindow[line])
-        {
-            return line;
-        }
-
-        var first = firstCells[line];
-        var cells = lineBits[line];
-        if (wilds[first] || lineLengths[line] < longest)
-        {
-            return line;
-        }
-
-        var id = nameIds[first];
-        var need = shortest[id + 1];
-        var shown = nameBits[id + 1] | wildBits;
-        var run = RunOf(cells, shown);
-        if (run >= need)
+        if (!bitwise || !inWindow[line] || MayPayLine(line, shortest, longest, out var shown, out var run))
         {
             return line;
         }
 
         // A name nobody pays fails on its first cell alone, however far its run goes.
-        var read = need == int.MaxValue ? 1 : run + 1;
+        var read = shortest[nameIds[firstCells[line]] + 1] == int.MaxValue ? 1 : run + 1;
+        return NextAlike(line, read, shown);
+    }
+
+    /// <summary>
+    /// Whether payline <paramref name="line"/> (in the window, on bit sets) may pay by the rule of
+    /// <see cref="SkipUnpaid"/>, with the cells that carry its first cell's run and the run's length.
+    /// </summary>
+    private bool MayPayLine(int line, int[] shortest, int longest, out ulong shown, out int run)
+    {
+        var first = firstCells[line];
+        var id = nameIds[first];
+        shown = nameBits[id + 1] | wildBits;
+        run = RunOf(lineBits[line], shown);
+        return run >= shortest[id + 1] || wilds[first] || lineLengths[line] < longest;
+    }
+
+    /// <summary>
+    /// The next payline after <paramref name="line"/> that may be judged unlike it, when its first
+    /// <paramref name="read"/> cells decided it: one that differs in those cells, or that shares all
+    /// but the last of them and shows there a cell of <paramref name="carried"/> (which would have
+    /// carried the deciding run on).
+    /// </summary>
+    private int NextAlike(int line, int read, ulong carried)
+    {
         var next = nextOthers[line][read - 1];
         if (read < 2)
         {
@@ -290,7 +298,7 @@ internal sealed class LineCells
         }
 
         var common = nextOthers[line][read - 2];
-        while (next < common && (shown & (1UL << lines[next][read - 1])) == 0)
+        while (next < common && (carried & (1UL << lines[next][read - 1])) == 0)
         {
             next = nextOthers[next][read - 1];
         }
@@ -314,11 +322,7 @@ internal sealed class LineCells
                 continue;
             }
 
-            var first = firstCells[line];
-            var id = nameIds[first];
-            var run = RunOf(lineBits[line], nameBits[id + 1] | wildBits);
-            var may = run >= shortest[id + 1] || wilds[first] || lineLengths[line] < longest;
-            pays |= may ? 1UL << line : 0;
+            pays |= MayPayLine(line, shortest, longest, out _, out _) ? 1UL << line : 0;
         }
 
         return pays;
@@ -354,19 +358,7 @@ internal sealed class LineCells
             return line + 1;
         }
 
-        var next = nextOthers[line][decided - 1];
-        if (!bitwise || decided < 2 || wholeLineRead)
-        {
-            return next;
-        }
-
-        var shared = nextOthers[line][decided - 2];
-        while (next < shared && (edgeCells & (1UL << lines[next][decided - 1])) == 0)
-        {
-            next = nextOthers[next][decided - 1];
-        }
-
-        return next;
+        return !bitwise || wholeLineRead ? nextOthers[line][decided - 1] : NextAlike(line, decided, edgeCells);
     }
 
     /// <summary>
