@@ -20,12 +20,15 @@ public static class Program
                            locked-reels, wild-multiplier, wild-burst, progression, racing, bonus
         """;
 
+    /// <summary>What --help prints: the usage and the bonus games no machine of the game can carry.</summary>
+    public static string HelpText => Usage + Environment.NewLine + Report.BonusGamesWithoutMachine;
+
     public static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (args.Contains("--help"))
         {
-            Console.WriteLine(Usage);
+            Console.WriteLine(HelpText);
             return 0;
         }
         Options options;
@@ -72,6 +75,7 @@ public static class Program
             ? $"{options.NewPlayers} new players, {options.SpinsPerPlayer} paid spins each, with the economy's modifiers and seeds; seed {options.Seed}"
             : $"{options.Spins:N0} paid spins a bet without modifiers or seeds, {options.Workers} worker processes; seed {options.Seed}"
                 + (options.Without.Count > 0 ? "; without " + string.Join(", ", options.Without) : ""));
+        Console.WriteLine(Report.BonusGamesWithoutMachine);
         Console.WriteLine(Report.Header);
         foreach (var machine in chosen)
         {

@@ -172,16 +172,26 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
                 break;
             case PigBankType:
                 LastPigBankBreak = session.BreakPigBank();
-                if (TopBar.instancerun is { } bar && bar && bar.SceneObject.ActiveInHierarchy) bar.SetFullHintStates();
+                RefreshPigBankHint();
                 break;
             case LuckyPurchaseType:
+                // The lucky offer takes the piggy bank's coins with it: they are an offer to buy,
+                // not credits the player holds, so nothing of them is paid out.
                 session.OpenLuckyPurchaseWindow();
+                user.SetResource(ResKey.PigBank, 0);
+                RefreshPigBankHint();
                 break;
         }
         MessageCenter.SendMessage(MessageType.PlayerBuySuccess);
         session.Save();
         reason = "";
         return true;
+    }
+
+    /// <summary>The top bar on screen shows the piggy bank's full marker as the bank now stands.</summary>
+    private static void RefreshPigBankHint()
+    {
+        if (TopBar.instancerun is { } bar && bar && bar.SceneObject.ActiveInHierarchy) bar.SetFullHintStates();
     }
 
     private static PurcheDefine? FindRow(string? sku) =>

@@ -41,7 +41,7 @@ public class PurchaseTests : StoreFixture
                 Assert.Equal(1000, User.Credits);
                 Assert.Equal(1, User.GetResource(ResKey.LuckyPurchase).Count);
                 Assert.Equal(Clock.Local.AddDays(1), User.GetDate(ResKey.LuckyPurchaseLeftTime));
-                Assert.Equal(4321, User.GetResource(ResKey.PigBank).Count);
+                Assert.Equal(0, User.GetResource(ResKey.PigBank).Count);
                 break;
             case "PigBank":
                 Assert.Equal(1000 + 4321, User.Credits);
