@@ -187,7 +187,7 @@ internal sealed class Soak(string game, string dataDir, Random random)
     /// <summary>A player with a year's worth of notes: a save of about two megabytes, so a write takes a while.</summary>
     private static User LargePlayer()
     {
-        var player = new User { Strings = [], Credits = 10000 };
+        var player = new User { Strings = [], Credits = 10000, Level = new Level { LevelNum = 1 }, NextLevel = new Level { LevelNum = 2, RequiredExp = 1000 } };
         player.SetResource(User.VipPointsKey, 0);
         player.SetResource(User.VipLevelKey, 0);
         player.EnsureSetup("kill soak");

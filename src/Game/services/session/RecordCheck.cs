@@ -1,0 +1,83 @@
+using System.Globalization;
+using SlotsCore;
+
+namespace Game;
+
+/// <summary>
+/// What a stored player record needs before the session can play on it, and the repairs that
+/// lose nothing. A record whose credits or experience are missing, not finite, negative or beyond
+/// any real balance, or that holds an empty or non-finite resource, is damaged. A missing level
+/// row is rebuilt from the other one (the level before the next level, or the level after the
+/// current one); a record that has neither has lost its level.
+/// </summary>
+public static class RecordCheck
+{
+    /// <summary>
+    /// Credits from this on are damage: no play reaches them, and the mini save's 15-digit
+    /// number form could no longer hold them.
+    /// </summary>
+    public const double MaxCredits = 1e15;
+
+    /// <summary>
+    /// Fails with <see cref="InvalidDataException"/> when the record is damaged; otherwise makes the
+    /// repairs that lose nothing and answers what was repaired (nothing for a sound record), and
+    /// whether neither level row can be found (<paramref name="levelLost"/>; nothing is changed
+    /// then). With an empty level table the level rows are not checked.
+    /// </summary>
+    public static List<string> Check(User user, IReadOnlyList<Level> table, out bool levelLost)
+    {
+        levelLost = false;
+        foreach (var (name, resource) in user.Resources)
+        {
+            if (resource == null) throw new InvalidDataException($"The player record's resource \"{name}\" is empty.");
+            if (!double.IsFinite(resource.Count))
+                throw new InvalidDataException($"The player record's resource \"{name}\" holds {Text(resource.Count)}, which is no number.");
+        }
+        double credits = Required(user, User.CreditsKey);
+        if (credits < 0 || credits >= MaxCredits)
+            throw new InvalidDataException($"The player record holds {Text(credits)} credits, which no play can give.");
+        if (Required(user, User.ExpKey) < 0)
+            throw new InvalidDataException($"The player record holds {Text(user.Exp)} experience, below 0.");
+        if (table.Count == 0) return [];
+        var repairs = CheckLevels(user, table);
+        levelLost = repairs == null;
+        return repairs ?? [];
+    }
+
+    /// <summary>Rebuilds the record's level rows from the first and second rows of the table, for a record whose levels were lost.</summary>
+    public static void StartAtFirstLevel(User user, IReadOnlyList<Level> table)
+    {
+        user.Level = table[0].DeepCopy();
+        user.NextLevel = table.Count > 1 ? table[1].DeepCopy() : table[0].DeepCopy();
+    }
+
+    /// <summary>
+    /// The repairs of the level rows, or none when neither is there. A row the table does not hold
+    /// is kept as it is: the session plays on it, and the table may have changed since.
+    /// </summary>
+    private static List<string>? CheckLevels(User user, IReadOnlyList<Level> table)
+    {
+        if (user.Level != null && user.NextLevel != null) return [];
+        if (user.Level is { } level)
+        {
+            // As a level-up sets it: the row after the level, or the top row at the top.
+            user.NextLevel = (table.FirstOrDefault(l => l.LevelNum == level.LevelNum + 1) ?? table[^1]).DeepCopy();
+            return [$"the level to reach was rebuilt as level {Text(user.NextLevel.LevelNum)}"];
+        }
+        // At the top the next level is the level itself, so the top row names no level below it.
+        if (user.NextLevel is { } next && next.LevelNum != table[^1].LevelNum
+            && table.FirstOrDefault(l => l.LevelNum == next.LevelNum - 1) is { } before)
+        {
+            user.Level = before.DeepCopy();
+            return [$"the level was rebuilt as level {Text(before.LevelNum)}"];
+        }
+        return null;
+    }
+
+    private static double Required(User user, string name) =>
+        user.Resources.TryGetValue(name, out var resource)
+            ? resource.Count
+            : throw new InvalidDataException($"The player record lacks its resource \"{name}\".");
+
+    private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
+}
