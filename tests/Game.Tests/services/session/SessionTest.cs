@@ -51,7 +51,7 @@ public abstract class SessionTest : IDisposable
 
     protected string MiniFile => Path.Combine(CoreFolder, "Mini.dat");
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         App.Dispose();
         ResetShared();
