@@ -22,8 +22,13 @@ public static partial class IOHelper
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The cipher key of this run (see the class summary).</summary>
-    public static string SecretKey => ResolveSecretKey(Environment.GetEnvironmentVariable);
+    /// <summary>The cipher key of this run (see the class summary): the one the program resolved at its start, if it did.</summary>
+    public static string SecretKey => runKey ?? ResolveSecretKey(Environment.GetEnvironmentVariable);
+
+    private static string? runKey;
+
+    /// <summary>Fixes the key of this run, as the program resolved it from its settings; none goes back to the process's environment.</summary>
+    internal static void UseKeyOfThisRun(string? key) => runKey = key;
 
     /// <summary>
     /// The configured key, or the built-in one when none is configured. A configured key must be 32

@@ -200,6 +200,16 @@ public class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void ALastSaveThatFailsAtExitEndsTheRunWithCode1()
+    {
+        // A folder where the save's temporary file belongs: every write of the save fails.
+        Directory.CreateDirectory(Path.Combine(DataDir, "Core", "User6.dat.tmp"));
+        var run = Run(["--headless", "--frames", "20", "--data-dir", DataDir]);
+        Assert.Equal(1, run.Code);
+        Assert.Contains("The last save failed", run.Error);
+    }
+
+    [Fact]
     public void AStartUpStepThatFailsEndsTheRunWithCode1()
     {
         // A folder where the preference file belongs: the clear-data step cannot empty the store.
