@@ -59,6 +59,9 @@ public sealed partial class LocalFilePersistence
     /// </summary>
     public SaveLoadNotice? LoadNotice { get; private set; }
 
+    /// <summary>The player has seen <see cref="LoadNotice"/>: it is not told again.</summary>
+    public void AcknowledgeLoadNotice() => LoadNotice = null;
+
     /// <summary>
     /// Why the save was not loaded although it is whole: it was written under another cipher key
     /// (the message names <see cref="IOHelper.SecretKeyVariable"/>). None otherwise.
