@@ -227,7 +227,7 @@ public sealed partial class LocalFilePersistence
         try
         {
             File.Move(file, aside);
-            Log.Error($"The unreadable save {file} was kept as {aside}.");
+            Log.Error($"The damaged save {file} was kept as {aside}.");
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
