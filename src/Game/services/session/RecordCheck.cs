@@ -7,8 +7,7 @@ namespace Game;
 /// What a stored player record needs before the session can play on it, and the repairs that
 /// lose nothing. A record whose credits or experience are missing, not finite, negative or beyond
 /// any real balance, or that holds an empty or non-finite resource, is damaged. A missing level
-/// row is rebuilt from the other one (the level before the next level, or the level after the
-/// current one); a record that has neither has lost its level.
+/// is rebuilt from the next level (the row before it); a record that has neither has lost its level.
 /// </summary>
 public static class RecordCheck
 {
@@ -52,18 +51,13 @@ public static class RecordCheck
     }
 
     /// <summary>
-    /// The repairs of the level rows, or none when neither is there. A row the table does not hold
-    /// is kept as it is: the session plays on it, and the table may have changed since.
+    /// The repair of a missing level row, or none when it cannot be rebuilt. A row the table does
+    /// not hold is kept as it is (the session plays on it, and the table may have changed since),
+    /// and so is a missing next level, which the level-up check sets itself.
     /// </summary>
     private static List<string>? CheckLevels(User user, IReadOnlyList<Level> table)
     {
-        if (user.Level != null && user.NextLevel != null) return [];
-        if (user.Level is { } level)
-        {
-            // As a level-up sets it: the row after the level, or the top row at the top.
-            user.NextLevel = (table.FirstOrDefault(l => l.LevelNum == level.LevelNum + 1) ?? table[^1]).DeepCopy();
-            return [$"the level to reach was rebuilt as level {Text(user.NextLevel.LevelNum)}"];
-        }
+        if (user.Level != null) return [];
         // At the top the next level is the level itself, so the top row names no level below it.
         if (user.NextLevel is { } next && next.LevelNum != table[^1].LevelNum
             && table.FirstOrDefault(l => l.LevelNum == next.LevelNum - 1) is { } before)

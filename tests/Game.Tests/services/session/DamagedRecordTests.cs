@@ -80,9 +80,8 @@ public class DamagedRecordTests : SessionTest
         PassOneInterval(Store);
 
         // The backup is a record the session plays on: the good one, or a save of this record.
-        var backup = Decipher(BackupFile);
+        var backup = NewStore().ReadRecord(BackupFile);
         Assert.NotNull(backup.Level);
-        Assert.NotNull(backup.NextLevel);
         Assert.Contains(backup.Credits, new List<double> { 111, 222 });
         Assert.Equal(user.Credits, Decipher(SaveFile).Credits);
         if (user.Credits == 111) Assert.Equal("YOUR GAME WAS RESTORED FROM ITS BACKUP", Store.LoadNotice?.Heading);
