@@ -5,9 +5,10 @@ namespace Game;
 
 /// <summary>
 /// What a stored player record needs before the session can play on it, and the repairs that
-/// lose nothing. A record whose credits or experience are missing, not finite, negative or beyond
-/// any real balance, or that holds an empty or non-finite resource, is damaged. A missing level
-/// is rebuilt from the next level (the row before it); a record that has neither has lost its level.
+/// lose nothing. A record whose credits or experience are missing, empty, not finite, negative or
+/// beyond any real balance is damaged. Any other counter that is empty is removed (it reads as 0),
+/// and one that holds no finite number is set to 0. A missing level is rebuilt from the next level
+/// (the row before it); a record that has neither has lost its level.
 /// </summary>
 public static class RecordCheck
 {
@@ -20,27 +21,39 @@ public static class RecordCheck
     /// <summary>
     /// Fails with <see cref="InvalidDataException"/> when the record is damaged; otherwise makes the
     /// repairs that lose nothing and answers what was repaired (nothing for a sound record), and
-    /// whether neither level row can be found (<paramref name="levelLost"/>; nothing is changed
-    /// then). With an empty level table the level rows are not checked.
+    /// whether neither level row can be found (<paramref name="levelLost"/>; the levels are not
+    /// changed then). With an empty level table the level rows are not checked.
     /// </summary>
     public static List<string> Check(User user, IReadOnlyList<Level> table, out bool levelLost)
     {
         levelLost = false;
-        foreach (var (name, resource) in user.Resources)
+        var repairs = new List<string>();
+        foreach (string name in user.Resources.Keys.ToList())
         {
-            if (resource == null) throw new InvalidDataException($"The player record's resource \"{name}\" is empty.");
-            if (!double.IsFinite(resource.Count))
-                throw new InvalidDataException($"The player record's resource \"{name}\" holds {Text(resource.Count)}, which is no number.");
+            var resource = user.Resources[name];
+            bool balance = name is User.CreditsKey or User.ExpKey;
+            if (resource == null)
+            {
+                if (balance) throw new InvalidDataException($"The player record's resource \"{name}\" is empty.");
+                user.Resources.Remove(name);
+                repairs.Add($"the empty counter \"{name}\" was removed");
+            }
+            else if (!double.IsFinite(resource.Count))
+            {
+                if (balance) throw new InvalidDataException($"The player record's resource \"{name}\" holds {Text(resource.Count)}, which is no number.");
+                repairs.Add($"the counter \"{name}\", which held {Text(resource.Count)}, was set to 0");
+                resource.Count = 0;
+            }
         }
         double credits = Required(user, User.CreditsKey);
         if (credits < 0 || credits >= MaxCredits)
             throw new InvalidDataException($"The player record holds {Text(credits)} credits, which no play can give.");
         if (Required(user, User.ExpKey) < 0)
             throw new InvalidDataException($"The player record holds {Text(user.Exp)} experience, below 0.");
-        if (table.Count == 0) return [];
-        var repairs = CheckLevels(user, table);
-        levelLost = repairs == null;
-        return repairs ?? [];
+        if (table.Count == 0) return repairs;
+        var levels = CheckLevels(user, table);
+        levelLost = levels == null;
+        return [.. repairs, .. levels ?? []];
     }
 
     /// <summary>Rebuilds the record's level rows from the first and second rows of the table, for a record whose levels were lost.</summary>

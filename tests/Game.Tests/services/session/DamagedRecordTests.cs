@@ -115,6 +115,24 @@ public class DamagedRecordTests : SessionTest
         Assert.StartsWith("The level was rebuilt as level 2. Everything else is as it was saved. The damaged file is kept in ", Store.LoadNotice.Text);
     }
 
+    [Theory]
+    [InlineData("null", "the empty counter \"SpinTimes\" was removed")]
+    [InlineData("NaN", "the counter \"SpinTimes\", which held NaN, was set to 0")]
+    [InlineData("-Infinity", "the counter \"SpinTimes\", which held -Infinity, was set to 0")]
+    public void ACounterThatHoldsNoNumberIsSetTo0AndTheRestKept(string value, string repair)
+    {
+        Directory.CreateDirectory(CoreFolder);
+        var record = StoredRecord();
+        record["Resources"]!["SpinTimes"] = value == "null" ? null : JsonNode.Parse($"{{\"Name\":\"SpinTimes\",\"Count\":\"{value}\"}}");
+        File.WriteAllText(SaveFile, IOHelper.RijndaelEncrypt(record.ToJsonString(), Key));
+        var store = NewStore();
+
+        var loaded = LoadOnce(store)!;
+
+        Assert.Equal((222, 0), (loaded.Credits, loaded.GetResource("SpinTimes").Count));
+        Assert.StartsWith(char.ToUpperInvariant(repair[0]) + repair[1..] + ".", store.LoadNotice!.Text);
+    }
+
     [Fact]
     public void ASaveAtTheTopWithoutItsLevelLoadsTheBackup()
     {

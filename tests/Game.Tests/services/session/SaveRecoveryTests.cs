@@ -9,7 +9,7 @@ public class SaveRecoveryTests : SessionTest
     /// <summary>Ways a save file goes bad, each applied to a good save's text.</summary>
     private static readonly string[] DamageNames =
         ["truncated", "garbled", "empty", "no record", "not base64", "empty record", "no stats", "no resources", "not an object",
-            "no levels", "credits NaN", "credits -1e300", "credits 1e308", "experience -1", "a resource null"];
+            "no levels", "credits NaN", "credits -1e300", "credits 1e308", "experience -1"];
 
     public static TheoryData<string> Damages => [.. DamageNames];
 
@@ -29,7 +29,6 @@ public class SaveRecoveryTests : SessionTest
         "credits -1e300" => Record(user => user.Credits = -1e300),
         "credits 1e308" => Record(user => user.Credits = 1e308),
         "experience -1" => Record(user => user.Exp = -1),
-        "a resource null" => Record(user => user.Resources["SpinTimes"] = null!),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
 
