@@ -139,7 +139,7 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
 
     /// <summary>
     /// Grants a successful purchase: adverts off, one challenge purchase, the item by its kind, the
-    /// message <see cref="MessageType.PlayerBuySuccess"/> and a save. False, with the reason, when
+    /// message <see cref="MessageType.PlayerBuySuccess"/> and a save written before this returns. False, with the reason, when
     /// the purchase failed or the goods id names no purchase row of a known kind; nothing is granted then.
     /// </summary>
     private bool PurcheLogic(bool result, string sku, out string reason)
@@ -183,7 +183,8 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
                 break;
         }
         MessageCenter.SendMessage(MessageType.PlayerBuySuccess);
-        session.Save();
+        // On disk before anyone is answered: a kill from here on loses nothing.
+        session.Save(instant: true);
         reason = "";
         return true;
     }

@@ -61,11 +61,19 @@ public partial class UserManager
     /// <summary>Resource amounts given to every new player by name.</summary>
     public Dictionary<string, double> StartingResources { get; } = new();
 
-    /// <summary>Hands the current record to every registered store, in order; nothing without a record.</summary>
+    /// <summary>
+    /// Hands the current record to every registered store, in order; nothing without a record.
+    /// An <paramref name="instant"/> save is written before this returns (a purchase's grant, so
+    /// no kill can lose it); otherwise the stores' save loops write it on their schedule.
+    /// </summary>
     public void Save(bool instant = false)
     {
         if (User == null) return;
-        foreach (var store in Persistence) store.SaveUser(User, null);
+        foreach (var store in Persistence)
+        {
+            if (instant) store.SaveUserNow(User);
+            else store.SaveUser(User, null);
+        }
     }
 
     /// <summary>

@@ -354,8 +354,9 @@ public class PurchaseTests : StoreFixture
             DesktopPlugins.Reply(Bridge, GoogleInAppPurchManager.ReplyTag, 1, product);
             return;
         }
-        string receipt = User.GrantedStorePurchases!.First(id => id.StartsWith("amzn-receipt-", StringComparison.Ordinal));
-        Plugins.Amazon.Reply(1, "amzn-request-1", receipt, product);
+        string receipt = User.GrantedStorePurchases!.First(id => id.StartsWith("test-receipt-", StringComparison.Ordinal));
+        string request = User.GrantedStorePurchases!.First(id => id.StartsWith("amzn-request-", StringComparison.Ordinal));
+        Plugins.Amazon.Reply(1, request, receipt, product);
     }
 
     private static SceneObject Find(SceneObject root, string name) =>
