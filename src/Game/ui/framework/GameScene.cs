@@ -54,6 +54,7 @@ public static class GameScene
         var mask = ScreenKit.Fill(canvas.Find(SysDefine.SYS_POPUP_NODE)!, null, MaskName);
         mask.RaycastTarget = true;
         mask.Tag = SysDefine.SYS_TAG_UIMASK;
+        PurchaseNotice.Build(canvas, ui.Skin);
         SaveNoticeBanner.Build(canvas, ui.Skin, PlatformConstants.SaveProblem);
         EngineObject.DontDestroyOnLoad(camera.SceneObject);
         return GameManager.CreateInScene();

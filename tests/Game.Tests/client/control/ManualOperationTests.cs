@@ -1,6 +1,7 @@
 using Game.Tests.client.clients;
 using Platform;
 using Platform.Rendering.Skin;
+using Platform.UI;
 using Slot;
 
 namespace Game.Tests.client.control;
@@ -38,6 +39,23 @@ public class ManualOperationTests
         Assert.True(screen.RunUntil(() => plays >= 2, 10));
         screen.TapSpin();
         Assert.False(screen.Engine.AutoSpin);
+    }
+
+    [Fact]
+    public void A_spin_the_credits_no_longer_cover_opens_the_shop_and_ends_auto_spin_and_the_button_offers_a_plain_spin()
+    {
+        using var screen = new MachineScreen("SL_CherryRush", credits: 60);
+        var events = screen.Bar.m_ButtonEvent!;
+        var label = events.SceneObject.Transform.Find("Label")!.SceneObject.GetComponentInChildren<Label>()!;
+        screen.Bar.LongPressedCb();
+        Assert.True(screen.Engine.AutoSpin);
+
+        Assert.True(screen.RunUntil(() => SceneObject.Find(nameof(ShopUIForm)) is { ActiveInHierarchy: true }, 60));
+        screen.Run(0.2f);
+        Assert.False(screen.Engine.AutoSpin);
+        Assert.Equal(State.Idle, screen.State);
+        Assert.Same(events.Spin_Up, events.m_Img!.Sprite);
+        Assert.Equal("SPIN", label.Text);
     }
 
     [Fact]
