@@ -58,6 +58,21 @@ public class ManualOperationTests
         Assert.Equal("SPIN", label.Text);
     }
 
+    [Theory]
+    [InlineData(1, 10000, 200)]
+    [InlineData(4, 63430, 500)]
+    [InlineData(30, 150000, 10000)]
+    public void Max_bet_offers_the_top_step_the_players_level_has_opened_which_the_player_can_pay_many_times(int level, double credits, double top)
+    {
+        using var screen = new MachineScreen("SL_CherryRush", level, credits);
+        screen.Bar.m_BtnMaxBet!.OnClick.Invoke();
+
+        Assert.Equal(top, UserManager.Instance.BetAmount);
+        Assert.True(top * 10 <= credits);
+        screen.TapSpin();
+        Assert.Equal(State.Spinning, screen.State);
+    }
+
     [Fact]
     public void The_space_key_is_the_spin_button_and_a_hold_longer_than_the_long_press_turns_auto_spin_on()
     {
