@@ -101,9 +101,15 @@ public static class MachineFormTemplates
     public static SceneObject ShowRewardCoin(UiSkin skin)
     {
         var root = MachineFormKit.DimmedRoot(nameof(ShowRewardCoinUICtrl));
-        var panel = MachineFormKit.Panel(root, skin, new Vector2(560, 340), "REWARD");
-        Ui.Image(panel, skin.Coin(), new Vector2(0.5f), new Vector2(0, 20), new Vector2(140, 140), "Img_Coin").RaycastTarget = false;
-        return MachineFormKit.Finish<ShowRewardCoinUICtrl>(root);
+        var panel = MachineFormKit.Panel(root, skin, new Vector2(560, 380), "REWARD");
+        Ui.Image(panel, skin.Coin(), new Vector2(0.5f), new Vector2(0, -60), new Vector2(110, 110), "Img_Coin").RaycastTarget = false;
+        var amount = MachineFormKit.Amount(panel, skin, "Txt_Reward", new Vector2(0.5f), new Vector2(0, 40), new Vector2(380, 70), 40, "RewardField");
+        var collect = MachineFormKit.Button(panel, skin, ButtonColor.Green, "BtnCollect", "COLLECT", new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(240, 76), 30);
+        return MachineFormKit.Finish<ShowRewardCoinUICtrl>(root, form =>
+        {
+            form.m_Txt_Reward = amount;
+            form.m_BtnCollect = collect;
+        });
     }
 
     public static SceneObject EarnChip(UiSkin skin)
