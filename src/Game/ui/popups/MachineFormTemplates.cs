@@ -47,12 +47,17 @@ public static class MachineFormTemplates
     public static SceneObject BetTip(UiSkin skin)
     {
         var root = ScreenKit.Root(nameof(BetTipUIForm));
-        (string Name, string Text, float Y)[] tips = [("Img_Min", "MIN BET", 120), ("Img_Max", "MAX BET", 120), ("Img_Hint", "TAP + OR - TO CHANGE YOUR BET", 200)];
+        (string Name, string Text, float Y)[] tips = [("Img_Min", "MIN BET", 120), ("Img_Max", "MAX BET", 120), ("Img_Hint", "TAP + OR - TO CHANGE YOUR BET", 210)];
         foreach (var (name, text, y) in tips)
         {
-            var banner = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(name == "Img_Hint" ? 560 : 360, 76), name);
+            var banner = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(name == "Img_Hint" ? 660 : 420, 76), name);
             banner.RaycastTarget = false;
-            ScreenKit.Title(banner.Node, text, 30).Node.Stretch(16, 4, 16, 0);
+            var label = ScreenKit.Title(banner.Node, text, name == "Img_Hint" ? 26 : 30);
+            label.Node.Stretch(20, 4, 20, 0);
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MinSize = 12;
+            label.MaxSize = name == "Img_Hint" ? 26 : 30;
         }
         return MachineFormKit.Finish<BetTipUIForm>(root);
     }
