@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Platform.Rendering;
 using Platform.Rendering.Skin;
 using Platform.UI;
 
@@ -39,24 +38,12 @@ public sealed class PurchaseNotice : Behaviour
     /// <summary>Builds the banner as the last child of <paramref name="canvas"/>, so it draws over every layer.</summary>
     public static PurchaseNotice Build(RectNode canvas, UiSkin skin)
     {
-        var host = Ui.Node(ObjectName, canvas).Stretch();
-        var plate = Ui.Image(host, skin.Panel(), new Vector2(0.5f, 0), new Vector2(0, 110), Size, "Plate");
-        plate.RaycastTarget = false;
-        var title = ScreenKit.Title(ScreenKit.At(plate.Node, "Heading", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(Size.X - 40, 38)), "", 30);
-        title.RaycastTarget = false;
-        var text = ScreenKit.Text(ScreenKit.At(plate.Node, "Line", new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(Size.X - 48, 32)), "", 20);
-        text.Color = ScreenKit.GoldText;
-        text.BestFit = true;
-        text.MinSize = 12;
-        text.MaxSize = 20;
-        text.Wrap = false;
-        text.RaycastTarget = false;
+        var (host, plate, title, text) = NoticePlate.Build(canvas, skin, ObjectName, Size, 110, "", 30, 20);
 
         var notice = host.SceneObject.AddComponent<PurchaseNotice>();
         notice.panel = plate.SceneObject;
         notice.heading = title;
         notice.line = text;
-        plate.SceneObject.SetActive(false);
         return notice;
     }
 
