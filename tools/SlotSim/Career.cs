@@ -50,14 +50,24 @@ public static class Career
         var lobby = machines.OrderBy(m => m.Item.Level).ToList();
         int lastLevel = lobby.Max(m => m.Item.Level);
         var careers = new List<List<Arrival>>();
-        for (int p = 0; p < play.Players; p++)
+        // A new installation has no developer seed overwrite: every spin follows the player's own chains.
+        double overwrite = SlotLogic.SeedOverwrite;
+        SlotLogic.SeedOverwrite = 0;
+        try
         {
-            var random = new Random((int)Simulation.WorkerSeed(play.Seed, p));
-            DateTime now = Start;
-            using var clock = GameClock.Override(() => now, TimeZoneInfo.Utc);
-            using var draws = GameRandom.Override(new Simulation.SeededRange(random), given => given is { } s ? new Random(s) : new Random(random.Next()));
-            careers.Add(PlayOne(lobby, store, play, lastLevel, random, () => now, t => now = t));
-            playerDone?.Invoke(p + 1);
+            for (int p = 0; p < play.Players; p++)
+            {
+                var random = new Random((int)Simulation.WorkerSeed(play.Seed, p));
+                DateTime now = Start;
+                using var clock = GameClock.Override(() => now, TimeZoneInfo.Utc);
+                using var draws = GameRandom.Override(new Simulation.SeededRange(random), given => given is { } s ? new Random(s) : new Random(random.Next()));
+                careers.Add(PlayOne(lobby, store, play, lastLevel, random, () => now, t => now = t));
+                playerDone?.Invoke(p + 1);
+            }
+        }
+        finally
+        {
+            SlotLogic.SeedOverwrite = overwrite;
         }
         return careers;
     }

@@ -316,7 +316,7 @@ public sealed class ShippedMachineTests : IDisposable
     [Fact]
     public void PlayersWhoNeverBuyReachEveryMachineWithTensOfSpinsAtItsLowestBet()
     {
-        var rows = Career.Summarise(machines, Career.Run(machines, store, new CareerPlay(Players: 12, Seed: 3)));
+        var rows = Career.Summarise(machines, Career.Run(machines, store, new CareerPlay(Players: 24, Seed: 3)));
 
         Assert.Equal(Names.Length, rows.Count);
         Assert.All(rows, r =>
