@@ -18,6 +18,10 @@ public static class Program
           --assets DIR     the game's asset folder (default: the one beside this program)
           --without F,...  play without these features, to measure their share of the return:
                            locked-reels, wild-multiplier, wild-burst, progression, racing, bonus
+          --career P       play P new players who never buy from level 1 to the last machine's
+                           unlock level (an hour a day, 4 s a spin, bets near 2 % of their
+                           credits) and report, at each machine's unlock level, their credits
+                           and the spins these pay at the machine's lowest bet
         """;
 
     /// <summary>What --help prints: the usage and the bonus games no machine of the game can carry.</summary>
@@ -62,6 +66,15 @@ public static class Program
         {
             Console.Error.WriteLine($"No shipped machine named {string.Join(", ", unknown)}; the lobby has {string.Join(", ", machines.Select(m => m.Name))}");
             return 2;
+        }
+
+        if (options.CareerPlayers > 0)
+        {
+            var play = new CareerPlay(options.CareerPlayers, options.Seed);
+            Console.WriteLine($"{play.Players} new players who never buy, {play.HoursPerDay:0.#} h a day at {play.SecondsPerSpin:0.#} s a spin, bets up to {play.BetShare:P0} of their credits; seed {play.Seed}");
+            var careers = Career.Run(machines, store, play);
+            Console.Write(Career.Format(Career.Summarise(machines, careers)));
+            return 0;
         }
 
         var chosen = machines.Where(m => options.Machines.Count == 0 || options.Machines.Contains(m.Name)).ToList();

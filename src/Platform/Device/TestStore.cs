@@ -76,6 +76,12 @@ public sealed class TestStore
     /// </summary>
     public Func<TestStoreRequest, TestStoreOutcome?>? Script { get; set; }
 
+    /// <summary>
+    /// What a product is, for the dialog: the pack it sells and its price as the shop shows them;
+    /// none (or no answer) and the dialog names the product id.
+    /// </summary>
+    public Func<string, (string Item, string Price)?>? Describe { get; set; }
+
     /// <summary>Every purchase asked for so far, oldest first.</summary>
     public List<TestStoreRequest> Asked { get; } = [];
 
@@ -218,8 +224,16 @@ internal static class TestStoreDialog
 
         var storeName = Text(Box(panel.Node, "Store", 66, 40), request.StoreName, 24, SkinPalette.GoldLight);
         storeName.Weight = FontWeight.Regular;
-        Text(Box(panel.Node, "Product", 108, 40), request.ProductId, 26, Color.White);
-        var note = Text(Box(panel.Node, "NoMoney", 160, 80), TestStore.NoMoneyText, 26, SkinPalette.Gold);
+        if (store.Describe?.Invoke(request.ProductId) is { } product)
+        {
+            Text(Box(panel.Node, "Product", 100, 42), product.Item, 32, Color.White);
+            Text(Box(panel.Node, "Price", 142, 38), product.Price, 30, SkinPalette.GoldLight);
+        }
+        else
+        {
+            Text(Box(panel.Node, "Product", 108, 40), request.ProductId, 26, Color.White);
+        }
+        var note = Text(Box(panel.Node, "NoMoney", 180, 70), TestStore.NoMoneyText, 24, SkinPalette.Gold);
         note.Wrap = true;
 
         Choice(panel.Node, skin, ButtonColor.Green, "BUY", TestStore.BuyButton, -200, () => store.Choose(TestStoreOutcome.Purchased));

@@ -74,26 +74,35 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
     /// <summary>
     /// Buys the item with goods id <paramref name="id"/> (a purchase row's <c>SkuID</c>). The
     /// callback runs after the grant with (true, goods id), or with (false, reason) when the item is
-    /// unknown, the channel has no store, or the purchase was cancelled, failed or granted nothing.
+    /// unknown, the channel has no store, or the purchase was cancelled, failed or granted nothing;
+    /// the player is then told that the purchase did not go through.
     /// </summary>
     public void Purch(string id, Action<bool, string>? callback)
     {
         if (FindRow(id) == null)
         {
-            Refuse(callback, "unknown goods id: " + id);
+            Refuse(TellingThePlayer(callback), "unknown goods id: " + id);
             return;
         }
         if (purchManager is not { } manager)
         {
-            Refuse(callback, NoStoreReason);
+            Refuse(TellingThePlayer(callback), NoStoreReason);
             return;
         }
+        var answer = TellingThePlayer(callback);
         manager.Purch(id, (success, goods) =>
         {
             bool granted = PurcheLogic(success, goods, out string reason);
-            callback?.Invoke(granted, granted ? goods : reason);
+            answer(granted, granted ? goods : reason);
         });
     }
+
+    /// <summary>The callback, after which a purchase that did not go through is told to the player.</summary>
+    private static Action<bool, string> TellingThePlayer(Action<bool, string>? callback) => (success, data) =>
+    {
+        callback?.Invoke(success, data);
+        if (!success) PurchaseNotice.Tell(data);
+    };
 
     /// <summary>The numeric form: passes the number's text to the channel and tracks a successful purchase for the return modifiers; grants nothing.</summary>
     public void Purch(int iAPGoods, Action<bool, string>? callback)

@@ -79,11 +79,11 @@ public partial class UserManager
     /// <summary>
     /// Makes a fresh record the current one: the starting credits and resources, the first two
     /// level rows, VIP level and points 0 and one lucky purchase (each with its save request),
-    /// set-up and the new player's first-time values.
+    /// music and effects on, set-up and the new player's first-time values.
     /// </summary>
     public void NewUser()
     {
-        User = new User { Credits = PlatformConstants.StartingCredits };
+        User = new User { Credits = PlatformConstants.StartingCredits, OpenSound = true, OpenMusic = true };
         SetNewUserResources = true;
         AssignStartingResourceValues();
         User.Level = LevelTable.ElementAtOrDefault(0);

@@ -60,6 +60,7 @@ public static class GameScene
         var mask = ScreenKit.Fill(canvas.Find(SysDefine.SYS_POPUP_NODE)!, null, MaskName);
         mask.RaycastTarget = true;
         mask.Tag = SysDefine.SYS_TAG_UIMASK;
+        PurchaseNotice.Build(canvas, ui.Skin);
         // The notices draw over every screen and every advert: nothing may hide that progress is
         // not saved, and the load's notice is read once before play goes on.
         var notices = Ui.Canvas(NoticesName, NoticesSortOrder);

@@ -164,11 +164,11 @@ public class TaskItemUI : TaskItemCtrl_Base
         }
         this.challengeData = challengeData;
         this.taskNormalUIFrom = taskNormalUIFrom;
-        if (_taskTitle != null) _taskTitle.Text = "  " + string.Format(System.Globalization.CultureInfo.CurrentCulture, challengeData.title ?? "", challengeData.GoalTier);
+        if (_taskTitle != null) _taskTitle.Text = "  " + string.Format(System.Globalization.CultureInfo.CurrentCulture, challengeData.title ?? "", StringHelper.FormatCurrency(challengeData.GoalTier));
         if (_rewardCount != null) _rewardCount.Text = StringHelper.FormatCurrency(challengeData.Reward?.Count ?? 0);
         if (_progessSlider != null) _progessSlider.FillAmount = challengeData.GoalTier == 0 ? 0 : (float)challengeData.Progress / challengeData.GoalTier;
         if (_progessDes != null)
-            _progessDes.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0}/{1}", challengeData.Progress, challengeData.GoalTier);
+            _progessDes.Text = StringHelper.FormatCurrency(challengeData.Progress) + "/" + StringHelper.FormatCurrency(challengeData.GoalTier);
         ApplyStates();
     }
 

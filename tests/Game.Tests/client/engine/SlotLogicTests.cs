@@ -66,7 +66,8 @@ public sealed class SlotLogicTests : IDisposable
         var logic = table.Open("SL_CherryRush").Logic!;
         table.Store.dictMachineBets.Remove("SL_CherryRush");
 
-        Assert.Equal(table.Store.bets, logic.GetValidBets().Select(b => b.BetAmount));
+        Assert.Equal(table.Store.GetBetsForLevel(table.User.Level!.LevelNum).Select(b => b.BetAmount), logic.GetValidBets().Select(b => b.BetAmount));
+        Assert.Equal(table.Store.bets[0], logic.GetValidBets()[0].BetAmount);
     }
 
     [Fact]

@@ -322,7 +322,9 @@ public class PurchaseTests : StoreFixture
         var dialog = Store.Dialog!;
         var texts = dialog.GetComponentsInChildren<Platform.UI.Label>().Select(l => l.Text).ToList();
         Assert.Contains(TestStore.NoMoneyText, texts);
-        Assert.Contains("com.kestrova.glimmerfen.880kcoins", texts);
+        Assert.Contains("1,056,000 CREDITS", texts);
+        Assert.Contains("$99.99", texts);
+        Assert.DoesNotContain("com.kestrova.glimmerfen.880kcoins", texts);
         Find(dialog, TestStore.CancelButton).GetComponent<Platform.UI.Button>()!.OnClick.Invoke();
         App.Step();
         Assert.Equal((false, "buy cancelled:com.kestrova.glimmerfen.880kcoins"), answer);

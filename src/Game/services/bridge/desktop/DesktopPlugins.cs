@@ -15,6 +15,7 @@ public static class DesktopPlugins
     {
         var bridge = PluginBridge.Of(app);
         var store = TestStore.Of(app);
+        store.Describe = DescribeProduct;
         var device = new DesktopDeviceServices(app);
         var google = new DesktopGoogleBilling(bridge, store);
         var amazon = new DesktopAmazonIap(bridge, store);
@@ -22,6 +23,27 @@ public static class DesktopPlugins
         bridge.Register(GoogleInAppPurchManager.BillingClass, () => google);
         bridge.Register(AmzInAppPurchManager.IapClass, () => amazon);
         return (device, google, amazon);
+    }
+
+    /// <summary>
+    /// The pack a store product sells and its price, as the shop shows them ("880,000 CREDITS",
+    /// "$99.99"); none for a product id of no channel or no purchase item.
+    /// </summary>
+    public static (string Item, string Price)? DescribeProduct(string productId)
+    {
+        int index = Array.IndexOf(GoogleInAppPurchManager.myGoods, productId);
+        if (index < 0) index = Array.IndexOf(AmzInAppPurchManager.myGoods, productId);
+        if (index < 0) return null;
+        string goods = (index + 1).ToString(CultureInfo.InvariantCulture);
+        if (ConfigManager.Instance.PurcheDefineList.Find(row => row.SkuID == goods) is not { } row) return null;
+        string item = row.SkuType switch
+        {
+            InAppPurchManager.CreditsType => Slot.ShopGoldItem.CreditsText(row) + " CREDITS",
+            InAppPurchManager.LuckyPurchaseType => "LUCKY OFFER",
+            InAppPurchManager.PigBankType => "PIGGY BANK",
+            _ => row.SkuType,
+        };
+        return (item, Slot.ShopGoldItem.PriceText(row));
     }
 
     /// <summary>Sends a reply {"tag", "code", "data"} to the game's inbound entry.</summary>
