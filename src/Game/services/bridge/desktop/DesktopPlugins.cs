@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 
 namespace Game;
