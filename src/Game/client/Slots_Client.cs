@@ -394,7 +394,7 @@ public abstract class Slots_Client : Behaviour, IClient
             }
             target.ReelOffset = true;
             var rows = visibleSymbols[k];
-            int first = multi || rows.Count == 3 ? 0 : FirstShownRow(rows.Count);
+            int first = FirstWindowRow(rows.Count);
             int count = multi ? rows.Count : Math.Min(3, rows.Count - first);
             for (int slot = 0; slot < count && first + slot < rows.Count; slot++)
             {
@@ -407,6 +407,9 @@ public abstract class Slots_Client : Behaviour, IClient
             }
         }
     }
+
+    /// <summary>The first window row a reel shows: row 0 on a multi-line or three-row reel, else <see cref="FirstShownRow"/>.</summary>
+    public int FirstWindowRow(int windowRows) => (lobbyItemDefine?.isMultiLine ?? false) || windowRows == 3 ? 0 : FirstShownRow(windowRows);
 
     /// <summary>
     /// The first of the three rows a single-line reel shows of its taller window: the rows around
@@ -428,10 +431,13 @@ public abstract class Slots_Client : Behaviour, IClient
     /// </summary>
     public SymbolWithPosition ReelPosition(SymbolWithPosition position)
     {
-        if ((lobbyItemDefine?.isMultiLine ?? true) || childConfigReelCount == 3) return position;
-        int shift = FirstShownRow(childConfigReelCount) - 1;
-        return shift == 0 ? position : new SymbolWithPosition(position.Symbol!, position.x, position.y - shift);
+        int row = ReelRow(position.y);
+        return row == position.y ? position : new SymbolWithPosition(position.Symbol!, position.x, row);
     }
+
+    /// <summary>The reel's visible row (its <see cref="Reel.CellAtRow"/> index) that shows window row <paramref name="row"/>.</summary>
+    public int ReelRow(int row) =>
+        (lobbyItemDefine?.isMultiLine ?? true) || childConfigReelCount == 3 ? row : row - (FirstShownRow(childConfigReelCount) - 1);
 
     public virtual List<int> GetEnterGameLogo(int m_ReelID, int LineCount) => m_SlotsEngine!.GetEnterMachineSymbol(m_ReelID, LineCount);
 

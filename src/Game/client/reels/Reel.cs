@@ -149,6 +149,16 @@ public abstract class Reel : Behaviour
         return null;
     }
 
+    /// <summary>The cell resting at visible row <paramref name="row"/> (row 0 the lowest); none while no cell rests there.</summary>
+    public LogoBaseMono? CellAtRow(int row)
+    {
+        if (row < 0 || row >= inViewSimplePosOfY.Count) return null;
+        float rowY = inViewSimplePosOfY[row];
+        foreach (var cell in logoBaseMono)
+            if (MathF.Abs(cell.localY - rowY) < LocalYorientationEffect) return cell;
+        return null;
+    }
+
     public virtual void CloseWinEffect()
     {
         foreach (var cell in logoBaseMono) cell.CloseWinEffect();
