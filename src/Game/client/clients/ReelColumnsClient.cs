@@ -33,8 +33,13 @@ public abstract class ReelColumnsClient : Slots_Client
         m_CurrentManual?.ShowWinCoinsStraight(0);
         SwitchState(State.Spinning);
         m_CurMode = m_SlotsEngine!.CurMode;
-        foreach (var reel in singleLineReels)
+        TakeHeldReels();
+        for (int i = 0; i < singleLineReels.Length; i++)
+        {
+            var reel = singleLineReels[i];
+            reel.Locked = HeldReels.Contains(i);
             if (!reel.Locked) reel.Spin();
+        }
     }
 
     public override void SetAutoStopTime(float vipTime)
@@ -73,6 +78,7 @@ public abstract class ReelColumnsClient : Slots_Client
             var target = Target(i);
             if (reel.Locked)
             {
+                reel.ShowResultInPlace(target);
                 reel.RefreshLogoIsWinData(target);
                 continue;
             }
@@ -92,6 +98,8 @@ public abstract class ReelColumnsClient : Slots_Client
             }
         }
         yield return new WaitForSeconds(ResultPause);
+        // A nudged reel slides onto the line after it lands; the result waits for the slide.
+        while (Array.Exists(singleLineReels, reel => reel.IsSettling)) yield return null;
         stopRoutine = null;
         ShowGameResultSeq();
     }
@@ -131,7 +139,11 @@ public abstract class ReelColumnsClient : Slots_Client
         m_SeqResult?.Clean();
         for (int i = 0; i < singleLineReels.Length; i++)
         {
-            if (singleLineReels[i].Locked) singleLineReels[i].RefreshLogoIsWinData(Target(i));
+            if (singleLineReels[i].Locked)
+            {
+                singleLineReels[i].ShowResultInPlace(Target(i));
+                singleLineReels[i].RefreshLogoIsWinData(Target(i));
+            }
             else singleLineReels[i].StopAtOnce(Target(i));
         }
     }

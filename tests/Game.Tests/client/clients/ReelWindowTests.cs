@@ -58,7 +58,7 @@ public class ReelWindowTests
         }
 
         var watch = Stopwatch.StartNew();
-        int played = 0, landings = 0, frames = 0;
+        int played = 0, landings = 0, frames = 0, nudged = 0, slidesSeen = 0;
         FeatureActionResult? checkedSpin = null;
         var mismatches = new List<string>();
         while (played < Spins || client.LastSpinResult != checkedSpin || !Landed(client))
@@ -69,6 +69,7 @@ public class ReelWindowTests
             {
                 checkedSpin = spin;
                 landings++;
+                if (spin.Spin?.Result.PositionShifts is { } shifts && shifts.Exists(shift => shift != 0)) nudged++;
                 var expected = spin.Spin?.Result is { } result && snapshots.TryGetValue(logic.CurrentMachine, out var snap) && snap.Window != null
                     ? snap.Window
                     : ExpectedSingleLine(screen, spin);
@@ -82,12 +83,15 @@ public class ReelWindowTests
                 played++;
             }
             if (screen.State == State.Spinning) client.Play();
+            if (client.singleLineReels.Any(reel => reel.IsNudging)) slidesSeen++;
             Drive(screen);
             screen.App.Step(Frame);
         }
         Assert.True(mismatches.Count == 0, machine + ":\n" + string.Join("\n", mismatches));
         Assert.True(landings >= Spins, $"{machine}: {landings} landings");
-        Console.WriteLine($"{machine}: {played} spins, {landings} landings, {frames} frames in {watch.Elapsed.TotalSeconds:F1} s");
+        // Every nudge slides on screen for a few frames.
+        Assert.True(nudged == 0 || slidesSeen >= nudged, $"{machine}: {nudged} nudged spins, sliding in {slidesSeen} frames");
+        Console.WriteLine($"{machine}: {played} spins, {landings} landings ({nudged} nudged), {frames} frames in {watch.Elapsed.TotalSeconds:F1} s");
     }
 
     /// <summary>A celebration is closed, a wheel spun and its summary closed, as a player does.</summary>
