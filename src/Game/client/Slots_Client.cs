@@ -376,7 +376,7 @@ public abstract class Slots_Client : Behaviour, IClient
             switch (winning)
             {
                 case WinningLine line:
-                    var symbols = SpinDisplay.WinCells(line);
+                    List<SymbolWithPosition> symbols = [.. SpinDisplay.WinCells(line)];
                     lines.Add(symbols);
                     flat.AddRange(symbols);
                     break;

@@ -149,4 +149,64 @@ public class ReelWindowTests
         }
         return null;
     }
+
+    private static string?[] LineRow(SingleLineMachineClient client) =>
+        [.. client.singleLineReels.Select(reel => reel.CellAtRow(client.ReelRow(client.PayRow!.Value))?.GetSimpleName)];
+
+    [Fact]
+    public void A_mystery_wild_lands_as_itself_then_turns_into_what_it_became_and_the_win_pulses_on_it()
+    {
+        using var screen = new MachineScreen("SL_Wild100xPay", level: 60, credits: 1e13);
+        var client = (SingleLineMachineClient)screen.Client;
+        int row = client.PayRow!.Value;
+        for (int spin = 0; spin < 4000; spin++)
+        {
+            Assert.True(screen.RunUntil(() => screen.State == State.Idle));
+            client.Play();
+            Assert.True(screen.RunUntil(() => Landed(client)));
+            var result = client.LastSpinResult!.Spin!.Result;
+            if (result.MysteryReveal is not { } reveal) continue;
+
+            Assert.Equal(result.MachineSymbols!.Select(reel => reel[row].Name), LineRow(client));
+            Assert.Contains("Wild", LineRow(client));
+            Assert.True(screen.RunUntil(() => screen.State == State.Result, 3));
+            Assert.Equal(reveal.ActualResults.Select(s => s.Name), LineRow(client));
+            var pulsing = client.singleLineReels.Select(reel => reel.logoBaseMono.FirstOrDefault(c => c.IsPulsing)?.GetSimpleName).ToList();
+            var cells = client.LastSpinResult.SymbolWithPositions.SelectMany(line => line).ToList();
+            Assert.NotEmpty(cells);
+            Assert.All(cells, cell => Assert.Equal(cell.Symbol!.Name, pulsing[cell.x]));
+            return;
+        }
+        Assert.Fail("No mystery win in 4000 spins");
+    }
+
+    [Theory]
+    [InlineData("SL_LuckyDiamond")]
+    [InlineData("SL_WildRainforest")]
+    public void On_a_single_line_machine_only_the_cells_that_form_a_win_pulse(string machine)
+    {
+        using var screen = new MachineScreen(machine, level: 60, credits: 1e13);
+        var client = (SingleLineMachineClient)screen.Client;
+        int partial = 0, oneOfTwoAlike = 0;
+        for (int spin = 0; spin < 1500 && oneOfTwoAlike < 3; spin++)
+        {
+            Assert.True(screen.RunUntil(() => screen.State == State.Idle));
+            client.Play();
+            var wins = client.LastSpinResult!.Spin!.Result.Winnings.OfType<WinningLine>().ToList();
+            if (wins.Count == 0) continue;
+            Assert.True(screen.RunUntil(() => screen.State is State.Result or State.Idle));
+            screen.App.Step(MachineScreen.Frame);
+            var lit = client.LastSpinResult.SymbolWithPositions.SelectMany(line => line).Select(cell => cell.x).ToHashSet();
+            for (int x = 0; x < client.singleLineReels.Length; x++)
+                Assert.Equal(lit.Contains(x), client.singleLineReels[x].logoBaseMono.Any(cell => cell.IsPulsing));
+            if (lit.Count < client.singleLineReels.Length) partial++;
+            var line = wins[0].Symbols!;
+            if (wins[0].Payout is LinePayout { Count: 1 } && line[0].Symbol!.Name == line[^1].Symbol!.Name && !line[1].Symbol!.IsWild())
+            {
+                Assert.Equal([0], lit);
+                oneOfTwoAlike++;
+            }
+        }
+        Assert.True(partial > 10, $"{partial} wins of fewer cells than reels");
+    }
 }
