@@ -59,6 +59,7 @@ public class MultiReelsMachineClient : ReelColumnsClient
     /// </summary>
     public override void ShowGameResultSeq()
     {
+        Overlay?.OnResult(LastSpinResult);
         var spin = LastSpinResult;
         var view = spin?.machineFeatureView;
         if (view == null && FreeSpinsFeatureView.FreeSpinnning && spin != null)

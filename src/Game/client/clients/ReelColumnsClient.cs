@@ -19,6 +19,9 @@ public abstract class ReelColumnsClient : Slots_Client
     public SingleLineReel[] singleLineReels = [];
     public Platform.Tweens.Sequence? sequence;
 
+    /// <summary>The layers over the reels: multiplier badges, held marks, the meter or race beside the cabinet.</summary>
+    public ReelOverlay? Overlay { get; private set; }
+
     private Coroutine? autoStopRoutine;
     private Coroutine? stopRoutine;
 
@@ -26,7 +29,11 @@ public abstract class ReelColumnsClient : Slots_Client
     protected T[] ActiveUnderReelParent<T>() where T : Behaviour =>
         m_ReelParentNode == null ? [] : [.. m_ReelParentNode.SceneObject.GetComponentsInChildren<T>().Where(c => c.SceneObject.ActiveInHierarchy)];
 
-    public override void InitGameResult() => m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
+    public override void InitGameResult()
+    {
+        m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
+        Overlay ??= ReelOverlay.Attach(this);
+    }
 
     public override void StartSpin()
     {
@@ -40,6 +47,7 @@ public abstract class ReelColumnsClient : Slots_Client
             reel.Locked = HeldReels.Contains(i);
             if (!reel.Locked) reel.Spin();
         }
+        Overlay?.OnSpinStart();
     }
 
     public override void SetAutoStopTime(float vipTime)

@@ -48,6 +48,7 @@ public class SingleLineMachineClient : ReelColumnsClient
     /// </summary>
     public override void ShowGameResultSeq()
     {
+        Overlay?.OnResult(LastSpinResult);
         if (RevealMysteries()) StartCoroutine(AfterReveal());
         else ShowWinAndResult();
     }
