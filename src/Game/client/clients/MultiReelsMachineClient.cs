@@ -78,12 +78,8 @@ public class MultiReelsMachineClient : ReelColumnsClient
         var result = EnterResult(onBonusBack);
         if (result.TotalWin > 0)
         {
-            if (m_HasReelLocked == Reel_Locked.None && result.WinType is WinEffectType.BigWin or WinEffectType.MegaWin or WinEffectType.HugeWin)
-            {
-                m_SeqResult!.AddOneSeqResult(() =>
-                    UserManager.Instance.ShowWinEffect(result.WinType, result.TotalWin, result.nextGameDelay, () => m_SeqResult!.PerformOneResult()), 0);
-            }
-            MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange);
+            if (Celebrates(result)) QueueCelebration(result);
+            else MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange);
             if (result.WinType == WinEffectType.Win) AudioManager.Instance?.PlaySfx(smallWinSoundName);
             ShowWinEffect();
         }

@@ -135,6 +135,32 @@ public abstract class ReelColumnsClient : Slots_Client
         return result;
     }
 
+    /// <summary>
+    /// Queues the celebration of a big, mega or huge win. The balance waits for it: while the
+    /// banner counts the win up the top bar keeps the balance the spin left before its win, and
+    /// when the banner closes the balance rolls up to the amount with the win.
+    /// </summary>
+    protected void QueueCelebration(GameResult result)
+    {
+        m_SeqResult!.AddOneSeqResult(() => UserManager.Instance.ShowWinEffect(result.WinType, result.TotalWin, result.nextGameDelay, () =>
+        {
+            RollBalanceUp(result.TotalWin);
+            m_SeqResult!.PerformOneResult();
+        }), 0);
+    }
+
+    /// <summary>Whether a result's win is celebrated with the banner (and its balance held back until the banner closes).</summary>
+    protected bool Celebrates(GameResult result) =>
+        !m_IsVipClient && m_HasReelLocked == Reel_Locked.None && result.WinType is WinEffectType.BigWin or WinEffectType.MegaWin or WinEffectType.HugeWin;
+
+    /// <summary>The top bar rolls the balance from the amount before the win to the balance now.</summary>
+    private static void RollBalanceUp(double win)
+    {
+        double credits = UserManager.Instance.User?.Credits ?? 0;
+        ulong now = (ulong)Math.Max(0, credits), before = (ulong)Math.Max(0, credits - Math.Max(0, win));
+        MessageCenter.SendMessage(MessageType.On_MechineButtomAddScore_Complete, new KeyValuesChannel("", new List<ulong> { before, now }));
+    }
+
     /// <summary>The forced stop's common part: routines and tweens ended, every reel on its result at once.</summary>
     protected void LandEveryReelAtOnce()
     {

@@ -98,18 +98,12 @@ public class SingleLineMachineClient : ReelColumnsClient
         var result = EnterResult(onBonusBack);
         if (result.TotalWin > 0)
         {
-            if (!m_IsVipClient && m_HasReelLocked == Reel_Locked.None)
-            {
-                if (result.WinType is WinEffectType.BigWin or WinEffectType.MegaWin or WinEffectType.HugeWin)
-                {
-                    m_SeqResult!.AddOneSeqResult(() =>
-                        UserManager.Instance.ShowWinEffect(result.WinType, result.TotalWin, result.nextGameDelay, () => m_SeqResult!.PerformOneResult()), 0);
-                }
-                m_ReelEffect?.ShowReelEffect(result.WinType);
-            }
+            bool celebrated = Celebrates(result);
+            if (celebrated) QueueCelebration(result);
+            if (!m_IsVipClient && m_HasReelLocked == Reel_Locked.None) m_ReelEffect?.ShowReelEffect(result.WinType);
             if (!m_IsVipClient)
             {
-                MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange);
+                if (!celebrated) MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange);
                 if (result.WinType == WinEffectType.Win) AudioManager.Instance?.PlaySfx(smallWinSoundName);
             }
         }
