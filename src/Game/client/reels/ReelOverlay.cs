@@ -77,6 +77,11 @@ public sealed class ReelOverlay : Behaviour
                 heldMarks.Add((frame, tag));
             }
         }
+        if (client.m_ReelParentNode is RectNode window)
+        {
+            badgeLayer = ScreenKit.At(window, "Badges", new Vector2(0.5f), Vector2.Zero, window.Size);
+            badgeLayer.SetAsLastSibling();
+        }
         var config = client.m_SlotsEngine?.Logic?.Config;
         if (client.Transform.Find("ScreenBg") is not RectNode cabinet || config == null) return;
         if (config.MachineProgressionConfigs is { Count: > 0 }) meter = new MeterPanel(this, skin, SidePanel(cabinet, "GardenMeter"), config);
@@ -172,28 +177,40 @@ public sealed class ReelOverlay : Behaviour
         }
     }
 
+    /// <summary>The layer of the multiplier badges, over the reels and their win lines.</summary>
+    private RectNode? badgeLayer;
+
+    /// <summary>A badge over the top right corner of a cell at rest, inside the cell, in the layer above the win lines.</summary>
     private void ShowBadge(LogoBaseMono cell, string text)
     {
-        var node = cell.Transform.Find(BadgeName) as RectNode;
+        if (badgeLayer == null) return;
+        var size = cell.GetSizeDelta;
+        var badgeSize = new Vector2(MathF.Max(58, size.X * 0.46f), MathF.Max(36, size.Y * 0.3f));
+        RectNode? node = null;
+        foreach (var free in badges)
+            if (free.IsAlive && !free.SceneObject.ActiveSelf) { node = free; break; }
         if (node == null)
         {
-            var size = cell.GetSizeDelta;
-            node = ScreenKit.At(cell.Transform, BadgeName, new Vector2(1, 0), new Vector2(-4, 4), new Vector2(MathF.Max(58, size.X * 0.42f), MathF.Max(34, size.Y * 0.25f)));
+            node = ScreenKit.At(badgeLayer, BadgeName, new Vector2(0.5f), Vector2.Zero, badgeSize);
             ScreenKit.Fill(node, OverlayArt.Badge(skin), "Pill");
-            var label = ScreenKit.Text(node, text, 24);
+            var label = ScreenKit.Text(node, text, 28);
             label.Name = "Text";
             label.BestFit = true;
-            label.MaxSize = 26;
+            label.MaxSize = 30;
             label.Wrap = false;
-            label.Outline = new TextEffect(Color.Hex("#4a0010"), new Vector2(1.5f, 0));
+            label.Outline = new TextEffect(Color.Hex("#4a0010"), new Vector2(2, 0));
             badges.Add(node);
         }
         node.SceneObject.SetActive(true);
         if (node.GetComponentInChildren<Label>() is { } shown) shown.Text = text;
-        node.SetAsLastSibling();
+        var at = badgeLayer.InverseTransformPoint(cell.Transform.Position);
+        node.LocalPosition = new Vector3(at.X + size.X / 2 - badgeSize.X / 2 - 4, at.Y - size.Y / 2 + badgeSize.Y / 2 + 4, 0);
+        badgeCells[node] = cell;
         node.LocalScale = new Vector3(0.2f, 0.2f, 1);
         node.ScaleTo(1f, 0.4f).SetEase(Ease.OutBack);
     }
+
+    private readonly Dictionary<RectNode, LogoBaseMono> badgeCells = [];
 
     /// <summary>The player's meter of this machine, when there is one.</summary>
     private MachineProgressionData? Progression()
@@ -204,11 +221,11 @@ public sealed class ReelOverlay : Behaviour
 
     private RacingFeature? Racing() => (client.m_SlotsEngine?.Logic?.PrimaryMachine as SlotMachine)?.GetFeature<RacingFeature>();
 
-    /// <summary>The multiplier badges shown now, with their texts.</summary>
+    /// <summary>The multiplier badges shown now, with the cells they stand on and their texts.</summary>
     public IEnumerable<(LogoBaseMono Cell, string Text)> ShownBadges()
     {
         foreach (var badge in badges)
-            if (badge.IsAlive && badge.SceneObject.ActiveInHierarchy && badge.Transform.Parent?.GetComponent<LogoBaseMono>() is { } cell)
+            if (badge.IsAlive && badge.SceneObject.ActiveInHierarchy && badgeCells.TryGetValue(badge, out var cell))
                 yield return (cell, badge.GetComponentInChildren<Label>()?.Text ?? "");
     }
 
