@@ -164,4 +164,19 @@ public static class OverlayArt
             c.Fill(Shape.RoundedRect(new Rect(x, 1, 7, 4), 2), Color.Hex("#ffd54a").WithAlpha(0.9f));
         return new Sprite("mark", c.ToTexture("overlay-mark"));
     });
+
+    /// <summary>The sign of a nudge: a gold chevron pointing down the reel, on a dark disc (turned for a nudge upward).</summary>
+    public static Sprite Chevron(UiSkin skin) => skin.Cache.Get("overlay/chevron", () =>
+    {
+        const int s = 64;
+        var c = new PixelCanvas(s, s);
+        var centre = new Vector2(s / 2f, s / 2f);
+        c.Shadow(Shape.Circle(centre, 27), Color.Black.WithAlpha(0.5f), new Vector2(0, 3), 3);
+        c.Fill(Shape.Circle(centre, 27), Paint.Vertical(4, s - 4, (0, SkinPalette.GoldLight), (1, SkinPalette.GoldDeep)));
+        c.Fill(Shape.Circle(centre, 23), Paint.Vertical(8, s - 8, (0, Color.Hex("#4a1580")), (1, Color.Hex("#1a0430"))));
+        foreach (float y in new[] { 20f, 32f })
+            c.Fill(Shape.Polygon(new Vector2(18, y), new Vector2(32, y + 12), new Vector2(46, y), new Vector2(46, y + 6), new Vector2(32, y + 18), new Vector2(18, y + 6)),
+                Paint.Vertical(y, y + 18, (0, Color.Hex("#fff6c8")), (1, SkinPalette.Gold)));
+        return new Sprite("chevron", c.ToTexture("overlay-chevron"));
+    });
 }

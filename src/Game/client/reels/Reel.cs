@@ -216,6 +216,9 @@ public abstract class Reel : Behaviour
     /// <summary>The reel is sliding onto the line after its landing.</summary>
     public bool IsNudging { get; private set; }
 
+    /// <summary>The way the reel slides while it nudges: one stop on (1, downward on screen), back (−1, upward), or 0.</summary>
+    public int NudgeDirection { get; private set; }
+
     /// <summary>The reel still has a nudge to land or to slide.</summary>
     public bool IsSettling => m_IsSpinning && (IsNudging || pendingNudge != 0);
 
@@ -307,6 +310,7 @@ public abstract class Reel : Behaviour
     {
         if (pendingNudge == 0 || logoBaseMono.Count == 0) return false;
         IsNudging = true;
+        NudgeDirection = pendingNudge;
         slidingBack = pendingNudge < 0;
         (slidingBack ? logoBaseMono[^1] : logoBaseMono[0]).RealDataImage(nudgeLogo);
         m_RealLogoList = [];
@@ -320,6 +324,7 @@ public abstract class Reel : Behaviour
     private void Settle()
     {
         IsNudging = false;
+        NudgeDirection = 0;
         slidingBack = false;
         m_IsSpinning = false;
         SearchRealLogo = false;

@@ -31,6 +31,12 @@ public sealed class ReelOverlay : Behaviour
     private UiSkin skin = null!;
     private readonly List<(RectNode Frame, Label Tag)> heldMarks = [];
     private readonly List<RectNode> badges = [];
+    private readonly List<(RectNode Sign, Label Text)> nudgeSigns = [];
+
+    /// <summary>How long a nudge's sign stays after the reel has slid onto the line.</summary>
+    public const float NudgeSignHold = 0.6f;
+
+    private float[] nudgeSignLeft = [];
     private MeterPanel? meter;
     private RacePanel? race;
 
@@ -81,6 +87,17 @@ public sealed class ReelOverlay : Behaviour
         {
             badgeLayer = ScreenKit.At(window, "Badges", new Vector2(0.5f), Vector2.Zero, window.Size);
             badgeLayer.SetAsLastSibling();
+            foreach (var reel in client.singleLineReels)
+            {
+                var sign = ScreenKit.At(badgeLayer, "NudgeSign" + reel.ReelID, new Vector2(0.5f), new Vector2(reel.Transform.LocalPosition.X, 0), new Vector2(120, 92));
+                Ui.Image(sign, OverlayArt.Chevron(skin), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(56, 56), "Chevron").RaycastTarget = false;
+                var text = ScreenKit.TextAt(sign, "Text", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(120, 30), "NUDGE", 22);
+                text.Color = ScreenKit.Gold;
+                text.Outline = new TextEffect(ScreenKit.DarkBrown, new Vector2(1.5f, 0));
+                sign.SceneObject.SetActive(false);
+                nudgeSigns.Add((sign, text));
+            }
+            nudgeSignLeft = new float[nudgeSigns.Count];
         }
         var config = client.m_SlotsEngine?.Logic?.Config;
         if (client.Transform.Find("ScreenBg") is not RectNode cabinet || config == null) return;
@@ -104,11 +121,44 @@ public sealed class ReelOverlay : Behaviour
         return panel;
     }
 
+    /// <summary>While a reel slides its nudge onto the line, and a moment after, a sign over it points the way it slid.</summary>
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < nudgeSigns.Count && i < client.singleLineReels.Length; i++)
+        {
+            var reel = client.singleLineReels[i];
+            var (sign, _) = nudgeSigns[i];
+            if (reel.IsNudging)
+            {
+                if (!sign.SceneObject.ActiveSelf)
+                {
+                    sign.SceneObject.SetActive(true);
+                    // The chevron points down the reel for a nudge on, up for one back.
+                    sign.Find("Chevron")!.LocalScale = new Vector3(1, reel.NudgeDirection < 0 ? -1 : 1, 1);
+                    // Over the row the symbol slides in from: above the line for a nudge on, below it for one back.
+                    float rise = ((RectNode)reel.Transform).Size.Y * 0.95f;
+                    sign.AnchoredPosition = new Vector2(sign.AnchoredPosition.X, reel.NudgeDirection < 0 ? rise : -rise);
+                    sign.LocalScale = new Vector3(0.3f, 0.3f, 1);
+                    sign.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
+                }
+                nudgeSignLeft[i] = NudgeSignHold;
+            }
+            else if (sign.SceneObject.ActiveSelf && (nudgeSignLeft[i] -= Time.DeltaTime) <= 0)
+            {
+                sign.SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Whether the sign of a nudge shows over reel <paramref name="reel"/>.</summary>
+    public bool ShowsNudge(int reel) => reel < nudgeSigns.Count && nudgeSigns[reel].Sign.SceneObject.ActiveSelf;
+
     /// <summary>A spin starts: the multiplier badges of the last spin go; a reel held through this spin keeps its mark.</summary>
     public void OnSpinStart()
     {
         foreach (var badge in badges)
             if (badge.IsAlive) badge.SceneObject.SetActive(false);
+        foreach (var (sign, _) in nudgeSigns) sign.SceneObject.SetActive(false);
         ShowHeld(client.HeldReels);
     }
 

@@ -58,7 +58,7 @@ public class ReelWindowTests
         }
 
         var watch = Stopwatch.StartNew();
-        int played = 0, landings = 0, frames = 0, nudged = 0, slidesSeen = 0;
+        int played = 0, landings = 0, frames = 0, nudged = 0, slidesSeen = 0, signsSeen = 0;
         FeatureActionResult? checkedSpin = null;
         var mismatches = new List<string>();
         while (played < Spins || client.LastSpinResult != checkedSpin || !Landed(client))
@@ -84,6 +84,7 @@ public class ReelWindowTests
             }
             if (screen.State == State.Spinning) client.Play();
             if (client.singleLineReels.Any(reel => reel.IsNudging)) slidesSeen++;
+            if (Enumerable.Range(0, client.singleLineReels.Length).Any(client.Overlay!.ShowsNudge)) signsSeen++;
             Drive(screen);
             screen.App.Step(Frame);
         }
@@ -91,6 +92,7 @@ public class ReelWindowTests
         Assert.True(landings >= Spins, $"{machine}: {landings} landings");
         // Every nudge slides on screen for a few frames.
         Assert.True(nudged == 0 || slidesSeen >= nudged, $"{machine}: {nudged} nudged spins, sliding in {slidesSeen} frames");
+        Assert.True(signsSeen >= nudged, $"{machine}: {nudged} nudged spins, a nudge sign in {signsSeen} frames");
         Console.WriteLine($"{machine}: {played} spins, {landings} landings ({nudged} nudged), {frames} frames in {watch.Elapsed.TotalSeconds:F1} s");
     }
 
