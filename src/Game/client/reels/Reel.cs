@@ -286,7 +286,7 @@ public abstract class Reel : Behaviour
     {
         landing = null;
         m_TempY = m_TargetY;
-        FrameStep(0);
+        CatchUp();
         if (!StartNudge())
         {
             Settle();
@@ -297,9 +297,23 @@ public abstract class Reel : Behaviour
             {
                 landing = null;
                 m_TempY = m_TargetY;
-                FrameStep(0);
+                CatchUp();
                 Settle();
             });
+    }
+
+    /// <summary>
+    /// Places the cells at the offset reached, first recycling every cell the scroll has passed:
+    /// a frame recycles one cell at most, so at a low frame rate a landing can end with cells still
+    /// to recycle, and its result would rest a row or more off the rows it belongs in.
+    /// </summary>
+    private void CatchUp()
+    {
+        for (int left = logoBaseMono.Count + (int)NextUnit; left > 0; left--)
+        {
+            FrameStep(0);
+            if (m_TempY < NextY + m_Space && !(slidingBack && m_TempY < NextY)) return;
+        }
     }
 
     /// <summary>

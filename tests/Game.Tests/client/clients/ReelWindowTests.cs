@@ -42,7 +42,19 @@ public class ReelWindowTests
 
     [Theory]
     [MemberData(nameof(Machines))]
-    public void After_every_landing_the_visible_rows_show_the_window_the_spin_evaluated(string machine)
+    public void After_every_landing_the_visible_rows_show_the_window_the_spin_evaluated(string machine) => PlayAndCompare(machine, Spins, Frame);
+
+    /// <summary>
+    /// A slow frame rate (a window on a busy machine) gives a landing only a few frames: every
+    /// result still comes to rest in the rows it belongs in.
+    /// </summary>
+    [Theory]
+    [InlineData("FL_Flower")]
+    [InlineData("SL_GemWorld")]
+    [InlineData("SL_Wild100xPay")]
+    public void At_eight_frames_a_second_the_reels_still_land_on_the_window_the_spin_evaluated(string machine) => PlayAndCompare(machine, 150, 1f / 8);
+
+    private static void PlayAndCompare(string machine, int spins, float frame)
     {
         using var screen = new MachineScreen(machine, level: 60, credits: 1e13);
         screen.Seed(7);
@@ -61,9 +73,9 @@ public class ReelWindowTests
         int played = 0, landings = 0, frames = 0, nudged = 0, slidesSeen = 0, signsSeen = 0;
         FeatureActionResult? checkedSpin = null;
         var mismatches = new List<string>();
-        while (played < Spins || client.LastSpinResult != checkedSpin || !Landed(client))
+        while (played < spins || client.LastSpinResult != checkedSpin || !Landed(client))
         {
-            Assert.True(frames++ < Spins * 400, $"{machine}: stuck after {played} spins in state {screen.State}");
+            Assert.True(frames++ < spins * 400, $"{machine}: stuck after {played} spins in state {screen.State}");
             var spin = client.LastSpinResult;
             if (spin != null && spin != checkedSpin && Landed(client))
             {
@@ -76,7 +88,7 @@ public class ReelWindowTests
                 if (expected != null && Compare(client, expected) is { } difference && mismatches.Count < 5)
                     mismatches.Add($"spin {played}: {difference}");
             }
-            if (screen.State == State.Idle && !FreeSpinsFeatureView.FreeSpinnning && played < Spins)
+            if (screen.State == State.Idle && !FreeSpinsFeatureView.FreeSpinnning && played < spins)
             {
                 client.Play();
                 Assert.True(screen.State == State.Spinning, $"{machine}: spin {played} did not start");
@@ -86,10 +98,10 @@ public class ReelWindowTests
             if (client.singleLineReels.Any(reel => reel.IsNudging)) slidesSeen++;
             if (Enumerable.Range(0, client.singleLineReels.Length).Any(client.Overlay!.ShowsNudge)) signsSeen++;
             Drive(screen);
-            screen.App.Step(Frame);
+            screen.App.Step(frame);
         }
         Assert.True(mismatches.Count == 0, machine + ":\n" + string.Join("\n", mismatches));
-        Assert.True(landings >= Spins, $"{machine}: {landings} landings");
+        Assert.True(landings >= spins, $"{machine}: {landings} landings");
         // Every nudge slides on screen for a few frames.
         Assert.True(nudged == 0 || slidesSeen >= nudged, $"{machine}: {nudged} nudged spins, sliding in {slidesSeen} frames");
         Assert.True(signsSeen >= nudged, $"{machine}: {nudged} nudged spins, a nudge sign in {signsSeen} frames");
