@@ -10,6 +10,20 @@ using Color = Platform.Color;
 
 namespace Game;
 
+/// <summary>What the panels beside a cabinet share.</summary>
+internal static class FeaturePanel
+{
+    /// <summary>A panel's gold title at its top and, below it, the text of its stage (returned).</summary>
+    public static Label Heading(RectNode panel, string title)
+    {
+        var size = panel.Size;
+        ScreenKit.Title(ScreenKit.At(panel, "Title", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(size.X - 24, 34)), title, 28);
+        var stage = ScreenKit.TextAt(panel, "Stage", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(size.X - 24, 26), "", 19);
+        stage.Color = Color.Hex("#ffe9a8");
+        return stage;
+    }
+}
+
 /// <summary>
 /// The garden meter beside a cabinet: a stem that grows towards the bloom of the stage's goal,
 /// a star at every trophy's place (dimmed once it has paid), the stage and the steps so far.
@@ -35,12 +49,10 @@ public sealed class MeterPanel
         this.skin = skin;
         this.config = config;
         var size = panel.Size;
-        ScreenKit.Title(ScreenKit.At(panel, "Title", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(size.X - 24, 34)), "GARDEN", 28);
-        stage = ScreenKit.TextAt(panel, "Stage", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(size.X - 24, 26), "", 19);
-        stage.Color = Color.Hex("#ffe9a8");
+        stage = FeaturePanel.Heading(panel, "GARDEN");
         float top = 118, bottom = size.Y - 70;
         length = bottom - top;
-        track = Ui.Image(panel, OverlayArt.Track(skin), new Vector2(0.5f, 0), new Vector2(-14, top), new Vector2(40, length), "Track").Node;
+        track = Ui.Image(panel, MachineArt.Field(skin), new Vector2(0.5f, 0), new Vector2(-14, top), new Vector2(40, length), "Track").Node;
         fill = Ui.Image(track, OverlayArt.MeterFill(skin), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(40, 0), "Fill").Node;
         trophies = ScreenKit.At(track, "Trophies", new Vector2(0.5f), Vector2.Zero, new Vector2(40, length));
         Ui.Image(panel, OverlayArt.Bloom(skin), new Vector2(0.5f, 0), new Vector2(-14, top - 48), new Vector2(58, 58), "Bloom").RaycastTarget = false;
@@ -134,9 +146,7 @@ public sealed class RacePanel
     {
         this.overlay = overlay;
         var size = panel.Size;
-        ScreenKit.Title(ScreenKit.At(panel, "Title", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(size.X - 24, 34)), "RACE", 28);
-        stage = ScreenKit.TextAt(panel, "Stage", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(size.X - 24, 26), "", 19);
-        stage.Color = Color.Hex("#ffe9a8");
+        stage = FeaturePanel.Heading(panel, "RACE");
         float top = 104, bottom = size.Y - 72;
         length = bottom - top - 40;
         float width = size.X - 36;
@@ -147,7 +157,7 @@ public sealed class RacePanel
         for (int i = 0; i < count; i++)
         {
             float x = -width / 2 + step * (i + 0.5f);
-            Ui.Image(lanes, OverlayArt.Track(skin), new Vector2(0.5f, 0), new Vector2(x, 0), new Vector2(MathF.Min(step - 8, 40), bottom - top), "Lane" + i).RaycastTarget = false;
+            Ui.Image(lanes, MachineArt.Field(skin), new Vector2(0.5f, 0), new Vector2(x, 0), new Vector2(MathF.Min(step - 8, 40), bottom - top), "Lane" + i).RaycastTarget = false;
         }
         mark = Ui.Image(lanes, OverlayArt.Mark(skin), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(width, 6), "HalfWay").Node;
         for (int i = 0; i < count; i++)

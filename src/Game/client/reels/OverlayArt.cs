@@ -9,7 +9,7 @@ namespace Game;
 /// <summary>
 /// The pictures of the layers over a machine's reels, drawn in code: the badge that carries a
 /// wild's multiplier, the frame and tag of a held reel, and beside the cabinet the panel of a
-/// progress meter or a race, its track, the meter's fill and the race's rockets.
+/// progress meter or a race, the meter's fill and the race's rockets.
 /// </summary>
 public static class OverlayArt
 {
@@ -69,17 +69,6 @@ public static class OverlayArt
             c.Fill(Shape.Circle(new Vector2(x, outer.Y + 3.5f), 2.6f), Color.Hex("#fffbe6"));
         }
         return new Sprite("panel", c.ToTexture("overlay-panel"));
-    });
-
-    /// <summary>A sunken track for a meter or a lane, stretched along its length.</summary>
-    public static Sprite Track(UiSkin skin) => skin.Cache.Get("overlay/track", () =>
-    {
-        const int s = 40;
-        var c = new PixelCanvas(s, s);
-        var box = new Rect(1, 1, s - 2, s - 2);
-        c.Fill(Shape.RoundedRect(box, 14), Color.Black.WithAlpha(0.6f));
-        c.Stroke(Shape.RoundedRect(box.Inset(1, 1, 1, 1), 13), Color.Hex("#c79a3a").WithAlpha(0.75f), 2);
-        return new Sprite("track", c.ToTexture("overlay-track"), Borders.All(16));
     });
 
     /// <summary>The garden meter's fill: leaf green, lighter down its middle like a stem in sunlight.</summary>
