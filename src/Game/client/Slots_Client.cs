@@ -294,6 +294,22 @@ public abstract class Slots_Client : Behaviour, IClient
     {
     }
 
+    /// <summary>The reels the current spin holds still: those of the player's locks with turns left on this machine.</summary>
+    public IReadOnlyCollection<int> HeldReels { get; private set; } = [];
+
+    /// <summary>The held reels of the spin about to start: every lock with a turn left holds its reel through it.</summary>
+    protected void TakeHeldReels()
+    {
+        var held = new SortedSet<int>();
+        if (m_SlotsEngine?.Logic?.CurrentMachine is SlotMachine { } machine && machine.GetFeature<LockedReelsFeature>() is { } locks
+            && UserManager.Instance.User is { } user)
+        {
+            foreach (var buff in locks.GetLockedReelBuffs(user))
+                if (buff.TurnsRemaining >= 1) held.Add(buff.ReelIndex);
+        }
+        HeldReels = held;
+    }
+
     /// <summary>The spin, its win lines, and its display result; the spin is recorded.</summary>
     public virtual void GetGameResult()
     {
@@ -302,11 +318,18 @@ public abstract class Slots_Client : Behaviour, IClient
         FindWinningSymbolsWithPosition(LastSpinResult);
         double win = LastSpinResult.Spin?.GetCreditsAwarded() ?? 0;
         m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
-        if (LastSpinResult.Spin?.Result is { MachineSymbols: { } window } outcome)
+        if (LastSpinResult.Spin?.Result is { MachineSymbols: not null } outcome)
         {
-            if (!(lobbyItemDefine?.isMultiLine ?? false))
-                window = NudgedWindow(window, outcome.PositionShifts, outcome.FinalPositions, (reel, stop) => m_SlotsEngine!.GetSingleSymbom(reel, stop).Symbol);
-            BuildEndPos(window, m_GameResult.LogoResultDic);
+            if (lobbyItemDefine?.isMultiLine ?? false)
+            {
+                BuildEndPos(SpinDisplay.JudgedWindow(outcome, HeldReels, StripSymbol), m_GameResult.LogoResultDic);
+            }
+            else
+            {
+                // The reels stop where the stops fell and then slide each nudged reel onto the line.
+                BuildEndPos(outcome.MachineSymbols, m_GameResult.LogoResultDic);
+                SetNudges(outcome, m_GameResult.LogoResultDic);
+            }
         }
         m_GameResult.SetTotalWin(Math.Truncate(win));
         m_GameResult.SetGameDelayTime(win);
@@ -316,35 +339,24 @@ public abstract class Slots_Client : Behaviour, IClient
         AddRecord(total, record);
     }
 
+    private Symbol? StripSymbol(int reel, int stop) => m_SlotsEngine!.GetSingleSymbom(reel, stop).Symbol;
+
     /// <summary>
-    /// The window a single-line machine's reels come to rest on. Its spin reports the window as the
-    /// stops fell, with each reel's nudge apart: a nudged reel's column moves by its nudge, so the
-    /// symbol the line paid sits on the line. Rows that move in from beyond the window are read
-    /// from the reel's strip, <paramref name="firstStops"/> being the strip stop of each reel's
-    /// top row. Without nudges the window is returned as it is.
+    /// Each nudged reel's slide: one stop on (the symbol above the shown rows comes in at the top)
+    /// or one stop back (the one below comes in at the bottom), read from the reel's strip.
     /// </summary>
-    public static MachineSymbols NudgedWindow(MachineSymbols window, List<int>? shifts, List<int>? firstStops, Func<int, int, Symbol?> stripSymbol)
+    private void SetNudges(SpinResult outcome, Dictionary<int, OneReel_Result> targets)
     {
-        if (shifts == null || firstStops == null || shifts.TrueForAll(shift => shift == 0)) return window;
-        var nudged = new MachineSymbols();
-        for (int reel = 0; reel < window.Count; reel++)
+        if (outcome.PositionShifts is not { } shifts || outcome.FinalPositions is not { } stops) return;
+        int rows = outcome.MachineSymbols![0].Count;
+        int first = FirstWindowRow(rows), shown = Math.Min(3, rows - first);
+        for (int reel = 0; reel < shifts.Count && reel < stops.Count; reel++)
         {
-            var rows = window[reel];
-            int shift = reel < shifts.Count && reel < firstStops.Count ? shifts[reel] : 0;
-            if (shift == 0)
-            {
-                nudged.Add(rows);
-                continue;
-            }
-            var column = new ReelSymbols();
-            for (int row = 0; row < rows.Count; row++)
-            {
-                int from = row + shift;
-                column.Add(from >= 0 && from < rows.Count ? rows[from] : stripSymbol(reel, firstStops[reel] + from) ?? rows[Math.Clamp(from, 0, rows.Count - 1)]);
-            }
-            nudged.Add(column);
+            if (shifts[reel] == 0 || !targets.TryGetValue(reel, out var target)) continue;
+            int row = shifts[reel] > 0 ? first + shown : first - 1;
+            target.Nudge = Math.Sign(shifts[reel]);
+            target.NudgeLogo = StringToType(StripSymbol(reel, stops[reel] + row)?.Name ?? "");
         }
-        return nudged;
     }
 
     /// <summary>Appends a record to the log under the key, making its list on first use.</summary>
@@ -364,7 +376,7 @@ public abstract class Slots_Client : Behaviour, IClient
             switch (winning)
             {
                 case WinningLine line:
-                    var symbols = line.Symbols ?? [];
+                    List<SymbolWithPosition> symbols = [.. SpinDisplay.WinCells(line)];
                     lines.Add(symbols);
                     flat.AddRange(symbols);
                     break;
@@ -394,7 +406,7 @@ public abstract class Slots_Client : Behaviour, IClient
             }
             target.ReelOffset = true;
             var rows = visibleSymbols[k];
-            int first = multi || rows.Count == 3 ? 0 : FirstShownRow(rows.Count);
+            int first = FirstWindowRow(rows.Count);
             int count = multi ? rows.Count : Math.Min(3, rows.Count - first);
             for (int slot = 0; slot < count && first + slot < rows.Count; slot++)
             {
@@ -407,6 +419,9 @@ public abstract class Slots_Client : Behaviour, IClient
             }
         }
     }
+
+    /// <summary>The first window row a reel shows: row 0 on a multi-line or three-row reel, else <see cref="FirstShownRow"/>.</summary>
+    public int FirstWindowRow(int windowRows) => (lobbyItemDefine?.isMultiLine ?? false) || windowRows == 3 ? 0 : FirstShownRow(windowRows);
 
     /// <summary>
     /// The first of the three rows a single-line reel shows of its taller window: the rows around
@@ -428,10 +443,13 @@ public abstract class Slots_Client : Behaviour, IClient
     /// </summary>
     public SymbolWithPosition ReelPosition(SymbolWithPosition position)
     {
-        if ((lobbyItemDefine?.isMultiLine ?? true) || childConfigReelCount == 3) return position;
-        int shift = FirstShownRow(childConfigReelCount) - 1;
-        return shift == 0 ? position : new SymbolWithPosition(position.Symbol!, position.x, position.y - shift);
+        int row = ReelRow(position.y);
+        return row == position.y ? position : new SymbolWithPosition(position.Symbol!, position.x, row);
     }
+
+    /// <summary>The reel's visible row (its <see cref="Reel.CellAtRow"/> index) that shows window row <paramref name="row"/>.</summary>
+    public int ReelRow(int row) =>
+        (lobbyItemDefine?.isMultiLine ?? true) || childConfigReelCount == 3 ? row : row - (FirstShownRow(childConfigReelCount) - 1);
 
     public virtual List<int> GetEnterGameLogo(int m_ReelID, int LineCount) => m_SlotsEngine!.GetEnterMachineSymbol(m_ReelID, LineCount);
 

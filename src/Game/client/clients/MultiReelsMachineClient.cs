@@ -59,6 +59,7 @@ public class MultiReelsMachineClient : ReelColumnsClient
     /// </summary>
     public override void ShowGameResultSeq()
     {
+        Overlay?.OnResult(LastSpinResult);
         var spin = LastSpinResult;
         var view = spin?.machineFeatureView;
         if (view == null && FreeSpinsFeatureView.FreeSpinnning && spin != null)
@@ -77,12 +78,8 @@ public class MultiReelsMachineClient : ReelColumnsClient
         var result = EnterResult(onBonusBack);
         if (result.TotalWin > 0)
         {
-            if (m_HasReelLocked == Reel_Locked.None && result.WinType is WinEffectType.BigWin or WinEffectType.MegaWin or WinEffectType.HugeWin)
-            {
-                m_SeqResult!.AddOneSeqResult(() =>
-                    UserManager.Instance.ShowWinEffect(result.WinType, result.TotalWin, result.nextGameDelay, () => m_SeqResult!.PerformOneResult()), 0);
-            }
-            MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange);
+            if (Celebrates(result)) QueueCelebration(result);
+            else MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange);
             if (result.WinType == WinEffectType.Win) AudioManager.Instance?.PlaySfx(smallWinSoundName);
             ShowWinEffect();
         }
@@ -153,18 +150,30 @@ public class MultiReelsMachineClient : ReelColumnsClient
             line = LinetempTemplate.Copy();
             currentRunLineRenderers.Add(line);
         }
-        var overhang = new Vector3(LineOverhang, 0, 0);
-        var points = new List<Vector3>(cells.Count + 2) { cells[0].Position - overhang };
+        var points = new List<Vector3>(cells.Count + 2) { cells[0].Position - new Vector3(Overhang(cells[0], 0), 0, 0) };
         foreach (var cell in cells) points.Add(cell.Position);
-        points.Add(cells[^1].Position + overhang);
+        points.Add(cells[^1].Position + new Vector3(Overhang(cells[^1], singleLineReels.Length - 1), 0, 0));
         line.SetPoints(points.Select(p => p + m_lineRenderAddPos));
         line.SceneObject.SetActive(true);
     }
 
-    /// <summary>How far a win line runs on past its first and last cell: one reel's spacing, to the window's edge.</summary>
-    private float LineOverhang => singleLineReels.Length > 1
-        ? MathF.Abs(singleLineReels[1].Transform.Position.X - singleLineReels[0].Transform.Position.X)
-        : 150;
+    /// <summary>
+    /// How far a win line runs on past an end cell: one reel's spacing, to the window's edge, from
+    /// a cell on the edge reel <paramref name="edgeReel"/>; otherwise only to the cell's own edge,
+    /// so the line never crosses a symbol of the next reel that is not part of the win.
+    /// </summary>
+    private float Overhang(Transform cell, int edgeReel)
+    {
+        float spacing = singleLineReels.Length > 1
+            ? MathF.Abs(singleLineReels[1].Transform.Position.X - singleLineReels[0].Transform.Position.X)
+            : 150;
+        if (edgeReel < 0 || edgeReel >= singleLineReels.Length) return spacing;
+        bool onEdge = MathF.Abs(cell.Position.X - singleLineReels[edgeReel].Transform.Position.X) < spacing / 2;
+        return onEdge ? spacing : spacing * InnerOverhang;
+    }
+
+    /// <summary>The share of a reel's spacing a win line runs past an end cell inside the window: within the cell.</summary>
+    public const float InnerOverhang = 0.4f;
 
     public override void CloseWinEffect()
     {

@@ -19,6 +19,9 @@ public abstract class ReelColumnsClient : Slots_Client
     public SingleLineReel[] singleLineReels = [];
     public Platform.Tweens.Sequence? sequence;
 
+    /// <summary>The layers over the reels: multiplier badges, held marks, the meter or race beside the cabinet.</summary>
+    public ReelOverlay? Overlay { get; private set; }
+
     private Coroutine? autoStopRoutine;
     private Coroutine? stopRoutine;
 
@@ -26,15 +29,25 @@ public abstract class ReelColumnsClient : Slots_Client
     protected T[] ActiveUnderReelParent<T>() where T : Behaviour =>
         m_ReelParentNode == null ? [] : [.. m_ReelParentNode.SceneObject.GetComponentsInChildren<T>().Where(c => c.SceneObject.ActiveInHierarchy)];
 
-    public override void InitGameResult() => m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
+    public override void InitGameResult()
+    {
+        m_GameResult = new GameResult(childLineMaxCount, LineMaxCount);
+        Overlay ??= ReelOverlay.Attach(this);
+    }
 
     public override void StartSpin()
     {
         m_CurrentManual?.ShowWinCoinsStraight(0);
         SwitchState(State.Spinning);
         m_CurMode = m_SlotsEngine!.CurMode;
-        foreach (var reel in singleLineReels)
+        TakeHeldReels();
+        for (int i = 0; i < singleLineReels.Length; i++)
+        {
+            var reel = singleLineReels[i];
+            reel.Locked = HeldReels.Contains(i);
             if (!reel.Locked) reel.Spin();
+        }
+        Overlay?.OnSpinStart();
     }
 
     public override void SetAutoStopTime(float vipTime)
@@ -73,6 +86,7 @@ public abstract class ReelColumnsClient : Slots_Client
             var target = Target(i);
             if (reel.Locked)
             {
+                reel.ShowResultInPlace(target);
                 reel.RefreshLogoIsWinData(target);
                 continue;
             }
@@ -92,6 +106,8 @@ public abstract class ReelColumnsClient : Slots_Client
             }
         }
         yield return new WaitForSeconds(ResultPause);
+        // A nudged reel slides onto the line after it lands; the result waits for the slide.
+        while (Array.Exists(singleLineReels, reel => reel.IsSettling)) yield return null;
         stopRoutine = null;
         ShowGameResultSeq();
     }
@@ -119,6 +135,32 @@ public abstract class ReelColumnsClient : Slots_Client
         return result;
     }
 
+    /// <summary>
+    /// Queues the celebration of a big, mega or huge win. The balance waits for it: while the
+    /// banner counts the win up the top bar keeps the balance the spin left before its win, and
+    /// when the banner closes the balance rolls up to the amount with the win.
+    /// </summary>
+    protected void QueueCelebration(GameResult result)
+    {
+        m_SeqResult!.AddOneSeqResult(() => UserManager.Instance.ShowWinEffect(result.WinType, result.TotalWin, result.nextGameDelay, () =>
+        {
+            RollBalanceUp(result.TotalWin);
+            m_SeqResult!.PerformOneResult();
+        }), 0);
+    }
+
+    /// <summary>Whether a result's win is celebrated with the banner (and its balance held back until the banner closes).</summary>
+    protected bool Celebrates(GameResult result) =>
+        !m_IsVipClient && m_HasReelLocked == Reel_Locked.None && result.WinType is WinEffectType.BigWin or WinEffectType.MegaWin or WinEffectType.HugeWin;
+
+    /// <summary>The top bar rolls the balance from the amount before the win to the balance now.</summary>
+    private static void RollBalanceUp(double win)
+    {
+        double credits = UserManager.Instance.User?.Credits ?? 0;
+        ulong now = (ulong)Math.Max(0, credits), before = (ulong)Math.Max(0, credits - Math.Max(0, win));
+        MessageCenter.SendMessage(MessageType.On_MechineButtomAddScore_Complete, new KeyValuesChannel("", new List<ulong> { before, now }));
+    }
+
     /// <summary>The forced stop's common part: routines and tweens ended, every reel on its result at once.</summary>
     protected void LandEveryReelAtOnce()
     {
@@ -131,7 +173,11 @@ public abstract class ReelColumnsClient : Slots_Client
         m_SeqResult?.Clean();
         for (int i = 0; i < singleLineReels.Length; i++)
         {
-            if (singleLineReels[i].Locked) singleLineReels[i].RefreshLogoIsWinData(Target(i));
+            if (singleLineReels[i].Locked)
+            {
+                singleLineReels[i].ShowResultInPlace(Target(i));
+                singleLineReels[i].RefreshLogoIsWinData(Target(i));
+            }
             else singleLineReels[i].StopAtOnce(Target(i));
         }
     }

@@ -39,8 +39,52 @@ public class SingleLineMachineClient : ReelColumnsClient
     }
 
 
-    /// <summary>The winning cells pulse at once (also under a feature); then the feature view or the result.</summary>
+    /// <summary>After a reveal has turned its mystery symbols over, the pause before the win shows.</summary>
+    public const float RevealHold = 0.25f;
+
+    /// <summary>
+    /// A mystery win first turns each mystery symbol on the line into the symbol it became; then
+    /// the winning cells pulse at once (also under a feature), and the feature view or the result follows.
+    /// </summary>
     public override void ShowGameResultSeq()
+    {
+        Overlay?.OnResult(LastSpinResult);
+        if (RevealMysteries()) StartCoroutine(AfterReveal());
+        else ShowWinAndResult();
+    }
+
+    private IEnumerator AfterReveal()
+    {
+        yield return new WaitForSeconds(LogoBaseMono.RevealHalfSeconds * 2.4f + RevealHold);
+        ShowWinAndResult();
+    }
+
+    /// <summary>
+    /// Turns over every line cell that shows a mystery symbol into the symbol the spin's reveal
+    /// names for its reel, and lets the win cells name the revealed symbols; whether any turned.
+    /// </summary>
+    public bool RevealMysteries()
+    {
+        var spin = LastSpinResult;
+        if (spin?.Spin?.Result is not { MysteryReveal.ActualResults: { Count: > 0 } revealed, MachineSymbols: { } window }) return false;
+        var mysteries = m_SlotsEngine?.Logic?.Config.MysterySymbolConfigs;
+        if (mysteries is not { Count: > 0 } || PayRow is not int row) return false;
+        bool turned = false;
+        for (int x = 0; x < revealed.Count && x < window.Count && x < singleLineReels.Length; x++)
+        {
+            var shown = window[x][row];
+            if (!mysteries.Exists(m => m.SymbolName == shown.Name) || revealed[x].Name == shown.Name) continue;
+            if (singleLineReels[x].CellAtRow(ReelRow(row)) is not { } cell) continue;
+            cell.Reveal((int)StringToType(revealed[x].Name ?? ""));
+            foreach (var line in spin.SymbolWithPositions)
+                for (int i = 0; i < line.Count; i++)
+                    if (line[i].x == x && line[i].y == row) line[i] = new SymbolWithPosition(revealed[x], x, row);
+            turned = true;
+        }
+        return turned;
+    }
+
+    private void ShowWinAndResult()
     {
         ShowWinEffect();
         var view = LastSpinResult?.machineFeatureView;
@@ -54,18 +98,12 @@ public class SingleLineMachineClient : ReelColumnsClient
         var result = EnterResult(onBonusBack);
         if (result.TotalWin > 0)
         {
-            if (!m_IsVipClient && m_HasReelLocked == Reel_Locked.None)
-            {
-                if (result.WinType is WinEffectType.BigWin or WinEffectType.MegaWin or WinEffectType.HugeWin)
-                {
-                    m_SeqResult!.AddOneSeqResult(() =>
-                        UserManager.Instance.ShowWinEffect(result.WinType, result.TotalWin, result.nextGameDelay, () => m_SeqResult!.PerformOneResult()), 0);
-                }
-                m_ReelEffect?.ShowReelEffect(result.WinType);
-            }
+            bool celebrated = Celebrates(result);
+            if (celebrated) QueueCelebration(result);
+            if (!m_IsVipClient && m_HasReelLocked == Reel_Locked.None) m_ReelEffect?.ShowReelEffect(result.WinType);
             if (!m_IsVipClient)
             {
-                MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange);
+                if (!celebrated) MessageCenter.SendMessage(MessageType.PlayerCoins_OnChange);
                 if (result.WinType == WinEffectType.Win) AudioManager.Instance?.PlaySfx(smallWinSoundName);
             }
         }

@@ -26,6 +26,6 @@ public class FiveLineReel : Reel
     {
         PlaySpinDropSound();
         m_ReelOffset = oneReelResult.ReelOffset;
-        BeginLanding(oneReelResult.OneReelList, m_ReelOffset ? 4.5f : 4f);
+        BeginLanding(oneReelResult, m_ReelOffset ? 4.5f : 4f);
     }
 }

@@ -95,6 +95,28 @@ public class LogoBaseMono : Behaviour
         Transform.LocalScale = Vector3.One;
     }
 
+    /// <summary>How long each half of a reveal's turn takes: the picture narrows to an edge, then opens as the new symbol.</summary>
+    public const float RevealHalfSeconds = 0.16f;
+
+    /// <summary>
+    /// Turns the picture over to the sharp picture of <paramref name="logoType"/>: it narrows to an
+    /// edge, changes, and opens again with a small overshoot; the turn takes two half-turns.
+    /// </summary>
+    public void Reveal(int logoType)
+    {
+        if (logo_Image_Rtf == null)
+        {
+            RealDataImage(logoType);
+            return;
+        }
+        var picture = logo_Image_Rtf;
+        picture.KillTweens();
+        Tweening.For(App).Sequence().SetTarget(picture)
+            .Append(picture.ScaleTo(new Vector3(0, 1.08f, 1), RevealHalfSeconds).SetEase(Ease.InSine))
+            .AppendCallback(() => RealDataImage(logoType))
+            .Append(picture.ScaleTo(Vector3.One, RevealHalfSeconds * 1.4f).SetEase(Ease.OutBack));
+    }
+
     /// <summary>The cell's pulse is running.</summary>
     public bool IsPulsing => tween is { IsActive: true };
 

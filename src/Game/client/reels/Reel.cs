@@ -149,6 +149,16 @@ public abstract class Reel : Behaviour
         return null;
     }
 
+    /// <summary>The cell resting at visible row <paramref name="row"/> (row 0 the lowest); none while no cell rests there.</summary>
+    public LogoBaseMono? CellAtRow(int row)
+    {
+        if (row < 0 || row >= inViewSimplePosOfY.Count) return null;
+        float rowY = inViewSimplePosOfY[row];
+        foreach (var cell in logoBaseMono)
+            if (MathF.Abs(cell.localY - rowY) < LocalYorientationEffect) return cell;
+        return null;
+    }
+
     public virtual void CloseWinEffect()
     {
         foreach (var cell in logoBaseMono) cell.CloseWinEffect();
@@ -193,12 +203,34 @@ public abstract class Reel : Behaviour
 
     private Tween? landing;
 
+    /// <summary>How long a nudged reel rests on its stop before it slides, and how long the slide takes.</summary>
+    public const float NudgePause = 0.18f, NudgeSeconds = 0.32f;
+
+    /// <summary>The nudge of the landing in progress: one stop on (1), back (−1), or none; and the symbol it brings in.</summary>
+    private int pendingNudge;
+    private int nudgeLogo;
+
+    /// <summary>The reel is sliding one stop back, so cells leaving at the top come in at the bottom.</summary>
+    private bool slidingBack;
+
+    /// <summary>The reel is sliding onto the line after its landing.</summary>
+    public bool IsNudging { get; private set; }
+
+    /// <summary>The way the reel slides while it nudges: one stop on (1, downward on screen), back (−1, upward), or 0.</summary>
+    public int NudgeDirection { get; private set; }
+
+    /// <summary>The reel still has a nudge to land or to slide.</summary>
+    public bool IsSettling => m_IsSpinning && (IsNudging || pendingNudge != 0);
+
     /// <summary>The spin starts at the timing record's full speed, showing blurred pictures.</summary>
     protected void BeginSpin()
     {
         m_CurMode = SlotsEngine.instance?.CurMode;
         landing?.Kill();
         landing = null;
+        pendingNudge = 0;
+        slidingBack = false;
+        IsNudging = false;
         m_TempY = 0;
         NextY = 0;
         m_ReelSpeed = m_CurMode?.reelMaxSpeed ?? 3000;
@@ -208,11 +240,16 @@ public abstract class Reel : Behaviour
         PlayReelBackgroundAudio(true);
     }
 
-    /// <summary>The landing on <paramref name="result"/>: the offset tweens to <see cref="m_TargetY"/> in 0.3 s, OutBack.</summary>
-    protected void BeginLanding(List<LogoBase> result, float distance)
+    /// <summary>
+    /// The landing on <paramref name="result"/>: the offset tweens to <see cref="m_TargetY"/> in 0.3 s,
+    /// OutBack; a nudged result then slides one stop on or back onto the line.
+    /// </summary>
+    protected void BeginLanding(OneReel_Result result, float distance)
     {
-        m_RealLogoList = result;
+        m_RealLogoList = result.OneReelList;
         m_RealIndex = 0;
+        pendingNudge = result.Nudge;
+        nudgeLogo = (int)result.NudgeLogo;
         m_SpinLogos = false;
         SearchRealLogo = true;
         m_TargetY = NextY + m_Space * distance;
@@ -221,27 +258,99 @@ public abstract class Reel : Behaviour
             .SetEase(Ease.OutBack).SetTarget(this).OnComplete(OnLogosStoped);
     }
 
-    /// <summary>Lands at once: the result symbols go straight into their cells.</summary>
+    /// <summary>Lands at once: the result symbols go straight into their cells, nudged onto the line.</summary>
     protected void LandAtOnce()
     {
         landing?.Kill();
         landing = null;
-        while (m_RealIndex < m_RealLogoList.Count && NextY + m_Space <= m_TargetY)
+        if (!IsNudging)
         {
-            m_TempY = NextY + m_Space;
+            while (m_RealIndex < m_RealLogoList.Count && NextY + m_Space <= m_TargetY)
+            {
+                m_TempY = NextY + m_Space;
+                FrameStep(0);
+            }
+            m_TempY = m_TargetY;
+            FrameStep(0);
+            StartNudge();
+        }
+        if (IsNudging)
+        {
+            m_TempY = m_TargetY;
             FrameStep(0);
         }
-        OnLogosStoped();
+        Settle();
     }
 
     private void OnLogosStoped()
     {
         landing = null;
         m_TempY = m_TargetY;
-        FrameStep(0);
+        CatchUp();
+        if (!StartNudge())
+        {
+            Settle();
+            return;
+        }
+        landing = Tweening.For(App).To(() => m_TempY, v => m_TempY = v, m_TargetY, NudgeSeconds)
+            .SetEase(Ease.OutCubic).SetDelay(NudgePause).SetTarget(this).OnComplete(() =>
+            {
+                landing = null;
+                m_TempY = m_TargetY;
+                CatchUp();
+                Settle();
+            });
+    }
+
+    /// <summary>
+    /// Places the cells at the offset reached, first recycling every cell the scroll has passed:
+    /// a frame recycles one cell at most, so at a low frame rate a landing can end with cells still
+    /// to recycle, and its result would rest a row or more off the rows it belongs in.
+    /// </summary>
+    private void CatchUp()
+    {
+        for (int left = logoBaseMono.Count + (int)NextUnit; left > 0; left--)
+        {
+            FrameStep(0);
+            if (m_TempY < NextY + m_Space && !(slidingBack && m_TempY < NextY)) return;
+        }
+    }
+
+    /// <summary>
+    /// Aims the pending nudge's slide, one spacing on or back: the cell waiting above the shown rows
+    /// (on) or below them (back) takes the symbol the slide brings onto the rows. False when there is none.
+    /// </summary>
+    private bool StartNudge()
+    {
+        if (pendingNudge == 0 || logoBaseMono.Count == 0) return false;
+        IsNudging = true;
+        NudgeDirection = pendingNudge;
+        slidingBack = pendingNudge < 0;
+        (slidingBack ? logoBaseMono[^1] : logoBaseMono[0]).RealDataImage(nudgeLogo);
+        m_RealLogoList = [];
+        m_RealIndex = 0;
+        m_TargetY += m_Space * pendingNudge;
+        pendingNudge = 0;
+        return true;
+    }
+
+    /// <summary>At rest: the spin is over and the spin sound ends on its reel.</summary>
+    private void Settle()
+    {
+        IsNudging = false;
+        NudgeDirection = 0;
+        slidingBack = false;
         m_IsSpinning = false;
         SearchRealLogo = false;
         PlayReelBackgroundAudio(false);
+    }
+
+    /// <summary>A held reel shows its result where it stands, without moving: entry k in the cell it would land in.</summary>
+    public void ShowResultInPlace(OneReel_Result result)
+    {
+        int landed = (int)NextUnit;
+        for (int k = 0; k < result.OneReelList.Count && k < landed && landed - 1 - k < logoBaseMono.Count; k++)
+            logoBaseMono[landed - 1 - k].RealDataImage(result.OneReelList[k].logoBaseType);
     }
 
     /// <summary>The sideways offset of a cell at a height; none unless the reel bows.</summary>
@@ -257,7 +366,14 @@ public abstract class Reel : Behaviour
     {
         if (m_Space <= 0) return;
         if (m_SpinLogos) m_TempY += m_ReelSpeed * deltaTime;
-        if (m_TempY >= NextY + m_Space)
+        if (slidingBack && m_TempY < NextY)
+        {
+            NextY -= m_Space;
+            var cell = logoBaseMono[0];
+            logoBaseMono.RemoveAt(0);
+            logoBaseMono.Add(cell);
+        }
+        else if (m_TempY >= NextY + m_Space)
         {
             NextY += m_Space;
             var cell = logoBaseMono[^1];

@@ -65,7 +65,7 @@ public class SingleLineReel : Reel
         singleReelEffect?.StartAddSpeed(FlashSeconds);
         PlaySpinDropSound();
         m_ReelOffset = false;
-        BeginLanding(oneReelResult.OneReelList, NextUnit);
+        BeginLanding(oneReelResult, NextUnit);
     }
 
     /// <summary>Lands at once (the machine is being left): the result symbols go straight into their cells.</summary>

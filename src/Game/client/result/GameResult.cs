@@ -42,6 +42,12 @@ public class OneReel_Result
     }
 
     public ItemLogoType GetCenterLogo => m_OneReelList[1].LogoType;
+
+    /// <summary>The reel's nudge once it has landed: one stop on (1), back (−1), or none (0).</summary>
+    public int Nudge { get; set; }
+
+    /// <summary>The symbol a nudge brings into view: above the shown rows for a nudge on, below them for one back.</summary>
+    public ItemLogoType NudgeLogo { get; set; } = ItemLogoType.Blank;
 }
 
 /// <summary>

@@ -248,6 +248,9 @@ public class TopBar : BaseUIForm
 
     private void ShowBalance()
     {
+        // A balance that changes again ends a win's roll at once: the roll would show an older amount.
+        if (tweener is { IsActive: true }) tweener.Kill();
+        tweener = null;
         if (m_TxtUserGold != null && UserManager.Instance.User is { } user)
             m_TxtUserGold.Text = StringHelper.FormatCurrency(user.GetResource(ResKey.Credits).Count);
     }

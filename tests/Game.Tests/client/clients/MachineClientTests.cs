@@ -178,4 +178,35 @@ public class MachineClientTests
         screen.RunUntil(() => second.m_TopBar!.m_TxtUserGold!.Text == charged, 1);
         Assert.Equal(charged, second.m_TopBar!.m_TxtUserGold!.Text);
     }
+
+    [Theory]
+    [InlineData("SL_CherryRush")]
+    [InlineData("FL_LuckyDragon")]
+    public void During_a_big_wins_banner_the_balance_waits_and_rolls_up_to_the_win_once_the_banner_closes(string machine)
+    {
+        using var screen = new MachineScreen(machine);
+        var client = (ReelColumnsClient)screen.Client;
+        var bar = client.m_TopBar!.m_TxtUserGold!;
+        screen.Run(0.5f);
+        string before = bar.Text;
+        double win = UserManager.Instance.CurrentUserBet * 12.0;
+        // The spin has paid its win into the player's credits; the screen has not shown it yet.
+        UserManager.Instance.User!.Credits += win;
+        client.m_GameResult = new GameResult(client.childLineMaxCount, client.LineMaxCount);
+        client.m_GameResult.SetTotalWin(win);
+        client.m_GameResult.SetWinType();
+        client.SwitchState(State.SpinStopping);
+
+        if (client is SingleLineMachineClient single) single.ShowGameResult(null);
+        else ((MultiReelsMachineClient)client).ShowGameResult(null);
+        screen.Run(3);
+        Assert.Equal(before, bar.Text);
+
+        Assert.True(screen.CloseCelebration());
+        screen.Run(0.5f);
+        Assert.NotEqual(before, bar.Text);
+        Assert.NotEqual(UserManager.Instance.UserGold.StrWithComma(), bar.Text);
+        screen.Run(TopBar.WinRollSeconds);
+        Assert.Equal(UserManager.Instance.UserGold.StrWithComma(), bar.Text);
+    }
 }

@@ -173,4 +173,18 @@ public class MultiReelsClientTests
         Assert.Equal(3, client.currentRunLineRenderers.Count);
         Assert.False(client.LinetempTemplate!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_win_line_that_ends_inside_the_window_stops_within_its_last_cell()
+    {
+        using var screen = Landed("NL_WildBlasting");
+        var client = (MultiReelsMachineClient)screen.Client;
+        var cells = client.singleLineReels.Take(3).Select(r => r.logoBaseMono[1].Transform).ToList();
+        client.DrawLine(cells);
+        var points = Assert.Single(Shown(client)).WorldPoints;
+        float spacing = client.singleLineReels[1].Transform.Position.X - client.singleLineReels[0].Transform.Position.X;
+        Assert.Equal(cells[0].Position.X - spacing, points[0].X, 2);
+        Assert.Equal(cells[^1].Position.X + spacing * MultiReelsMachineClient.InnerOverhang, points[^1].X, 2);
+        Assert.True(points[^1].X < client.singleLineReels[3].Transform.Position.X - spacing / 2);
+    }
 }
