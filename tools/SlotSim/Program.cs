@@ -18,6 +18,9 @@ public static class Program
           --assets DIR     the game's asset folder (default: the one beside this program)
           --without F,...  play without these features, to measure their share of the return:
                            locked-reels, wild-multiplier, wild-burst, progression, racing, bonus
+          --fairness       test the stops and picks of --spins spins from one chain seeded with
+                           --seed (chi-square: each reel's stop against its weights, the spin
+                           before and the draw count; a single-line pick against the draw parity)
         """;
 
     public static int Main(string[] args)
@@ -66,6 +69,17 @@ public static class Program
         {
             Console.Error.WriteLine(refusal);
             return 2;
+        }
+
+        if (options.Fairness)
+        {
+            Console.WriteLine($"{options.Spins:N0} spins a machine from one chain; seed {options.Seed}");
+            Console.WriteLine(Fairness.Header);
+            foreach (var machine in chosen)
+            {
+                foreach (var check in Fairness.Run(machine, options.Spins, options.Seed)) Console.WriteLine(check);
+            }
+            return 0;
         }
 
         Console.WriteLine(options.NewPlayers > 0

@@ -114,9 +114,6 @@ public partial class SlotMachine
         /// <summary>Whether <see cref="Sums"/> never fall, so a draw can search them by halves.</summary>
         public readonly bool Ascending;
 
-        /// <summary>What takes a draw modulo the total weight by a multiplication; 0 when there is no positive total.</summary>
-        public readonly ulong ModMultiplier;
-
         /// <summary>How far above the strip's first stop a nudged window can start.</summary>
         private const int Above = 2;
 
@@ -134,7 +131,6 @@ public partial class SlotMachine
             var count = strip.Count;
             Sums = RunningWeights(strip, 0, new int[count]);
             Ascending = IsAscending(Sums);
-            ModMultiplier = count > 0 && Sums[^1] > 0 ? ulong.MaxValue / (uint)Sums[^1] + 1 : 0;
             Shifts = new sbyte[count];
             for (var stop = 0; stop < count; stop++)
             {
@@ -185,18 +181,19 @@ public partial class SlotMachine
         }
     }
 
-    /// <summary>A stop drawn in proportion to the stops' weights; a draw on a boundary falls to the next stop.</summary>
+    /// <summary>
+    /// A stop drawn in proportion to the stops' weights: one draw below the total weight, then the
+    /// first stop whose running weight is above it (a draw on a boundary falls to the next stop).
+    /// </summary>
     private int DrawStop(WeightedReelLayout strip, StripView view, SpinOptions options)
     {
         var luck = options.LuckFactor;
         var ascending = luck == 0 && view.Ascending;
-        var modMultiplier = luck == 0 ? view.ModMultiplier : 0UL;
         var sums = luck == 0 ? view.Sums : RunningWeights(strip, luck);
         var total = sums.Length > 0 ? sums[^1] : 0;
         if (total > 0)
         {
-            var drawn = NextInt(options);
-            var r = drawn >= 0 && modMultiplier != 0 ? (int)FastMod((uint)drawn, (uint)total, modMultiplier) : drawn % total;
+            var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
             var i = ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
             if (i >= 0)
             {
@@ -211,13 +208,6 @@ public partial class SlotMachine
 
         throw new InvalidOperationException("Index issue!!!");
     }
-
-    /// <summary>
-    /// <paramref name="value"/> % <paramref name="divisor"/> (a divisor up to 2^31 − 1) by two
-    /// multiplications, with <paramref name="multiplier"/> = 2^64 / divisor rounded up.
-    /// </summary>
-    internal static uint FastMod(uint value, uint divisor, ulong multiplier) =>
-        (uint)((((multiplier * value) >> 32) + 1) * divisor >> 32);
 
     /// <summary>The running sums at a luck factor, in a buffer reused from draw to draw.</summary>
     private int[] RunningWeights(WeightedReelLayout strip, double luck)

@@ -437,7 +437,8 @@ public partial class SingleLineSlotMachine
             throw new InvalidOperationException(noClass);
         }
 
-        return group[group.GetRandomExistingShift(NextInt(options))];
+        // The class is drawn below the class count, so the bucket's own remainder leaves it as drawn.
+        return group[group.GetRandomExistingShift(NextRange(group.Count, options))];
     }
 
     /// <summary>
