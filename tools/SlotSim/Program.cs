@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Platform.Assets;
 
@@ -50,7 +51,7 @@ public static class Program
             string name = options.Machines.Single();
             var worker = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), only: name).Single(m => m.Name == name);
             var (share, spinTime) = Simulation.Plain(worker, options.Bet!.Value, options.Spins, options.Seed, options.Without);
-            Console.WriteLine(Workers.Format(share, spinTime));
+            Console.WriteLine(Workers.Format(share, spinTime, Process.GetCurrentProcess().TotalProcessorTime));
             return 0;
         }
 
@@ -93,13 +94,21 @@ public static class Program
             var bets = options.AllBets ? ladder : [options.Bet ?? ladder[0]];
             foreach (double bet in bets)
             {
-                var (tally, time) = options.NewPlayers > 0
-                    ? Simulation.NewPlayers(machine, bet, options.SpinsPerPlayer, options.Seed, options.NewPlayers)
+                var (tally, time, cpu) = options.NewPlayers > 0
+                    ? InThisProcess(() => Simulation.NewPlayers(machine, bet, options.SpinsPerPlayer, options.Seed, options.NewPlayers))
                     : Workers.Run(machine.Name, bet, options.Spins, options.Seed, options.Workers, options.Assets, options.Without);
-                Console.WriteLine(Report.Line(machine.Name, bet, tally, time));
+                Console.WriteLine(Report.Line(machine.Name, bet, tally, time, cpu));
             }
         }
         return 0;
+    }
+
+    /// <summary>A run played in this process, with the processor time the process took for it.</summary>
+    private static (SpinTally Tally, TimeSpan Time, TimeSpan Cpu) InThisProcess(Func<(SpinTally Tally, TimeSpan Time)> run)
+    {
+        var before = Process.GetCurrentProcess().TotalProcessorTime;
+        var (tally, time) = run();
+        return (tally, time, Process.GetCurrentProcess().TotalProcessorTime - before);
     }
 
     /// <summary>Why a bet cannot be spun on these machines (the first whose ladder lacks it, with that ladder); null when every one has it.</summary>
