@@ -10,7 +10,12 @@ namespace SlotsCore;
 public class SpinResult
 {
     private List<Achievement>? completedAchievements;
+    private List<int>? finalPositions;
     private List<int>? positionShifts;
+    private AnticipationResults? anticipationResults;
+    private MachineSymbols? machineSymbols;
+    private IStopReader? stopReader;
+    private int unreadStop;
     private int unnudgedReelsToRead = -1;
     private bool achievementsOnRead;
     private Rare? rare;
@@ -39,14 +44,38 @@ public class SpinResult
     /// <summary>The record of the rare parts, made for a value that is not the default one.</summary>
     private Rare? RareFor(bool setting) => setting ? rare ??= new Rare() : rare;
 
+    /// <summary>
+    /// What a machine reads a drawn stop into: the window, the stops, the nudges and the
+    /// anticipation of a stop are a function of the stop alone, so a machine may leave them to be
+    /// read when the result is first asked for one of them.
+    /// </summary>
+    internal interface IStopReader
+    {
+        void ReadStop(int stop, SpinResult result);
+    }
+
     /// <summary>Stop index per reel, reel 0 first.</summary>
-    public List<int>? FinalPositions { get; set; }
+    public List<int>? FinalPositions
+    {
+        get
+        {
+            ReadPendingStop();
+            return finalPositions;
+        }
+
+        set
+        {
+            ReadPendingStop();
+            finalPositions = value;
+        }
+    }
 
     /// <summary>Nudge applied per reel.</summary>
     public List<int>? PositionShifts
     {
         get
         {
+            ReadPendingStop();
             if (unnudgedReelsToRead >= 0)
             {
                 positionShifts = new List<int>(unnudgedReelsToRead);
@@ -63,6 +92,7 @@ public class SpinResult
 
         set
         {
+            ReadPendingStop();
             positionShifts = value;
             unnudgedReelsToRead = -1;
         }
@@ -86,7 +116,20 @@ public class SpinResult
 
     public MachineLevelUp? MachineLevelUp { get => rare?.MachineLevelUp; set { if (RareFor(value != null) is { } r) r.MachineLevelUp = value; } }
 
-    public AnticipationResults? AnticipationResults { get; set; }
+    public AnticipationResults? AnticipationResults
+    {
+        get
+        {
+            ReadPendingStop();
+            return anticipationResults;
+        }
+
+        set
+        {
+            ReadPendingStop();
+            anticipationResults = value;
+        }
+    }
 
     /// <summary>The achievements the spin completed; a machine's spin starts it empty (see <see cref="StartCompletedAchievements"/>).</summary>
     public List<Achievement>? CompletedAchievements
@@ -111,7 +154,20 @@ public class SpinResult
     public List<RespinData> RespinSymbolLanding { get => RareFor(true)!.RespinSymbolLanding ??= []; set => RareFor(true)!.RespinSymbolLanding = value; }
 
     /// <summary>The final visible window.</summary>
-    public MachineSymbols? MachineSymbols { get; set; }
+    public MachineSymbols? MachineSymbols
+    {
+        get
+        {
+            ReadPendingStop();
+            return machineSymbols;
+        }
+
+        set
+        {
+            ReadPendingStop();
+            machineSymbols = value;
+        }
+    }
 
     /// <summary>The last spin of a locked-reels run.</summary>
     public bool IsLockedReelsLastSpin { get => rare?.IsLockedReelsLastSpin ?? false; set { if (RareFor(value) is { } r) r.IsLockedReelsLastSpin = value; } }
@@ -137,17 +193,37 @@ public class SpinResult
 
     public bool HasBasicBonusFeatureActivity() => rare is { } r && (r.ActiveFeaturesDropped is { Count: > 0 } || r.ActiveFeaturesWon is { Count: > 0 });
 
-    /// <summary>
-    /// Starts <see cref="CompletedAchievements"/> as an empty list of its own, made only when it
-    /// is first read.
-    /// </summary>
     /// <summary><see cref="PositionShifts"/> becomes <paramref name="reels"/> zeros, a list of its own, when first read.</summary>
     internal void NoShiftsOnRead(int reels)
     {
+        ReadPendingStop();
         positionShifts = null;
         unnudgedReelsToRead = reels;
     }
 
+    /// <summary>
+    /// The window, stops, nudges and anticipation become those <paramref name="reader"/> reads
+    /// from <paramref name="stop"/>, read when the first of them is asked for (or set).
+    /// </summary>
+    internal void ReadStopOnRead(IStopReader reader, int stop)
+    {
+        stopReader = reader;
+        unreadStop = stop;
+    }
+
+    private void ReadPendingStop()
+    {
+        if (stopReader is { } reader)
+        {
+            stopReader = null;
+            reader.ReadStop(unreadStop, this);
+        }
+    }
+
+    /// <summary>
+    /// Starts <see cref="CompletedAchievements"/> as an empty list of its own, made only when it
+    /// is first read.
+    /// </summary>
     internal void StartCompletedAchievements()
     {
         completedAchievements = null;

@@ -10,7 +10,7 @@ namespace SlotsCore;
 /// the stop, the revealed line (from the machine's own generator) and the replay roll; on a loss
 /// the wild roll, the nudge roll, the fallback class and the stop; on an utter loss the stop.
 /// </summary>
-public partial class SingleLineSlotMachine
+public partial class SingleLineSlotMachine : SpinResult.IStopReader
 {
     private const string ExpResource = "Exp";
 
@@ -60,7 +60,8 @@ public partial class SingleLineSlotMachine
     /// utter loss (always an utter loss on a downward retry). A win is paid into the player's
     /// resources; a loss or utter loss is spun again while upward retries remain. The spin's cost
     /// is recorded, not charged. Every path reads its stop into the result: the window, the
-    /// stops, the nudges and the anticipation record.
+    /// stops, the nudges and the anticipation record (a loss when the result is first asked for
+    /// one of them: nothing else of a loss depends on them).
     /// </summary>
     public Spin Spin(double bet, User user, SpinOptions options)
     {
@@ -84,7 +85,7 @@ public partial class SingleLineSlotMachine
         }
         else
         {
-            ReadStop(CompleteLosses[NextRange(CompleteLosses.Count, options)], result);
+            result.ReadStopOnRead(this, CompleteLosses[NextRange(CompleteLosses.Count, options)]);
         }
 
         if (options.RTPUpRetry >= 1)
@@ -416,7 +417,7 @@ public partial class SingleLineSlotMachine
 
         var infos = DrawShiftList(group, row.GetShift(NextDouble(options)), options, "Couldnt find a shift bucket at all for LOSS");
         var info = infos[NextRange(infos.Count, options)];
-        ReadStop(info.Index, result);
+        result.ReadStopOnRead(this, info.Index);
         result.HypeHint = new HypeHint { ChanceMap = row.HypeChance, Payout = row.Payout };
         if (info.NearHitHint is { } hint)
         {
@@ -440,6 +441,8 @@ public partial class SingleLineSlotMachine
         // The class is drawn below the class count, so the bucket's own remainder leaves it as drawn.
         return group[group.GetRandomExistingShift(NextRange(group.Count, options))];
     }
+
+    void SpinResult.IStopReader.ReadStop(int stop, SpinResult result) => ReadStop(stop, result);
 
     /// <summary>
     /// Puts the combination into the result: the window and the top-row stops as the reels stop
