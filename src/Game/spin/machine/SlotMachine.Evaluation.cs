@@ -109,8 +109,7 @@ public partial class SlotMachine
 
         AddLoot(result.Winnings);
         WinningsOrder.Sort(result.Winnings);
-        result.FinalPositions = finalReelPositions;
-        result.MachineSymbols = visibleSymbols;
+        RecordWindow(result, visibleSymbols, finalReelPositions);
         ChooseHype(result, visibleSymbols);
         AddFlushEffects(result, visibleSymbols);
         AddMultiScatterJackpot(result, user);

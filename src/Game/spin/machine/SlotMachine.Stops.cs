@@ -33,15 +33,36 @@ public partial class SlotMachine
     /// <summary>Whether a reel of the last stops chosen was nudged.</summary>
     private bool anyShift;
 
-    /// <summary><see cref="ChooseStops(User, SpinOptions, out List{int}, out List{int})"/>, leaving the nudges in <see cref="drawnShifts"/>.</summary>
-    private MachineSymbols ChooseStops(User user, SpinOptions options, out List<int> finalPositions)
+    /// <summary>
+    /// The window a spin of a machine without features is evaluated in, used again by the next
+    /// spin: nothing but the evaluation sees it, and the result keeps a copy of its cells.
+    /// </summary>
+    private MachineSymbols? reusedWindow;
+
+    /// <summary>The stops of <see cref="reusedWindow"/>, kept as it is; the result keeps a copy.</summary>
+    private readonly List<int> reusedStops = [];
+
+    /// <summary>
+    /// <see cref="ChooseStops(User, SpinOptions, out List{int}, out List{int})"/>, leaving the nudges
+    /// in <see cref="drawnShifts"/>; with <paramref name="reuseWindow"/>, into <see cref="reusedWindow"/>.
+    /// </summary>
+    private MachineSymbols ChooseStops(User user, SpinOptions options, out List<int> finalPositions, bool reuseWindow = false)
     {
         var layout = config.Layout!;
         var rows = config.VisibleSymbolsPerReel;
         managedResult = null;
         var managedStops = options.ManagedMode ? DrawManagedStops(user, options) : null;
-        var window = new MachineSymbols(layout.Count);
-        finalPositions = new List<int>(layout.Count);
+        var window = reuseWindow ? ReusedWindow(layout.Count) : new MachineSymbols(layout.Count);
+        if (reuseWindow)
+        {
+            reusedStops.Clear();
+            finalPositions = reusedStops;
+        }
+        else
+        {
+            finalPositions = new List<int>(layout.Count);
+        }
+
         drawnShifts.Clear();
         anyShift = false;
         var views = StripViewsOf(layout, rows);
@@ -56,25 +77,66 @@ public partial class SlotMachine
 
             var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, view, options);
             int shift;
-            ReelSymbols column;
+            var column = reuseWindow ? window[reel] : new ReelSymbols(rows);
             if ((uint)stop < (uint)strip.Count)
             {
                 shift = view.Shifts[stop];
-                column = view.Column(stop + shift, rows);
+                view.Fill(column, stop + shift, rows);
             }
             else
             {
                 shift = ShiftOf(strip, stop, rows);
-                column = WindowColumn(strip, stop + shift, rows);
+                FillColumn(column, strip, stop + shift, rows);
             }
 
             finalPositions.Add(stop);
             drawnShifts.Add(shift);
             anyShift |= shift != 0;
-            window.Add(column);
+            if (!reuseWindow)
+            {
+                window.Add(column);
+            }
         }
 
         return window;
+    }
+
+    /// <summary><see cref="reusedWindow"/> with a column for each of <paramref name="reels"/> reels.</summary>
+    private MachineSymbols ReusedWindow(int reels)
+    {
+        if (reusedWindow == null || reusedWindow.Count != reels)
+        {
+            reusedWindow = new MachineSymbols(reels);
+            for (var reel = 0; reel < reels; reel++)
+            {
+                reusedWindow.Add(new ReelSymbols());
+            }
+        }
+
+        return reusedWindow;
+    }
+
+    /// <summary>
+    /// Hands the result the evaluated window and stops: the objects themselves, or copies of their
+    /// cells and stops (made into a window and a list when first read) when they are the reused ones.
+    /// </summary>
+    private void RecordWindow(SpinResult result, MachineSymbols window, List<int> stops)
+    {
+        if (!ReferenceEquals(window, reusedWindow) || !ReferenceEquals(stops, reusedStops))
+        {
+            result.FinalPositions = stops;
+            result.MachineSymbols = window;
+            return;
+        }
+
+        var rows = window.Count == 0 ? 0 : window[0].Count;
+        var cells = new Symbol[window.Count * rows];
+        for (var reel = 0; reel < window.Count; reel++)
+        {
+            CollectionsMarshal.AsSpan(window[reel]).CopyTo(cells.AsSpan(reel * rows, rows));
+        }
+
+        result.WindowOnRead(cells, [.. stops]);
     }
 
     /// <summary>The strip views of <see cref="viewsLayout"/>, for the rows and machine type they were worked out at.</summary>
@@ -146,25 +208,22 @@ public partial class SlotMachine
             }
         }
 
-        /// <summary>The symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>
-        public ReelSymbols Column(int top, int rows)
+        /// <summary>Makes <paramref name="column"/> the symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>
+        public void Fill(ReelSymbols column, int top, int rows)
         {
-            var column = new ReelSymbols(rows);
             CollectionsMarshal.SetCount(column, rows);
             var cells = CollectionsMarshal.AsSpan(column);
             var from = shown.AsSpan(Above + top, rows);
             if (!hasGap)
             {
                 from.CopyTo(cells!);
-                return column;
+                return;
             }
 
             for (var row = 0; row < cells.Length; row++)
             {
                 cells[row] = from[row] ?? throw new InvalidOperationException("Symbol not found!");
             }
-
-            return column;
         }
     }
 
@@ -335,17 +394,15 @@ public partial class SlotMachine
     /// <summary>(<paramref name="index"/> + <paramref name="count"/>) % <paramref name="count"/>, without the division for an index already on the strip.</summary>
     private static int WrapFromBelow(int index, int count) => (uint)index < (uint)count ? index : (index + count) % count;
 
-    /// <summary>The symbols of <paramref name="rows"/> stops from <paramref name="top"/> down, wrapping round the strip.</summary>
-    private static ReelSymbols WindowColumn(WeightedReelLayout strip, int top, int rows)
+    /// <summary>Makes <paramref name="column"/> the symbols of <paramref name="rows"/> stops from <paramref name="top"/> down, wrapping round the strip.</summary>
+    private static void FillColumn(ReelSymbols column, WeightedReelLayout strip, int top, int rows)
     {
-        var column = new ReelSymbols(rows);
+        column.Clear();
         for (var row = 0; row < rows; row++)
         {
             var symbol = strip[WrapFromBelow(top + row, strip.Count)].Symbol
                 ?? throw new InvalidOperationException("Symbol not found!");
             column.Add(symbol);
         }
-
-        return column;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SlotsCore.Config;
 
 namespace SlotsCore;
@@ -14,8 +15,11 @@ public class SpinResult
     private List<int>? positionShifts;
     private AnticipationResults? anticipationResults;
     private MachineSymbols? machineSymbols;
-    private IStopReader? stopReader;
+
+    /// <summary>What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>, or the window's cells with the stops in <see cref="unreadStops"/>.</summary>
+    private object? unread;
     private int unreadStop;
+    private int[]? unreadStops;
     private int unnudgedReelsToRead = -1;
     private bool achievementsOnRead;
     private Rare? rare;
@@ -60,12 +64,19 @@ public class SpinResult
         get
         {
             ReadPendingStop();
+            if (unreadStops != null)
+            {
+                finalPositions = [.. unreadStops];
+                unreadStops = null;
+            }
+
             return finalPositions;
         }
 
         set
         {
             ReadPendingStop();
+            unreadStops = null;
             finalPositions = value;
         }
     }
@@ -159,12 +170,23 @@ public class SpinResult
         get
         {
             ReadPendingStop();
+            if (unread is Symbol[] cells)
+            {
+                machineSymbols = WindowOf(cells, unreadStops?.Length ?? finalPositions!.Count);
+                unread = null;
+            }
+
             return machineSymbols;
         }
 
         set
         {
             ReadPendingStop();
+            if (unread is Symbol[])
+            {
+                unread = null;
+            }
+
             machineSymbols = value;
         }
     }
@@ -207,15 +229,44 @@ public class SpinResult
     /// </summary>
     internal void ReadStopOnRead(IStopReader reader, int stop)
     {
-        stopReader = reader;
+        unread = reader;
         unreadStop = stop;
+    }
+
+    /// <summary>
+    /// <see cref="MachineSymbols"/> and <see cref="FinalPositions"/> become a window and a list of
+    /// their own, each made when first read: the window of the reels of <paramref name="stops"/>,
+    /// whose cells are <paramref name="cells"/>, reel after reel, each top row first.
+    /// </summary>
+    internal void WindowOnRead(Symbol[] cells, int[] stops)
+    {
+        ReadPendingStop();
+        machineSymbols = null;
+        finalPositions = null;
+        unread = cells;
+        unreadStops = stops;
+    }
+
+    private static MachineSymbols WindowOf(Symbol[] cells, int reels)
+    {
+        var window = new MachineSymbols(reels);
+        var rows = reels == 0 ? 0 : cells.Length / reels;
+        for (var reel = 0; reel < reels; reel++)
+        {
+            var column = new ReelSymbols(rows);
+            CollectionsMarshal.SetCount(column, rows);
+            cells.AsSpan(reel * rows, rows).CopyTo(CollectionsMarshal.AsSpan(column));
+            window.Add(column);
+        }
+
+        return window;
     }
 
     private void ReadPendingStop()
     {
-        if (stopReader is { } reader)
+        if (unread is IStopReader reader)
         {
-            stopReader = null;
+            unread = null;
             reader.ReadStop(unreadStop, this);
         }
     }
