@@ -25,6 +25,9 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
 
     private readonly List<Resource> paidResourceValues = [];
 
+    /// <summary>The experience a spin books, reused: the booking adds its count to the player's record and keeps nothing.</summary>
+    private readonly Resource experienceBooking = new() { Name = ExpResource };
+
     /// <summary>The anticipation walk's reels and cells of one rule, reused from rule to rule.</summary>
     private readonly List<int> walkReels = [];
 
@@ -38,7 +41,8 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
     /// <summary>
     /// Where a spin's experience goes: through the session's experience entry, which also
     /// announces the level change, when the session's player spins; straight into the record of
-    /// any other player (a simulation's).
+    /// any other player (a simulation's). The resource handed over is the machine's own booking,
+    /// used again by the next spin: it is read, not kept.
     /// </summary>
     public Action<User, Resource> GrantExperience { get; set; } = GrantThroughSession;
 
@@ -227,7 +231,9 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
         result.SpinExp = GameConfig.Instance.ManagedGameConfig?.NoExpOnSpin == true
             ? 0
             : scaledBet * user.Level!.ExpSpinMultiplier * options.ExpMultiplier;
-        GrantExperience(user, new Resource { Name = ExpResource, Count = result.SpinExp });
+        experienceBooking.Name = ExpResource;
+        experienceBooking.Count = result.SpinExp;
+        GrantExperience(user, experienceBooking);
     }
 
     private void SpinWin(SingleLinePayoutConfig row, User user, SpinOptions options, Spin spin)
