@@ -176,6 +176,9 @@ public partial class SlotMachine
         /// <summary>Whether <see cref="Sums"/> never fall, so a draw can search them by halves.</summary>
         public readonly bool Ascending;
 
+        /// <summary>Whether every stop weighs 1, so the stop a draw lands on is the draw itself.</summary>
+        public readonly bool Unit;
+
         /// <summary>How far above the strip's first stop a nudged window can start.</summary>
         private const int Above = 2;
 
@@ -193,6 +196,7 @@ public partial class SlotMachine
             var count = strip.Count;
             Sums = RunningWeights(strip, 0, new int[count]);
             Ascending = IsAscending(Sums);
+            Unit = strip.TrueForAll(stop => stop.BaseWeight == 1);
             Shifts = new sbyte[count];
             for (var stop = 0; stop < count; stop++)
             {
@@ -248,12 +252,13 @@ public partial class SlotMachine
     {
         var luck = options.LuckFactor;
         var ascending = luck == 0 && view.Ascending;
+        var unit = luck == 0 && view.Unit;
         var sums = luck == 0 ? view.Sums : RunningWeights(strip, luck);
         var total = sums.Length > 0 ? sums[^1] : 0;
         if (total > 0)
         {
             var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
-            var i = ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
+            var i = unit ? r : ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
             if (i >= 0)
             {
                 if (options.Verbose)
