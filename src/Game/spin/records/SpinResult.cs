@@ -64,19 +64,14 @@ public class SpinResult
         get
         {
             ReadPendingStop();
-            if (unreadStops != null)
-            {
-                finalPositions = [.. unreadStops];
-                unreadStops = null;
-            }
-
+            ReadWindow();
             return finalPositions;
         }
 
         set
         {
             ReadPendingStop();
-            unreadStops = null;
+            ReadWindow();
             finalPositions = value;
         }
     }
@@ -170,23 +165,14 @@ public class SpinResult
         get
         {
             ReadPendingStop();
-            if (unread is Symbol[] cells)
-            {
-                machineSymbols = WindowOf(cells, unreadStops?.Length ?? finalPositions!.Count);
-                unread = null;
-            }
-
+            ReadWindow();
             return machineSymbols;
         }
 
         set
         {
             ReadPendingStop();
-            if (unread is Symbol[])
-            {
-                unread = null;
-            }
-
+            ReadWindow();
             machineSymbols = value;
         }
     }
@@ -245,6 +231,18 @@ public class SpinResult
         finalPositions = null;
         unread = cells;
         unreadStops = stops;
+    }
+
+    /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead"/>), both at once.</summary>
+    private void ReadWindow()
+    {
+        if (unread is Symbol[] cells && unreadStops is { } stops)
+        {
+            unread = null;
+            unreadStops = null;
+            machineSymbols = WindowOf(cells, stops.Length);
+            finalPositions = [.. stops];
+        }
     }
 
     private static MachineSymbols WindowOf(Symbol[] cells, int reels)
