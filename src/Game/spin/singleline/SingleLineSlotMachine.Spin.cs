@@ -64,8 +64,8 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
     /// utter loss (always an utter loss on a downward retry). A win is paid into the player's
     /// resources; a loss or utter loss is spun again while upward retries remain. The spin's cost
     /// is recorded, not charged. Every path reads its stop into the result: the window, the
-    /// stops, the nudges and the anticipation record (a loss when the result is first asked for
-    /// one of them: nothing else of a loss depends on them).
+    /// stops, the nudges and the anticipation record, when the result is first asked for one of
+    /// them (nothing else of the spin depends on them; a win takes its line at once).
     /// </summary>
     public Spin Spin(double bet, User user, SpinOptions options)
     {
@@ -267,7 +267,10 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
         }
 
         multiplier *= RollForReplay(row, options, result);
-        var (line, positions) = ReadStop(stop, result);
+        // The win record needs the line now; the rest of the stop is read when first asked for.
+        var positions = PositionsOf(stop);
+        var line = ReelPositionToSinglePayline(positions, out _, lineCells);
+        result.ReadStopOnRead(this, stop);
         result.Winnings.Add(WinningFor(row.Payout!, multiplier, line, positions));
         result.HypeHint = new HypeHint { ChanceMap = row.HypeChance, Payout = row.Payout };
         foreach (var feature in Features)
@@ -453,21 +456,26 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
     /// <summary>
     /// Puts the combination into the result: the window and the top-row stops as the reels stop
     /// before the nudges, the nudges that pull the line's symbols onto the line row, and the
-    /// anticipation of the line. Returns the line and the line-row positions.
+    /// anticipation of the line.
     /// </summary>
-    private (PaylineSymbols Line, List<int> Positions) ReadStop(int index, SpinResult result)
+    private void ReadStop(int index, SpinResult result)
+    {
+        var positions = PositionsOf(index);
+        var line = ReelPositionToSinglePayline(positions, out var shifts, lineCells);
+        result.MachineSymbols = ReelPositionToMachineSymbols(positions);
+        result.FinalPositions = OffsetToCenter(positions);
+        result.PositionShifts = shifts;
+        result.AnticipationResults = BuildAnticipationResults(line);
+    }
+
+    /// <summary>The line-row positions of combination <paramref name="index"/>, in the list the machine reuses for them.</summary>
+    private List<int> PositionsOf(int index)
     {
         if (stopPositions.Count != ReelCount)
         {
             stopPositions = NewPositions();
         }
 
-        var positions = IndexToReelPosition(index, stopPositions);
-        var line = ReelPositionToSinglePayline(positions, out var shifts, lineCells);
-        result.MachineSymbols = ReelPositionToMachineSymbols(positions);
-        result.FinalPositions = OffsetToCenter(positions);
-        result.PositionShifts = shifts;
-        result.AnticipationResults = BuildAnticipationResults(line);
-        return (line, positions);
+        return IndexToReelPosition(index, stopPositions);
     }
 }
