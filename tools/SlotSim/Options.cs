@@ -14,6 +14,9 @@ public sealed class Options
     public int Workers { get; private set; } = Environment.ProcessorCount;
     public int NewPlayers { get; private set; }
     public int CareerPlayers { get; private set; }
+
+    /// <summary>Run the chi-square tests of the stops and picks (see <see cref="SlotSim.Fairness"/>) rather than the return.</summary>
+    public bool Fairness { get; private set; }
     public string? Assets { get; private set; }
 
     /// <summary>The features left off the machines (names of <see cref="MachinePlayer.FeatureNames"/>).</summary>
@@ -36,6 +39,7 @@ public sealed class Options
                 case "--spins": options.Spins = Positive(arg, Value()); spinsGiven = true; break;
                 case "--bet": options.Bet = Number(arg, Value()); break;
                 case "--all-bets": options.AllBets = true; break;
+                case "--fairness": options.Fairness = true; break;
                 case "--seed": options.Seed = (uint)Number(arg, Value()); break;
                 case "--workers": options.Workers = (int)Positive(arg, Value()); break;
                 case "--new-players": options.NewPlayers = (int)Positive(arg, Value()); break;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Platform.Assets;
 
@@ -22,6 +23,9 @@ public static class Program
                            unlock level (an hour a day, 4 s a spin, bets near 2 % of their
                            credits) and report, at each machine's unlock level, their credits
                            and the spins these pay at the machine's lowest bet
+          --fairness       test the stops and picks of --spins spins from one chain seeded with
+                           --seed (chi-square: each reel's stop against its weights, the spin
+                           before and the draw count; a single-line pick against the draw parity)
         """;
 
     /// <summary>What --help prints: the usage and the bonus games no machine of the game can carry.</summary>
@@ -54,7 +58,7 @@ public static class Program
             string name = options.Machines.Single();
             var worker = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), only: name).Single(m => m.Name == name);
             var (share, spinTime) = Simulation.Plain(worker, options.Bet!.Value, options.Spins, options.Seed, options.Without);
-            Console.WriteLine(Workers.Format(share, spinTime));
+            Console.WriteLine(Workers.Format(share, spinTime, Process.GetCurrentProcess().TotalProcessorTime));
             return 0;
         }
 
@@ -84,6 +88,17 @@ public static class Program
             return 2;
         }
 
+        if (options.Fairness)
+        {
+            Console.WriteLine($"{options.Spins:N0} spins a machine from one chain; seed {options.Seed}");
+            Console.WriteLine(Fairness.Header);
+            foreach (var machine in chosen)
+            {
+                foreach (var check in Fairness.Run(machine, options.Spins, options.Seed)) Console.WriteLine(check);
+            }
+            return 0;
+        }
+
         Console.WriteLine(options.NewPlayers > 0
             ? $"{options.NewPlayers} new players, {options.SpinsPerPlayer} paid spins each, with the economy's modifiers and seeds; seed {options.Seed}"
             : $"{options.Spins:N0} paid spins a bet without modifiers or seeds, {options.Workers} worker processes; seed {options.Seed}"
@@ -96,13 +111,21 @@ public static class Program
             var bets = options.AllBets ? ladder : [options.Bet ?? ladder[0]];
             foreach (double bet in bets)
             {
-                var (tally, time) = options.NewPlayers > 0
-                    ? Simulation.NewPlayers(machine, bet, options.SpinsPerPlayer, options.Seed, options.NewPlayers)
+                var (tally, time, cpu) = options.NewPlayers > 0
+                    ? InThisProcess(() => Simulation.NewPlayers(machine, bet, options.SpinsPerPlayer, options.Seed, options.NewPlayers))
                     : Workers.Run(machine.Name, bet, options.Spins, options.Seed, options.Workers, options.Assets, options.Without);
-                Console.WriteLine(Report.Line(machine.Name, bet, tally, time));
+                Console.WriteLine(Report.Line(machine.Name, bet, tally, time, cpu));
             }
         }
         return 0;
+    }
+
+    /// <summary>A run played in this process, with the processor time the process took for it.</summary>
+    private static (SpinTally Tally, TimeSpan Time, TimeSpan Cpu) InThisProcess(Func<(SpinTally Tally, TimeSpan Time)> run)
+    {
+        var before = Process.GetCurrentProcess().TotalProcessorTime;
+        var (tally, time) = run();
+        return (tally, time, Process.GetCurrentProcess().TotalProcessorTime - before);
     }
 
     /// <summary>Why a bet cannot be spun on these machines (the first whose ladder lacks it, with that ladder); null when every one has it.</summary>

@@ -90,7 +90,7 @@ public static class Simulation
     /// parallel players share one record that only receives it. The session remembers the
     /// simulated bet, as the game does once the player chose it.
     /// </summary>
-    private static void UseSessionSink(double bet)
+    internal static void UseSessionSink(double bet)
     {
         UserManager.ResetForTests();
         PlatformConstants.Persistence = [new DiscardingStore()];

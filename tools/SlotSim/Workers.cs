@@ -24,8 +24,11 @@ public static class Workers
     public const string Gen0Variable = "DOTNET_GCgen0size";
     public const string Gen0Budget = "4000000";
 
-    /// <summary>The tally of all workers and the spin time of the slowest one.</summary>
-    public static (SpinTally Tally, TimeSpan Time) Run(string machine, double bet, long spins, uint seed, int workers, string? assets, IReadOnlyList<string>? without = null)
+    /// <summary>
+    /// The tally of all workers, the spin time of the slowest one and the processor time all of
+    /// them took (user and system, each from its start to its report, start-up included).
+    /// </summary>
+    public static (SpinTally Tally, TimeSpan Time, TimeSpan Cpu) Run(string machine, double bet, long spins, uint seed, int workers, string? assets, IReadOnlyList<string>? without = null)
     {
         var processes = new List<Process>();
         for (int i = 0; i < workers; i++)
@@ -51,28 +54,30 @@ public static class Workers
         }
         var total = new SpinTally();
         var slowest = TimeSpan.Zero;
+        var cpu = TimeSpan.Zero;
         foreach (var process in processes)
         {
             string output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
             var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(TallyTag, StringComparison.Ordinal))
                 ?? throw new InvalidOperationException($"a worker ended with code {process.ExitCode} and no tally");
-            var (tally, time) = Parse(line);
+            var (tally, time, used) = Parse(line);
             total.AddAll(tally);
             if (time > slowest) slowest = time;
+            cpu += used;
         }
-        return (total, slowest);
+        return (total, slowest, cpu);
     }
 
-    /// <summary>The line a worker prints: its tally and its spin time, in round-trip number text.</summary>
-    public static string Format(SpinTally t, TimeSpan time) => string.Join(' ', new[]
+    /// <summary>The line a worker prints: its tally, its spin time and the processor time its process took so far, in round-trip number text.</summary>
+    public static string Format(SpinTally t, TimeSpan time, TimeSpan cpu) => string.Join(' ', new[]
     {
         TallyTag, Invariant(t.Spins), Invariant(t.Hits), Invariant(t.FreeSpinTriggers), Invariant(t.FreeSpins), Invariant(t.Bet), Invariant(t.Won),
         Invariant(t.SumRatio), Invariant(t.SumRatioSquared), Invariant(t.MaxRatio), Invariant(t.Classes[0]), Invariant(t.Classes[1]), Invariant(t.Classes[2]),
-        Invariant(time.TotalSeconds),
+        Invariant(time.TotalSeconds), Invariant(cpu.TotalSeconds),
     });
 
-    public static (SpinTally Tally, TimeSpan Time) Parse(string line)
+    public static (SpinTally Tally, TimeSpan Time, TimeSpan Cpu) Parse(string line)
     {
         var f = line.Trim().Split(' ');
         long L(int i) => long.Parse(f[i], CultureInfo.InvariantCulture);
@@ -83,7 +88,7 @@ public static class Workers
             SumRatio = D(7), SumRatioSquared = D(8), MaxRatio = D(9),
         };
         for (int i = 0; i < 3; i++) t.Classes[i] = L(10 + i);
-        return (t, TimeSpan.FromSeconds(D(13)));
+        return (t, TimeSpan.FromSeconds(D(13)), TimeSpan.FromSeconds(D(14)));
     }
 
     private static string Invariant(double value) => value.ToString("R", CultureInfo.InvariantCulture);

@@ -9,7 +9,7 @@ public interface IRandomSource
     /// <summary>A non-negative integer below 2^31 − 1.</summary>
     int Next();
 
-    /// <summary>An integer in [0, maxValue).</summary>
+    /// <summary>An integer in [0, maxValue), scaled from the generator's value rather than taken as its remainder.</summary>
     int Next(int maxValue);
 
     /// <summary>A double in [0, 1).</summary>

@@ -9,6 +9,14 @@ public sealed class PlatformRandom : IRandomSource
 
     public PlatformRandom(int seed) => random = new Random(seed);
 
+    private PlatformRandom(Random random) => this.random = random;
+
+    /// <summary>
+    /// One generator for the whole run, safe to draw from on any thread: for a draw that has no
+    /// generator of its own and must not make one each time it is taken.
+    /// </summary>
+    public static PlatformRandom Shared { get; } = new(Random.Shared);
+
     /// <summary>A generator seeded from the high-resolution clock.</summary>
     public static PlatformRandom FromClock() => new(ClockSeed());
 

@@ -32,10 +32,10 @@ public sealed class SlotSimTests
         var two = new SpinTally();
         two.Add(50, 1.0 / 3, 0);
 
-        var (read, time) = Workers.Parse(Workers.Format(one, TimeSpan.FromSeconds(1.25)));
+        var (read, time, cpu) = Workers.Parse(Workers.Format(one, TimeSpan.FromSeconds(1.25), TimeSpan.FromSeconds(2.5)));
         read.AddAll(two);
 
-        Assert.Equal(TimeSpan.FromSeconds(1.25), time);
+        Assert.Equal((TimeSpan.FromSeconds(1.25), TimeSpan.FromSeconds(2.5)), (time, cpu));
         Assert.Equal((3L, 2L, 1L, 12L, 150.0), (read.Spins, read.Hits, read.FreeSpinTriggers, read.FreeSpins, read.Bet));
         Assert.Equal(1234.5678901234567 + 1.0 / 3, read.Won);
         Assert.Equal(1234.5678901234567 / 50, read.MaxRatio);

@@ -35,13 +35,8 @@ public partial class SlotMachine
         IndexLinePayouts();
         var paylines = config.Paylines!;
         lineCells.Load(paylines, visibleSymbols, linePayouts);
-        var lineRules = anticipation != null && AnticipationTally.HasLineRules(anticipation);
-        var lineHypes = anticipation != null && HasLineHypes();
+        var (lineRules, lineHypes) = PaylineRules(anticipation);
         var others = linePayouts.HasOtherKinds;
-        if (lineRules || lineHypes)
-        {
-            MarkStartingCells(anticipation, lineRules, lineHypes);
-        }
 
         anticipationTally.Begin(config.ReelCount);
         qualifiedHypes.Clear();
@@ -109,8 +104,7 @@ public partial class SlotMachine
 
         AddLoot(result.Winnings);
         WinningsOrder.Sort(result.Winnings);
-        result.FinalPositions = finalReelPositions;
-        result.MachineSymbols = visibleSymbols;
+        RecordWindow(result, visibleSymbols, finalReelPositions);
         ChooseHype(result, visibleSymbols);
         AddFlushEffects(result, visibleSymbols);
         AddMultiScatterJackpot(result, user);

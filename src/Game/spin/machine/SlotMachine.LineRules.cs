@@ -24,7 +24,39 @@ public partial class SlotMachine
     /// </summary>
     private readonly List<(int NameId, bool Wilds, int Landed)> hypeRuns = [];
 
-    /// <summary>Marks the first-cell names and wilds that may let this spin's payline rules start.</summary>
+    /// <summary>What <see cref="PaylineRules"/> last worked out from: the rule tables, the paytable of the name numbers and whether the window has bit sets.</summary>
+    private (List<Anticipation>? Anticipation, List<Hype>? Hype, List<Payout>? Payouts, bool Bitwise) paylineRulesOf;
+
+    private (bool LineRules, bool LineHypes) paylineRules;
+
+    /// <summary>
+    /// Whether the machine has payline anticipation rules and payline hype rules, with the
+    /// first-cell names and runs that may let them start marked: worked out once for the rule
+    /// tables and the paytable in use, which a machine reads from its configuration and does not
+    /// change while they are in use.
+    /// </summary>
+    private (bool LineRules, bool LineHypes) PaylineRules(List<Anticipation>? anticipation)
+    {
+        var key = (anticipation, config.Hype, linePayouts.Payouts, lineCells.Bitwise);
+        if (key.anticipation == paylineRulesOf.Anticipation && key.Hype == paylineRulesOf.Hype
+            && key.Payouts == paylineRulesOf.Payouts && key.Bitwise == paylineRulesOf.Bitwise && paylineRulesOf.Payouts != null)
+        {
+            return paylineRules;
+        }
+
+        var lineRules = anticipation != null && AnticipationTally.HasLineRules(anticipation);
+        var lineHypes = anticipation != null && HasLineHypes();
+        if (lineRules || lineHypes)
+        {
+            MarkStartingCells(anticipation, lineRules, lineHypes);
+        }
+
+        paylineRulesOf = key;
+        paylineRules = (lineRules, lineHypes);
+        return paylineRules;
+    }
+
+    /// <summary>Marks the first-cell names and wilds that may let the payline rules start.</summary>
     private void MarkStartingCells(List<Anticipation>? rules, bool lineRules, bool lineHypes)
     {
         if (startingNames.Length != linePayouts.NameCount + 1)

@@ -63,15 +63,11 @@ public partial class SlotMachine
 
         foreach (var (scatter, matches) in bestScatters)
         {
-            var cells = new List<Point2>(matches.Count);
-            foreach (var match in matches)
-            {
-                cells.Add(new Point2(match.x, match.y));
-            }
-
-            result.Winnings.Add(scatter is DynamicScatterPayout dynamic
-                ? new WinningDynamicScatter { Payout = scatter, Symbols = matches, Matches = cells, DynamicMultiplier = dynamic.DynamicMultiplier }
-                : new WinningScatter { Payout = scatter, Symbols = matches, Matches = cells });
+            var win = scatter is DynamicScatterPayout dynamic
+                ? new WinningDynamicScatter { Payout = scatter, Symbols = matches, DynamicMultiplier = dynamic.DynamicMultiplier }
+                : new WinningScatter { Payout = scatter, Symbols = matches };
+            win.MatchesOnRead();
+            result.Winnings.Add(win);
         }
     }
 

@@ -41,7 +41,7 @@ public partial class SlotMachine : ISlotMachine
         var betAmount = bet * user.BetMultiplier;
         var buffs = user.BuffManager!;
         var free = CleanUpBuffs(buffs);
-        var window = ChooseStops(user, options, out var finalPositions);
+        var window = ChooseStops(user, options, out var finalPositions, reuseWindow: Features.Count == 0);
         var added = AddSymbolBuffs(window, buffs, options, out var stackMechanic);
         SlotFeatureHooks.PreSpinUpdate(Features, window, user, LogFeature);
 

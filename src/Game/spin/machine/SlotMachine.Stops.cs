@@ -33,15 +33,36 @@ public partial class SlotMachine
     /// <summary>Whether a reel of the last stops chosen was nudged.</summary>
     private bool anyShift;
 
-    /// <summary><see cref="ChooseStops(User, SpinOptions, out List{int}, out List{int})"/>, leaving the nudges in <see cref="drawnShifts"/>.</summary>
-    private MachineSymbols ChooseStops(User user, SpinOptions options, out List<int> finalPositions)
+    /// <summary>
+    /// The window a spin of a machine without features is evaluated in, used again by the next
+    /// spin: nothing but the evaluation sees it, and the result keeps a copy of its cells.
+    /// </summary>
+    private MachineSymbols? reusedWindow;
+
+    /// <summary>The stops of <see cref="reusedWindow"/>, kept as it is; the result keeps a copy.</summary>
+    private readonly List<int> reusedStops = [];
+
+    /// <summary>
+    /// <see cref="ChooseStops(User, SpinOptions, out List{int}, out List{int})"/>, leaving the nudges
+    /// in <see cref="drawnShifts"/>; with <paramref name="reuseWindow"/>, into <see cref="reusedWindow"/>.
+    /// </summary>
+    private MachineSymbols ChooseStops(User user, SpinOptions options, out List<int> finalPositions, bool reuseWindow = false)
     {
         var layout = config.Layout!;
         var rows = config.VisibleSymbolsPerReel;
         managedResult = null;
         var managedStops = options.ManagedMode ? DrawManagedStops(user, options) : null;
-        var window = new MachineSymbols(layout.Count);
-        finalPositions = new List<int>(layout.Count);
+        var window = reuseWindow ? ReusedWindow(layout.Count) : new MachineSymbols(layout.Count);
+        if (reuseWindow)
+        {
+            reusedStops.Clear();
+            finalPositions = reusedStops;
+        }
+        else
+        {
+            finalPositions = new List<int>(layout.Count);
+        }
+
         drawnShifts.Clear();
         anyShift = false;
         var views = StripViewsOf(layout, rows);
@@ -56,25 +77,66 @@ public partial class SlotMachine
 
             var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, view, options);
             int shift;
-            ReelSymbols column;
+            var column = reuseWindow ? window[reel] : new ReelSymbols(rows);
             if ((uint)stop < (uint)strip.Count)
             {
                 shift = view.Shifts[stop];
-                column = view.Column(stop + shift, rows);
+                view.Fill(column, stop + shift, rows);
             }
             else
             {
                 shift = ShiftOf(strip, stop, rows);
-                column = WindowColumn(strip, stop + shift, rows);
+                FillColumn(column, strip, stop + shift, rows);
             }
 
             finalPositions.Add(stop);
             drawnShifts.Add(shift);
             anyShift |= shift != 0;
-            window.Add(column);
+            if (!reuseWindow)
+            {
+                window.Add(column);
+            }
         }
 
         return window;
+    }
+
+    /// <summary><see cref="reusedWindow"/> with a column for each of <paramref name="reels"/> reels.</summary>
+    private MachineSymbols ReusedWindow(int reels)
+    {
+        if (reusedWindow == null || reusedWindow.Count != reels)
+        {
+            reusedWindow = new MachineSymbols(reels);
+            for (var reel = 0; reel < reels; reel++)
+            {
+                reusedWindow.Add(new ReelSymbols());
+            }
+        }
+
+        return reusedWindow;
+    }
+
+    /// <summary>
+    /// Hands the result the evaluated window and stops: the objects themselves, or copies of their
+    /// cells and stops (made into a window and a list when first read) when they are the reused ones.
+    /// </summary>
+    private void RecordWindow(SpinResult result, MachineSymbols window, List<int> stops)
+    {
+        if (!ReferenceEquals(window, reusedWindow) || !ReferenceEquals(stops, reusedStops))
+        {
+            result.FinalPositions = stops;
+            result.MachineSymbols = window;
+            return;
+        }
+
+        var rows = window.Count == 0 ? 0 : window[0].Count;
+        var cells = new Symbol[window.Count * rows];
+        for (var reel = 0; reel < window.Count; reel++)
+        {
+            CollectionsMarshal.AsSpan(window[reel]).CopyTo(cells.AsSpan(reel * rows, rows));
+        }
+
+        result.WindowOnRead(cells, [.. stops]);
     }
 
     /// <summary>The strip views of <see cref="viewsLayout"/>, for the rows and machine type they were worked out at.</summary>
@@ -114,8 +176,8 @@ public partial class SlotMachine
         /// <summary>Whether <see cref="Sums"/> never fall, so a draw can search them by halves.</summary>
         public readonly bool Ascending;
 
-        /// <summary>What takes a draw modulo the total weight by a multiplication; 0 when there is no positive total.</summary>
-        public readonly ulong ModMultiplier;
+        /// <summary>Whether every stop weighs 1, so the stop a draw lands on is the draw itself.</summary>
+        public readonly bool Unit;
 
         /// <summary>How far above the strip's first stop a nudged window can start.</summary>
         private const int Above = 2;
@@ -134,7 +196,7 @@ public partial class SlotMachine
             var count = strip.Count;
             Sums = RunningWeights(strip, 0, new int[count]);
             Ascending = IsAscending(Sums);
-            ModMultiplier = count > 0 && Sums[^1] > 0 ? ulong.MaxValue / (uint)Sums[^1] + 1 : 0;
+            Unit = strip.TrueForAll(stop => stop.BaseWeight == 1);
             Shifts = new sbyte[count];
             for (var stop = 0; stop < count; stop++)
             {
@@ -150,25 +212,22 @@ public partial class SlotMachine
             }
         }
 
-        /// <summary>The symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>
-        public ReelSymbols Column(int top, int rows)
+        /// <summary>Makes <paramref name="column"/> the symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>
+        public void Fill(ReelSymbols column, int top, int rows)
         {
-            var column = new ReelSymbols(rows);
             CollectionsMarshal.SetCount(column, rows);
             var cells = CollectionsMarshal.AsSpan(column);
             var from = shown.AsSpan(Above + top, rows);
             if (!hasGap)
             {
                 from.CopyTo(cells!);
-                return column;
+                return;
             }
 
             for (var row = 0; row < cells.Length; row++)
             {
                 cells[row] = from[row] ?? throw new InvalidOperationException("Symbol not found!");
             }
-
-            return column;
         }
     }
 
@@ -185,19 +244,21 @@ public partial class SlotMachine
         }
     }
 
-    /// <summary>A stop drawn in proportion to the stops' weights; a draw on a boundary falls to the next stop.</summary>
+    /// <summary>
+    /// A stop drawn in proportion to the stops' weights: one draw below the total weight, then the
+    /// first stop whose running weight is above it (a draw on a boundary falls to the next stop).
+    /// </summary>
     private int DrawStop(WeightedReelLayout strip, StripView view, SpinOptions options)
     {
         var luck = options.LuckFactor;
         var ascending = luck == 0 && view.Ascending;
-        var modMultiplier = luck == 0 ? view.ModMultiplier : 0UL;
+        var unit = luck == 0 && view.Unit;
         var sums = luck == 0 ? view.Sums : RunningWeights(strip, luck);
         var total = sums.Length > 0 ? sums[^1] : 0;
         if (total > 0)
         {
-            var drawn = NextInt(options);
-            var r = drawn >= 0 && modMultiplier != 0 ? (int)FastMod((uint)drawn, (uint)total, modMultiplier) : drawn % total;
-            var i = ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
+            var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
+            var i = unit ? r : ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
             if (i >= 0)
             {
                 if (options.Verbose)
@@ -211,13 +272,6 @@ public partial class SlotMachine
 
         throw new InvalidOperationException("Index issue!!!");
     }
-
-    /// <summary>
-    /// <paramref name="value"/> % <paramref name="divisor"/> (a divisor up to 2^31 − 1) by two
-    /// multiplications, with <paramref name="multiplier"/> = 2^64 / divisor rounded up.
-    /// </summary>
-    internal static uint FastMod(uint value, uint divisor, ulong multiplier) =>
-        (uint)((((multiplier * value) >> 32) + 1) * divisor >> 32);
 
     /// <summary>The running sums at a luck factor, in a buffer reused from draw to draw.</summary>
     private int[] RunningWeights(WeightedReelLayout strip, double luck)
@@ -345,17 +399,15 @@ public partial class SlotMachine
     /// <summary>(<paramref name="index"/> + <paramref name="count"/>) % <paramref name="count"/>, without the division for an index already on the strip.</summary>
     private static int WrapFromBelow(int index, int count) => (uint)index < (uint)count ? index : (index + count) % count;
 
-    /// <summary>The symbols of <paramref name="rows"/> stops from <paramref name="top"/> down, wrapping round the strip.</summary>
-    private static ReelSymbols WindowColumn(WeightedReelLayout strip, int top, int rows)
+    /// <summary>Makes <paramref name="column"/> the symbols of <paramref name="rows"/> stops from <paramref name="top"/> down, wrapping round the strip.</summary>
+    private static void FillColumn(ReelSymbols column, WeightedReelLayout strip, int top, int rows)
     {
-        var column = new ReelSymbols(rows);
+        column.Clear();
         for (var row = 0; row < rows; row++)
         {
             var symbol = strip[WrapFromBelow(top + row, strip.Count)].Symbol
                 ?? throw new InvalidOperationException("Symbol not found!");
             column.Add(symbol);
         }
-
-        return column;
     }
 }

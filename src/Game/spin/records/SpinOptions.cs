@@ -57,7 +57,7 @@ public class SpinOptions
     /// Takes the modifier for this spin: 0 leaves everything as it was; otherwise |m| is the chance
     /// in percent (capped at 100) that the spin gets retries: upward ones from the user's stored
     /// balance plus one, or <see cref="MAX_DOWN_RETRY"/> downward ones. The chance is drawn from
-    /// <paramref name="draw"/>, or from a new clock-seeded generator when none is given.
+    /// <paramref name="draw"/>, or from the run's one shared generator when none is given.
     /// </summary>
     public void SetRTPModifier(User user, float rtpModifier, IRandomSource? draw = null)
     {
@@ -69,7 +69,7 @@ public class SpinOptions
         RTPModifier = rtpModifier;
         RTPUpRetry = 0;
         RTPDownRetry = 0;
-        var r = (draw ?? PlatformRandom.FromClock()).NextDouble();
+        var r = (draw ?? PlatformRandom.Shared).NextDouble();
         var chance = Math.Min(Math.Max(Math.Abs(rtpModifier), 0f), 100f) / 100f;
         if (r >= chance)
         {

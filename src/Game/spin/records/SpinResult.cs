@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SlotsCore.Config;
 
 namespace SlotsCore;
@@ -10,7 +11,15 @@ namespace SlotsCore;
 public class SpinResult
 {
     private List<Achievement>? completedAchievements;
+    private List<int>? finalPositions;
     private List<int>? positionShifts;
+    private AnticipationResults? anticipationResults;
+    private MachineSymbols? machineSymbols;
+
+    /// <summary>What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>, or the window's cells with the stops in <see cref="unreadStops"/>.</summary>
+    private object? unread;
+    private int unreadStop;
+    private int[]? unreadStops;
     private int unnudgedReelsToRead = -1;
     private bool achievementsOnRead;
     private Rare? rare;
@@ -39,14 +48,40 @@ public class SpinResult
     /// <summary>The record of the rare parts, made for a value that is not the default one.</summary>
     private Rare? RareFor(bool setting) => setting ? rare ??= new Rare() : rare;
 
+    /// <summary>
+    /// What a machine reads a drawn stop into: the window, the stops, the nudges and the
+    /// anticipation of a stop are a function of the stop alone, so a machine may leave them to be
+    /// read when the result is first asked for one of them.
+    /// </summary>
+    internal interface IStopReader
+    {
+        void ReadStop(int stop, SpinResult result);
+    }
+
     /// <summary>Stop index per reel, reel 0 first.</summary>
-    public List<int>? FinalPositions { get; set; }
+    public List<int>? FinalPositions
+    {
+        get
+        {
+            ReadPendingStop();
+            ReadWindow();
+            return finalPositions;
+        }
+
+        set
+        {
+            ReadPendingStop();
+            ReadWindow();
+            finalPositions = value;
+        }
+    }
 
     /// <summary>Nudge applied per reel.</summary>
     public List<int>? PositionShifts
     {
         get
         {
+            ReadPendingStop();
             if (unnudgedReelsToRead >= 0)
             {
                 positionShifts = new List<int>(unnudgedReelsToRead);
@@ -63,6 +98,7 @@ public class SpinResult
 
         set
         {
+            ReadPendingStop();
             positionShifts = value;
             unnudgedReelsToRead = -1;
         }
@@ -86,7 +122,20 @@ public class SpinResult
 
     public MachineLevelUp? MachineLevelUp { get => rare?.MachineLevelUp; set { if (RareFor(value != null) is { } r) r.MachineLevelUp = value; } }
 
-    public AnticipationResults? AnticipationResults { get; set; }
+    public AnticipationResults? AnticipationResults
+    {
+        get
+        {
+            ReadPendingStop();
+            return anticipationResults;
+        }
+
+        set
+        {
+            ReadPendingStop();
+            anticipationResults = value;
+        }
+    }
 
     /// <summary>The achievements the spin completed; a machine's spin starts it empty (see <see cref="StartCompletedAchievements"/>).</summary>
     public List<Achievement>? CompletedAchievements
@@ -111,7 +160,22 @@ public class SpinResult
     public List<RespinData> RespinSymbolLanding { get => RareFor(true)!.RespinSymbolLanding ??= []; set => RareFor(true)!.RespinSymbolLanding = value; }
 
     /// <summary>The final visible window.</summary>
-    public MachineSymbols? MachineSymbols { get; set; }
+    public MachineSymbols? MachineSymbols
+    {
+        get
+        {
+            ReadPendingStop();
+            ReadWindow();
+            return machineSymbols;
+        }
+
+        set
+        {
+            ReadPendingStop();
+            ReadWindow();
+            machineSymbols = value;
+        }
+    }
 
     /// <summary>The last spin of a locked-reels run.</summary>
     public bool IsLockedReelsLastSpin { get => rare?.IsLockedReelsLastSpin ?? false; set { if (RareFor(value) is { } r) r.IsLockedReelsLastSpin = value; } }
@@ -137,17 +201,78 @@ public class SpinResult
 
     public bool HasBasicBonusFeatureActivity() => rare is { } r && (r.ActiveFeaturesDropped is { Count: > 0 } || r.ActiveFeaturesWon is { Count: > 0 });
 
-    /// <summary>
-    /// Starts <see cref="CompletedAchievements"/> as an empty list of its own, made only when it
-    /// is first read.
-    /// </summary>
     /// <summary><see cref="PositionShifts"/> becomes <paramref name="reels"/> zeros, a list of its own, when first read.</summary>
     internal void NoShiftsOnRead(int reels)
     {
+        ReadPendingStop();
         positionShifts = null;
         unnudgedReelsToRead = reels;
     }
 
+    /// <summary>
+    /// The window, stops, nudges and anticipation become those <paramref name="reader"/> reads
+    /// from <paramref name="stop"/>, read when the first of them is asked for (or set).
+    /// </summary>
+    internal void ReadStopOnRead(IStopReader reader, int stop)
+    {
+        unread = reader;
+        unreadStop = stop;
+    }
+
+    /// <summary>
+    /// <see cref="MachineSymbols"/> and <see cref="FinalPositions"/> become a window and a list of
+    /// their own, each made when first read: the window of the reels of <paramref name="stops"/>,
+    /// whose cells are <paramref name="cells"/>, reel after reel, each top row first.
+    /// </summary>
+    internal void WindowOnRead(Symbol[] cells, int[] stops)
+    {
+        ReadPendingStop();
+        machineSymbols = null;
+        finalPositions = null;
+        unread = cells;
+        unreadStops = stops;
+    }
+
+    /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead"/>), both at once.</summary>
+    private void ReadWindow()
+    {
+        if (unread is Symbol[] cells && unreadStops is { } stops)
+        {
+            unread = null;
+            unreadStops = null;
+            machineSymbols = WindowOf(cells, stops.Length);
+            finalPositions = [.. stops];
+        }
+    }
+
+    private static MachineSymbols WindowOf(Symbol[] cells, int reels)
+    {
+        var window = new MachineSymbols(reels);
+        var rows = reels == 0 ? 0 : cells.Length / reels;
+        for (var reel = 0; reel < reels; reel++)
+        {
+            var column = new ReelSymbols(rows);
+            CollectionsMarshal.SetCount(column, rows);
+            cells.AsSpan(reel * rows, rows).CopyTo(CollectionsMarshal.AsSpan(column));
+            window.Add(column);
+        }
+
+        return window;
+    }
+
+    private void ReadPendingStop()
+    {
+        if (unread is IStopReader reader)
+        {
+            unread = null;
+            reader.ReadStop(unreadStop, this);
+        }
+    }
+
+    /// <summary>
+    /// Starts <see cref="CompletedAchievements"/> as an empty list of its own, made only when it
+    /// is first read.
+    /// </summary>
     internal void StartCompletedAchievements()
     {
         completedAchievements = null;

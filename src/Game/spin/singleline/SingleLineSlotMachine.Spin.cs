@@ -10,7 +10,7 @@ namespace SlotsCore;
 /// the stop, the revealed line (from the machine's own generator) and the replay roll; on a loss
 /// the wild roll, the nudge roll, the fallback class and the stop; on an utter loss the stop.
 /// </summary>
-public partial class SingleLineSlotMachine
+public partial class SingleLineSlotMachine : SpinResult.IStopReader
 {
     private const string ExpResource = "Exp";
 
@@ -25,6 +25,9 @@ public partial class SingleLineSlotMachine
 
     private readonly List<Resource> paidResourceValues = [];
 
+    /// <summary>The experience a spin books, reused: the booking adds its count to the player's record and keeps nothing.</summary>
+    private readonly Resource experienceBooking = new() { Name = ExpResource };
+
     /// <summary>The anticipation walk's reels and cells of one rule, reused from rule to rule.</summary>
     private readonly List<int> walkReels = [];
 
@@ -38,7 +41,8 @@ public partial class SingleLineSlotMachine
     /// <summary>
     /// Where a spin's experience goes: through the session's experience entry, which also
     /// announces the level change, when the session's player spins; straight into the record of
-    /// any other player (a simulation's).
+    /// any other player (a simulation's). The resource handed over is the machine's own booking,
+    /// used again by the next spin: it is read, not kept.
     /// </summary>
     public Action<User, Resource> GrantExperience { get; set; } = GrantThroughSession;
 
@@ -60,7 +64,8 @@ public partial class SingleLineSlotMachine
     /// utter loss (always an utter loss on a downward retry). A win is paid into the player's
     /// resources; a loss or utter loss is spun again while upward retries remain. The spin's cost
     /// is recorded, not charged. Every path reads its stop into the result: the window, the
-    /// stops, the nudges and the anticipation record.
+    /// stops, the nudges and the anticipation record, when the result is first asked for one of
+    /// them (nothing else of the spin depends on them; a win takes its line at once).
     /// </summary>
     public Spin Spin(double bet, User user, SpinOptions options)
     {
@@ -85,7 +90,7 @@ public partial class SingleLineSlotMachine
         }
         else
         {
-            ReadStop(CompleteLosses[NextRange(CompleteLosses.Count, options)], result);
+            result.ReadStopOnRead(this, CompleteLosses[NextRange(CompleteLosses.Count, options)]);
         }
 
         if (options.RTPUpRetry >= 1)
@@ -227,7 +232,9 @@ public partial class SingleLineSlotMachine
         result.SpinExp = GameConfig.Instance.ManagedGameConfig?.NoExpOnSpin == true
             ? 0
             : scaledBet * user.Level!.ExpSpinMultiplier * options.ExpMultiplier;
-        GrantExperience(user, new Resource { Name = ExpResource, Count = result.SpinExp });
+        experienceBooking.Name = ExpResource;
+        experienceBooking.Count = result.SpinExp;
+        GrantExperience(user, experienceBooking);
     }
 
     private void SpinWin(SingleLinePayoutConfig row, User user, SpinOptions options, Spin spin)
@@ -261,7 +268,10 @@ public partial class SingleLineSlotMachine
         }
 
         multiplier *= RollForReplay(row, options, result);
-        var (line, positions) = ReadStop(stop, result);
+        // The win record needs the line now; the rest of the stop is read when first asked for.
+        var positions = PositionsOf(stop);
+        var line = ReelPositionToSinglePayline(positions, out _, lineCells);
+        result.ReadStopOnRead(this, stop);
         result.Winnings.Add(WinningFor(row.Payout!, multiplier, line, positions));
         result.HypeHint = new HypeHint { ChanceMap = row.HypeChance, Payout = row.Payout };
         foreach (var feature in Features)
@@ -417,7 +427,7 @@ public partial class SingleLineSlotMachine
 
         var infos = DrawShiftList(group, row.GetShift(NextDouble(options)), options, "Couldnt find a shift bucket at all for LOSS");
         var info = infos[NextRange(infos.Count, options)];
-        ReadStop(info.Index, result);
+        result.ReadStopOnRead(this, info.Index);
         result.HypeHint = new HypeHint { ChanceMap = row.HypeChance, Payout = row.Payout };
         if (info.NearHitHint is { } hint)
         {
@@ -438,27 +448,35 @@ public partial class SingleLineSlotMachine
             throw new InvalidOperationException(noClass);
         }
 
-        return group[group.GetRandomExistingShift(NextInt(options))];
+        // The class is drawn below the class count, so the bucket's own remainder leaves it as drawn.
+        return group[group.GetRandomExistingShift(NextRange(group.Count, options))];
     }
+
+    void SpinResult.IStopReader.ReadStop(int stop, SpinResult result) => ReadStop(stop, result);
 
     /// <summary>
     /// Puts the combination into the result: the window and the top-row stops as the reels stop
     /// before the nudges, the nudges that pull the line's symbols onto the line row, and the
-    /// anticipation of the line. Returns the line and the line-row positions.
+    /// anticipation of the line.
     /// </summary>
-    private (PaylineSymbols Line, List<int> Positions) ReadStop(int index, SpinResult result)
+    private void ReadStop(int index, SpinResult result)
+    {
+        var positions = PositionsOf(index);
+        var line = ReelPositionToSinglePayline(positions, out var shifts, lineCells);
+        result.MachineSymbols = ReelPositionToMachineSymbols(positions);
+        result.FinalPositions = OffsetToCenter(positions);
+        result.PositionShifts = shifts;
+        result.AnticipationResults = BuildAnticipationResults(line);
+    }
+
+    /// <summary>The line-row positions of combination <paramref name="index"/>, in the list the machine reuses for them.</summary>
+    private List<int> PositionsOf(int index)
     {
         if (stopPositions.Count != ReelCount)
         {
             stopPositions = NewPositions();
         }
 
-        var positions = IndexToReelPosition(index, stopPositions);
-        var line = ReelPositionToSinglePayline(positions, out var shifts, lineCells);
-        result.MachineSymbols = ReelPositionToMachineSymbols(positions);
-        result.FinalPositions = OffsetToCenter(positions);
-        result.PositionShifts = shifts;
-        result.AnticipationResults = BuildAnticipationResults(line);
-        return (line, positions);
+        return IndexToReelPosition(index, stopPositions);
     }
 }

@@ -3,9 +3,39 @@ namespace SlotsCore;
 /// <summary>A scatter win: the matching cells, as symbols and as points.</summary>
 public class WinningScatter : Winning
 {
-    public List<Point2>? Matches { get; set; }
+    private List<Point2>? matches;
+    private bool matchesOnRead;
+
+    /// <summary>The cells of the win; made from the cells of <see cref="Symbols"/> when first read, unless set.</summary>
+    public List<Point2>? Matches
+    {
+        get
+        {
+            if (matchesOnRead)
+            {
+                matchesOnRead = false;
+                var symbols = Symbols!;
+                matches = new List<Point2>(symbols.Count);
+                foreach (var symbol in symbols)
+                {
+                    matches.Add(new Point2(symbol.x, symbol.y));
+                }
+            }
+
+            return matches;
+        }
+
+        set
+        {
+            matches = value;
+            matchesOnRead = false;
+        }
+    }
 
     public List<SymbolWithPosition>? Symbols { get; set; }
+
+    /// <summary><see cref="Matches"/> becomes the cells of <see cref="Symbols"/>, in their order, when first read.</summary>
+    internal void MatchesOnRead() => matchesOnRead = true;
 }
 
 /// <summary>A scatter win of a dynamic scatter payout, with that payout's multiplier at the time.</summary>

@@ -10,28 +10,28 @@ public class SlotMachineStopTests
     public static TheoryData<string, uint, int[], int[], string[][]> SeededSpins => new()
     {
         {
-            "fixture", 42, [2, 0, 0], [0, 0, 0],
-            [["Wild", "Bar", "Scatter"], ["Bell", "Seven", "Cherry"], ["Cherry", "Bar", "Wild"]]
+            "fixture", 42, [3, 2, 3], [0, 0, 0],
+            [["Bar", "Scatter", "Seven"], ["Cherry", "Scatter", "Bell"], ["Seven", "Scatter", "Bonus"]]
         },
         {
-            "FiveReelLines", 3, [2, 3, 3, 3, 2], [2, 0, 0, 0, 0],
+            "FiveReelLines", 3, [2, 0, 1, 3, 2], [2, 0, 0, 0, 0],
             [
-                ["Bonus", "Bonus", "Seven"], ["Seven", "Scatter", "Bar"], ["Wild", "Scatter", "Cherry"],
+                ["Bonus", "Bonus", "Seven"], ["Bar", "Cherry", "Wild"], ["Seven", "Bar", "Wild"],
                 ["Cherry", "Scatter", "Cherry"], ["Seven", "Scatter", "Bonus"],
             ]
         },
         {
-            "FiveReelLines", 22, [4, 1, 1, 3, 2], [1, 0, 0, 0, 0],
+            "FiveReelLines", 23, [4, 1, 1, 1, 1], [1, 0, 0, 0, 0],
             [
                 ["Bonus", "Seven", "Bar"], ["Cherry", "Wild", "Seven"], ["Seven", "Bar", "Wild"],
-                ["Cherry", "Scatter", "Cherry"], ["Seven", "Scatter", "Bonus"],
+                ["Bar", "Wild", "Cherry"], ["Cherry", "Seven", "Scatter"],
             ]
         },
         {
-            "Sample", 20240601, [28, 12, 26, 23, 32], [0, 0, 0, 0, 0],
+            "Sample", 20240601, [15, 27, 24, 33, 27], [0, 0, 0, 0, 0],
             [
-                ["King", "Bell", "Ten"], ["Queen", "Scatter", "Scatter"], ["Queen", "Scatter", "Jack"],
-                ["Jack", "Ace", "Jack"], ["Queen", "Jack", "Jack"],
+                ["Bell", "Jack", "Jack"], ["King", "Seven", "King"], ["Ten", "Queen", "Queen"],
+                ["Ten", "Ace", "Ace"], ["King", "Bell", "Queen"],
             ]
         },
     };
@@ -58,7 +58,8 @@ public class SlotMachineStopTests
     public void SeededWorkbookSpinEvaluatesToItsWins()
     {
         var machine = Machine(Workbook("FiveReelLines"));
-        var window = machine.ChooseStops(NewPlayer(), new SpinOptions { PRNG = new LCG(3) }, out var positions, out _);
+        // Seed 644 draws stops 2, 3, 3, 3, 2 (reel 0 nudged by 2).
+        var window = machine.ChooseStops(NewPlayer(), new SpinOptions { PRNG = new LCG(644) }, out var positions, out _);
 
         var result = machine.CalculateResultsForLayout(window, NewPlayer(), positions);
 
@@ -80,7 +81,7 @@ public class SlotMachineStopTests
 
         Assert.Equal([3, 0, 1], unseeded);
         Assert.Equal(3, own.Draws);
-        Assert.Equal([2, 0, 0], seeded);
+        Assert.Equal([3, 2, 3], seeded);
     }
 
     [Theory]
@@ -224,26 +225,6 @@ public class SlotMachineStopTests
         config.LayoutVariants.SetVariant(0);
 
         Assert.Equal((0, 2, 0), (first, second, Stop()));
-    }
-
-    /// <summary>The draw's remainder by multiplication agrees with the division for every kind of strip total and draw.</summary>
-    [Theory]
-    [InlineData(2u)]
-    [InlineData(3u)]
-    [InlineData(31u)]
-    [InlineData(1000003u)]
-    [InlineData(1u << 30)]
-    [InlineData(2147483646u)]
-    [InlineData(2147483647u)]
-    public void RemainderOfADrawIsTheDivisionsRemainder(uint total)
-    {
-        var multiplier = ulong.MaxValue / total + 1;
-        var random = new Random(5);
-        uint[] edges = [0, 1, total - 1, total, total + 1, 2147483646, 2147483647];
-        foreach (var value in edges.Concat(Enumerable.Range(0, 2000).Select(_ => (uint)random.Next())))
-        {
-            Assert.Equal(value % total, SlotMachine.FastMod(value, total, multiplier));
-        }
     }
 
     [Fact]
