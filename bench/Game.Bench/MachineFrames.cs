@@ -155,6 +155,8 @@ internal static class MachineFrames
         {
             timed = 0;
             if (Environment.GetEnvironmentVariable("MACHINE_FRAME_ALLOCATIONS") == "1") samples = new SpinAllocations.AllocationSamples();
+            // The first reading of the process's counters makes what later readings reuse: not a cost of the frames.
+            Totals.Now();
             starting = Totals.Now();
         }
 

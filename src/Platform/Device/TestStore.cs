@@ -39,7 +39,7 @@ public sealed class TestStore
 
     private TestStore(App app) => this.app = app;
 
-    public static TestStore Of(App app) => app.Services.GetOrAdd(() => new TestStore(app));
+    public static TestStore Of(App app) => app.Services.GetOrAdd(app, static a => new TestStore(a));
 
     /// <summary>
     /// When set, answers every purchase at once in place of the dialog; none (the default) asks the

@@ -34,7 +34,7 @@ public sealed class UiSystem : IDisposable
     }
 
     /// <summary>The UI of an app, made on first use.</summary>
-    public static UiSystem Of(App app) => app.Services.GetOrAdd(() => new UiSystem(app));
+    public static UiSystem Of(App app) => app.Services.GetOrAdd(app, static a => new UiSystem(a));
 
     /// <summary>The UI of the running app.</summary>
     public static UiSystem Current => Of(App.Require());
