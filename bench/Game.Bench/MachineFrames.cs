@@ -73,6 +73,7 @@ internal static class MachineFrames
         private long firstTimed;
         private long lastTimed;
         private Totals atFirst, atLast;
+        private long composited, rendered, held;
 
         private bool InLobby => machine == Lobby;
 
@@ -102,6 +103,12 @@ internal static class MachineFrames
                     atFirst = starting;
                 }
                 if (timed < frames) work[timed] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                if (Platform.UI.UiSystem.Of(app).Renderer.Layers is { } layers)
+                {
+                    composited += layers.Composited;
+                    rendered += layers.Rendered;
+                    held += layers.Held;
+                }
                 timed++;
                 return;
             }
@@ -174,6 +181,7 @@ internal static class MachineFrames
             Console.WriteLine($"  CPU per frame: whole process {spent.ProcessCpuMs / frames:F2} ms, main thread {spent.MainCpuMs / frames:F2} ms");
             Console.WriteLine($"  allocated per frame: main thread {(double)spent.MainBytes / frames:F0} B, whole process {(double)spent.ProcessBytes / frames:F0} B");
             Console.WriteLine($"  young-generation collections: {spent.Gen0} in {seconds:F0} s ({spent.Gen0 * 60 / seconds:F2} a minute); generation 1: {spent.Gen1}, generation 2: {spent.Gen2}");
+            Console.WriteLine($"  retained layers per frame: {(double)composited / frames:F1} drawn from their pictures, {(double)rendered / frames:F2} drawn afresh, {(double)held / frames:F1} held");
             if (samples == null) return;
             long total = samples.ByType.Values.Sum();
             Console.WriteLine($"  allocation samples by type ({total} in all):");

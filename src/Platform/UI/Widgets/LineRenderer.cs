@@ -50,9 +50,9 @@ internal sealed class WorldLines
 
     public void Remove(LineRenderer line) => enabled.Remove(line);
 
-    public static void Draw(App app, IRenderer renderer) => Of(app).Draw(renderer);
+    public static void Draw(App app, DrawList into) => Of(app).Draw(into);
 
-    private void Draw(IRenderer renderer)
+    private void Draw(DrawList into)
     {
         if (enabled.Count == 0) return;
         drawn.Clear();
@@ -64,12 +64,14 @@ internal sealed class WorldLines
             while (at > 0 && Later(drawn[at - 1], line)) at--;
             drawn.Insert(at, line);
         }
+        into.BeginGroup(this);
         for (int i = 0; i < drawn.Count; i++)
         {
             mesh.Clear();
             drawn[i].Build(mesh, scratch);
-            if (mesh.Count > 0) renderer.DrawQuads(null, mesh.Vertices);
+            if (mesh.Count > 0) into.DrawQuads(null, mesh.Vertices);
         }
+        into.EndGroup();
         drawn.Clear();
     }
 
