@@ -93,8 +93,7 @@ public sealed class DrawList
         if (source.Length < 4) return;
         if (vertexCount + source.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + source.Length));
         source.CopyTo(vertices.AsSpan(vertexCount));
-        ulong print = Mix(Mix(Seed, (ulong)(texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(texture))),
-            (ulong)(uint)(texture?.Version ?? 0));
+        ulong print = Mix(Mix(Seed, (ulong)(texture?.Serial ?? 0)), (ulong)(uint)(texture?.Version ?? 0));
         foreach (ulong word in MemoryMarshal.Cast<Vertex, ulong>(source)) print = Mix(print, word);
         var (box, area) = Cover(source);
         steps.Add(new Step(StepKind.Quads, texture, texture?.Width ?? 1, texture?.Height ?? 1, vertexCount, source.Length,
@@ -158,23 +157,6 @@ public sealed class DrawList
             max = Vector2.Max(max, step.Rect.Max);
         }
         return (print, quads == 0 ? default : Rect.FromMinMax(min, max), area, quads);
-    }
-
-    /// <summary>The print of a group's own steps (those of no child) and of the list of its children.</summary>
-    internal ulong OwnPrint(int group)
-    {
-        var g = groups[group];
-        ulong print = Seed;
-        int at = g.First;
-        for (int child = g.FirstChild; child >= 0; child = groups[child].NextSibling)
-        {
-            var c = groups[child];
-            for (int i = at; i < c.First; i++) print = Mix(print, steps[i].Print);
-            print = Mix(print, (ulong)(uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c.Key));
-            at = c.End;
-        }
-        for (int i = at; i < g.End; i++) print = Mix(print, steps[i].Print);
-        return print;
     }
 
     /// <summary>The step's vertices, their texture coordinates scaled to what its texture has grown to since.</summary>

@@ -92,9 +92,10 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
         Raylib.BeginScissorMode(x, y, Math.Max(0, x1 - x), Math.Max(0, y1 - y));
     }
 
-    object ILayerSurface.CreateLayer(int width, int height)
+    object? ILayerSurface.CreateLayer(int width, int height)
     {
         var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0) return null;
         // Drawn one texel per pixel: no filtering is needed, and none may blur it.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         return new Layer(target);

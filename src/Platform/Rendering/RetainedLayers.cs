@@ -6,8 +6,8 @@ namespace Platform.Rendering;
 /// </summary>
 internal interface ILayerSurface
 {
-    /// <summary>A new layer of that many pixels.</summary>
-    object CreateLayer(int width, int height);
+    /// <summary>A new layer of that many pixels; none when the back end cannot make one.</summary>
+    object? CreateLayer(int width, int height);
 
     void ReleaseLayer(object layer);
 
@@ -260,6 +260,7 @@ public sealed class RetainedLayers
         Drop(state);
         if (pixels + (long)width * height > (long)BudgetScreens * screenWidth * screenHeight) return false;
         state.Layer = surface.CreateLayer(width, height);
+        if (state.Layer == null) return false;
         (state.X, state.Y, state.Width, state.Height) = (x0, y0, width, height);
         state.Drawn = false;
         pixels += (long)width * height;

@@ -99,7 +99,7 @@ public class RetainedLayersTests : UiTest
         public void PopClip() => Target.Add("pop");
         public bool TrySaveScreenshot(string path) => false;
 
-        public object CreateLayer(int width, int height) => new List<string>();
+        public object? CreateLayer(int width, int height) => new List<string>();
         public void ReleaseLayer(object layer) { }
 
         public void BeginLayer(object layer, int x, int y)
