@@ -8,7 +8,7 @@ namespace Game.Bench;
 /// instead runs N whole spins of the spin benchmark in a plain loop, for a sampling profiler;
 /// "--first-frame [PNG]" times the game's first frame in a window (see <see cref="FirstFrame"/>);
 /// "--spin-allocations N [session|single-line]" counts what N such spins allocate, by type (see <see cref="SpinAllocations"/>);
-/// "--machine-frames N [MACHINE]" times N frames of a machine under auto-spin in a window (see <see cref="MachineFrames"/>).
+/// "--machine-frames N [MACHINE|lobby]" times N frames of a machine under auto-spin, or of the lobby, in a window (see <see cref="MachineFrames"/>).
 /// </summary>
 public static class Program
 {

@@ -50,7 +50,7 @@ internal static class SpinAllocations
         }
     }
 
-    private sealed class AllocationSamples : EventListener
+    internal sealed class AllocationSamples : EventListener
     {
         private const EventKeywords GcKeyword = (EventKeywords)0x1;
 

@@ -10,6 +10,7 @@ public sealed class AudioSystem : IDisposable
 {
     private readonly List<AudioSource> sources = [];
     private readonly List<VoiceState> voices = [];
+    private AudioSource[] pass = [];
 
     public AudioSystem(IAudioDevice device) => Device = device;
 
@@ -49,7 +50,16 @@ public sealed class AudioSystem : IDisposable
 
     internal void Advance(float deltaTime)
     {
-        foreach (var source in sources.ToArray()) source.Advance(deltaTime);
+        // A copy in a reused array: a source may start or stop others as it advances.
+        int count = sources.Count;
+        if (pass.Length < count) pass = new AudioSource[Math.Max(16, count * 2)];
+        sources.CopyTo(pass);
+        for (int i = 0; i < count; i++)
+        {
+            var source = pass[i];
+            pass[i] = null!;
+            source.Advance(deltaTime);
+        }
     }
 
     internal void Submit()

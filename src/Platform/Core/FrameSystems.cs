@@ -11,10 +11,14 @@ namespace Platform;
 public sealed class FrameSystems
 {
     private readonly List<Entry>[] phases;
+    // What each phase runs: a copy of its list, made again only after the list changed, so a step
+    // added or removed while the phase runs takes effect from the next run.
+    private readonly Entry[]?[] running;
 
     internal FrameSystems()
     {
         phases = new List<Entry>[Enum.GetValues<FramePhase>().Length];
+        running = new Entry[]?[phases.Length];
         for (int i = 0; i < phases.Length; i++) phases[i] = [];
     }
 
@@ -26,13 +30,18 @@ public sealed class FrameSystems
         var list = phases[(int)phase];
         int at = list.FindIndex(e => e.Order > order);
         list.Insert(at < 0 ? list.Count : at, entry);
-        return new Removal(() => list.Remove(entry));
+        running[(int)phase] = null;
+        return new Removal(() =>
+        {
+            if (list.Remove(entry)) running[(int)phase] = null;
+        });
     }
 
     /// <summary>Runs a phase's steps; a failing step is logged and the rest still run.</summary>
     internal void Run(FramePhase phase)
     {
-        foreach (var entry in phases[(int)phase].ToArray())
+        var steps = running[(int)phase] ??= [.. phases[(int)phase]];
+        foreach (var entry in steps)
         {
             try
             {

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private readonly List<Key> lifted = [];
     private readonly Queue<Action> simulated = new();
 
     public Vector2 PointerPosition { get; private set; }
@@ -78,15 +79,28 @@ public sealed class InputState
     }
 
     /// <summary>Sets this frame's state from a device (a window's mouse and keyboard).</summary>
-    internal void SetFromDevice(Vector2 pointer, bool pointerHeld, float wheel, string typed, IEnumerable<Key> keysHeld)
+    internal void SetFromDevice(Vector2 pointer, bool pointerHeld, float wheel, string typed, IReadOnlyList<Key> keysHeld)
     {
         PointerPosition = pointer;
         if (pointerHeld != PointerHeld) SetPointer(pointer, pointerHeld);
         Wheel = wheel;
         TypedText = typed;
-        var now = keysHeld.ToHashSet();
-        foreach (var key in held.Where(k => !now.Contains(k)).ToArray()) SetKey(key, false);
-        foreach (var key in now) SetKey(key, true);
+        if (held.Count > 0)
+        {
+            // Keys held last frame and not now came up; copied, as coming up changes the set.
+            lifted.Clear();
+            foreach (var key in held)
+                if (!Contains(keysHeld, key)) lifted.Add(key);
+            foreach (var key in lifted) SetKey(key, false);
+        }
+        for (int i = 0; i < keysHeld.Count; i++) SetKey(keysHeld[i], true);
+    }
+
+    private static bool Contains(IReadOnlyList<Key> keys, Key key)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i] == key) return true;
+        return false;
     }
 
     private void SetPointer(Vector2 position, bool down)

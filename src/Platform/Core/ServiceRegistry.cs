@@ -20,6 +20,19 @@ public sealed class ServiceRegistry
         return service;
     }
 
+    /// <summary>
+    /// The service of type T, created from <paramref name="argument"/> on first demand: with a static
+    /// <paramref name="create"/> a look-up makes no closure (for services read every frame).
+    /// </summary>
+    public T GetOrAdd<T, TArgument>(TArgument argument, Func<TArgument, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var service = create(argument);
+        services[typeof(T)] = service;
+        order.Add(service);
+        return service;
+    }
+
     public T? Get<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Sets (or replaces, e.g. with a test double) the service of type T.</summary>

@@ -42,7 +42,7 @@ public sealed class PluginBridge
     }
 
     /// <summary>The app's bridge, made on first use.</summary>
-    public static PluginBridge Of(App app) => app.Services.GetOrAdd(() => new PluginBridge(app));
+    public static PluginBridge Of(App app) => app.Services.GetOrAdd(app, static a => new PluginBridge(a));
 
     /// <summary>The running app's bridge.</summary>
     public static PluginBridge Current => Of(App.Require());

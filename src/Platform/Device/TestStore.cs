@@ -68,7 +68,7 @@ public sealed class TestStore
     /// <summary>Where the answers not yet acknowledged are kept.</summary>
     public string AnswersFile => Path.Combine(app.DataFolder, AnswersFileName);
 
-    public static TestStore Of(App app) => app.Services.GetOrAdd(() => new TestStore(app));
+    public static TestStore Of(App app) => app.Services.GetOrAdd(app, static a => new TestStore(a));
 
     /// <summary>
     /// When set, answers every purchase at once in place of the dialog; none (the default) asks the

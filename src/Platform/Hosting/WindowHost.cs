@@ -8,6 +8,7 @@ internal sealed class WindowHost : IAppHost
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private readonly StringBuilder typed = new();
+    private readonly List<Key> held = [];
 
     /// <summary>
     /// Opens the window at the design size, or smaller where the screen is smaller (see
@@ -42,7 +43,9 @@ internal sealed class WindowHost : IAppHost
     {
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
-        var held = Keys.Where(k => Raylib.IsKeyDown((KeyboardKey)k));
+        held.Clear();
+        foreach (var key in Keys)
+            if (Raylib.IsKeyDown((KeyboardKey)key)) held.Add(key);
         input.SetFromDevice(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), typed.ToString(), held);
     }
 

@@ -24,6 +24,8 @@ internal sealed class GpuTextures
     public const int MaxShared = 512;
 
     private readonly List<Page> pages = [];
+    private const int BandPixels = 64 * 1024;
+    private byte[] band = new byte[BandPixels * 4];
 
     /// <summary>Whether the texture's pixels on the GPU are its current ones.</summary>
     public static bool IsCurrent(Texture texture) => texture.Handle is Copy copy && copy.Version == texture.Version;
@@ -33,44 +35,65 @@ internal sealed class GpuTextures
     {
         if (texture.IsDisposed) throw new ObjectDisposedException(texture.Name);
         if (IsCurrent(texture)) return ((Copy)texture.Handle!).Placement;
-        var premultiplied = Premultiply(texture.Pixels);
         if (texture.Handle is Copy { Page: not null } same && same.Width == texture.Width && same.Height == texture.Height)
         {
-            same.Page.Upload(same.X, same.Y, texture.Width, texture.Height, premultiplied);
+            Upload(same.Page.Id, same.X, same.Y, texture);
             same.Version = texture.Version;
             return same.Placement;
         }
         texture.Handle?.Dispose();
-        var copy = texture.Width <= MaxShared && texture.Height <= MaxShared ? Share(texture, premultiplied) : Own(texture, premultiplied);
+        var copy = texture.Width <= MaxShared && texture.Height <= MaxShared ? Share(texture) : Own(texture);
         texture.Handle = copy;
         return copy.Placement;
     }
 
-    private Copy Share(Texture texture, byte[] pixels)
+    private Copy Share(Texture texture)
     {
         foreach (var page in pages)
-            if (page.TryTake(texture.Width, texture.Height, out int x, out int y)) return page.Put(texture, x, y, pixels);
+            if (page.TryTake(texture.Width, texture.Height, out int x, out int y)) return Put(page, texture, x, y);
         var fresh = new Page();
         pages.Add(fresh);
         fresh.TryTake(texture.Width, texture.Height, out int fx, out int fy);
-        return fresh.Put(texture, fx, fy, pixels);
+        return Put(fresh, texture, fx, fy);
     }
 
-    private static unsafe Copy Own(Texture texture, byte[] pixels)
+    private Copy Put(Page page, Texture texture, int x, int y)
     {
-        fixed (byte* data = pixels)
+        Upload(page.Id, x, y, texture);
+        return page.Add(texture, x, y);
+    }
+
+    private unsafe Copy Own(Texture texture)
+    {
+        uint id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        Upload(id, 0, 0, texture);
+        return new Copy(null, gpu, 0, 0, texture.Width, texture.Height, texture.Version, texture.Width, texture.Height);
+    }
+
+    /// <summary>
+    /// Sends the texture's pixels, premultiplied, into a GL texture at (x, y), a band of rows at a
+    /// time through one buffer, so an upload (of a large picture too) makes nothing.
+    /// </summary>
+    private unsafe void Upload(uint id, int x, int y, Texture texture)
+    {
+        int width = texture.Width, height = texture.Height;
+        int rows = Math.Max(1, BandPixels / width);
+        if (band.Length < rows * width * 4) band = new byte[rows * width * 4];
+        var pixels = texture.Pixels;
+        for (int row = 0; row < height; row += rows)
         {
-            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            return new Copy(null, gpu, 0, 0, texture.Width, texture.Height, texture.Version, texture.Width, texture.Height);
+            int count = Math.Min(rows, height - row);
+            Premultiply(pixels.Slice(row * width * 4, count * width * 4), band);
+            fixed (byte* data = band)
+                Rlgl.UpdateTexture(id, x, y + row, width, count, PixelFormat.UncompressedR8G8B8A8, data);
         }
     }
 
-    private static byte[] Premultiply(ReadOnlySpan<byte> rgba)
+    private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> result)
     {
-        var result = new byte[rgba.Length];
         for (int i = 0; i < rgba.Length; i += 4)
         {
             int a = rgba[i + 3];
@@ -79,7 +102,6 @@ internal sealed class GpuTextures
             result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
             result[i + 3] = (byte)a;
         }
-        return result;
     }
 
     /// <summary>One texture's copy: in a page, or a GL texture of its own.</summary>
@@ -128,19 +150,15 @@ internal sealed class GpuTextures
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         }
 
+        public uint Id => gpu.Id;
+
         public bool TryTake(int width, int height, out int x, out int y) => packer.TryPlace(width, height, out x, out y);
 
-        public Copy Put(Texture texture, int x, int y, byte[] pixels)
+        /// <summary>Records a picture uploaded at (x, y).</summary>
+        public Copy Add(Texture texture, int x, int y)
         {
-            Upload(x, y, texture.Width, texture.Height, pixels);
             live++;
             return new Copy(this, gpu, x, y, texture.Width, texture.Height, texture.Version, PageSide, PageSide);
-        }
-
-        public unsafe void Upload(int x, int y, int width, int height, byte[] pixels)
-        {
-            fixed (byte* data = pixels)
-                Raylib.UpdateTextureRec(gpu, new Rectangle(x, y, width, height), data);
         }
 
         public void Release()

@@ -24,4 +24,7 @@ public interface IRenderer
 
     /// <summary>Writes what was drawn last as a PNG; false when this back end cannot.</summary>
     bool TrySaveScreenshot(string path);
+
+    /// <summary>The layers this back end keeps of what stands still (see <see cref="RetainedLayers"/>); none: everything is drawn every frame.</summary>
+    RetainedLayers? Layers => null;
 }

@@ -54,27 +54,40 @@ internal sealed unsafe class QuadBatch
         }
         """;
 
+    // A layer (see RetainedLayers) is drawn one texel per pixel from a texture of its own: it needs
+    // neither the clamp to a picture's rectangle on a page nor a tint, so it is shaded as a plain copy.
+    private const string PlainFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
     private readonly BatchVertex[] vertices = new BatchVertex[Capacity * 4];
     private readonly List<Run> runs = [];
     private int count;
-    private Shader program;
+    private Shader program, plainProgram;
     private uint shader, vao, vbo;
-    private int mvpLocation;
+    private int mvpLocation, plainMvpLocation;
     private bool loaded;
 
     /// <summary>Native draw calls made so far (for counters).</summary>
     public long DrawCalls { get; private set; }
 
     /// <summary>Adds the whole quads of <paramref name="source"/> drawn from <paramref name="placement"/>, flushing when full.</summary>
-    public void Add(in Placement placement, ReadOnlySpan<Vertex> source)
+    public void Add(in Placement placement, ReadOnlySpan<Vertex> source, bool plain = false)
     {
         int whole = source.Length / 4 * 4;
         for (int start = 0; start < whole;)
         {
             if (count == vertices.Length) Flush();
             int take = Math.Min(whole - start, vertices.Length - count);
-            if (runs.Count > 0 && runs[^1].TextureId == placement.TextureId) runs[^1] = runs[^1] with { Count = runs[^1].Count + take };
-            else runs.Add(new Run(placement.TextureId, count, take));
+            if (runs.Count > 0 && runs[^1].TextureId == placement.TextureId && runs[^1].Plain == plain) runs[^1] = runs[^1] with { Count = runs[^1].Count + take };
+            else runs.Add(new Run(placement.TextureId, count, take, plain));
             var target = vertices.AsSpan(count, take);
             var from = source.Slice(start, take);
             for (int i = 0; i < take; i++) target[i] = BatchVertex.From(from[i], placement);
@@ -96,8 +109,15 @@ internal sealed unsafe class QuadBatch
         fixed (BatchVertex* data = vertices)
             Rlgl.UpdateVertexBuffer(vbo, data, count * sizeof(BatchVertex), 0);
         Rlgl.ActiveTextureSlot(0);
+        bool plainNow = false;
         foreach (var run in runs)
         {
+            if (run.Plain != plainNow)
+            {
+                plainNow = run.Plain;
+                Rlgl.EnableShader(plainNow ? plainProgram.Id : shader);
+                Rlgl.SetUniformMatrix(plainNow ? plainMvpLocation : mvpLocation, mvp);
+            }
             Rlgl.EnableTexture(run.TextureId);
             // Six indices a quad, counted from the run's first quad.
             Rlgl.DrawVertexArrayElements(run.Start / 4 * 6, run.Count / 4 * 6, null);
@@ -120,6 +140,14 @@ internal sealed unsafe class QuadBatch
         Rlgl.EnableShader(shader);
         int unit = 0;
         Rlgl.SetUniform(Raylib.GetShaderLocation(program, "texture0"), &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+        Rlgl.DisableShader();
+        // The same vertex stage and attribute places, so one vertex array serves both.
+        plainProgram = Raylib.LoadShaderFromMemory(VertexShader, PlainFragmentShader);
+        if (plainProgram.Id == 0 || plainProgram.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The layer shader could not be built (OpenGL 3.3 is needed).");
+        plainMvpLocation = Raylib.GetShaderLocation(plainProgram, "mvp");
+        Rlgl.EnableShader(plainProgram.Id);
+        Rlgl.SetUniform(Raylib.GetShaderLocation(plainProgram, "texture0"), &unit, (int)ShaderUniformDataType.Sampler2D, 1);
         Rlgl.DisableShader();
 
         vao = Rlgl.LoadVertexArray();
@@ -156,7 +184,7 @@ internal sealed unsafe class QuadBatch
         Rlgl.EnableVertexAttribute((uint)location);
     }
 
-    private readonly record struct Run(uint TextureId, int Start, int Count);
+    private readonly record struct Run(uint TextureId, int Start, int Count, bool Plain);
 
     /// <summary>One corner as the GPU reads it: 36 bytes.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]

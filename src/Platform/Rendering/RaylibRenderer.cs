@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Platform.Rendering;
@@ -6,13 +7,22 @@ namespace Platform.Rendering;
 /// Draws into the open window through a batch of its own (see <see cref="QuadBatch"/>). Textures are
 /// uploaded on first use and again when their pixels change, premultiplied, small ones onto shared
 /// pages (see <see cref="GpuTextures"/>), and blended as premultiplied alpha so scaled edges never
-/// show dark fringes. The caller owns BeginDrawing/EndDrawing.
+/// show dark fringes. What stands still is kept in layers, render textures of its own drawn in one
+/// quad (see <see cref="RetainedLayers"/>). The caller owns BeginDrawing/EndDrawing.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer
+public sealed class RaylibRenderer : IRenderer, ILayerSurface
 {
-    private readonly ClipStack _clips = new();
+    private ClipStack _clips = new();
     private readonly QuadBatch _batch = new();
     private readonly GpuTextures _textures = new();
+    private readonly Vertex[] _layerQuad = new Vertex[4];
+    // The layers being drawn into, innermost last, each with the clips of what it interrupted.
+    private readonly List<(Layer Layer, int X, int Y, ClipStack Outer)> _targets = [];
+    private readonly Stack<ClipStack> _spareClips = new();
+
+    public RaylibRenderer() => Layers = new RetainedLayers(this);
+
+    public RetainedLayers Layers { get; }
 
     /// <summary>Native draw calls made so far (for counters).</summary>
     public long DrawCalls => _batch.DrawCalls;
@@ -23,6 +33,7 @@ public sealed class RaylibRenderer : IRenderer
     public void BeginFrame()
     {
         _clips.Clear();
+        Layers.BeginFrame(Width, Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Mirrored nodes and pie fills turn either way round: draw both faces.
         Rlgl.DisableBackfaceCulling();
@@ -63,13 +74,89 @@ public sealed class RaylibRenderer : IRenderer
         else Raylib.EndScissorMode();
     }
 
-    private static void ApplyScissor(Rect rect)
+    private void ApplyScissor(Rect rect)
     {
+        if (_targets.Count > 0)
+        {
+            // In a layer the scissor is in the layer's own pixels.
+            var (_, ox, oy, _) = _targets[^1];
+            int lx = (int)MathF.Floor(rect.X) - ox, ly = (int)MathF.Floor(rect.Y) - oy;
+            int lx1 = (int)MathF.Ceiling(rect.XMax) - ox, ly1 = (int)MathF.Ceiling(rect.YMax) - oy;
+            Raylib.BeginScissorMode(lx, ly, Math.Max(0, lx1 - lx), Math.Max(0, ly1 - ly));
+            return;
+        }
         // Raylib's scissor takes screen coordinates and scales them to the framebuffer itself.
         float scale = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetRenderWidth());
         int x = (int)MathF.Floor(rect.X * scale), y = (int)MathF.Floor(rect.Y * scale);
         int x1 = (int)MathF.Ceiling(rect.XMax * scale), y1 = (int)MathF.Ceiling(rect.YMax * scale);
         Raylib.BeginScissorMode(x, y, Math.Max(0, x1 - x), Math.Max(0, y1 - y));
+    }
+
+    object? ILayerSurface.CreateLayer(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0) return null;
+        // Drawn one texel per pixel: no filtering is needed, and none may blur it.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        return new Layer(target);
+    }
+
+    void ILayerSurface.ReleaseLayer(object layer) => Raylib.UnloadRenderTexture(((Layer)layer).Target);
+
+    void ILayerSurface.BeginLayer(object layer, int x, int y)
+    {
+        _batch.Flush();
+        if (_clips.Depth > 0) Raylib.EndScissorMode();
+        _targets.Add(((Layer)layer, x, y, _clips));
+        _clips = _spareClips.Count > 0 ? _spareClips.Pop() : new ClipStack();
+        _clips.Clear();
+        Bind(_targets[^1].Layer, x, y);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    void ILayerSurface.EndLayer()
+    {
+        _batch.Flush();
+        if (_clips.Depth > 0) Raylib.EndScissorMode();
+        _clips.Clear();
+        _spareClips.Push(_clips);
+        var (_, _, _, outer) = _targets[^1];
+        _targets.RemoveAt(_targets.Count - 1);
+        Raylib.EndTextureMode();
+        if (_targets.Count > 0) Bind(_targets[^1].Layer, _targets[^1].X, _targets[^1].Y);
+        _clips = outer;
+        if (_clips.Current is { } rect) ApplyScissor(rect);
+    }
+
+    void ILayerSurface.DrawLayer(object layer, int x, int y, int width, int height)
+    {
+        var texture = ((Layer)layer).Target.Texture;
+        // A render texture's rows run from the bottom: turned over here.
+        var placement = new Placement(texture.Id, new Vector2(0, 1), new Vector2(1, -1),
+            new Vector4(0.5f / width, 0.5f / height, 1 - 0.5f / width, 1 - 0.5f / height));
+        var white = Color.White;
+        _layerQuad[0] = new Vertex(new Vector2(x, y), new Vector2(0, 0), white);
+        _layerQuad[1] = new Vertex(new Vector2(x, y + height), new Vector2(0, 1), white);
+        _layerQuad[2] = new Vertex(new Vector2(x + width, y + height), new Vector2(1, 1), white);
+        _layerQuad[3] = new Vertex(new Vector2(x + width, y), new Vector2(1, 0), white);
+        _batch.Add(placement, _layerQuad, plain: true);
+    }
+
+    /// <summary>Draws into the layer from now on, screen coordinates straight in: its corner is the screen's pixel (x, y).</summary>
+    private static void Bind(Layer layer, int x, int y)
+    {
+        var target = layer.Target;
+        Raylib.BeginTextureMode(target);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(x, x + target.Texture.Width, y + target.Texture.Height, y, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    private sealed class Layer(RenderTexture2D target)
+    {
+        public RenderTexture2D Target { get; } = target;
     }
 
     public bool TrySaveScreenshot(string path)

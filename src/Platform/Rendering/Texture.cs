@@ -15,6 +15,9 @@ public sealed class Texture : IDisposable
     public int Height { get; private set; }
     /// <summary>Bumped by every pixel change so a renderer knows to upload again.</summary>
     public int Version { get; private set; }
+    /// <summary>This texture among all made in the process: with <see cref="Version"/> it names the pixels exactly (for the renderer's fingerprints).</summary>
+    internal long Serial { get; } = Interlocked.Increment(ref made);
+    private static long made;
     public bool IsDisposed { get; private set; }
     /// <summary>The back end's copy of the texture (a GPU handle), owned by the renderer.</summary>
     internal IDisposable? Handle { get; set; }

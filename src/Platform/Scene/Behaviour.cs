@@ -101,9 +101,43 @@ public abstract class Behaviour : Component
         Invoke(Start);
     }
 
-    internal void RunUpdate() => Invoke(Update);
-    internal void RunLateUpdate() => Invoke(LateUpdate);
-    internal void RunOnGUI() => Invoke(OnGUI);
+    // The per-frame calls are made directly: passing them to Invoke would make a delegate per
+    // behaviour, per phase, every frame.
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+        }
+    }
+
+    internal void RunOnGUI()
+    {
+        try
+        {
+            OnGUI();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+        }
+    }
 
     private protected override void OnMarkedDestroyed() => StopAllCoroutines();
 

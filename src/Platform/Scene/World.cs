@@ -20,9 +20,14 @@ internal sealed class World
 
     internal IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class
     {
-        foreach (var c in components.ToArray())
+        // By index, without a copy of every component: what the caller does between answers may
+        // add components (they come at the end, and are answered too) or remove some.
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c is T t && c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy))
                 yield return t;
+        }
     }
 
     internal void QueueStart(Behaviour behaviour)

@@ -37,12 +37,22 @@ public static class TextLayout
 {
     private readonly record struct Character(int Codepoint, Color? Color, float Advance);
 
+    /// <summary>A line: a stretch of the characters (the newlines between lines belong to none).</summary>
+    private readonly record struct Line(int Start, int Count);
+
+    // The characters and lines of the layout under way, kept per thread and reused, so laying text
+    // out again (a counter's new value) makes nothing but what the result grows by.
+    [ThreadStatic] private static List<Character>? scratchCharacters;
+    [ThreadStatic] private static List<Line>? scratchLines;
+    [ThreadStatic] private static TextLayoutResult? fitProbe;
+
     public static TextLayoutResult Layout(IReadOnlyList<TextRun> runs, TextSettings settings, float boxWidth, float boxHeight, TextLayoutResult? reuse = null)
     {
         var result = reuse ?? new TextLayoutResult();
         result.Glyphs.Clear();
         result.Size = settings.Size;
-        var lines = BreakLines(Characters(runs, settings), settings.Wrap ? boxWidth : float.PositiveInfinity, out bool brokeWord);
+        var chars = Characters(runs, settings);
+        var lines = BreakLines(chars, settings.Wrap ? boxWidth : float.PositiveInfinity, out bool brokeWord);
         result.BrokeWord = brokeWord;
         var font = settings.Font;
         float lineAdvance = font.LineHeight * settings.Size * settings.LineSpacing;
@@ -53,12 +63,13 @@ public static class TextLayout
         for (int l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
-            float width = VisibleWidth(line);
+            float width = VisibleWidth(chars, line);
             widest = MathF.Max(widest, width);
             float x = column switch { 0 => 0, 1 => (boxWidth - width) / 2, _ => boxWidth - width };
             float baseline = top + font.Ascent * settings.Size + l * lineAdvance;
-            foreach (var c in line)
+            for (int i = line.Start; i < line.Start + line.Count; i++)
             {
+                var c = chars[i];
                 if (c.Codepoint != ' ') result.Glyphs.Add(new PlacedGlyph(c.Codepoint, x, baseline, c.Color));
                 x += c.Advance;
             }
@@ -76,7 +87,7 @@ public static class TextLayout
     public static float BestFitSize(IReadOnlyList<TextRun> runs, TextSettings settings, float boxWidth, float boxHeight, int minSize, int maxSize)
     {
         if (maxSize < minSize) throw new ArgumentException($"Best fit needs a maximum ({maxSize}) at least the minimum ({minSize})");
-        var probe = new TextLayoutResult();
+        var probe = fitProbe ??= new TextLayoutResult();
         int low = minSize, high = maxSize, best = minSize;
         while (low <= high)
         {
@@ -97,9 +108,11 @@ public static class TextLayout
 
     private static List<Character> Characters(IReadOnlyList<TextRun> runs, TextSettings settings)
     {
-        var chars = new List<Character>();
-        foreach (var run in runs)
+        var chars = scratchCharacters ??= [];
+        chars.Clear();
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             for (int i = 0; i < run.Text.Length; i++)
             {
                 int cp = char.IsSurrogatePair(run.Text, i) ? char.ConvertToUtf32(run.Text[i], run.Text[++i]) : run.Text[i];
@@ -111,12 +124,13 @@ public static class TextLayout
         return chars;
     }
 
-    private static List<List<Character>> BreakLines(List<Character> chars, float maxWidth, out bool brokeWord)
+    private static List<Line> BreakLines(List<Character> chars, float maxWidth, out bool brokeWord)
     {
         brokeWord = false;
-        var lines = new List<List<Character>>();
+        var lines = scratchLines ??= [];
+        lines.Clear();
         if (chars.Count == 0) return lines;
-        var line = new List<Character>();
+        int lineStart = 0;
         float width = 0;
         int i = 0;
         while (i < chars.Count)
@@ -124,14 +138,13 @@ public static class TextLayout
             var c = chars[i];
             if (c.Codepoint == '\n')
             {
-                lines.Add(line);
-                (line, width) = ([], 0);
+                lines.Add(new Line(lineStart, i - lineStart));
+                (lineStart, width) = (i + 1, 0);
                 i++;
                 continue;
             }
             if (c.Codepoint == ' ')
             {
-                line.Add(c);
                 width += c.Advance;
                 i++;
                 continue;
@@ -139,35 +152,35 @@ public static class TextLayout
             int end = i;
             float wordWidth = 0;
             while (end < chars.Count && chars[end].Codepoint is not (' ' or '\n')) wordWidth += chars[end++].Advance;
-            if (width + wordWidth > maxWidth && VisibleWidth(line) > 0)
+            if (width + wordWidth > maxWidth && VisibleWidth(chars, new Line(lineStart, i - lineStart)) > 0)
             {
-                lines.Add(line);
-                (line, width) = ([], 0);
+                lines.Add(new Line(lineStart, i - lineStart));
+                (lineStart, width) = (i, 0);
             }
             for (int k = i; k < end; k++)
             {
                 // A word wider than the whole box is broken where it runs out of room.
-                if (width + chars[k].Advance > maxWidth && line.Count > 0 && VisibleWidth(line) > 0 && wordWidth > maxWidth)
+                var sofar = new Line(lineStart, k - lineStart);
+                if (width + chars[k].Advance > maxWidth && sofar.Count > 0 && VisibleWidth(chars, sofar) > 0 && wordWidth > maxWidth)
                 {
-                    lines.Add(line);
-                    (line, width) = ([], 0);
+                    lines.Add(sofar);
+                    (lineStart, width) = (k, 0);
                     brokeWord = true;
                 }
-                line.Add(chars[k]);
                 width += chars[k].Advance;
             }
             i = end;
         }
-        lines.Add(line);
+        lines.Add(new Line(lineStart, chars.Count - lineStart));
         return lines;
     }
 
-    private static float VisibleWidth(List<Character> line)
+    private static float VisibleWidth(List<Character> chars, Line line)
     {
-        int last = line.Count - 1;
-        while (last >= 0 && line[last].Codepoint == ' ') last--;
+        int last = line.Start + line.Count - 1;
+        while (last >= line.Start && chars[last].Codepoint == ' ') last--;
         float width = 0;
-        for (int i = 0; i <= last; i++) width += line[i].Advance;
+        for (int i = line.Start; i <= last; i++) width += chars[i].Advance;
         return width;
     }
 }

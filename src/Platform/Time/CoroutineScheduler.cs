@@ -16,6 +16,7 @@ public sealed class CoroutineScheduler
 {
     private readonly FrameClock clock;
     private readonly List<Coroutine> running = [];
+    private Coroutine[] pass = [];
 
     internal CoroutineScheduler(FrameClock clock) => this.clock = clock;
 
@@ -45,16 +46,43 @@ public sealed class CoroutineScheduler
     /// <summary>The routine pass of a frame.</summary>
     internal void Tick()
     {
-        foreach (var r in running.ToArray())
+        int count = TakePass();
+        for (int i = 0; i < count; i++)
+        {
+            var r = pass[i];
+            pass[i] = null!;
             if (r.IsDue()) r.Advance();
-        running.RemoveAll(r => !r.IsRunning);
+        }
+        RemoveEnded();
     }
 
     /// <summary>Resumes the routines waiting for the end of this frame.</summary>
     internal void EndOfFrame()
     {
-        foreach (var r in running.ToArray())
+        int count = TakePass();
+        for (int i = 0; i < count; i++)
+        {
+            var r = pass[i];
+            pass[i] = null!;
             if (r.WaitsForEndOfFrame) r.Advance();
-        running.RemoveAll(r => !r.IsRunning);
+        }
+        RemoveEnded();
+    }
+
+    /// <summary>The routines running at the start of a pass (those the pass starts wait for the next), in a reused array.</summary>
+    private int TakePass()
+    {
+        int count = running.Count;
+        if (pass.Length < count) pass = new Coroutine[Math.Max(16, count * 2)];
+        running.CopyTo(pass);
+        return count;
+    }
+
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].IsRunning) running[kept++] = running[i];
+        if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }
 }

@@ -38,9 +38,12 @@ public sealed class Canvas : Behaviour
         Scale = CanvasScaling.Scale(screen, ReferenceResolution, Match);
         var node = Node;
         if (node.Pivot != Vector2.Zero) node.Pivot = Vector2.Zero;
-        node.AnchorMin = node.AnchorMax = Vector2.Zero;
-        node.LocalPosition = Vector3.Zero;
-        node.LocalScale = new Vector3(Scale, Scale, 1);
+        // Each change re-flows the whole tree: set only what differs.
+        if (node.AnchorMin != Vector2.Zero) node.AnchorMin = Vector2.Zero;
+        if (node.AnchorMax != Vector2.Zero) node.AnchorMax = Vector2.Zero;
+        if (node.LocalPosition != Vector3.Zero) node.LocalPosition = Vector3.Zero;
+        var scale = new Vector3(Scale, Scale, 1);
+        if (node.LocalScale != scale) node.LocalScale = scale;
         var size = screen / Scale;
         if (node.SizeDelta != size) node.SizeDelta = size;
     }

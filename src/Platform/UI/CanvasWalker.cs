@@ -3,17 +3,21 @@ using Platform.Rendering;
 
 namespace Platform.UI;
 
-/// <summary>Walks a canvas's tree in drawing order, to draw it or to find what the pointer is over.</summary>
+/// <summary>
+/// Walks a canvas's tree in drawing order, to record its drawing (each node a group of the
+/// <see cref="DrawList"/>) or to find what the pointer is over.
+/// </summary>
 internal sealed class CanvasWalker(UiSystem ui)
 {
     private readonly MeshBuilder mesh = new();
 
-    public void Draw(Canvas canvas, IRenderer renderer) =>
-        DrawNode(canvas.Transform, Matrix3x2.Identity, 1f, renderer);
+    public void Record(Canvas canvas, DrawList list) =>
+        DrawNode(canvas.Transform, Matrix3x2.Identity, 1f, list);
 
-    private void DrawNode(Transform t, Matrix3x2 parent, float alpha, IRenderer renderer)
+    private void DrawNode(Transform t, Matrix3x2 parent, float alpha, DrawList list)
     {
         if (!t.SceneObject.ActiveSelf || !t.IsAlive) return;
+        list.BeginGroup(t);
         var matrix = RectNode.ToMatrix3x2(t.LocalMatrix) * parent;
         var node = t as RectNode;
         if (node != null) node.ScreenMatrix = matrix;
@@ -27,14 +31,15 @@ internal sealed class CanvasWalker(UiSystem ui)
                     alpha *= group.Alpha;
                     break;
                 case RectMask { IsActiveAndEnabled: true } when node != null:
-                    renderer.PushClip(ScreenBox(node.Rect, matrix));
+                    list.PushClip(ScreenBox(node.Rect, matrix));
                     masked = true;
                     break;
             }
         }
         if (alpha <= 0.001f)
         {
-            if (masked) renderer.PopClip();
+            if (masked) list.PopClip();
+            list.EndGroup();
             return;
         }
         var context = new DrawContext(alpha, MathF.Sqrt(MathF.Abs(matrix.GetDeterminant())), ui);
@@ -44,11 +49,12 @@ internal sealed class CanvasWalker(UiSystem ui)
             mesh.Clear();
             mesh.Transform = matrix;
             var texture = graphic.Populate(mesh, context);
-            if (mesh.Count > 0) renderer.DrawQuads(texture, mesh.Vertices);
+            if (mesh.Count > 0) list.DrawQuads(texture, mesh.Vertices);
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i], matrix, alpha, renderer);
-        if (masked) renderer.PopClip();
+        for (int i = 0; i < children.Count; i++) DrawNode(children[i], matrix, alpha, list);
+        if (masked) list.PopClip();
+        list.EndGroup();
     }
 
     /// <summary>The topmost graphic of the canvas that takes the pointer at a screen point, or null.</summary>

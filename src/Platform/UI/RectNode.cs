@@ -117,8 +117,9 @@ public class RectNode : Transform
         }
         var target = new Vector3(anchorReference + anchored, LocalPosition.Z);
         if (target != LocalPosition) LocalPosition = target;
-        foreach (var child in Children)
-            if (child is RectNode node) node.Reflow();
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectNode node) node.Reflow();
     }
 
     protected override void OnChanged()

@@ -18,6 +18,7 @@ public sealed class UiSystem : IDisposable
     private readonly List<IDisposable> steps = [];
     private readonly CanvasWalker walker;
     private readonly LayoutPass layout = new();
+    private readonly DrawList drawList = new();
     private Canvas[] ordered = [];
     private bool orderDirty;
 
@@ -34,7 +35,7 @@ public sealed class UiSystem : IDisposable
     }
 
     /// <summary>The UI of an app, made on first use.</summary>
-    public static UiSystem Of(App app) => app.Services.GetOrAdd(() => new UiSystem(app));
+    public static UiSystem Of(App app) => app.Services.GetOrAdd(app, static a => new UiSystem(a));
 
     /// <summary>The UI of the running app.</summary>
     public static UiSystem Current => Of(App.Require());
@@ -113,13 +114,20 @@ public sealed class UiSystem : IDisposable
         }
     }
 
-    /// <summary>Draws the lines in world space, then every canvas over them, lowest sort order first.</summary>
+    /// <summary>
+    /// Draws the lines in world space, then every canvas over them, lowest sort order first. The
+    /// frame is recorded first and then drawn: through the renderer's retained layers where it
+    /// keeps them (what stood still is drawn from its layer), else step by step.
+    /// </summary>
     public void Draw(IRenderer renderer)
     {
         renderer.BeginFrame();
-        WorldLines.Draw(app, renderer);
+        drawList.Clear();
+        WorldLines.Draw(app, drawList);
         foreach (var canvas in Ordered())
-            if (canvas.IsActiveAndEnabled) walker.Draw(canvas, renderer);
+            if (canvas.IsActiveAndEnabled) walker.Record(canvas, drawList);
+        if (renderer.Layers is { } layers) layers.Draw(drawList, renderer);
+        else drawList.Replay(renderer);
         renderer.EndFrame();
     }
 

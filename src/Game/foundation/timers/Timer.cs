@@ -164,6 +164,9 @@ public class Timer : Behaviour
 
     protected override void OnDisable() => isBegin = false;
 
+    // One wait for every frame of every timer: it holds nothing.
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
     /// <summary>One tick after another until the count ends; a disabled timer stops counting.</summary>
     private IEnumerator Tick()
     {
@@ -172,7 +175,7 @@ public class Timer : Behaviour
             float passed = 0;
             while (passed < Math.Abs(refreshSpace))
             {
-                yield return new WaitForEndOfFrame();
+                yield return EndOfFrame;
                 if (!Enabled) yield break;
                 if (isTiming) passed += Time.DeltaTime;
             }

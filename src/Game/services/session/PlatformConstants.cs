@@ -43,8 +43,14 @@ public static class PlatformConstants
     /// Why the player's progress is not being saved, from the first registered store that has a
     /// problem; none while every store saves (or none has been made yet).
     /// </summary>
-    public static string? SaveProblem() =>
-        persistence?.OfType<LocalFilePersistence>().Select(store => store.SaveProblem).FirstOrDefault(problem => problem != null);
+    public static string? SaveProblem()
+    {
+        // Asked every frame by the save notice: a plain loop, which makes nothing.
+        if (persistence == null) return null;
+        foreach (var store in persistence)
+            if (store is LocalFilePersistence { SaveProblem: { } problem }) return problem;
+        return null;
+    }
 
     /// <summary>What the player must be told about this start's load, from the first registered store that has something to tell; none otherwise.</summary>
     public static SaveLoadNotice? LoadNotice() =>

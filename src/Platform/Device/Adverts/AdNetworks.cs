@@ -47,7 +47,7 @@ public sealed class AdNetworks : IDisposable
     }
 
     /// <summary>The networks of an app, made on first use.</summary>
-    public static AdNetworks Of(App app) => app.Services.GetOrAdd(() => new AdNetworks(app));
+    public static AdNetworks Of(App app) => app.Services.GetOrAdd(app, static a => new AdNetworks(a));
 
     public PrimaryAdNetwork Primary { get; }
 
@@ -86,6 +86,9 @@ public sealed class AdNetworks : IDisposable
     private void Tick()
     {
         double now = app.Clock.UnscaledTime;
+        bool any = false;
+        for (int i = 0; i < pending.Count && !any; i++) any = pending[i].Due <= now;
+        if (!any) return;
         // Actions added while running wait for a later frame.
         var due = pending.Where(p => p.Due <= now).ToList();
         if (due.Count == 0) return;

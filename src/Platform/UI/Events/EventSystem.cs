@@ -16,6 +16,7 @@ public sealed class EventSystem
     private readonly UiSystem ui;
     private readonly PointerEventData data = new();
     private readonly List<SceneObject> hovered = [];
+    private readonly List<SceneObject> underPointer = [];
     private Vector2 lastPosition;
     private bool hasLastPosition;
 
@@ -41,8 +42,9 @@ public sealed class EventSystem
     {
         for (var t = start?.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
-                if (c is T handler && c.IsAlive && (c is not Behaviour b || b.IsActiveAndEnabled)) return handler;
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i].IsAlive && (components[i] is not Behaviour b || b.IsActiveAndEnabled)) return handler;
         }
         return null;
     }
@@ -71,11 +73,14 @@ public sealed class EventSystem
     private void UpdateHover(SceneObject? hit)
     {
         data.PointerEnter = hit;
-        var now = new List<SceneObject>();
+        var now = underPointer;
+        now.Clear();
         for (var t = hit?.Transform; t != null; t = t.Parent) now.Add(t.SceneObject);
-        foreach (var left in hovered.Where(o => !now.Contains(o)).ToArray())
+        for (int i = 0; i < hovered.Count; i++)
         {
-            hovered.Remove(left);
+            var left = hovered[i];
+            if (now.Contains(left)) continue;
+            hovered.RemoveAt(i--);
             if (left.IsAlive) Send<IPointerExitHandler>(left, h => h.OnPointerExit(data));
         }
         for (int i = now.Count - 1; i >= 0; i--)

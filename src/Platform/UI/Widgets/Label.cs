@@ -21,7 +21,9 @@ public sealed class Label : Graphic
     private int minSize = 10, maxSize = 40;
     private TextLayoutResult? layout;
     private Vector2 layoutBox;
+    private bool layoutValid;
     private List<TextRun>? runs;
+    private readonly List<TextRun> plainRun = [];
 
     public Label()
     {
@@ -29,17 +31,17 @@ public sealed class Label : Graphic
     }
 
     public string Text { get => text; set { if (text != (value ?? "")) { text = value ?? ""; runs = null; Invalidate(); } } }
-    public FontWeight Weight { get => weight; set { weight = value; Invalidate(); } }
+    public FontWeight Weight { get => weight; set => Set(ref weight, value); }
     /// <summary>A font of its own instead of the app's font of <see cref="Weight"/>.</summary>
-    public Font? Font { get => font; set { font = value; Invalidate(); } }
-    public float FontSize { get => fontSize; set { fontSize = value; Invalidate(); } }
-    public TextAnchor Alignment { get => alignment; set { alignment = value; Invalidate(); } }
-    public bool Wrap { get => wrap; set { wrap = value; Invalidate(); } }
-    public bool RichText { get => richText; set { richText = value; runs = null; Invalidate(); } }
-    public float LineSpacing { get => lineSpacing; set { lineSpacing = value; Invalidate(); } }
-    public bool BestFit { get => bestFit; set { bestFit = value; Invalidate(); } }
-    public int MinSize { get => minSize; set { minSize = value; Invalidate(); } }
-    public int MaxSize { get => maxSize; set { maxSize = value; Invalidate(); } }
+    public Font? Font { get => font; set { if (font != value) { font = value; Invalidate(); } } }
+    public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
+    public TextAnchor Alignment { get => alignment; set => Set(ref alignment, value); }
+    public bool Wrap { get => wrap; set => Set(ref wrap, value); }
+    public bool RichText { get => richText; set { if (richText != value) { richText = value; runs = null; Invalidate(); } } }
+    public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, value); }
+    public bool BestFit { get => bestFit; set => Set(ref bestFit, value); }
+    public int MinSize { get => minSize; set => Set(ref minSize, value); }
+    public int MaxSize { get => maxSize; set => Set(ref maxSize, value); }
     public TextEffect? Outline { get; set; }
     public TextEffect? Shadow { get; set; }
 
@@ -52,12 +54,13 @@ public sealed class Label : Graphic
     public TextLayoutResult Layout()
     {
         var box = Node.Size;
-        if (layout != null && box == layoutBox) return layout;
-        runs ??= richText ? Platform.Text.RichText.Parse(text) : [new TextRun(text, null)];
+        if (layout != null && layoutValid && box == layoutBox) return layout;
+        var textRuns = Runs();
         var settings = new TextSettings(ResolvedFont, fontSize, alignment, wrap, lineSpacing);
-        if (bestFit) settings = settings with { Size = TextLayout.BestFitSize(runs, settings, box.X, box.Y, minSize, maxSize) };
+        if (bestFit) settings = settings with { Size = TextLayout.BestFitSize(textRuns, settings, box.X, box.Y, minSize, maxSize) };
         layoutBox = box;
-        return layout = TextLayout.Layout(runs, settings, box.X, box.Y, layout);
+        layoutValid = true;
+        return layout = TextLayout.Layout(textRuns, settings, box.X, box.Y, layout);
     }
 
     /// <summary>Width and height the text wants at its font size without wrapping (for layout groups).</summary>
@@ -65,13 +68,31 @@ public sealed class Label : Graphic
     {
         get
         {
-            runs ??= richText ? Platform.Text.RichText.Parse(text) : [new TextRun(text, null)];
-            var result = TextLayout.Layout(runs, new TextSettings(ResolvedFont, fontSize, TextAnchor.UpperLeft, false, lineSpacing), float.PositiveInfinity, 0);
+            var textRuns = Runs();
+            var result = TextLayout.Layout(textRuns, new TextSettings(ResolvedFont, fontSize, TextAnchor.UpperLeft, false, lineSpacing), float.PositiveInfinity, 0);
             return new Vector2(result.Width, result.Height);
         }
     }
 
-    private void Invalidate() => layout = null;
+    // The layout is laid out again in place: a text that changes every frame (a counter) makes no new one.
+    private void Invalidate() => layoutValid = false;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Invalidate();
+    }
+
+    /// <summary>The text's runs, read again after the text changes; text without tags reuses one run.</summary>
+    private List<TextRun> Runs()
+    {
+        if (runs != null) return runs;
+        if (richText && text.Contains('<')) return runs = Platform.Text.RichText.Parse(text);
+        plainRun.Clear();
+        plainRun.Add(new TextRun(text, null));
+        return runs = plainRun;
+    }
 
     protected internal override Texture? Populate(MeshBuilder mesh, in DrawContext context) =>
         TextMesh.Build(mesh, Layout(), ResolvedFont, Node.Rect, Faded(Color, context), context.PixelsPerUnit, Shadow, Outline);

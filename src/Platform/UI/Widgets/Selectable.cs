@@ -41,8 +41,11 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         {
             if (!interactable || !IsActiveAndEnabled) return false;
             for (var t = Transform; t != null; t = t.Parent)
-                foreach (var c in t.SceneObject.Components)
-                    if (c is CanvasGroup { IsActiveAndEnabled: true, Interactable: false }) return false;
+            {
+                var components = t.SceneObject.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is CanvasGroup { IsActiveAndEnabled: true, Interactable: false }) return false;
+            }
             return true;
         }
     }
