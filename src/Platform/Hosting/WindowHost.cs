@@ -1,4 +1,5 @@
 using System.Text;
+using Platform.Logging;
 using Raylib_cs;
 
 namespace Platform.Hosting;
@@ -9,19 +10,21 @@ internal sealed class WindowHost : IAppHost
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private readonly StringBuilder typed = new();
 
+    /// <summary>Tries at opening the window before the display counts as one where no window opens.</summary>
+    public const int OpenTries = 8;
+
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(250);
+
     /// <summary>
     /// Opens the window at the design size, or smaller where the screen is smaller (see
-    /// <see cref="WindowFit"/>), centred. Fails with <see cref="NoDisplayException"/> before
-    /// touching the window library when no display can be opened.
+    /// <see cref="WindowFit"/>), centred. Fails with <see cref="NoDisplayException"/>, having
+    /// touched no window that did not open, when the display cannot be opened or lacks OpenGL, or
+    /// when the window library still fails after <see cref="OpenTries"/> tries (a busy X server
+    /// now and then drops its connection while it is being set up).
     /// </summary>
     public WindowHost(int width, int height, string title, int targetFps)
     {
-        if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } why) throw new NoDisplayException(why);
-        RaylibLog.Install();
-        // Hidden until it has its size and place, so it never shows cut off by the screen's edges.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Open(width, height, title, Environment.GetEnvironmentVariable);
         int monitor = Raylib.GetCurrentMonitor();
         var place = WindowFit.Place(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (place.Width != width || place.Height != height) Raylib.SetWindowSize(place.Width, place.Height);
@@ -31,6 +34,39 @@ internal sealed class WindowHost : IAppHost
         // Escape is the game's back key, not a way to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
+    }
+
+    /// <summary>
+    /// Opens the (hidden) window, trying again after a failed open. The window library's
+    /// complaints while it tries are kept out of the log; the first of the last try's is named in
+    /// the refusal.
+    /// </summary>
+    internal static void Open(int width, int height, string title, Func<string, string?> environment)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            if (DisplayProbe.WhyNoDisplay(environment) is { } why) throw new NoDisplayException(why);
+            GlStandIns.Fill();
+            var complaints = RaylibLog.Capture(() =>
+            {
+                // Hidden until it has its size and place, so it never shows cut off by the screen's edges.
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+                Raylib.InitWindow(width, height, title);
+            });
+            if (Raylib.IsWindowReady())
+            {
+                foreach (string complaint in complaints) Log.Warning(complaint);
+                return;
+            }
+            // Frees what the failed open set up; the window library has already shut itself down.
+            RaylibLog.Quiet(Raylib.CloseWindow);
+            if (attempt == OpenTries)
+            {
+                string said = complaints.Find(c => c.Contains("GLFW: Error", StringComparison.Ordinal)) ?? "no reason given";
+                throw new NoDisplayException($"the window library could not open a window on the display '{environment("DISPLAY")}' after {OpenTries} tries ({said})");
+            }
+            Thread.Sleep(RetryPause * attempt);
+        }
     }
 
     public bool HasWindow => true;
