@@ -8,7 +8,10 @@ namespace Platform.Hosting;
 internal sealed class WindowHost : IAppHost
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly bool[] KnownKeys = KnownKeyTable();
     private readonly StringBuilder typed = new();
+    private readonly Key[] keysPressed = new Key[16];
+    private readonly bool buttonEvents;
 
     /// <summary>Tries at opening the window before the display counts as one where no window opens.</summary>
     public const int OpenTries = 8;
@@ -34,6 +37,7 @@ internal sealed class WindowHost : IAppHost
         // Escape is the game's back key, not a way to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
+        buttonEvents = MouseButtonEvents.Hook();
     }
 
     /// <summary>
@@ -41,7 +45,7 @@ internal sealed class WindowHost : IAppHost
     /// complaints while it tries are kept out of the log; the first of the last try's is named in
     /// the refusal.
     /// </summary>
-    internal static void Open(int width, int height, string title, Func<string, string?> environment)
+    internal static void Open(int width, int height, string title, Func<string, string?> environment, int tries = OpenTries)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -60,10 +64,10 @@ internal sealed class WindowHost : IAppHost
             }
             // Frees what the failed open set up; the window library has already shut itself down.
             RaylibLog.Quiet(Raylib.CloseWindow);
-            if (attempt == OpenTries)
+            if (attempt >= tries)
             {
                 string said = complaints.Find(c => c.Contains("GLFW: Error", StringComparison.Ordinal)) ?? "no reason given";
-                throw new NoDisplayException($"the window library could not open a window on the display '{environment("DISPLAY")}' after {OpenTries} tries ({said})");
+                throw new NoDisplayException($"the window library could not open a window on the display '{environment("DISPLAY")}' after {tries} tries ({said})");
             }
             Thread.Sleep(RetryPause * attempt);
         }
@@ -74,12 +78,34 @@ internal sealed class WindowHost : IAppHost
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>
+    /// Every press counts once, even when it came up again before this frame: the mouse button's
+    /// presses and releases and the keys' presses are taken from the window's events, and the
+    /// devices' states at frame time from Raylib.
+    /// </summary>
     public void PollInput(InputState input)
     {
+        if (buttonEvents)
+        {
+            foreach (var e in MouseButtonEvents.Pending)
+                if (e.Button == (int)MouseButton.Left) input.PointerFromDevice(e.Position, e.Down);
+            MouseButtonEvents.Clear();
+        }
+        int presses = 0;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k < KnownKeys.Length && KnownKeys[k] && presses < keysPressed.Length) keysPressed[presses++] = (Key)k;
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
         var held = Keys.Where(k => Raylib.IsKeyDown((KeyboardKey)k));
         input.SetFromDevice(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), typed.ToString(), held);
+        input.KeysPressedOnDevice(keysPressed.AsSpan(0, presses));
+    }
+
+    private static bool[] KnownKeyTable()
+    {
+        var known = new bool[Keys.Max(k => (int)k) + 1];
+        foreach (var key in Keys) known[(int)key] = true;
+        return known;
     }
 
     public void BeginDraw(Color clear)
