@@ -55,6 +55,7 @@ public static class GameScene
         mask.RaycastTarget = true;
         mask.Tag = SysDefine.SYS_TAG_UIMASK;
         SaveNoticeBanner.Build(canvas, ui.Skin, PlatformConstants.SaveProblem);
+        LinkNotice.Build(canvas, ui.Skin);
         EngineObject.DontDestroyOnLoad(camera.SceneObject);
         return GameManager.CreateInScene();
     }
