@@ -1,56 +1,75 @@
-using Platform;
 using Game;
+using Platform;
 using Platform.UI;
 
 namespace Slot;
 
 public sealed partial class UIManager
 {
-    /// <summary>Where the popups keep the button that closes them, nearest first.</summary>
-    private static readonly string[] CloseButtonPaths = ["Content/Btn_Close", "Content/Close", "Content/TexBox/No", "Content/No", "Btn_Close", "Close", "BtnClose"];
+    /// <summary>The names of the buttons that close a popup (its cross, its close or its "No").</summary>
+    private static readonly HashSet<string> CloseButtonNames = ["Btn_Close", "BtnClose", "Close", "CloseBtn", "No"];
+
+    /// <summary>How deep under a popup its close button is looked for.</summary>
+    private const int CloseButtonDepth = 3;
 
     /// <summary>
-    /// The back key (Escape) with a popup open: the popup shown last that has a close button is
-    /// closed as its button would close it (its sound, its closing motion and what its close
-    /// means, the rate prompt's "No" for one). The quit confirmation keeps its own toggle, and the
-    /// consent popup, whose close quits the game, asks first with the quit confirmation. True when
-    /// a popup or the loading screen is open, so that the key does nothing more; false on a bare
+    /// The back key (Escape) with a popup open: the topmost open popup (the last shown child of
+    /// the popup layer; the developer panels live there too) that has a close button is closed
+    /// as its button would close it: its sound, its closing motion and what its close means (the
+    /// rate prompt's "No", for one). The quit confirmation keeps its own toggle, and the consent
+    /// popup, whose close quits the game, asks first with the quit confirmation. True when a
+    /// popup or the loading screen is open, so that the key does nothing more; false on a bare
     /// screen.
     /// </summary>
     public bool BackKeyClosesTopPopup()
     {
-        if (AnyOpenForm(_TraLoad)) return true;
+        if (AnyOpen(_TraLoad)) return true;
+        if (_TraPopUp == null) return false;
         bool open = false;
-        for (int i = _DicCurrentShowUIForms.Count - 1; i >= 0; i--)
+        for (int i = _TraPopUp.ChildCount - 1; i >= 0; i--)
         {
-            var form = _DicCurrentShowUIForms.GetAt(i).Value;
-            if (!form || form.CurrentUIType.UIForms_Type != UIFormType.PopUp || !form.SceneObject.ActiveInHierarchy) continue;
+            var popup = _TraPopUp.GetChild(i);
+            if (!popup.SceneObject.ActiveInHierarchy || !IsPopup(popup)) continue;
             open = true;
-            if (form is QuitUICtrl or WelcomeUICtrl)
+            if (popup.GetComponent<BaseUIForm>() is QuitUICtrl or WelcomeUICtrl)
             {
                 QuitUICtrl.OpenUI();
                 return true;
             }
-            if (CloseButton(form.Transform) is not { } close) continue;
+            if (CloseButton(popup) is not { } close) continue;
             close.OnClick.Invoke();
             return true;
         }
         return open;
     }
 
+    /// <summary>A screen or a panel; the modal mask and other plain nodes of the layer are not.</summary>
+    private static bool IsPopup(Transform node) => node.GetComponent<BaseUIForm>() != null || node.GetComponent<LineMapPanel>() != null;
+
+    /// <summary>The popup's shallowest active, usable close button.</summary>
     private static Button? CloseButton(Transform popup)
     {
-        foreach (string path in CloseButtonPaths)
-            if (popup.Find(path)?.SceneObject is { ActiveInHierarchy: true } button && button.GetComponent<Button>() is { Interactable: true } close)
-                return close;
+        var level = new List<Transform> { popup };
+        for (int depth = 0; depth <= CloseButtonDepth && level.Count > 0; depth++)
+        {
+            var next = new List<Transform>();
+            foreach (var node in level)
+            {
+                if (depth > 0 && CloseButtonNames.Contains(node.SceneObject.Name) && node.SceneObject.ActiveInHierarchy
+                    && node.GetComponent<Button>() is { Interactable: true } close)
+                    return close;
+                next.AddRange(node.Children);
+            }
+            level = next;
+        }
         return null;
     }
 
-    private static bool AnyOpenForm(Transform? layer)
+    private static bool AnyOpen(Transform? layer)
     {
         if (layer == null) return false;
         foreach (var child in layer.Children)
-            if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<BaseUIForm>() != null) return true;
+            if (child.SceneObject.ActiveInHierarchy && child.GetComponent<BaseUIForm>() != null) return true;
         return false;
     }
 }

@@ -87,6 +87,19 @@ public class HallManagerTests : ScreenTest
     }
 
     [Fact]
+    public void The_back_key_closes_the_developer_chart_like_a_popup()
+    {
+        App.Step(Frame);
+        var chart = LineMapPanel.ShowShowAllInfo()!;
+        App.Step(Frame);
+
+        PressBack();
+        App.Step(Frame);
+        Assert.False(chart.IsAlive);
+        Assert.False(Open<QuitUICtrl>());
+    }
+
+    [Fact]
     public void Over_the_consent_popup_whose_close_quits_the_back_key_asks_first()
     {
         App.Step(Frame);
