@@ -62,23 +62,32 @@ public class HallManagerTests : ScreenTest
 
     private static bool Open<T>() where T : Component => SceneObject.Find(typeof(T).Name) is { } popup && popup.ActiveInHierarchy;
 
+    private void Show<T>() where T : BaseUIForm
+    {
+        Facade.ShowUIForm<T>();
+        App.Step(Frame);
+    }
+
+    /// <summary>The back key, then the popup's half second of closing.</summary>
+    private void PressBackAndLetItClose()
+    {
+        PressBack();
+        Run(0.6f);
+    }
+
     [Fact]
     public void The_back_key_closes_the_topmost_popup_first_and_asks_to_quit_only_from_the_bare_lobby()
     {
         App.Step(Frame);
-        Facade.ShowUIForm<MoreGameUICtrl>();
-        App.Step(Frame);
-        Facade.ShowUIForm<SetUpUIForm>();
-        App.Step(Frame);
+        Show<MoreGameUICtrl>();
+        Show<SetUpUIForm>();
 
-        PressBack();
-        Run(0.6f);
+        PressBackAndLetItClose();
         Assert.False(Open<SetUpUIForm>());
         Assert.True(Open<MoreGameUICtrl>());
         Assert.False(Open<QuitUICtrl>());
 
-        PressBack();
-        Run(0.6f);
+        PressBackAndLetItClose();
         Assert.False(Open<MoreGameUICtrl>());
         Assert.False(Open<QuitUICtrl>());
 
@@ -110,8 +119,7 @@ public class HallManagerTests : ScreenTest
         Assert.True(Open<QuitUICtrl>());
         Assert.True(Open<WelcomeUICtrl>());
 
-        PressBack();
-        Run(0.6f);
+        PressBackAndLetItClose();
         Assert.False(Open<QuitUICtrl>());
         Assert.True(Open<WelcomeUICtrl>());
     }
@@ -121,11 +129,9 @@ public class HallManagerTests : ScreenTest
     {
         hall.stayLocalType = StayLocalType.Game;
         App.Step(Frame);
-        Facade.ShowUIForm<SetUpUIForm>();
-        App.Step(Frame);
+        Show<SetUpUIForm>();
 
-        PressBack();
-        Run(0.6f);
+        PressBackAndLetItClose();
         Assert.False(Open<SetUpUIForm>());
         PressBack();
         Assert.False(Open<QuitUICtrl>());
