@@ -13,7 +13,7 @@ public static class Program
     /// <summary>How the README starts the game, for the message shown when no window can be opened.</summary>
     public const string RunCommand = "dotnet run --project src/Game";
 
-    /// <summary>Exit codes: 0 done, 1 failed (window, screenshot, a start-up step), 2 bad options, settings or no display.</summary>
+    /// <summary>Exit codes: 0 done, 1 failed (window, screenshot, a start-up step, the last save), 2 bad options, settings (a save under another save key among them) or no display.</summary>
     public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 
     internal static int Run(IReadOnlyList<string> args, Func<string, string?> environment) => Run(args, environment, Console.Out, Console.Error);
@@ -51,13 +51,21 @@ public static class Program
             error.WriteLine(e.Message);
             return 2;
         }
+        string key;
         try
         {
-            _ = IOHelper.ResolveSecretKey(environment);
+            key = IOHelper.ResolveSecretKey(environment);
         }
         catch (InvalidOperationException e)
         {
             error.WriteLine(e.Message);
+            return 2;
+        }
+        // A whole save that this key cannot decipher is the player's, written under another key:
+        // starting would set it aside for a new player, so the start stops and touches nothing.
+        if (!options.ClearData && !options.Gallery && LocalFilePersistence.FindKeyMismatch(folder.Path, key) is { } foreign)
+        {
+            error.WriteLine(LocalFilePersistence.KeyMismatchMessage(foreign));
             return 2;
         }
         if (!options.Headless && DisplayProbe.WhyNoDisplay(environment) is { } why)
@@ -82,6 +90,7 @@ public static class Program
         if (options.DebugMode && !options.Gallery) OutLog.BeginCapture();
         try
         {
+            IOHelper.UseKeyOfThisRun(key);
             var settings = new AppSettings
             {
                 ProductName = ProductName,
@@ -110,9 +119,17 @@ public static class Program
             }
             else boot = GameBoot.Start(app, options);
             bool ran = app.Run(options.Frames, options.ScreenshotPath);
-            if (boot?.GetComponent<Slot.AppStart>()?.FailedStep is { } failed)
+            string? failed = boot?.GetComponent<Slot.AppStart>()?.FailedStep;
+            // Closing the app writes the save still waiting: a failure there is progress not kept.
+            app.Dispose();
+            if (failed != null)
             {
                 error.WriteLine($"The start-up failed at {failed}; see the log.");
+                return 1;
+            }
+            if (PlatformConstants.SaveProblem() is { } problem)
+            {
+                error.WriteLine($"The last save failed, so the progress since the last good save is not kept: {problem}");
                 return 1;
             }
             return ran ? 0 : 1;
@@ -133,6 +150,7 @@ public static class Program
             OutLog.EndCapture();
             Util.SetPersistentDataPath(null);
             GameRandom.Reset();
+            IOHelper.UseKeyOfThisRun(null);
         }
     }
 

@@ -38,7 +38,7 @@ public static class Program
     /// <summary>A player whose save is a few hundred kilobytes, so that a write takes a while.</summary>
     private static User LargePlayer()
     {
-        var player = new User { Strings = [] };
+        var player = new User { Strings = [], Level = new Level { LevelNum = 1 }, NextLevel = new Level { LevelNum = 2, RequiredExp = 1000 } };
         player.SetResource(User.VipPointsKey, 0);
         player.SetResource(User.VipLevelKey, 0);
         for (int i = 0; i < 4000; i++) player.Strings[$"Note_{i:D4}"] = new string((char)('a' + i % 26), 40);

@@ -12,12 +12,18 @@ namespace KillSoak;
 /// writing its save (its temporary files appear) or a random moment of its first seconds, and
 /// kills it outright. Then the newest readable save (the save, else its backup) must hold that
 /// round's credits, the save must be readable, and once a backup was written one must exist.
+/// With --purchases it kills the game instead 0 to 1 second after a purchase's BUY, and checks
+/// that every purchase is granted exactly once (<see cref="PurchaseSoak"/>).
 /// </summary>
 public static class Program
 {
+    /// <summary>The game's product name, whose data folder layout the children use.</summary>
+    public const string GameProductName = Game.Program.ProductName;
+
     private const string Usage = """
-        KillSoak [--kills N] [--seed S] [--game PATH] [--data-dir DIR]
-          --kills N     kills of the game (default 1000)
+        KillSoak [--kills N] [--seed S] [--game PATH] [--data-dir DIR] [--purchases]
+          --kills N     kills of the game (default 1000; 50 with --purchases)
+          --purchases   kill the game 0 to 1 s after a purchase's BUY instead, and count the grants
           --seed S      seed of the kill moments (default 1)
           --game PATH   the game's Game.dll (default: the one beside this tool)
           --data-dir D  the data folder to play on (default: a new temporary folder, removed after)
@@ -25,7 +31,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        int kills = 1000, seed = 1;
+        if (args.Length == 2 && args[0] is "--buy-child" or "--settle-child") return PurchaseSoak.Child(args[0], args[1]);
+        int? kills = null;
+        int seed = 1;
+        bool purchases = false;
         string game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         string? dataDir = null;
         for (int i = 0; i < args.Length; i++)
@@ -33,7 +42,8 @@ public static class Program
             string? value = i + 1 < args.Length ? args[i + 1] : null;
             switch (args[i])
             {
-                case "--kills" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out kills) && kills > 0: i++; break;
+                case "--kills" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0: kills = n; i++; break;
+                case "--purchases": purchases = true; break;
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed): i++; break;
                 case "--game" when value != null: game = Path.GetFullPath(value); i++; break;
                 case "--data-dir" when value != null: dataDir = Path.GetFullPath(value); i++; break;
@@ -44,7 +54,7 @@ public static class Program
                     return 2;
             }
         }
-        if (!File.Exists(game))
+        if (!purchases && !File.Exists(game))
         {
             Console.Error.WriteLine($"No game at {game}; build it or name it with --game.");
             return 2;
@@ -53,8 +63,14 @@ public static class Program
         dataDir ??= Directory.CreateTempSubdirectory("kill-soak-").FullName;
         try
         {
+            if (purchases)
+            {
+                var bought = new PurchaseSoak(dataDir, new Random(seed)).Run(kills ?? 50);
+                Console.WriteLine(bought);
+                return bought.Lost == 0 && bought.GrantedTwice == 0 && bought.LeftUnacknowledged == 0 ? 0 : 1;
+            }
             var soak = new Soak(game, dataDir, new Random(seed));
-            var figures = soak.Run(kills);
+            var figures = soak.Run(kills ?? 1000);
             Console.WriteLine(figures);
             return figures.Lost == 0 && figures.Unreadable == 0 && figures.BackupMissing == 0 ? 0 : 1;
         }
@@ -187,7 +203,7 @@ internal sealed class Soak(string game, string dataDir, Random random)
     /// <summary>A player with a year's worth of notes: a save of about two megabytes, so a write takes a while.</summary>
     private static User LargePlayer()
     {
-        var player = new User { Strings = [], Credits = 10000 };
+        var player = new User { Strings = [], Credits = 10000, Level = new Level { LevelNum = 1 }, NextLevel = new Level { LevelNum = 2, RequiredExp = 1000 } };
         player.SetResource(User.VipPointsKey, 0);
         player.SetResource(User.VipLevelKey, 0);
         player.EnsureSetup("kill soak");

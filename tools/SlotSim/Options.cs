@@ -13,6 +13,7 @@ public sealed class Options
     public uint Seed { get; private set; } = 1;
     public int Workers { get; private set; } = Environment.ProcessorCount;
     public int NewPlayers { get; private set; }
+    public int CareerPlayers { get; private set; }
     public string? Assets { get; private set; }
 
     /// <summary>The features left off the machines (names of <see cref="MachinePlayer.FeatureNames"/>).</summary>
@@ -38,6 +39,7 @@ public sealed class Options
                 case "--seed": options.Seed = (uint)Number(arg, Value()); break;
                 case "--workers": options.Workers = (int)Positive(arg, Value()); break;
                 case "--new-players": options.NewPlayers = (int)Positive(arg, Value()); break;
+                case "--career": options.CareerPlayers = (int)Positive(arg, Value()); break;
                 case "--assets": options.Assets = Value(); break;
                 case "--without": options.Without.AddRange(FeatureList(arg, Value())); break;
                 case SlotSim.Workers.WorkerOption: options.Worker = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int worker) && worker >= 0 ? worker : throw new FormatException($"{arg} needs a worker number"); break;

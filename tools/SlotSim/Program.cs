@@ -18,14 +18,21 @@ public static class Program
           --assets DIR     the game's asset folder (default: the one beside this program)
           --without F,...  play without these features, to measure their share of the return:
                            locked-reels, wild-multiplier, wild-burst, progression, racing, bonus
+          --career P       play P new players who never buy from level 1 to the last machine's
+                           unlock level (an hour a day, 4 s a spin, bets near 2 % of their
+                           credits) and report, at each machine's unlock level, their credits
+                           and the spins these pay at the machine's lowest bet
         """;
+
+    /// <summary>What --help prints: the usage and the bonus games no machine of the game can carry.</summary>
+    public static string HelpText => Usage + Environment.NewLine + Report.BonusGamesWithoutMachine;
 
     public static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (args.Contains("--help"))
         {
-            Console.WriteLine(Usage);
+            Console.WriteLine(HelpText);
             return 0;
         }
         Options options;
@@ -61,6 +68,15 @@ public static class Program
             return 2;
         }
 
+        if (options.CareerPlayers > 0)
+        {
+            var play = new CareerPlay(options.CareerPlayers, options.Seed);
+            Console.WriteLine($"{play.Players} new players who never buy, {play.HoursPerDay:0.#} h a day at {play.SecondsPerSpin:0.#} s a spin, bets up to {play.BetShare:P0} of their credits; seed {play.Seed}");
+            var careers = Career.Run(machines, store, play);
+            Console.Write(Career.Format(Career.Summarise(machines, careers)));
+            return 0;
+        }
+
         var chosen = machines.Where(m => options.Machines.Count == 0 || options.Machines.Contains(m.Name)).ToList();
         if (options.Bet is { } asked && OffLadder(chosen.Select(m => (m.Name, m.Bets(store))), asked) is { } refusal)
         {
@@ -72,6 +88,7 @@ public static class Program
             ? $"{options.NewPlayers} new players, {options.SpinsPerPlayer} paid spins each, with the economy's modifiers and seeds; seed {options.Seed}"
             : $"{options.Spins:N0} paid spins a bet without modifiers or seeds, {options.Workers} worker processes; seed {options.Seed}"
                 + (options.Without.Count > 0 ? "; without " + string.Join(", ", options.Without) : ""));
+        Console.WriteLine(Report.BonusGamesWithoutMachine);
         Console.WriteLine(Report.Header);
         foreach (var machine in chosen)
         {

@@ -1,10 +1,15 @@
 using System.Globalization;
+using Game;
 
 namespace SlotSim;
 
 /// <summary>One line of the simulation's table per machine and bet.</summary>
 public static class Report
 {
+    /// <summary>The bonus-game types a workbook may name that no machine of the game plays, so no simulation can either.</summary>
+    public static string BonusGamesWithoutMachine =>
+        "Bonus games no machine can carry (their workbooks are read, never played): " + string.Join(", ", SlotLogic.BonusTypesWithoutMachine);
+
     public const string Header = "machine           bet        spins     return (95% CI)        hit     sd(win/bet)   big      mega     huge     free spins    spins/s";
 
     public static string Line(string machine, double bet, SpinTally t, TimeSpan time) => string.Create(CultureInfo.InvariantCulture,

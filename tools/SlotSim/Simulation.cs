@@ -71,7 +71,7 @@ public static class Simulation
     public static uint WorkerSeed(uint seed, int worker) => unchecked((uint)(seed * 2654435761u + (uint)worker * 40503u + 1));
 
     /// <summary>A fresh installation with a new player, as the game's first start makes them, who chose <paramref name="bet"/>.</summary>
-    private static User StartNewPlayer(double bet)
+    internal static User StartNewPlayer(double bet)
     {
         UserManager.ResetForTests();
         SuperModifierManager.ResetForTests();
@@ -108,7 +108,7 @@ public static class Simulation
         UserManager.Instance.BetAmount = bet;
     }
 
-    private sealed class SeededRange(Random random) : IRandomRange
+    internal sealed class SeededRange(Random random) : IRandomRange
     {
         public int Range(int minInclusive, int maxExclusive) => random.Next(minInclusive, maxExclusive);
 

@@ -8,14 +8,20 @@ namespace Platform.Storage;
 /// A key-value store of ints, floats and texts, kept in memory and written to one file by
 /// <see cref="Save"/> (atomically: see <see cref="AtomicFile"/>). Each key holds one value of one
 /// type; reading it as another type gives the default. A file that cannot be read is set aside
-/// (as "&lt;file&gt;.corrupt") and the store starts empty, so nothing overwrites it unseen.
-/// Thread-safe.
+/// (as "&lt;file&gt;.corrupt") and the store starts empty, so nothing overwrites it unseen; so is a
+/// file larger than <see cref="MaxFileBytes"/>, which is not read at all. Thread-safe.
 /// </summary>
 public sealed class PreferenceStore
 {
     private const string IntTag = "int:";
     private const string FloatTag = "float:";
     private const string StringTag = "string:";
+
+    /// <summary>
+    /// The largest preference file read: far above any real one (a few short values), so a larger
+    /// file is damage and is moved aside unread.
+    /// </summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly object gate = new();
     private readonly Dictionary<string, string> values;
@@ -100,9 +106,36 @@ public sealed class PreferenceStore
         }
     }
 
+    private static long? TooLarge(string path)
+    {
+        try
+        {
+            long size = new FileInfo(path).Length;
+            return size > MaxFileBytes ? size : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private static Dictionary<string, string> Load(string path)
     {
         if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
+        if (TooLarge(path) is { } size)
+        {
+            string aside = path + ".corrupt";
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+                Log.Error($"The preference file {path} holds {size} bytes, more than the {MaxFileBytes} any preference file holds; it is kept as {aside} unread and the preferences start empty.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The preference file {path} holds {size} bytes and could not be moved aside ({e.Message}); the preferences start empty.");
+            }
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
         try
         {
             using var stream = File.OpenRead(path);

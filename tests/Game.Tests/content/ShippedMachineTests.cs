@@ -298,6 +298,36 @@ public sealed class ShippedMachineTests : IDisposable
     }
 
     [Fact]
+    public void EachMultiLineWorkbookListsItsLobbyLadderWithTheLevelsThatOpenItsSteps()
+    {
+        var listed = machines.Where(m => m.Main.Bets != null).ToList();
+        Assert.NotEmpty(listed);
+        Assert.All(listed, m => Assert.Equal(
+            store.GetQualifiedBetsList(m.Name)!.Bets.Select(b => (b.BetAmount, b.MinLevel)),
+            m.Main.Bets!.Select(b => (b.BetAmount, b.MinLevel))));
+    }
+
+    /// <summary>
+    /// Players who never buy, each from a new installation, play through the levels with the
+    /// shipped machines, ladders, bonuses and challenges: every one reaches every machine with
+    /// tens of spins at its lowest bet for the middle player, and MAX BET never asks more than
+    /// the middle player holds.
+    /// </summary>
+    [Fact]
+    public void PlayersWhoNeverBuyReachEveryMachineWithTensOfSpinsAtItsLowestBet()
+    {
+        var rows = Career.Summarise(machines, Career.Run(machines, store, new CareerPlay(Players: 24, Seed: 3)));
+
+        Assert.Equal(Names.Length, rows.Count);
+        Assert.All(rows, r =>
+        {
+            Assert.Equal(r.Players, r.Reached);
+            Assert.True(r.SpinsMedian >= 20, $"{r.Machine}: the middle player affords {r.SpinsMedian} spins at {r.MinBet}");
+            Assert.True(r.MaxBetSpinsMedian >= 1, $"{r.Machine}: MAX BET {r.MaxBet} at level {r.Level} is beyond the middle player's {r.CreditsMedian}");
+        });
+    }
+
+    [Fact]
     public void NewPlayersSpinWithTheEconomysModifiersAndSeeds()
     {
         var machine = Machine("FL_LuckyDragon");

@@ -86,6 +86,14 @@ public sealed class SlotSimTests
     }
 
     [Fact]
+    public void TheHelpNamesEveryBonusGameNoMachineCanCarry()
+    {
+        var line = SlotSim.Program.HelpText.Split('\n').Single(l => l.StartsWith("Bonus games no machine can carry", StringComparison.Ordinal));
+
+        Assert.All(SlotLogic.BonusTypesWithoutMachine, type => Assert.Contains(type, line));
+    }
+
+    [Fact]
     public void NewPlayersPlayFiveHundredSpinsUnlessToldOtherwise()
     {
         Assert.Equal(500, Options.Parse(["--new-players", "10"]).SpinsPerPlayer);

@@ -112,6 +112,20 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileLargerThanAnyPreferencesIsMovedAsideUnreadAndLaterSavesSucceed()
+    {
+        using (var huge = new FileStream(FilePath, FileMode.Create)) huge.SetLength(PreferenceStore.MaxFileBytes + 1);
+
+        var store = new PreferenceStore(FilePath);
+        Assert.False(store.HasKey("anything"));
+        Assert.Equal(PreferenceStore.MaxFileBytes + 1, new FileInfo(FilePath + ".corrupt").Length);
+
+        store.SetInt("coins", 7);
+        store.Save();
+        Assert.Equal(7, new PreferenceStore(FilePath).GetInt("coins"));
+    }
+
+    [Fact]
     public void TheAppOpensItsStoreInTheDataFolderAndSavesItWhenItCloses()
     {
         using (var app = App.CreateHeadless(folder.Path))

@@ -102,6 +102,10 @@ public class ButtonEvent : Behaviour, IPointerDownHandler, IPointerUpHandler
             m_down = false;
             longPressedCb?.Invoke();
         }
+
+        // Auto-spin can end while the machine stays idle (a spin the credits no longer cover is
+        // refused and turns it off): the button then offers a plain spin again.
+        if (m_State == State.Idle && !m_down && (Shows(Atuo_Up) || Shows(Auto_Down)) && Engine() is { AutoSpin: false }) Show(Spin_Up);
     }
 
     private bool Shows(Sprite? sprite) => sprite != null && m_Img?.Sprite == sprite;

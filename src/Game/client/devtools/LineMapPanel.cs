@@ -161,6 +161,17 @@ public class LineMapPanel : Behaviour
     public void ShowCreditInfo(LineMapChannel lineMapChannel)
     {
     }
+
+    /// <summary>
+    /// Builds the win-multiple report of a run from the bets and wins it gathers, and drops it:
+    /// it gathers into lists of its own, which start empty, so the report covers no spin.
+    /// </summary>
+    private void ShowBetRTP(LineMapChannel lineMapChannel)
+    {
+        var bets = new List<double>();
+        var wins = new List<double>();
+        _ = WinMultipleReport.Of(bets, wins).Text;
+    }
 }
 
 /// <summary>

@@ -97,8 +97,9 @@ public partial class SlotLogic
         secondaryByConfig.FirstOrDefault(pair => ReferenceEquals(pair.Config, config)).Machine;
 
     /// <summary>
-    /// The machine for one configuration, by its class (single-line before slot, since a
-    /// single-line configuration is a slot configuration too); none, logged, for any other.
+    /// The machine for one configuration, by its class, from a fixed list: the two slot machines
+    /// (single-line before slot, since a single-line configuration is a slot configuration too)
+    /// and seven bonus games; none, logged, for any other configuration and for none.
     /// </summary>
     public ISlotMachine? CreateMachineForConfig(MachineConfig? config)
     {
@@ -116,12 +117,18 @@ public partial class SlotLogic
             case ConsumeOneConfig consumeOne: return new ConsumeOneResourceMachine(consumeOne);
             case PickMatchThreeBonusConfig pickMatchThree: return new PickMatchThreeBonusMachine(pickMatchThree);
             default:
-                // The other bonus games are played too, each by its own machine.
-                if (BonusMachineTypes.Create(config) is { } bonus) return bonus;
                 Debuger.LogError(NoMachineMessage);
                 return null;
         }
     }
+
+    /// <summary>
+    /// The bonus-game types (as a bonus workbook's "MachineType" row names them) whose
+    /// configuration <see cref="CreateMachineForConfig"/> makes no machine for: a machine whose
+    /// secondary workbook is of one of these types plays without that game.
+    /// </summary>
+    public static readonly IReadOnlyList<string> BonusTypesWithoutMachine =
+        ["TimedPick", "MoneyBags", "HiLo", "Wheel", "Pachinko", "TripleWheel", "WheelPicker"];
 
     /// <summary>Whether the current machine can take a spin at <see cref="GetBetAmount"/>.</summary>
     public bool CanSpin() => CurrentMachine.CanSpin(GetBetAmount(), UserManager.Instance.User!);

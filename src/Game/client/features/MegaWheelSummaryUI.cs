@@ -51,9 +51,9 @@ public class MegaWheelSummaryUI : Behaviour
     {
         ResetText();
         this.onOverShowBack = onOverShowBack;
-        m_MultiResult!.Text = wheelPayOut.ToString();
-        m_WheelPrize!.Text = wheelPayOut.ToString();
-        m_BetMulti!.Text = playerBet.ToString();
+        m_MultiResult!.Text = Multiple(wheelPayOut);
+        m_WheelPrize!.Text = Multiple(wheelPayOut);
+        m_BetMulti!.Text = StringHelper.FormatCurrency(playerBet);
         Transform.LocalScale = Vector3.One;
         SceneObject.SetActive(true);
 
@@ -74,13 +74,16 @@ public class MegaWheelSummaryUI : Behaviour
         TransformTweens.Bind(this, Tweening.For(App).To(() => shown, v =>
         {
             shown = v;
-            m_TotalWin!.Text = Math.Truncate(v).ToString();
+            m_TotalWin!.Text = StringHelper.FormatCurrency(Math.Truncate(v));
         }, total, RollSeconds)).OnComplete(() =>
         {
-            m_TotalWin!.Text = total.ToString();
+            m_TotalWin!.Text = StringHelper.FormatCurrency(total);
             backCloseBtn!.Interactable = true;
         });
     }
+
+    /// <summary>A slice's multiple of the bet as it reads on the wheel: "50", "2.5".</summary>
+    private static string Multiple(double multiple) => multiple.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 
     private void ResetText()
     {

@@ -7,11 +7,20 @@ namespace SlotsCore;
 /// The workbook reader over BIFF8 (".xls") files. Cells convert as <see cref="WorkbookCell"/>
 /// says; reading a column outside the tab's column count, or a cell while the reader stands on no
 /// row (before a tab's first row or past its last), is an error. A stream that holds no BIFF8
-/// workbook fails when the reader is opened.
+/// workbook fails when the reader is opened. A number cell holding no finite number (not-a-number
+/// or an infinity) is an error of the workbook, read as text or as a number alike. A tab wider than
+/// <see cref="MaxColumns"/> columns or longer than <see cref="MaxRows"/> rows is refused as damaged
+/// as soon as it is reached, so a damaged size is never walked.
 /// </summary>
 public sealed class WorkbookReader : IWorkbookReader
 {
     static WorkbookReader() => Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+
+    /// <summary>The most columns a tab may have: a binary workbook's own limit, far above any machine's tab.</summary>
+    public const int MaxColumns = 256;
+
+    /// <summary>The most rows a tab may have: far above any machine's tab (the longest reel strips and payout lists hold a few hundred).</summary>
+    public const int MaxRows = 10000;
 
     private readonly IExcelDataReader reader;
     private int row;
@@ -21,6 +30,15 @@ public sealed class WorkbookReader : IWorkbookReader
     public WorkbookReader(Stream stream)
     {
         reader = ExcelReaderFactory.CreateBinaryReader(stream, new ExcelReaderConfiguration { LeaveOpen = true });
+        try
+        {
+            CheckTabSize();
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
     }
 
     public string Name => reader.Name;
@@ -31,14 +49,21 @@ public sealed class WorkbookReader : IWorkbookReader
     {
         row = 0;
         onRow = false;
-        return reader.NextResult();
+        if (!reader.NextResult()) return false;
+        CheckTabSize();
+        return true;
     }
 
     public bool Read()
     {
         onRow = reader.Read();
-        if (onRow) row++;
-        return onRow;
+        if (!onRow) return false;
+        if (++row > MaxRows)
+        {
+            onRow = false;
+            throw new FormatException($"Tab \"{Name}\" has more than {MaxRows} rows, more than any machine's tab holds");
+        }
+        return true;
     }
 
     public bool IsDBNull(int column) => GetValue(column) == null;
@@ -67,7 +92,19 @@ public sealed class WorkbookReader : IWorkbookReader
             throw new InvalidOperationException($"{Where(column, row + 1)} cannot be read: the tab has no row {row + 1}");
         if (column < 0 || column >= FieldCount)
             throw new ArgumentOutOfRangeException(nameof(column), column, $"{Where(column)} lies outside the tab's {FieldCount} columns");
-        return reader.GetValue(column);
+        object? value = reader.GetValue(column);
+        if (value is double number && !double.IsFinite(number))
+            throw new FormatException($"{Where(column)} holds {WorkbookCell.ToText(number)}, which is not a finite number");
+        return value;
+    }
+
+    /// <summary>Refuses a tab whose size no machine's tab comes near: a damaged size, which walking would take long.</summary>
+    private void CheckTabSize()
+    {
+        if (reader.FieldCount > MaxColumns)
+            throw new FormatException($"Tab \"{Name}\" has {reader.FieldCount} columns, more than the {MaxColumns} a workbook's tab can have");
+        if (reader.RowCount > MaxRows)
+            throw new FormatException($"Tab \"{Name}\" has {reader.RowCount} rows, more than any machine's tab holds ({MaxRows})");
     }
 
     /// <summary>The cell's place as a spreadsheet shows it: tab, column letters and row number from 1.</summary>

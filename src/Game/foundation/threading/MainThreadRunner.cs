@@ -12,6 +12,9 @@ public sealed class MainThreadRunner : Behaviour
     private static readonly Queue<Action> Queue = new();
     private static MainThreadRunner? mInstance;
 
+    /// <summary>A list of threads, made empty when the class loads; nothing fills or reads it.</summary>
+    internal static readonly List<Thread> threadsAll = [];
+
     /// <summary>The runner, created on first use on an object kept across scene loads.</summary>
     public static MainThreadRunner Instance
     {

@@ -91,8 +91,7 @@ public partial class UserManager
 
     /// <summary>
     /// Opens the lucky-purchase window that a lucky purchase buys: one more "LuckyPurchase" and the
-    /// window's end a day from now; no save (the purchase saves). The piggy bank keeps what it
-    /// holds: only its own break empties it, into the credits.
+    /// window's end a day from now; no save (the purchase saves, and empties the piggy bank).
     /// </summary>
     public void OpenLuckyPurchaseWindow()
     {

@@ -13,6 +13,13 @@ public enum AchievementAction
     EpicWin = 7,
 }
 
+/// <summary>How a reported amount counts toward an achievement's counter; nothing reports progress in this build.</summary>
+public enum AchievementProgress
+{
+    Add = 0,
+    Set = 1,
+}
+
 /// <summary>
 /// An achievement: a counter of the player's resources ("HR" + action + target) to bring to
 /// <see cref="Count"/>, marked done by the resource "Completed_" + <see cref="Id"/>.

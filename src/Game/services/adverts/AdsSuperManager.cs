@@ -9,8 +9,9 @@ namespace Game;
 /// The game's single entry for adverts: interstitials between spins and when the lobby shows,
 /// behind the ad-break notice, and rewarded videos on the player's request. It chooses its
 /// strategy once per run: the Google strategy on the Google channel, the idle one on every other
-/// channel and whenever adverts are switched off. Once the player has bought anything,
-/// interstitials stop for good; rewarded videos stay.
+/// channel and whenever adverts are switched off. No interstitial shows before the player has
+/// accepted the terms. Once the player has bought anything, interstitials stop for good; rewarded
+/// videos stay.
 /// On the desktop the frame loop runs on behind an advert, so every continuation an advert
 /// holds up (the spin cadence's, the lobby's, a video's answer) waits until the advert has closed.
 /// A rewarded video answers its caller once per show: the first success, or else one failure.
@@ -78,11 +79,13 @@ public class AdsSuperManager : SingleObject<AdsSuperManager>
     /// Shows an interstitial behind the ad-break notice: the network's advert starts as the
     /// notice's animation nears its end; 0.08 s after the end (and once the advert has closed)
     /// <paramref name="onCloseInster"/> runs, and the player gets 1 VIP point. Without a ready
-    /// interstitial, with interstitials bought away or with adverts off, it continues at once.
+    /// interstitial, with interstitials bought away, with adverts off or before the player has
+    /// accepted the terms, it continues at once.
     /// </summary>
     public void ShowInterAd(Action? onCloseInster)
     {
-        if (IsCloseAds || UserManager.Instance.RemoveInstersitialAds || !InterAdIsLoad() || m_IAdsStrategy is not { } strategy)
+        var session = UserManager.Instance;
+        if (IsCloseAds || !session.isAcceptPrivate || session.RemoveInstersitialAds || !InterAdIsLoad() || m_IAdsStrategy is not { } strategy)
         {
             onCloseInster?.Invoke();
             return;

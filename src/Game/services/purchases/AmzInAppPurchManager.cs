@@ -7,12 +7,16 @@ namespace Game;
 /// runs the purchase and hands back a request id, and its reply under "amziap" (code 1 or 2:
 /// purchased; anything else: failed) with {"requestId", "userId", "receiptId", "suk"} answers it.
 /// A reply is matched by its request id, else by its product; a receipt or request id granted
-/// before grants nothing again; a purchase restored by the store with a new receipt is granted.
+/// before grants nothing again; a purchase restored by the store with a new receipt is granted. A
+/// handled reply is acknowledged with "NotifyFulfillment", its request id and its receipt id.
 /// </summary>
 public class AmzInAppPurchManager : StoreChannel
 {
     public const string IapClass = "drovik.amziapplugin.AmzIAPMannager";
     public const string ReplyTag = "amziap";
+
+    /// <summary>The purchase plug-in's call that acknowledges a handled reply, by its request id and receipt id.</summary>
+    public const string FulfilMethod = "NotifyFulfillment";
 
     public static readonly string[] myGoods =
     [
@@ -76,6 +80,12 @@ public class AmzInAppPurchManager : StoreChannel
         }
         Wait(id, product, requestId, callback);
         _requestIdToSuk[requestId] = product;
+    }
+
+    protected override void Acknowledge(int code, string json)
+    {
+        if (_amzIapclass == null || MiniJsonExtensions.DecodeJson(json) is not { } reply) return;
+        _amzIapclass.CallStatic(FulfilMethod, reply.GetString("requestId") ?? "", reply.GetString("receiptId") ?? "");
     }
 
     protected override void HandleReply(int code, string json)

@@ -7,7 +7,8 @@ namespace Game;
 /// runs the purchase, and its reply under "googleIap" (code 1: purchased, 0: cancelled, anything
 /// else: failed; the product id as data) answers the purchase. The reply names no purchase, so it
 /// answers the oldest purchase of its product whose caller waits, else the oldest recorded one; a
-/// reply no purchase waits for is a repeat and grants nothing.
+/// reply no purchase waits for is a repeat and grants nothing. A handled reply is acknowledged
+/// with "Consume" and the product id.
 /// </summary>
 public class GoogleInAppPurchManager : StoreChannel
 {
@@ -15,6 +16,9 @@ public class GoogleInAppPurchManager : StoreChannel
     public const string ReplyTag = "googleIap";
     public const int CodePurchased = 1;
     public const int CodeCancelled = 0;
+
+    /// <summary>The billing plug-in's call that acknowledges a handled reply, by its product id.</summary>
+    public const string ConsumeMethod = "Consume";
 
     public static readonly string[] myGoods =
     [
@@ -91,6 +95,8 @@ public class GoogleInAppPurchManager : StoreChannel
         }
         _buyPlugins.CallStatic("Pay", product);
     }
+
+    protected override void Acknowledge(int code, string skudata) => _buyPlugins?.CallStatic(ConsumeMethod, skudata);
 
     protected override void HandleReply(int code, string skudata)
     {

@@ -74,26 +74,35 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
     /// <summary>
     /// Buys the item with goods id <paramref name="id"/> (a purchase row's <c>SkuID</c>). The
     /// callback runs after the grant with (true, goods id), or with (false, reason) when the item is
-    /// unknown, the channel has no store, or the purchase was cancelled, failed or granted nothing.
+    /// unknown, the channel has no store, or the purchase was cancelled, failed or granted nothing;
+    /// the player is then told that the purchase did not go through.
     /// </summary>
     public void Purch(string id, Action<bool, string>? callback)
     {
         if (FindRow(id) == null)
         {
-            Refuse(callback, "unknown goods id: " + id);
+            Refuse(TellingThePlayer(callback), "unknown goods id: " + id);
             return;
         }
         if (purchManager is not { } manager)
         {
-            Refuse(callback, NoStoreReason);
+            Refuse(TellingThePlayer(callback), NoStoreReason);
             return;
         }
+        var answer = TellingThePlayer(callback);
         manager.Purch(id, (success, goods) =>
         {
             bool granted = PurcheLogic(success, goods, out string reason);
-            callback?.Invoke(granted, granted ? goods : reason);
+            answer(granted, granted ? goods : reason);
         });
     }
+
+    /// <summary>The callback, after which a purchase that did not go through is told to the player.</summary>
+    private static Action<bool, string> TellingThePlayer(Action<bool, string>? callback) => (success, data) =>
+    {
+        callback?.Invoke(success, data);
+        if (!success) PurchaseNotice.Tell(data);
+    };
 
     /// <summary>The numeric form: passes the number's text to the channel and tracks a successful purchase for the return modifiers; grants nothing.</summary>
     public void Purch(int iAPGoods, Action<bool, string>? callback)
@@ -139,7 +148,7 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
 
     /// <summary>
     /// Grants a successful purchase: adverts off, one challenge purchase, the item by its kind, the
-    /// message <see cref="MessageType.PlayerBuySuccess"/> and a save. False, with the reason, when
+    /// message <see cref="MessageType.PlayerBuySuccess"/> and a save written before this returns. False, with the reason, when
     /// the purchase failed or the goods id names no purchase row of a known kind; nothing is granted then.
     /// </summary>
     private bool PurcheLogic(bool result, string sku, out string reason)
@@ -172,16 +181,27 @@ public class InAppPurchManager : SingleObject<InAppPurchManager>
                 break;
             case PigBankType:
                 LastPigBankBreak = session.BreakPigBank();
-                if (TopBar.instancerun is { } bar && bar && bar.SceneObject.ActiveInHierarchy) bar.SetFullHintStates();
+                RefreshPigBankHint();
                 break;
             case LuckyPurchaseType:
+                // The lucky offer takes the piggy bank's coins with it: they are an offer to buy,
+                // not credits the player holds, so nothing of them is paid out.
                 session.OpenLuckyPurchaseWindow();
+                user.SetResource(ResKey.PigBank, 0);
+                RefreshPigBankHint();
                 break;
         }
         MessageCenter.SendMessage(MessageType.PlayerBuySuccess);
-        session.Save();
+        // On disk before anyone is answered: a kill from here on loses nothing.
+        session.Save(instant: true);
         reason = "";
         return true;
+    }
+
+    /// <summary>The top bar on screen shows the piggy bank's full marker as the bank now stands.</summary>
+    private static void RefreshPigBankHint()
+    {
+        if (TopBar.instancerun is { } bar && bar && bar.SceneObject.ActiveInHierarchy) bar.SetFullHintStates();
     }
 
     private static PurcheDefine? FindRow(string? sku) =>

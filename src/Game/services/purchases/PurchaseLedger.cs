@@ -17,12 +17,12 @@ public static class PurchaseLedger
 
     private static User Player => UserManager.Instance.User ?? throw new InvalidOperationException("No player is loaded to record a purchase on.");
 
-    /// <summary>Records a purchase sent to the store and saves.</summary>
+    /// <summary>Records a purchase sent to the store and writes it to disk before the store is asked.</summary>
     public static PendingStorePurchase Begin(GameChannel channel, string goods, string product, string requestId)
     {
         var pending = new PendingStorePurchase { RequestId = requestId, Goods = goods, Product = product, Channel = channel.ToString(), Time = GameClock.UtcNow };
         (Player.PendingStorePurchases ??= []).Add(pending);
-        UserManager.Instance.Save();
+        UserManager.Instance.Save(instant: true);
         return pending;
     }
 

@@ -5,7 +5,9 @@ namespace Game;
 /// <summary>
 /// What both store channels share: the callbacks waiting for their purchases by request id, replies
 /// held until a player is loaded, and the answer to a purchase through its waiting callback or, when
-/// none waits in this run, through <see cref="IPurchManager.Unclaimed"/>.
+/// none waits in this run, through <see cref="IPurchManager.Unclaimed"/>. Once a reply is handled,
+/// the player is written to disk and only then is the reply acknowledged to the store, which until
+/// then delivers it again after a restart (a repeat is recognised and grants nothing).
 /// </summary>
 public abstract class StoreChannel : IPurchManager
 {
@@ -41,7 +43,7 @@ public abstract class StoreChannel : IPurchManager
             held.Enqueue((code, data));
             return;
         }
-        HandleReply(code, data);
+        Handle(code, data);
     }
 
     /// <summary>Handles the held replies once a player is loaded; the front end calls it every frame.</summary>
@@ -50,11 +52,29 @@ public abstract class StoreChannel : IPurchManager
         while (held.Count > 0 && PurchaseLedger.Ready)
         {
             var (code, data) = held.Dequeue();
-            HandleReply(code, data);
+            Handle(code, data);
+        }
+    }
+
+    private void Handle(int code, string data)
+    {
+        HandleReply(code, data);
+        UserManager.Instance.Save(instant: true);
+        try
+        {
+            Acknowledge(code, data);
+        }
+        catch (Exception e)
+        {
+            // The store delivers the reply again at the next start; the ledger then grants nothing twice.
+            Debuger.LogWarning("The store could not be told that a purchase reply was handled: " + e.Message);
         }
     }
 
     protected abstract void HandleReply(int code, string data);
+
+    /// <summary>Tells the store that the reply is handled and on disk, so it is not delivered again.</summary>
+    protected abstract void Acknowledge(int code, string data);
 
     /// <summary>The plug-in class of the channel's store, none when it cannot be opened here.</summary>
     protected static IPluginClass? OpenPlugin(string className, out Exception? failure)

@@ -22,8 +22,13 @@ public static partial class IOHelper
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The cipher key of this run (see the class summary).</summary>
-    public static string SecretKey => ResolveSecretKey(Environment.GetEnvironmentVariable);
+    /// <summary>The cipher key of this run (see the class summary): the one the program resolved at its start, if it did.</summary>
+    public static string SecretKey => runKey ?? ResolveSecretKey(Environment.GetEnvironmentVariable);
+
+    private static string? runKey;
+
+    /// <summary>Fixes the key of this run, as the program resolved it from its settings; none goes back to the process's environment.</summary>
+    internal static void UseKeyOfThisRun(string? key) => runKey = key;
 
     /// <summary>
     /// The configured key, or the built-in one when none is configured. A configured key must be 32
@@ -57,6 +62,38 @@ public static partial class IOHelper
         if (!toSecret) return text;
         using var aes = CreateCipher(key);
         return Utf8.GetString(aes.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7));
+    }
+
+    /// <summary>
+    /// Whether the file is a whole cipher text (Base64 of whole AES blocks) of which not one block
+    /// deciphers to text under <paramref name="key"/>: a save written under another key. A save
+    /// damaged under this key still has blocks that decipher to its JSON text, which is plain ASCII
+    /// (the serialiser escapes everything else). Reads only; false when the file cannot be read.
+    /// </summary>
+    public static bool IsCipherUnderAnotherKey(string fileName, string key)
+    {
+        byte[] cipher;
+        try
+        {
+            cipher = Convert.FromBase64String(ReadAllTextAtMost(fileName, MaxSaveFileBytes));
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or InvalidDataException or DecoderFallbackException)
+        {
+            return false;
+        }
+        if (!toSecret || cipher.Length == 0 || cipher.Length % 16 != 0) return false;
+        using var aes = CreateCipher(key);
+        byte[] plain = aes.DecryptEcb(cipher, PaddingMode.None);
+        for (int block = 0; block < plain.Length; block += 16)
+        {
+            var bytes = plain.AsSpan(block, 16);
+            // The last block ends in its padding: as many bytes as its value, 1 to 16.
+            if (block + 16 == plain.Length && bytes[15] is >= 1 and <= 16) bytes = bytes[..(16 - bytes[15])];
+            bool text = true;
+            foreach (byte b in bytes) text &= b is >= 0x20 and <= 0x7E;
+            if (text) return false;
+        }
+        return true;
     }
 
     /// <summary>

@@ -25,18 +25,25 @@ public sealed partial class LocalFilePersistence
     /// <summary>
     /// Loads the stored record, repairs it from the mini save and hands it over, or none when there
     /// is nothing to load: always exactly once. A save that cannot be read, deciphered or parsed,
-    /// that lacks a required member or that could not be saved again is logged and moved aside
-    /// ("User6.dat.unreadable-&lt;UTC time&gt;"); then the backup is tried. When neither loads, the
-    /// mini save is moved aside with them, so the new player's saves replace none of the three.
+    /// that lacks a required member, that the session could not play on (<see cref="RecordCheck"/>)
+    /// or that could not be saved again is logged and moved aside ("User6.dat.unreadable-&lt;UTC
+    /// time&gt;"); then the backup is tried. A save repaired without loss is moved aside too, so it
+    /// never takes the backup's place. When neither file loads, a record whose only damage is its
+    /// lost level starts again at the first level; with none, the mini save is moved aside with
+    /// them, so the new player's saves replace none of the three. A save written under another key
+    /// is left as it is and nothing is ever written over it (<see cref="KeyMismatch"/>). Whatever
+    /// was restored, repaired or set aside is told in <see cref="LoadNotice"/>.
     /// </summary>
     public void LoadUser(Action<User?> onComplete)
     {
         User? user = null;
         try
         {
-            user = ReadNewestReadable(out bool setAside);
+            user = ReadNewestReadable(out var keptAside);
             if (user != null) MiniLoad(user);
-            else if (setAside && File.Exists(MiniFile)) SetAside(MiniFile);
+            else if (keptAside.Count > 0 && File.Exists(MiniFile) && SetAside(MiniFile) is { } mini) keptAside.Add(mini);
+            if (user == null && keptAside.Count > 0 && KeyMismatch == null)
+                Tell("YOUR SAVE COULD NOT BE READ", "A new game was started. " + KeptText(keptAside));
         }
         catch (Exception e)
         {
@@ -45,33 +52,131 @@ public sealed partial class LocalFilePersistence
         onComplete(user);
     }
 
-    private User? ReadNewestReadable(out bool setAside)
+    /// <summary>
+    /// What the player must be told about this start's load, once: the save restored from the
+    /// backup, repaired, or set aside, and where the damaged files are kept. None when the save
+    /// loaded as it was.
+    /// </summary>
+    public SaveLoadNotice? LoadNotice { get; private set; }
+
+    /// <summary>The player has seen <see cref="LoadNotice"/>: it is not told again.</summary>
+    public void AcknowledgeLoadNotice() => LoadNotice = null;
+
+    /// <summary>
+    /// Why the save was not loaded although it is whole: it was written under another cipher key
+    /// (the message names <see cref="IOHelper.SecretKeyVariable"/>). None otherwise.
+    /// </summary>
+    public string? KeyMismatch { get; private set; }
+
+    /// <summary>The message of a save that is whole but written under another key.</summary>
+    public static string KeyMismatchMessage(string file) =>
+        $"The save {file} cannot be deciphered with the current save key: it was written under another {IOHelper.SecretKeyVariable}. "
+        + $"Start the game with {IOHelper.SecretKeyVariable} set as it was when the save was written (unset for the built-in key). Nothing was changed.";
+
+    /// <summary>
+    /// The first save of <paramref name="dataFolder"/> (the save, else the backup) that is whole but
+    /// written under another key than <paramref name="key"/>, before any that reads; none when the
+    /// saves read, are missing or are merely damaged. Reads only.
+    /// </summary>
+    public static string? FindKeyMismatch(string dataFolder, string key)
     {
-        setAside = false;
-        foreach (string file in (string[])[GetSaveFile(), BackupFile])
+        string core = Path.Combine(dataFolder, GameBoot.PlayerDataFolder);
+        foreach (string name in (string[])[DATA_FILES, BACKUP_DATA_FILE])
         {
+            string file = Path.Combine(core, name);
             if (!File.Exists(file)) continue;
             try
             {
-                var user = ReadRecord(file);
-                if (file == BackupFile) Log.Warning($"The player record was restored from {BACKUP_DATA_FILE}.");
-                return user;
+                _ = IOHelper.GetData<User>(file, key);
+                return null;
             }
-            catch (Exception e)
+            catch (Exception) when (IOHelper.IsCipherUnderAnotherKey(file, key))
             {
-                Log.Error("LoadUser internal exception: " + e);
-                SetAside(file);
-                setAside = true;
+                return file;
+            }
+            catch (Exception)
+            {
+                // Damaged: the load sets it aside and tries the next.
             }
         }
         return null;
     }
 
+    private User? ReadNewestReadable(out List<string> keptAside)
+    {
+        keptAside = [];
+        User? levelLost = null;
+        foreach (string file in (string[])[GetSaveFile(), BackupFile])
+        {
+            if (!File.Exists(file)) continue;
+            try
+            {
+                var user = ReadRecord(file, out var repairs, out bool lost);
+                if (lost)
+                {
+                    Log.Error($"LoadUser internal exception: the player record of {file} names no level of the level table.");
+                    levelLost ??= user;
+                    if (SetAside(file) is { } lostAside) keptAside.Add(lostAside);
+                    continue;
+                }
+                if (repairs.Count > 0)
+                {
+                    Log.Warning($"The player record of {file} was repaired: {string.Join("; ", repairs)}.");
+                    // The damaged file goes aside, so the first save cannot make it the backup.
+                    if (SetAside(file) is { } aside) keptAside.Add(aside);
+                    Tell("YOUR SAVE WAS REPAIRED", Sentence(string.Join("; ", repairs)) + " Everything else is as it was saved. " + KeptText(keptAside));
+                }
+                else if (file == BackupFile)
+                {
+                    Log.Warning($"The player record was restored from {BACKUP_DATA_FILE}.");
+                    Tell("YOUR GAME WAS RESTORED FROM ITS BACKUP", "The last save could not be used, so the game went back to the save before it. " + KeptText(keptAside));
+                }
+                return user;
+            }
+            catch (Exception e) when (IOHelper.IsCipherUnderAnotherKey(file, key))
+            {
+                KeyMismatch = KeyMismatchMessage(file);
+                Log.Error(KeyMismatch + " (" + e.Message + ")");
+                lock (SaveLock)
+                {
+                    setAsideFailed.Add(GetSaveFile());
+                    setAsideFailed.Add(BackupFile);
+                    saveProblem = "the save was written under another " + IOHelper.SecretKeyVariable + "; nothing is written over it";
+                }
+                Tell("YOUR SAVE USES ANOTHER KEY", KeyMismatch);
+                return null;
+            }
+            catch (Exception e)
+            {
+                Log.Error("LoadUser internal exception: " + e);
+                if (SetAside(file) is { } aside) keptAside.Add(aside);
+            }
+        }
+        if (levelLost == null || levels() is not { Count: > 0 } table) return null;
+        RecordCheck.StartAtFirstLevel(levelLost, table);
+        Log.Warning("The player record names no level; it starts again at the first level.");
+        Tell("YOUR SAVE WAS REPAIRED", "Its level could not be read, so it starts again at level 1; everything else is as it was saved. " + KeptText(keptAside));
+        return levelLost;
+    }
+
+    private void Tell(string heading, string text) => LoadNotice = new SaveLoadNotice(heading, text);
+
+    private string KeptText(List<string> kept) => kept.Count switch
+    {
+        0 => "",
+        1 => $"The damaged file is kept in {DataPath} as {Path.GetFileName(kept[0])}.",
+        _ => $"The damaged files are kept in {DataPath} as {string.Join(", ", kept.Select(Path.GetFileName))}.",
+    };
+
+    private static string Sentence(string text) => char.ToUpperInvariant(text[0]) + text[1..] + ".";
+
     /// <summary>
-    /// The record a save file holds; fails when it holds none, lacks a required member, or could
-    /// not be copied and written again (such a record would fail every later save).
+    /// The record a save file holds; fails when it holds none, lacks a required member, is one the
+    /// session could not play on, or could not be copied and written again (such a record would
+    /// fail every later save). <paramref name="repairs"/> tells the repairs that lost nothing, and
+    /// <paramref name="levelLost"/> whether the record names no level at all.
     /// </summary>
-    internal User ReadRecord(string file)
+    internal User ReadRecord(string file, out List<string> repairs, out bool levelLost)
     {
         User? read;
         try
@@ -85,6 +190,7 @@ public sealed partial class LocalFilePersistence
             throw new InvalidDataException("The player record could not be rebuilt: " + e.Message, e);
         }
         var user = read ?? throw new InvalidDataException("The file holds no player record.");
+        repairs = RecordCheck.Check(user, levels(), out levelLost);
         try
         {
             IOHelper.SerializeObject(user.ToSavableDeepCopy());
@@ -96,6 +202,13 @@ public sealed partial class LocalFilePersistence
         return user;
     }
 
+    /// <summary>The record a save file holds, as the load would play on it; a record that names no level fails.</summary>
+    internal User ReadRecord(string file)
+    {
+        var user = ReadRecord(file, out _, out bool levelLost);
+        return levelLost ? throw new InvalidDataException("The player record names no level of the level table.") : user;
+    }
+
     private static void CheckRequiredMembers(string json)
     {
         using var document = JsonDocument.Parse(json);
@@ -105,8 +218,8 @@ public sealed partial class LocalFilePersistence
                 throw new InvalidDataException($"The player record lacks its member \"{member}\".");
     }
 
-    /// <summary>Moves an unreadable save out of the way, so that no later write can replace it.</summary>
-    private void SetAside(string file)
+    /// <summary>Moves an unreadable save out of the way, so that no later write can replace it; answers where it went, none when it could not be moved.</summary>
+    private string? SetAside(string file)
     {
         string stamp = GameClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{file}.unreadable-{stamp}";
@@ -114,12 +227,14 @@ public sealed partial class LocalFilePersistence
         try
         {
             File.Move(file, aside);
-            Log.Error($"The unreadable save {file} was kept as {aside}.");
+            Log.Error($"The damaged save {file} was kept as {aside}.");
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (SaveLock) setAsideFailed.Add(file);
             Log.Error($"The unreadable save {file} could not be moved aside ({e.Message}); it will not be overwritten.");
+            return null;
         }
     }
 

@@ -113,6 +113,43 @@ public sealed partial class LocalFilePersistence : IPersistence
         }
     }
 
+    /// <summary>
+    /// Writes the record now, on the calling thread: the write in progress is waited for, then a
+    /// copy of the record is written with any request still waiting (its completion is queued). A
+    /// failed write is reported and retried as the save loop's are.
+    /// </summary>
+    public void SaveUserNow(User? user)
+    {
+        if (user == null) return;
+        writing.Wait();
+        Action? completion;
+        lock (SaveLock)
+        {
+            // A request for another record stays for the loop; one for this record is written now.
+            if (DirtyUser != null && DirtyUser != user) completion = null;
+            else
+            {
+                completion = SaveCompleteAction;
+                DirtyUser = null;
+                SaveCompleteAction = null;
+            }
+            UserToSave = null;
+        }
+        User snapshot;
+        try
+        {
+            user.PrepForSave();
+            snapshot = user.ToSavableDeepCopy();
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+            MainThreadRunner.QueueActionStatic(completion);
+            return;
+        }
+        Write(snapshot, completion);
+    }
+
     /// <summary>The write in progress, or a finished task when there is none (for tests).</summary>
     internal Task WhenWritten() => writing;
 

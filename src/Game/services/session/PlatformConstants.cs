@@ -46,6 +46,16 @@ public static class PlatformConstants
     public static string? SaveProblem() =>
         persistence?.OfType<LocalFilePersistence>().Select(store => store.SaveProblem).FirstOrDefault(problem => problem != null);
 
+    /// <summary>What the player must be told about this start's load, from the first registered store that has something to tell; none otherwise.</summary>
+    public static SaveLoadNotice? LoadNotice() =>
+        persistence?.OfType<LocalFilePersistence>().Select(store => store.LoadNotice).FirstOrDefault(notice => notice != null);
+
+    /// <summary>The player has seen the load's notice: no store tells it again.</summary>
+    public static void AcknowledgeLoadNotice()
+    {
+        foreach (var store in persistence?.OfType<LocalFilePersistence>() ?? []) store.AcknowledgeLoadNotice();
+    }
+
     /// <summary>The first configuration object whose type is exactly <typeparamref name="T"/>; none when there is none.</summary>
     public static T? GetConfig<T>() where T : class => PlatformConfigs.FirstOrDefault(c => c.GetType() == typeof(T)) as T;
 

@@ -90,14 +90,13 @@ public partial class UserManager
     }
 
     /// <summary>
-    /// Switches music and effects back on in the record and applies its master mute: muted, the
-    /// master volume is remembered and set to 0; otherwise the remembered volume comes back.
+    /// Applies the record's master mute: muted, the master volume is remembered and set to 0;
+    /// otherwise the remembered volume comes back. The music and effect switches stay as the
+    /// player left them.
     /// </summary>
     public void UpdateGameVolume()
     {
         var user = User!;
-        user.OpenSound = true;
-        user.OpenMusic = true;
         if (!user.MuteAll)
         {
             Sound.MasterVolume = currentVolume;

@@ -61,21 +61,29 @@ public partial class UserManager
     /// <summary>Resource amounts given to every new player by name.</summary>
     public Dictionary<string, double> StartingResources { get; } = new();
 
-    /// <summary>Hands the current record to every registered store, in order; nothing without a record.</summary>
+    /// <summary>
+    /// Hands the current record to every registered store, in order; nothing without a record.
+    /// An <paramref name="instant"/> save is written before this returns (a purchase's grant, so
+    /// no kill can lose it); otherwise the stores' save loops write it on their schedule.
+    /// </summary>
     public void Save(bool instant = false)
     {
         if (User == null) return;
-        foreach (var store in Persistence) store.SaveUser(User, null);
+        foreach (var store in Persistence)
+        {
+            if (instant) store.SaveUserNow(User);
+            else store.SaveUser(User, null);
+        }
     }
 
     /// <summary>
     /// Makes a fresh record the current one: the starting credits and resources, the first two
     /// level rows, VIP level and points 0 and one lucky purchase (each with its save request),
-    /// set-up and the new player's first-time values.
+    /// music and effects on, set-up and the new player's first-time values.
     /// </summary>
     public void NewUser()
     {
-        User = new User { Credits = PlatformConstants.StartingCredits };
+        User = new User { Credits = PlatformConstants.StartingCredits, OpenSound = true, OpenMusic = true };
         SetNewUserResources = true;
         AssignStartingResourceValues();
         User.Level = LevelTable.ElementAtOrDefault(0);

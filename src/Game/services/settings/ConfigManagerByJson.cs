@@ -23,8 +23,9 @@ public class ConfigManagerByJson : IConfigManager
     public int GetAppSettingMaxNumber() => _AppSetting.Count;
 
     /// <summary>
-    /// Adds every setting of the asset in its order; an asset that is missing, is no such JSON, or
-    /// names a key twice fails with <see cref="JsonAnlysisException"/>.
+    /// Adds every setting of the asset in its order; an asset that is missing, is no such JSON, holds
+    /// an entry that is null or lacks its key or value, or names a key twice fails with
+    /// <see cref="JsonAnlysisException"/>.
     /// </summary>
     private static void InitAndAnalysisJson(string? jsonPath)
     {
@@ -33,7 +34,11 @@ public class ConfigManagerByJson : IConfigManager
         {
             string text = AssetService.Shared.LoadText(jsonPath) ?? throw new FileNotFoundException(jsonPath);
             var info = JsonSerializer.Deserialize<KeyValuesInfo>(text) ?? throw new JsonException("The asset holds null.");
-            foreach (var node in info.ConfigInfo ?? []) _AppSetting.Add(node.Key!, node.Value!);
+            foreach (var node in info.ConfigInfo ?? [])
+            {
+                if (node?.Key is not { } key || node.Value is not { } value) throw new JsonException("A setting lacks its key or value.");
+                _AppSetting.Add(key, value);
+            }
         }
         catch (Exception e) when (e is FileNotFoundException or JsonException or ArgumentException)
         {

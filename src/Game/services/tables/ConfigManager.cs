@@ -52,8 +52,14 @@ public partial class ConfigManager
     /// <summary>The daily-challenge definitions.</summary>
     public List<Challenge> Challenges = [];
 
-    /// <summary>The global bet ladder, ascending.</summary>
-    public double[] bets = [50, 100, 200, 500, 1000, 2000, 5000, 10000, 20000, 50000, 100000, 250000, 500000, 1000000, 2000000, 5000000, 10000000];
+    /// <summary>The global bet ladder, ascending: the steps of "BetDefine", else the built-in ones.</summary>
+    public double[] bets = [.. BuiltInBets];
+
+    /// <summary>The built-in ladder, every step open from level 1, for a game without the "BetDefine" table.</summary>
+    public static readonly double[] BuiltInBets = [50, 100, 200, 500, 1000, 2000, 5000, 10000, 20000, 50000, 100000, 250000, 500000, 1000000, 2000000, 5000000, 10000000];
+
+    /// <summary>The global ladder's steps with the lowest level offered each, ascending.</summary>
+    private List<Bet> ladderSteps = BuiltInBets.Select(amount => new Bet { BetAmount = amount, MinLevel = 1 }).ToList();
 
     /// <summary>The bet steps of each machine by name, and the game-wide ladder under <see cref="DefaultBetName"/>.</summary>
     public Dictionary<string, List<Bet>> dictMachineBets = [];
@@ -137,6 +143,7 @@ public partial class ConfigManager
     internal void InitFrom(TableDataMannager tables)
     {
         var (machines, purchases, challenges, vip) = ReadRows(tables);
+        InitLadder(tables.GetTableRowDatas<BetDefine>());
         InitLobbyAndBets(machines ?? []);
         PurcheDefineList = (purchases ?? []).Where(p => !string.IsNullOrEmpty(p.SkuID)).ToList();
         LoadDailyChallengeConfig(challenges ?? []);
@@ -144,8 +151,11 @@ public partial class ConfigManager
     }
 
     /// <summary>The rows the lists are built from (the reader keeps them, so a second read costs nothing).</summary>
-    private static (List<MachineDefine>?, List<PurcheDefine>?, List<DailyChallenge>?, List<VipGrowConfig>?) ReadRows(TableDataMannager tables) =>
-        (tables.GetTableRowDatas<MachineDefine>(), tables.GetTableRowDatas<PurcheDefine>(), tables.GetTableRowDatas<DailyChallenge>(), tables.GetTableRowDatas<VipGrowConfig>());
+    private static (List<MachineDefine>?, List<PurcheDefine>?, List<DailyChallenge>?, List<VipGrowConfig>?) ReadRows(TableDataMannager tables)
+    {
+        tables.GetTableRowDatas<BetDefine>();
+        return (tables.GetTableRowDatas<MachineDefine>(), tables.GetTableRowDatas<PurcheDefine>(), tables.GetTableRowDatas<DailyChallenge>(), tables.GetTableRowDatas<VipGrowConfig>());
+    }
 
     /// <summary>
     /// Builds <see cref="Challenges"/> from the "DailyChallenge" rows, in table order: rows without
@@ -209,8 +219,41 @@ public partial class ConfigManager
         dictMachineBets.Add(DefaultBetName, Ladder(double.MinValue));
     }
 
-    private List<Bet> Ladder(double minimum) =>
-        bets.Where(amount => amount >= minimum).Order().Select(amount => new Bet { BetAmount = amount, MinLevel = 1 }).ToList();
+    /// <summary>
+    /// The global ladder from the "BetDefine" rows: every step with a positive, finite bet and a
+    /// level of 0 or more, ascending (a repeated bet keeps its first row); rows that do not read
+    /// are logged and left out. Without rows, the built-in ladder, open from level 1.
+    /// </summary>
+    private void InitLadder(List<BetDefine>? rows)
+    {
+        if (rows == null || rows.Count == 0)
+        {
+            ladderSteps = BuiltInBets.Select(amount => new Bet { BetAmount = amount, MinLevel = 1 }).ToList();
+        }
+        else
+        {
+            ladderSteps = [];
+            foreach (var row in rows)
+            {
+                if (!(row.BetAmount > 0) || !double.IsFinite(row.BetAmount) || row.MinLevel < 0 || ladderSteps.Any(b => b.BetAmount == row.BetAmount))
+                {
+                    Log.Error($"BetDefine row {row.ID}: the bet {row.BetAmount.ToString(CultureInfo.InvariantCulture)} from level {row.MinLevel} is not a step of the ladder; the row is left out");
+                    continue;
+                }
+                ladderSteps.Add(new Bet { BetAmount = row.BetAmount, MinLevel = row.MinLevel });
+            }
+            ladderSteps.Sort((a, b) => a.BetAmount.CompareTo(b.BetAmount));
+        }
+        bets = ladderSteps.Select(b => b.BetAmount).ToArray();
+    }
+
+    /// <summary>The steps of the global ladder from <paramref name="minimum"/> up, each from its level; the lowest open at every level.</summary>
+    private List<Bet> Ladder(double minimum)
+    {
+        var ladder = ladderSteps.Where(b => b.BetAmount >= minimum).Select(b => new Bet { BetAmount = b.BetAmount, MinLevel = b.MinLevel }).ToList();
+        if (ladder.Count > 0) ladder[0].MinLevel = Math.Min(ladder[0].MinLevel, 1);
+        return ladder;
+    }
 
     /// <summary>The definition of a challenge row; null, logged, when its kind or a number does not read.</summary>
     private static Challenge? ToChallenge(DailyChallenge row)

@@ -37,6 +37,7 @@ public partial class SlotMachine : ISlotMachine
     /// </summary>
     public virtual Spin Spin(double bet, User user, SpinOptions options)
     {
+        SpinPlayer.RequireWithSession(user);
         var betAmount = bet * user.BetMultiplier;
         var buffs = user.BuffManager!;
         var free = CleanUpBuffs(buffs);

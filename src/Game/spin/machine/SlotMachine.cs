@@ -1,3 +1,5 @@
+using SlotsCore.Config;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -58,6 +60,11 @@ public partial class SlotMachine
     public double NextDouble(SpinOptions options) => GeneratorChoice.NextDouble(options.PRNG, Rand);
 
     public bool IsBigWinType(ResultType type) => type == ResultType.BigWin;
+
+    /// <summary>Would count a spin's progress toward the player's achievements; achievements are not tracked, so it does nothing.</summary>
+    public void TriggerAchievement(AchievementAction action, string target, AchievementProgress progress, double amount, User user)
+    {
+    }
 
     /// <summary>
     /// A copy of <paramref name="position"/> with every reel's stop moved by <paramref name="amount"/>,

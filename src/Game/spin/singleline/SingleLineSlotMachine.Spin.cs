@@ -64,6 +64,7 @@ public partial class SingleLineSlotMachine
     /// </summary>
     public Spin Spin(double bet, User user, SpinOptions options)
     {
+        SpinPlayer.Require(user);
         var scaledBet = user.BetMultiplier * bet;
         var bucket = DrawBucket(NextDouble(options));
         var spin = new Spin { User = user, BetAmount = scaledBet };

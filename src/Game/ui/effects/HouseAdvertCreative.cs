@@ -11,10 +11,17 @@ namespace Game;
 /// <summary>
 /// What the desktop's house advert shows: one of the game's own machines, in turn, with its lobby
 /// card, its name and a call to play it. The networks' frame (countdown, close button, video
-/// progress) lies over it.
+/// progress) lies over it. PLAY NOW leaves the advert (a rewarded video once it has earned its
+/// reward) and, when the player is in the lobby and has unlocked the machine, opens it.
 /// </summary>
 public static class HouseAdvertCreative
 {
+    /// <summary>The name of the call-to-action button.</summary>
+    public const string PlayNowName = "PlayNow";
+
+    /// <summary>How long after the advert has left the machine it showed opens.</summary>
+    public const float OpenMachineDelay = 0.1f;
+
     private static int next;
 
     /// <summary>Makes the app's advert networks show this game's machines.</summary>
@@ -60,8 +67,12 @@ public static class HouseAdvertCreative
             kind == HouseAdvertKind.RewardedVideo ? "Watch to the end for free credits!" : "Big wins, free spins and bonus games await!", 30);
         pitch.Wrap = true;
 
-        var play = Ui.Image(text, skin.Button(ButtonColor.Green), new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(320, 92), "PlayNow");
-        play.RaycastTarget = false;
+        var play = Ui.Image(text, skin.Button(ButtonColor.Green), new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(320, 92), PlayNowName);
+        var button = play.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = play;
+        foreach (var look in Enum.GetValues<WidgetLook>()) button.Sprites[look] = skin.Button(ButtonColor.Green, look);
+        button.OnClick.AddListener(() => PlayNow(middle, machine));
+        play.SceneObject.AddComponent<CallToActionState>().Button = button;
         var caption = ScreenKit.Text(play.Node, "PLAY NOW", 40);
         caption.Node.Stretch(8, 0, 8, 10);
         caption.Outline = new TextEffect(SkinPalette.Body(ButtonColor.Green).Shade(-0.7f), new Vector2(2, 0));
@@ -69,6 +80,36 @@ public static class HouseAdvertCreative
         {
             var star = Ui.Image(text, skin.Star(), new Vector2(0.5f, 0), new Vector2(side * 210, 350), new Vector2(54, 54), "Star");
             star.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>PLAY NOW: the advert leaves, and then the machine it showed opens when the player may enter it from where they are.</summary>
+    public static void PlayNow(RectNode middle, string machine)
+    {
+        if (middle.SceneObject.GetComponentInParent<HouseAdvertScreen>() is not { } advert || !advert.PressCallToAction()) return;
+        SchudleManger.instance.Schudle(() => OpenFromLobby(machine), OpenMachineDelay);
+    }
+
+    /// <summary>Opens the machine when the player is in the lobby, nothing else is opening and the machine is unlocked; otherwise nothing.</summary>
+    private static void OpenFromLobby(string machine)
+    {
+        var item = ConfigManager.Instance.LobbyLayout.FirstOrDefault(i => i.Name == machine);
+        var hall = Slot.HallManager.Instance;
+        if (item == null || UserManager.Instance.User == null || !UserManager.Instance.GetLobbyLockInUnLock(item)) return;
+        if (hall.CurrentClinet != null || hall.IsEnteringMachine || hall.stayLocalType != Slot.StayLocalType.Lobby || hall.mainPagePanel == null) return;
+        hall.OnSelectMachine(item);
+    }
+
+    /// <summary>Keeps PLAY NOW enabled exactly while its advert takes the call to action.</summary>
+    private sealed class CallToActionState : Behaviour
+    {
+        public Button? Button;
+
+        protected override void Update()
+        {
+            if (Button == null || GetComponentInParent<HouseAdvertScreen>() is not { } advert) return;
+            bool takes = advert.TakesCallToAction;
+            if (Button.Interactable != takes) Button.Interactable = takes;
         }
     }
 }

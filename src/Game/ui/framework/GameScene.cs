@@ -10,13 +10,19 @@ namespace Slot;
 /// game's UI (tagged "_TagUICamera", at the reference resolution); under it the canvas node
 /// "Canvas" (tagged "_TagCanvas") with the layer nodes "Normal", "Fixed", "PopUp" and "Load" in
 /// drawing order; the modal mask on the popup layer (tagged "_TagUIMask"); and the game manager's
-/// object; over them the notice that progress is not being saved. The screens' templates and the built-in pictures (lobby cards, reel symbols) are registered with it. Everything is
-/// kept across scene loads.
+/// object; over them, and over the adverts, the notices canvas with the notice of what the load
+/// restored and the notice that progress is not being saved. The screens' templates and the
+/// built-in pictures (lobby cards, reel symbols) are registered with it. Everything is kept across
+/// scene loads.
 /// </summary>
 public static class GameScene
 {
     public const string UIRootName = "UIRoot";
     public const string MaskName = "UIMask";
+    public const string NoticesName = "Notices";
+
+    /// <summary>The notices' canvas draws above the adverts and below the test store's dialog.</summary>
+    public const int NoticesSortOrder = Platform.Adverts.AdNetworks.AdvertSortOrder + 100;
 
     /// <summary>Builds the scene's UI and game manager on the running app; the manager still needs its <see cref="GameManager.Init"/>.</summary>
     public static GameManager Build(App app)
@@ -54,8 +60,14 @@ public static class GameScene
         var mask = ScreenKit.Fill(canvas.Find(SysDefine.SYS_POPUP_NODE)!, null, MaskName);
         mask.RaycastTarget = true;
         mask.Tag = SysDefine.SYS_TAG_UIMASK;
-        SaveNoticeBanner.Build(canvas, ui.Skin, PlatformConstants.SaveProblem);
-        LinkNotice.Build(canvas, ui.Skin);
+        PurchaseNotice.Build(canvas, ui.Skin);
+        // The notices draw over every screen and every advert: nothing may hide that progress is
+        // not saved, and the load's notice is read once before play goes on.
+        var notices = Ui.Canvas(NoticesName, NoticesSortOrder);
+        SaveRestoredNotice.Build(notices.Node, ui.Skin, PlatformConstants.LoadNotice, PlatformConstants.AcknowledgeLoadNotice);
+        SaveNoticeBanner.Build(notices.Node, ui.Skin, PlatformConstants.SaveProblem);
+        LinkNotice.Build(notices.Node, ui.Skin);
+        EngineObject.DontDestroyOnLoad(notices.SceneObject);
         EngineObject.DontDestroyOnLoad(camera.SceneObject);
         return GameManager.CreateInScene();
     }

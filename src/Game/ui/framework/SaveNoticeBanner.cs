@@ -32,25 +32,13 @@ public sealed class SaveNoticeBanner : Behaviour
     /// <summary>Builds the banner as the last child of <paramref name="canvas"/>, so it draws over every layer.</summary>
     public static SaveNoticeBanner Build(RectNode canvas, UiSkin skin, Func<string?> problem)
     {
-        var host = Ui.Node(ObjectName, canvas).Stretch();
-        var plate = Ui.Image(host, skin.Panel(), new Vector2(0.5f, 0), new Vector2(0, 14), Size, "Plate");
+        var (host, plate, _, text) = NoticePlate.Build(canvas, skin, ObjectName, Size, 14, Heading, 28, 18, lineName: "Reason");
         plate.Color = Color.Hex("#ff8a7a");
-        plate.RaycastTarget = false;
-        var heading = ScreenKit.Title(ScreenKit.At(plate.Node, "Heading", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(Size.X - 40, 36)), Heading, 28);
-        heading.RaycastTarget = false;
-        var text = ScreenKit.Text(ScreenKit.At(plate.Node, "Reason", new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(Size.X - 48, 30)), "", 18);
-        text.Color = ScreenKit.GoldText;
-        text.BestFit = true;
-        text.MinSize = 11;
-        text.MaxSize = 18;
-        text.Wrap = false;
-        text.RaycastTarget = false;
 
         var banner = host.SceneObject.AddComponent<SaveNoticeBanner>();
         banner.problem = problem;
         banner.panel = plate.SceneObject;
         banner.reason = text;
-        plate.SceneObject.SetActive(false);
         return banner;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 
 namespace Slot;
@@ -17,5 +18,19 @@ public static class SceneHelper
         foreach (var child in children)
             if (FindTheChildNode(child.SceneObject, name) is { } found) return found;
         return null;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="child"/> under <paramref name="parent"/> as its last child, keeping its
+    /// local values through the move, then places it at the parent's origin, unscaled and unrotated.
+    /// </summary>
+    public static void AddChildNodeToParentNode(Transform parent, Transform child)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(child);
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = Vector3.Zero;
+        child.LocalScale = Vector3.One;
+        child.LocalRotation = 0;
     }
 }

@@ -26,6 +26,20 @@ public sealed class SpriteFactory(Func<string, Sprite?> loadSprite, Func<string,
         return null;
     }
 
+    /// <summary>
+    /// A picture of the resource folder <paramref name="AtlasName"/> (a path of its own, not under
+    /// "Sprite/"): every picture there not cached yet is cached under the folder, "/" and its name,
+    /// and the one named <paramref name="itemName"/> is returned; none when the folder lacks it.
+    /// Without a folder, the picture at <paramref name="itemName"/> under "Sprite/".
+    /// </summary>
+    public Sprite? GetSingleFromAtlasResources(string itemName, string? AtlasName)
+    {
+        if (string.IsNullOrEmpty(AtlasName)) return GetSingleResources(itemName);
+        foreach (var sprite in loadAllSprites(AtlasName))
+            factoryDict.TryAdd(AtlasName + "/" + sprite.Name, sprite);
+        return factoryDict.GetValueOrDefault(AtlasName + "/" + itemName);
+    }
+
     /// <summary>Caches every picture of the path's folder that is not cached yet.</summary>
     private void TryLoadSpriteAtlas(string resourcePath)
     {

@@ -15,6 +15,9 @@ public static class SymbolsPage
     /// <summary>The rows of cells the panel holds; more symbols make more, narrower columns.</summary>
     private const int Rows = 4;
 
+    /// <summary>How far a symbol's name keeps from its card's sides.</summary>
+    private const float CaptionInset = 9;
+
     /// <summary>The width the cells share, and the fewest columns.</summary>
     private const float GridWidth = 1272;
     private const int MinColumns = 8;
@@ -65,8 +68,13 @@ public static class SymbolsPage
                 image.Node.AnchoredPosition = new Vector2(x, 5);
                 image.PreserveAspect = true;
             }
-            var caption = MotionKit.Caption(cell.Node, name, 14, new Vector2(0, 76), new Vector2(width, 20), TextAnchor.MiddleCenter);
+            // The name sits inside the card's gold rim, shrunk to fit its width.
+            var caption = MotionKit.Caption(cell.Node, name, 14, new Vector2(CaptionInset, 74), new Vector2(width - 2 * CaptionInset, 18), TextAnchor.MiddleCenter);
             caption.Color = MotionKit.Lilac;
+            caption.Wrap = false;
+            caption.BestFit = true;
+            caption.MinSize = 8;
+            caption.MaxSize = 14;
         }
         return canvas;
     }

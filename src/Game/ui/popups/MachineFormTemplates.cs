@@ -47,12 +47,17 @@ public static class MachineFormTemplates
     public static SceneObject BetTip(UiSkin skin)
     {
         var root = ScreenKit.Root(nameof(BetTipUIForm));
-        (string Name, string Text, float Y)[] tips = [("Img_Min", "MIN BET", 120), ("Img_Max", "MAX BET", 120), ("Img_Hint", "TAP + OR - TO CHANGE YOUR BET", 200)];
+        (string Name, string Text, float Y)[] tips = [("Img_Min", "MIN BET", 120), ("Img_Max", "MAX BET", 120), ("Img_Hint", "TAP + OR - TO CHANGE YOUR BET", 210)];
         foreach (var (name, text, y) in tips)
         {
-            var banner = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(name == "Img_Hint" ? 560 : 360, 76), name);
+            var banner = Ui.Image(root, skin.TitleBar(), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(name == "Img_Hint" ? 660 : 420, 76), name);
             banner.RaycastTarget = false;
-            ScreenKit.Title(banner.Node, text, 30).Node.Stretch(16, 4, 16, 0);
+            var label = ScreenKit.Title(banner.Node, text, name == "Img_Hint" ? 26 : 30);
+            label.Node.Stretch(20, 4, 20, 0);
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MinSize = 12;
+            label.MaxSize = name == "Img_Hint" ? 26 : 30;
         }
         return MachineFormKit.Finish<BetTipUIForm>(root);
     }
@@ -101,9 +106,15 @@ public static class MachineFormTemplates
     public static SceneObject ShowRewardCoin(UiSkin skin)
     {
         var root = MachineFormKit.DimmedRoot(nameof(ShowRewardCoinUICtrl));
-        var panel = MachineFormKit.Panel(root, skin, new Vector2(560, 340), "REWARD");
-        Ui.Image(panel, skin.Coin(), new Vector2(0.5f), new Vector2(0, 20), new Vector2(140, 140), "Img_Coin").RaycastTarget = false;
-        return MachineFormKit.Finish<ShowRewardCoinUICtrl>(root);
+        var panel = MachineFormKit.Panel(root, skin, new Vector2(560, 380), "REWARD");
+        Ui.Image(panel, skin.Coin(), new Vector2(0.5f), new Vector2(0, -60), new Vector2(110, 110), "Img_Coin").RaycastTarget = false;
+        var amount = MachineFormKit.Amount(panel, skin, "Txt_Reward", new Vector2(0.5f), new Vector2(0, 40), new Vector2(380, 70), 40, "RewardField");
+        var collect = MachineFormKit.Button(panel, skin, ButtonColor.Green, "BtnCollect", "COLLECT", new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(240, 76), 30);
+        return MachineFormKit.Finish<ShowRewardCoinUICtrl>(root, form =>
+        {
+            form.m_Txt_Reward = amount;
+            form.m_BtnCollect = collect;
+        });
     }
 
     public static SceneObject EarnChip(UiSkin skin)

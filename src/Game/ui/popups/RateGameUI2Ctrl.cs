@@ -8,8 +8,8 @@ namespace Game;
 
 /// <summary>
 /// The prompt that asks the player to rate the game. Yes opens the game's store page and the prompt
-/// waits; when the player comes back to the game (it regains focus) 1000 credits are granted once.
-/// No closes it. The answer is remembered for good in the rate state.
+/// waits; when the player comes back to the game (it regains focus) 1000 credits are granted once
+/// and the prompt closes. No closes it at once. The answer is remembered for good in the rate state.
 /// </summary>
 public class RateGameUI2Ctrl : BaseUIForm
 {
@@ -80,10 +80,11 @@ public class RateGameUI2Ctrl : BaseUIForm
         CloseUI();
     }
 
+    /// <summary>Closes the prompt at once, with its closing sound.</summary>
     public void CloseUI()
     {
         closing = true;
         PopupMotion.Sfx(SoundType.menu_close);
-        PopupMotion.CloseBackward<RateGameUI2Ctrl>(this);
+        UIFacade.Instance.CloseUIForm<RateGameUI2Ctrl>();
     }
 }

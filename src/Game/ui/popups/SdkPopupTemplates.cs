@@ -28,8 +28,8 @@ public static class SdkPopupTemplates
         reward.Color = ScreenKit.Gold;
         reward.Outline = new TextEffect(ScreenKit.DarkBrown, new Vector2(2, 0));
         Ui.Image(content, skin.Coin(), new Vector2(0.5f, 0), new Vector2(-200, 222), new Vector2(56, 56), "Coin").RaycastTarget = false;
-        PopupKit.Button(content, skin, ButtonColor.Grey, "No", "LATER", new Vector2(0.5f, 1), new Vector2(-150, -40), new Vector2(240, 82));
-        PopupKit.Button(content, skin, ButtonColor.Green, "Yes", "RATE NOW", new Vector2(0.5f, 1), new Vector2(150, -40), new Vector2(240, 82));
+        PopupKit.Button(content, skin, ButtonColor.Grey, "No", "NO", new Vector2(0.5f, 1), new Vector2(-150, -40), new Vector2(240, 82));
+        PopupKit.Button(content, skin, ButtonColor.Green, "Yes", "YES", new Vector2(0.5f, 1), new Vector2(150, -40), new Vector2(240, 82));
         return PopupKit.Finish<RateGameUI2Ctrl>(root);
     }
 

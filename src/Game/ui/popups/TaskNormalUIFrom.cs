@@ -169,7 +169,7 @@ public class TaskItemUI : TaskItemCtrl_Base
         if (_rewardCount != null) _rewardCount.Text = StringHelper.FormatCurrency(challengeData.Reward?.Count ?? 0);
         if (_progessSlider != null) _progessSlider.FillAmount = challengeData.GoalTier == 0 ? 0 : (float)challengeData.Progress / challengeData.GoalTier;
         if (_progessDes != null)
-            _progessDes.Text = string.Format(StringHelper.AmountCulture, "{0}/{1}", challengeData.Progress, challengeData.GoalTier);
+            _progessDes.Text = StringHelper.FormatCurrency(challengeData.Progress) + "/" + StringHelper.FormatCurrency(challengeData.GoalTier);
         ApplyStates();
     }
 
@@ -183,7 +183,7 @@ public class TaskItemUI : TaskItemCtrl_Base
         string text = title ?? "";
         try
         {
-            return string.Format(StringHelper.AmountCulture, text, goal);
+            return string.Format(StringHelper.AmountCulture, text, StringHelper.FormatCurrency(goal));
         }
         catch (FormatException)
         {

@@ -7,9 +7,9 @@ namespace Slot;
 
 /// <summary>
 /// The VIP room: a button shows the panel of machine icons to drag onto the room's drop areas,
-/// another hides it (so does the exit button), and a finger hint points the way. Entering and
-/// leaving set the session's in-VIP-room flag and broadcast the matching event. Its views are set
-/// by its template.
+/// another hides it, the exit button leaves the room, and a finger hint points the way. Entering
+/// and leaving set the session's in-VIP-room flag and broadcast the matching event. Its views are
+/// set by its template.
 /// </summary>
 public class VipRoomUIForm : BaseUIForm
 {
@@ -38,7 +38,15 @@ public class VipRoomUIForm : BaseUIForm
     {
         m_BtnChooseMechine?.OnClick.AddListener(ShowAllCanChoosedIcons);
         m_BtnCloseIcons?.OnClick.AddListener(HideAllCanChoosedIcons);
-        m_BtnExit?.OnClick.AddListener(HideAllCanChoosedIcons);
+        m_BtnExit?.OnClick.AddListener(OnClickExit);
+    }
+
+    /// <summary>EXIT: the icon panel goes, the room is left and its screen closes.</summary>
+    public void OnClickExit()
+    {
+        HideAllCanChoosedIcons();
+        if (UserManager.Instance.InVipRoom) ExitVipRoom();
+        UIFacade.Instance.CloseUIForm<VipRoomUIForm>();
     }
 
     public void LoadAllIcons()
@@ -68,7 +76,7 @@ public class VipRoomUIForm : BaseUIForm
 /// <summary>
 /// A machine icon of the VIP room: pressing it takes a drag copy of the machine's picture from the
 /// game factory's pool, which follows the pointer until it is let go; letting go returns every
-/// copy to the pool. Nothing else happens on a drop.
+/// drag copy to the pool (the icon's own label stays). Nothing else happens on a drop.
 /// </summary>
 public class VIPIcon : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -118,10 +126,11 @@ public class VIPIcon : Behaviour, IPointerDownHandler, IPointerUpHandler
         DestroyVipIcon();
     }
 
-    /// <summary>Returns every child of the icon to the game factory's pool.</summary>
+    /// <summary>Returns every drag copy under the icon to the game factory's pool; the icon's own children stay.</summary>
     public void DestroyVipIcon()
     {
-        foreach (var child in Transform.GetAllChild()) UIFacade.Instance.PushSceneObjectToFactory(FactoryType.GameFactory, DragTemplate, child);
+        foreach (var child in Transform.GetAllChild())
+            if (child == VipIconGo || child.GetComponent<VipDragCollider>() != null) UIFacade.Instance.PushSceneObjectToFactory(FactoryType.GameFactory, DragTemplate, child);
         VipIconGo = null;
     }
 

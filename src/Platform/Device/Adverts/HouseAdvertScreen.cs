@@ -89,6 +89,21 @@ public sealed class HouseAdvertScreen : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// The creative's call to action: it leaves the advert as the close button does. An
+    /// interstitial takes it at any time, a rewarded video once it has earned its reward; false
+    /// when it is not taken.
+    /// </summary>
+    public bool PressCallToAction()
+    {
+        if (gone || (Kind == HouseAdvertKind.RewardedVideo && !CanClose)) return false;
+        Close();
+        return true;
+    }
+
+    /// <summary>Whether <see cref="PressCallToAction"/> would be taken now.</summary>
+    public bool TakesCallToAction => !gone && (Kind != HouseAdvertKind.RewardedVideo || CanClose);
+
     /// <summary>Takes the advert off the screen without raising <see cref="Closed"/>.</summary>
     internal void Dismiss()
     {

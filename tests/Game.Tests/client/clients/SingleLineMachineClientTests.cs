@@ -213,6 +213,7 @@ public class SingleLineMachineClientTests : IDisposable
     public void The_advert_cadence_counts_each_spin_and_its_interstitial_holds_the_next_spin_until_it_closes()
     {
         using var screen = new MachineScreen(Machine);
+        UserManager.Instance.isAcceptPrivate = true;
         var ads = AdsSuperManager.instance;
         var strategy = new RecordingStrategy();
         ads.Strategy = strategy;

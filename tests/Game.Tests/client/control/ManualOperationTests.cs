@@ -1,6 +1,7 @@
 using Game.Tests.client.clients;
 using Platform;
 using Platform.Rendering.Skin;
+using Platform.UI;
 using Slot;
 
 namespace Game.Tests.client.control;
@@ -38,6 +39,38 @@ public class ManualOperationTests
         Assert.True(screen.RunUntil(() => plays >= 2, 10));
         screen.TapSpin();
         Assert.False(screen.Engine.AutoSpin);
+    }
+
+    [Fact]
+    public void A_spin_the_credits_no_longer_cover_opens_the_shop_and_ends_auto_spin_and_the_button_offers_a_plain_spin()
+    {
+        using var screen = new MachineScreen("SL_CherryRush", credits: 60);
+        var events = screen.Bar.m_ButtonEvent!;
+        var label = events.SceneObject.Transform.Find("Label")!.SceneObject.GetComponentInChildren<Label>()!;
+        screen.Bar.LongPressedCb();
+        Assert.True(screen.Engine.AutoSpin);
+
+        Assert.True(screen.RunUntil(() => SceneObject.Find(nameof(ShopUIForm)) is { ActiveInHierarchy: true }, 60));
+        screen.Run(0.2f);
+        Assert.False(screen.Engine.AutoSpin);
+        Assert.Equal(State.Idle, screen.State);
+        Assert.Same(events.Spin_Up, events.m_Img!.Sprite);
+        Assert.Equal("SPIN", label.Text);
+    }
+
+    [Theory]
+    [InlineData(1, 10000, 200)]
+    [InlineData(4, 63430, 500)]
+    [InlineData(30, 150000, 10000)]
+    public void Max_bet_offers_the_top_step_the_players_level_has_opened_which_the_player_can_pay_many_times(int level, double credits, double top)
+    {
+        using var screen = new MachineScreen("SL_CherryRush", level, credits);
+        screen.Bar.m_BtnMaxBet!.OnClick.Invoke();
+
+        Assert.Equal(top, UserManager.Instance.BetAmount);
+        Assert.True(top * 10 <= credits);
+        screen.TapSpin();
+        Assert.Equal(State.Spinning, screen.State);
     }
 
     [Fact]

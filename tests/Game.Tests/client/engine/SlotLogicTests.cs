@@ -66,7 +66,8 @@ public sealed class SlotLogicTests : IDisposable
         var logic = table.Open("SL_CherryRush").Logic!;
         table.Store.dictMachineBets.Remove("SL_CherryRush");
 
-        Assert.Equal(table.Store.bets, logic.GetValidBets().Select(b => b.BetAmount));
+        Assert.Equal(table.Store.GetBetsForLevel(table.User.Level!.LevelNum).Select(b => b.BetAmount), logic.GetValidBets().Select(b => b.BetAmount));
+        Assert.Equal(table.Store.bets[0], logic.GetValidBets()[0].BetAmount);
     }
 
     [Fact]
@@ -81,35 +82,51 @@ public sealed class SlotLogicTests : IDisposable
         Assert.Contains(table.Logged, line => line.Contains("No valid bets for SL_CherryRush"));
     }
 
-    public static TheoryData<MachineConfig?, Type?> ConfigClasses => new()
+    /// <summary>Every bonus-game type a workbook can name, with its configuration and the machine the controller makes of it (none: the game is not carried).</summary>
+    private static readonly (string Type, MachineConfig Config, Type? Machine)[] BonusTypes =
+    [
+        ("PickRandom", new PickRandomConfig(), typeof(PickRandomBonusMachine)),
+        ("FindPair", new FindPairConfig(), typeof(FindPairBonusMachine)),
+        ("MegaWheel", new MegaWheelConfig(), typeof(MegaWheelBonusMachine)),
+        ("PickN", new PickNConfig(), typeof(PickNBonusMachine)),
+        ("SimpleMemoryWheel", new SimpleMemoryWheelConfig(), typeof(SimpleMemoryWheelBonusMachine)),
+        ("ConsumeOne", new ConsumeOneConfig(), typeof(ConsumeOneResourceMachine)),
+        ("PickMatchThree", new PickMatchThreeBonusConfig(), typeof(PickMatchThreeBonusMachine)),
+        ("TimedPick", new TimedPickConfig(), null),
+        ("HiLo", new HiLoConfig(), null),
+        ("MoneyBags", new MoneyBagsConfig(), null),
+        ("Pachinko", new PachinkoConfig(), null),
+        ("Wheel", new WheelConfig(), null),
+        ("WheelPicker", new WheelPickerConfig(), null),
+        ("TripleWheel", new TripleWheelConfig(), null),
+    ];
+
+    public static TheoryData<MachineConfig?, Type?> ConfigClasses()
     {
-        { new PickRandomConfig(), typeof(PickRandomBonusMachine) },
-        { new FindPairConfig(), typeof(FindPairBonusMachine) },
-        { new MegaWheelConfig(), typeof(MegaWheelBonusMachine) },
-        { new PickNConfig(), typeof(PickNBonusMachine) },
-        { new SimpleMemoryWheelConfig(), typeof(SimpleMemoryWheelBonusMachine) },
-        { new ConsumeOneConfig(), typeof(ConsumeOneResourceMachine) },
-        { new PickMatchThreeBonusConfig(), typeof(PickMatchThreeBonusMachine) },
-        { new TimedPickConfig(), typeof(TimedPickBonusMachine) },
-        { new HiLoConfig(), typeof(HiLoBonusMachine) },
-        { new MoneyBagsConfig(), typeof(MoneyBagsBonusMachine) },
-        { new PachinkoConfig(), typeof(PachinkoBonusMachine) },
-        { new WheelConfig(), typeof(WheelBonusMachine) },
-        { new WheelPickerConfig(), typeof(WheelPickerBonusMachine) },
-        { new TripleWheelConfig(), typeof(TripleWheelBonusMachine) },
-        { new BonusBaseConfig(), null },
-        { new MachineConfig(), null },
-        { null, null },
-    };
+        var data = new TheoryData<MachineConfig?, Type?>();
+        foreach (var (_, config, machine) in BonusTypes) data.Add(config, machine);
+        data.Add(new DoubleWheelConfig(), null);
+        data.Add(new BonusBaseConfig(), null);
+        data.Add(new MachineConfig(), null);
+        data.Add(null, null);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(ConfigClasses))]
-    public void EachConfigurationClassGetsItsMachine(MachineConfig? config, Type? machine)
+    public void EachConfigurationClassGetsItsMachineOrTheLogLine(MachineConfig? config, Type? machine)
     {
         var logic = table.Open("SL_CherryRush").Logic!;
 
         Assert.Equal(machine, logic.CreateMachineForConfig(config)?.GetType());
         Assert.Equal(machine == null, table.Logged.Contains(SlotLogic.NoMachineMessage));
+    }
+
+    [Fact]
+    public void TheBonusTypesWithoutAMachineAreExactlyThoseTheControllerLeavesOut()
+    {
+        Assert.Equal(BonusConfigTypes.All.Keys.Order(), BonusTypes.Select(t => t.Type).Order());
+        Assert.Equal(BonusTypes.Where(t => t.Machine == null).Select(t => t.Type).Order(), SlotLogic.BonusTypesWithoutMachine.Order());
     }
 
     [Fact]

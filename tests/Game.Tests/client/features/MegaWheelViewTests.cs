@@ -145,7 +145,7 @@ public sealed class MegaWheelViewTests : HeadlessAppTest
         Seconds(2.3f + 0.05f);
         Assert.Equal(Vector3.One, summary.BetMulti.Transform.LocalScale);
         Seconds(MegaWheelSummaryUI.RollSeconds + 0.05f);
-        Assert.Equal("12500", summary.TotalWin!.Text);
+        Assert.Equal("12,500", summary.TotalWin!.Text);
         Assert.True(summary.CloseButton.Interactable);
         Assert.Null(handedBack);
 
@@ -175,12 +175,28 @@ public sealed class MegaWheelViewTests : HeadlessAppTest
         var play = page.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == "PLAY BONUS");
         var view = page.GetComponentInChildren<MegaWheelFeatureView>(includeInactive: true)!;
 
+        var texts = page.GetComponentsInChildren<Label>(includeInactive: true);
+        string Value(string caption) => texts.SkipWhile(l => l.Text != caption).Skip(1).First().Text;
+
         play.OnClick.Invoke();
         Seconds(0.7f);
 
         Assert.False(play.Interactable);
         Assert.Equal(0, view.Player!.GetResource("Bonus").Count);
-        Assert.Equal(10000 + view.currentResult![0].Count, view.Player.GetResource("Credits").Count);
+        double prize = view.currentResult![0].Count;
+        Assert.Equal(10000 + prize, view.Player.GetResource("Credits").Count);
         Assert.True(view.WheelUI!.SceneObject.ActiveInHierarchy);
+        // Before SPIN is pressed the page shows neither the slice nor the prize, and the balance as it was.
+        Assert.Equal(("-", "-", "10,000"), (Value("Slice"), Value("Paid"), Value("Balance")));
+
+        view.WheelUI.SpinButton!.OnClick.Invoke();
+        Seconds(view.WheelUI.SpinDuration + 4f);
+        view.SummaryUI!.CloseButton!.OnClick.Invoke();
+        Seconds(0.6f);
+
+        Assert.Equal(prize.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), Value("Paid"));
+        Assert.Equal((10000 + prize).ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), Value("Balance"));
+        Assert.StartsWith("#" + view.WheelUI.StopIndex, Value("Slice"));
+        Assert.True(play.Interactable);
     }
 }

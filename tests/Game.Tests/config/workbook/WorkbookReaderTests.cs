@@ -121,6 +121,42 @@ public class WorkbookReaderTests
         Assert.Equal("Cell B2 of tab \"Rewards\" holds \"three\", which is not a whole 32-bit number", error.Message);
     }
 
+    [Theory]
+    [InlineData(NaNCell, "NaN")]
+    [InlineData(InfinityCell, "Infinity")]
+    [InlineData(MinusInfinityCell, "-Infinity")]
+    public void ANumberCellHoldingNoFiniteNumberFailsNamingTheCellHoweverItIsRead(double cell, string shown)
+    {
+        using var reader = Open(Tab("Racing", Row("Contenders", "MoveMin"), Row(3.0, cell)));
+        reader.Read();
+        reader.Read();
+        string message = $"Cell B2 of tab \"Racing\" holds {shown}, which is not a finite number";
+        Assert.Equal(message, Assert.Throws<FormatException>(() => reader.GetString(1)).Message);
+        Assert.Equal(message, Assert.Throws<FormatException>(() => reader.GetInt32(1)).Message);
+        Assert.Equal(message, Assert.Throws<FormatException>(() => reader.GetDouble(1)).Message);
+        Assert.Equal(message, Assert.Throws<FormatException>(() => reader.IsDBNull(1)).Message);
+        Assert.Equal(3, reader.GetInt32(0));
+    }
+
+    [Fact]
+    public void ATabWiderThanAnyWorkbookCanBeIsRefusedWhenReached()
+    {
+        var bytes = WithColumns(ToBytes([Tab("Machine", Row("Name", "Demo")), Tab("ReelLayout", Row(1.0, 2.0))]), 1, WorkbookReader.MaxColumns + 1);
+        using var reader = new WorkbookReader(new MemoryStream(bytes));
+        Assert.Equal(2, reader.FieldCount);
+        var error = Assert.Throws<FormatException>(() => reader.NextResult());
+        Assert.Equal($"Tab \"ReelLayout\" has {WorkbookReader.MaxColumns + 1} columns, more than the {WorkbookReader.MaxColumns} a workbook's tab can have", error.Message);
+    }
+
+    [Fact]
+    public void ATabLongerThanAnyMachinesIsRefusedBeforeItsRowsAreWalked()
+    {
+        var rows = Enumerable.Repeat(Array.Empty<object?>(), WorkbookReader.MaxRows).Append(Row(1.0)).ToArray();
+        var error = Assert.Throws<FormatException>(() => Open(Tab("PayLines", rows)));
+        Assert.Contains("Tab \"PayLines\" has", error.Message);
+        Assert.Contains("more than any machine's tab holds", error.Message);
+    }
+
     [Fact]
     public void ClosingLeavesTheStreamOpen()
     {

@@ -179,6 +179,37 @@ public class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void ASaveWrittenUnderAnotherSaveKeyStopsTheStartWithCode2AndTouchesNothing()
+    {
+        string core = Path.Combine(DataDir, "Core");
+        Directory.CreateDirectory(core);
+        var player = new SlotsCore.User { Credits = 5555, Level = new() { LevelNum = 1 }, NextLevel = new() { LevelNum = 2 } };
+        player.SetResource(SlotsCore.User.VipPointsKey, 0);
+        player.SetResource(SlotsCore.User.VipLevelKey, 0);
+        File.WriteAllText(Path.Combine(core, "User6.dat"), IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(player), "abcdefghijklmnopqrstuvwxyz012345"));
+        File.WriteAllText(Path.Combine(core, "Mini.dat"), "5555,0");
+        var before = Snapshot(work);
+
+        var run = Run(["--headless", "--frames", "3", "--data-dir", DataDir], new() { ["SLOTS_SAVE_KEY"] = "0123456789abcdefghijklmnopqrstuv" });
+
+        AssertPlainRefusal(run, "cannot be deciphered with the current save key");
+        Assert.Contains("SLOTS_SAVE_KEY", run.Error);
+        Assert.Contains(Path.Combine(core, "User6.dat"), run.Error);
+        Assert.Equal(before, Snapshot(work));
+        Assert.Equal(0, Run(["--headless", "--frames", "3", "--data-dir", DataDir], new() { ["SLOTS_SAVE_KEY"] = "abcdefghijklmnopqrstuvwxyz012345" }).Code);
+    }
+
+    [Fact]
+    public void ALastSaveThatFailsAtExitEndsTheRunWithCode1()
+    {
+        // A folder where the save's temporary file belongs: every write of the save fails.
+        Directory.CreateDirectory(Path.Combine(DataDir, "Core", "User6.dat.tmp"));
+        var run = Run(["--headless", "--frames", "20", "--data-dir", DataDir]);
+        Assert.Equal(1, run.Code);
+        Assert.Contains("The last save failed", run.Error);
+    }
+
+    [Fact]
     public void AStartUpStepThatFailsEndsTheRunWithCode1()
     {
         // A folder where the preference file belongs: the clear-data step cannot empty the store.

@@ -18,6 +18,7 @@ public abstract class AdvertTest : ScreenTest
     {
         AdsSuperManager.ResetForTests();
         Session = new PlayerSession();
+        Session.Manager.isAcceptPrivate = true;
         AppConst.Channel = channel;
         AppConst.IsCloseAds = closeAds;
         Networks = AdNetworks.Of(App);

@@ -121,6 +121,24 @@ public class InterstitialTests : AdvertTest
     }
 
     [Fact]
+    public void BeforeTheTermsAreAcceptedNoInterstitialShowsAndTheCallerContinuesAtOnce()
+    {
+        StartAdverts();
+        UserManager.Instance.isAcceptPrivate = false;
+        Spins(100);
+        Ads.ShowInterAd(Continue);
+        Assert.Equal(101, continued);
+        Run(1f);
+        Assert.False(NoticeShown);
+        Assert.Null(Networks.Showing);
+        Assert.Equal(0, VipPoints);
+
+        UserManager.Instance.isAcceptPrivate = true;
+        Ads.ShowInterAd(Continue);
+        RunUntil(() => Networks.Showing != null);
+    }
+
+    [Fact]
     public void BoughtAwayInterstitialsAreNotRequested()
     {
         var strategy = new RecordingStrategy();
@@ -174,6 +192,23 @@ public class InterstitialTests : AdvertTest
         Assert.True(advert.PressClose());
         App.Step(Frame);
         Assert.Equal(1, continued);
+    }
+
+    [Fact]
+    public void PlayNowOnAnInterstitialLeavesTheAdvertAndTheCallerContinues()
+    {
+        HouseAdvertCreative.Install(App);
+        StartAdverts();
+        Ads.ShowInterAd(Continue);
+        RunUntil(() => Networks.Showing != null);
+        var playNow = Networks.Showing!.SceneObject.Transform.Find("Creative/Stage/Words/" + HouseAdvertCreative.PlayNowName)!.SceneObject.GetComponent<Platform.UI.Button>()!;
+        App.Step(Frame);
+        Assert.True(playNow.Interactable);
+
+        playNow.OnClick.Invoke();
+        App.Step(Frame);
+        Assert.Null(Networks.Showing);
+        RunUntil(() => continued == 1, 1);
     }
 
     [Fact]

@@ -47,6 +47,28 @@ public class RewardedVideoTests : AdvertTest
     }
 
     [Fact]
+    public void PlayNowOnAVideoWaitsForTheRewardAndThenLeavesTheAdvertRewarded()
+    {
+        HouseAdvertCreative.Install(App);
+        VideosLoaded();
+        Play();
+        App.Step(Frame);
+        var advert = Networks.Showing!;
+        var playNow = advert.SceneObject.Transform.Find("Creative/Stage/Words/" + HouseAdvertCreative.PlayNowName)!.SceneObject.GetComponent<Platform.UI.Button>()!;
+        App.Step(Frame);
+        Assert.False(playNow.Interactable);
+        Assert.False(advert.PressCallToAction());
+
+        RunUntil(() => advert.CanClose);
+        App.Step(Frame);
+        Assert.True(playNow.Interactable);
+        playNow.OnClick.Invoke();
+        RunUntil(() => !Ads.IsShowingAd());
+        Run(GoogleAdsStrategy.VideoAnswerDelay + 1f);
+        Assert.Equal([true], answers);
+    }
+
+    [Fact]
     public void WithBothNetworksFailingToLoadNoVideoIsReadyAndAPlayIsNotAnswered()
     {
         Networks.Primary.Script.Load = AdLoadOutcome.Fail;

@@ -50,7 +50,7 @@ public class WorkbookMutationTests(Xunit.Abstractions.ITestOutputHelper output)
             var (name, single, tabs) = Sources[source];
             bool bytes = mutator.Random.Next(2) == 0;
             var mutatedTabs = bytes ? null : CellMutation.Apply(tabs, mutator.Random);
-            byte[] workbook = bytes ? mutator.Mutate(plain[source]) : BiffWriter.ToBytes(mutatedTabs!);
+            byte[] workbook = bytes ? mutator.Mutate(plain[source]) : TestWorkbook.ToBytes(mutatedTabs!);
             SlotConfig config;
             try
             {
@@ -94,7 +94,7 @@ public class WorkbookMutationTests(Xunit.Abstractions.ITestOutputHelper output)
 /// <summary>Seeded edits of a workbook's source: one cell, a row or a tab changed.</summary>
 internal static class CellMutation
 {
-    private static readonly object?[] Values = [-1.0, 0.0, null, "", 1e9, -1e9, 0.5, "x", "TRUE", 2.0, 100.0, "All", "Line", "Credits"];
+    private static readonly object?[] Values = [-1.0, 0.0, null, "", 1e9, -1e9, 0.5, "x", "TRUE", 2.0, 100.0, "All", "Line", "Credits", TestWorkbook.NaNCell, TestWorkbook.InfinityCell, TestWorkbook.MinusInfinityCell];
 
     public static IReadOnlyList<Sheet> Apply(IReadOnlyList<Sheet> tabs, Random random)
     {

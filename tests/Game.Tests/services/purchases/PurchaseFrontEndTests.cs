@@ -62,14 +62,15 @@ public class PurchaseFrontEndTests : HeadlessAppTest
     }
 
     [Fact]
-    public void The_lucky_offer_opens_a_day_long_window_and_leaves_the_piggy_bank_alone()
+    public void The_lucky_offer_opens_a_day_long_window_and_empties_the_piggy_bank_without_paying_it_out()
     {
         User.SetResource(ResKey.PigBank, 900);
+        double credits = User.Credits;
 
         Buy("6", true);
 
         Assert.Equal(clock.Local.AddDays(1), User.GetDate(ResKey.LuckyPurchaseLeftTime));
-        Assert.Equal(900, User.GetResource(ResKey.PigBank).Count);
+        Assert.Equal((0.0, credits), (User.GetResource(ResKey.PigBank).Count, User.Credits));
     }
 
     [Theory]

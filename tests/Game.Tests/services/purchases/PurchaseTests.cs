@@ -41,7 +41,7 @@ public class PurchaseTests : StoreFixture
                 Assert.Equal(1000, User.Credits);
                 Assert.Equal(1, User.GetResource(ResKey.LuckyPurchase).Count);
                 Assert.Equal(Clock.Local.AddDays(1), User.GetDate(ResKey.LuckyPurchaseLeftTime));
-                Assert.Equal(4321, User.GetResource(ResKey.PigBank).Count);
+                Assert.Equal(0, User.GetResource(ResKey.PigBank).Count);
                 break;
             case "PigBank":
                 Assert.Equal(1000 + 4321, User.Credits);
@@ -322,7 +322,9 @@ public class PurchaseTests : StoreFixture
         var dialog = Store.Dialog!;
         var texts = dialog.GetComponentsInChildren<Platform.UI.Label>().Select(l => l.Text).ToList();
         Assert.Contains(TestStore.NoMoneyText, texts);
-        Assert.Contains("com.kestrova.glimmerfen.880kcoins", texts);
+        Assert.Contains("1,056,000 CREDITS", texts);
+        Assert.Contains("$99.99", texts);
+        Assert.DoesNotContain("com.kestrova.glimmerfen.880kcoins", texts);
         Find(dialog, TestStore.CancelButton).GetComponent<Platform.UI.Button>()!.OnClick.Invoke();
         App.Step();
         Assert.Equal((false, "buy cancelled:com.kestrova.glimmerfen.880kcoins"), answer);
@@ -354,8 +356,9 @@ public class PurchaseTests : StoreFixture
             DesktopPlugins.Reply(Bridge, GoogleInAppPurchManager.ReplyTag, 1, product);
             return;
         }
-        string receipt = User.GrantedStorePurchases!.First(id => id.StartsWith("amzn-receipt-", StringComparison.Ordinal));
-        Plugins.Amazon.Reply(1, "amzn-request-1", receipt, product);
+        string receipt = User.GrantedStorePurchases!.First(id => id.StartsWith("test-receipt-", StringComparison.Ordinal));
+        string request = User.GrantedStorePurchases!.First(id => id.StartsWith("amzn-request-", StringComparison.Ordinal));
+        Plugins.Amazon.Reply(1, request, receipt, product);
     }
 
     private static SceneObject Find(SceneObject root, string name) =>

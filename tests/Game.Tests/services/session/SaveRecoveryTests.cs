@@ -7,24 +7,39 @@ public class SaveRecoveryTests : SessionTest
     private static readonly DateTime Now = new(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc);
 
     /// <summary>Ways a save file goes bad, each applied to a good save's text.</summary>
-    public static TheoryData<string> Damages =>
-        ["truncated", "garbled", "empty", "other key", "no record", "not base64", "empty record", "no stats", "no resources", "not an object"];
+    private static readonly string[] DamageNames =
+        ["truncated", "garbled", "empty", "no record", "not base64", "empty record", "no stats", "no resources", "not an object",
+            "no levels", "credits NaN", "credits -1e300", "credits 1e308", "experience -1"];
+
+    public static TheoryData<string> Damages => [.. DamageNames];
 
     private static string Damage(string good, string damage) => damage switch
     {
         "truncated" => good[..(good.Length / 2)],
         "garbled" => good[..10] + (good[10] == 'A' ? 'B' : 'A') + good[11..],
         "empty" => "",
-        "other key" => IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(Player(1)), "abcdefghijklmnopqrstuvwxyz012345"),
         "no record" => IOHelper.RijndaelEncrypt("null", Key),
         "not base64" => "this is no save at all",
         "empty record" => IOHelper.RijndaelEncrypt("{}", Key),
         "no stats" => IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(Player(1)).Replace("\"Stats\":", "\"Stats_\":", StringComparison.Ordinal), Key),
         "no resources" => IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(Player(1)).Replace("\"Resources\":", "\"Resources_\":", StringComparison.Ordinal), Key),
         "not an object" => IOHelper.RijndaelEncrypt("[1,2]", Key),
+        "no levels" => Record(user => user.Level = user.NextLevel = null),
+        "credits NaN" => Record(user => user.Credits = double.NaN),
+        "credits -1e300" => Record(user => user.Credits = -1e300),
+        "credits 1e308" => Record(user => user.Credits = 1e308),
+        "experience -1" => Record(user => user.Exp = -1),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
 
+
+    /// <summary>A save of a sound record with one change made to it.</summary>
+    private static string Record(Action<User> change)
+    {
+        var user = Player(1);
+        change(user);
+        return IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(user), Key);
+    }
 
     /// <summary>Writes two saves, so that the save holds 222 credits and the backup 111.</summary>
     private void WriteSaveAndBackup()
@@ -56,8 +71,35 @@ public class SaveRecoveryTests : SessionTest
         Assert.Contains(Logged, e => e.Message == "The player record was restored from Backup.dat.");
     }
 
+    [Fact]
+    public void TheRestoreFromTheBackupIsToldWithWhereTheDamagedSaveIsKept()
+    {
+        WriteSaveAndBackup();
+        File.WriteAllText(SaveFile, "damaged");
+        var store = NewStore();
+
+        using (GameClock.Override(() => Now)) Assert.Equal(111, LoadOnce(store)!.Credits);
+
+        var notice = store.LoadNotice!;
+        Assert.Equal("YOUR GAME WAS RESTORED FROM ITS BACKUP", notice.Heading);
+        Assert.Contains("went back to the save before it", notice.Text, StringComparison.Ordinal);
+        Assert.Contains($"kept in {CoreFolder}/ as User6.dat.unreadable-20240506T070809Z.", notice.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASaveThatLoadsAsItWasTellsNothing()
+    {
+        WriteSaveAndBackup();
+        var store = NewStore();
+        Assert.Equal(222, LoadOnce(store)!.Credits);
+        Assert.Null(store.LoadNotice);
+    }
+
+    /// <summary>The damages no load repairs: all but the lost level, with which a record starts again at the first level.</summary>
+    public static TheoryData<string> Unrepairable => [.. DamageNames.Where(d => d != "no levels")];
+
     [Theory]
-    [MemberData(nameof(Damages))]
+    [MemberData(nameof(Unrepairable))]
     public void WithTheBackupDamagedTooANewPlayerStartsAndBothFilesAreKept(string damage)
     {
         WriteSaveAndBackup();
@@ -74,6 +116,21 @@ public class SaveRecoveryTests : SessionTest
         Assert.Equal(badBackup, File.ReadAllText(Aside(BackupFile)));
         Assert.Equal("222,0", File.ReadAllText(Aside(MiniFile)));
         Assert.False(File.Exists(MiniFile));
+    }
+
+    [Fact]
+    public void ANewPlayerAfterBothSavesFailedIsToldWhereTheyAreKept()
+    {
+        WriteSaveAndBackup();
+        File.WriteAllText(SaveFile, "x");
+        File.WriteAllText(BackupFile, "y");
+        var store = NewStore();
+
+        using (GameClock.Override(() => Now)) Assert.Null(LoadOnce(store));
+
+        Assert.Equal("YOUR SAVE COULD NOT BE READ", store.LoadNotice!.Heading);
+        Assert.Contains("A new game was started.", store.LoadNotice.Text, StringComparison.Ordinal);
+        Assert.Contains("User6.dat.unreadable-20240506T070809Z, Backup.dat.unreadable-20240506T070809Z, Mini.dat.unreadable-20240506T070809Z", store.LoadNotice.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -74,15 +74,29 @@ public class SessionStartTests : SessionTest
     }
 
     [Fact]
-    public void MusicAndEffectsComeBackOnAtStart()
+    public void ANewPlayerStartsWithMusicAndEffectsOn()
     {
-        StoreRecord(user => (user.OpenSound, user.OpenMusic) = (false, false));
-        var sound = new RecordingSound { MasterVolume = 0.3f };
+        var sound = new RecordingSound();
 
         var session = StartSession(sound);
 
         Assert.Equal((true, true), (session.User!.OpenSound, session.User.OpenMusic));
         Assert.Equal(["music on", "sound on"], sound.Switches);
+    }
+
+    [Theory]
+    [InlineData(false, false, "music off", "sound off")]
+    [InlineData(true, false, "music on", "sound off")]
+    [InlineData(false, true, "music off", "sound on")]
+    public void ThePlayersMusicAndEffectSwitchesSurviveARestart(bool music, bool effects, string musicSwitch, string effectSwitch)
+    {
+        StoreRecord(user => (user.OpenMusic, user.OpenSound) = (music, effects));
+        var sound = new RecordingSound { MasterVolume = 0.3f };
+
+        var session = StartSession(sound);
+
+        Assert.Equal((music, effects), (session.User!.OpenMusic, session.User.OpenSound));
+        Assert.Equal([musicSwitch, effectSwitch], sound.Switches);
         Assert.Equal(1f, sound.MasterVolume);
     }
 

@@ -51,7 +51,7 @@ public abstract class SessionTest : IDisposable
 
     protected string MiniFile => Path.Combine(CoreFolder, "Mini.dat");
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         App.Dispose();
         ResetShared();
@@ -69,7 +69,7 @@ public abstract class SessionTest : IDisposable
     /// <summary>A small player record with the given credits and experience.</summary>
     protected static User Player(double credits, double exp = 0)
     {
-        var user = new User();
+        var user = new User { Level = Levels[0].DeepCopy(), NextLevel = Levels[1].DeepCopy() };
         user.SetResource(User.VipPointsKey, 0);
         user.SetResource(User.VipLevelKey, 0);
         user.Credits = credits;

@@ -56,6 +56,10 @@ public sealed class ConfigManagerByJsonTests : IDisposable
     [InlineData("Broken", "{\"ConfigInfo\": [")]
     [InlineData("Twice", """{"ConfigInfo": [{"Key": "a", "Value": "1"}, {"Key": "a", "Value": "2"}]}""")]
     [InlineData("NoKey", """{"ConfigInfo": [{"Value": "1"}]}""")]
+    [InlineData("NullEntry", """{"ConfigInfo": [null]}""")]
+    [InlineData("NullAfterOne", """{"ConfigInfo": [{"Key": "a", "Value": "1"}, null]}""")]
+    [InlineData("NullKey", """{"ConfigInfo": [{"Key": null, "Value": "1"}]}""")]
+    [InlineData("NoValue", """{"ConfigInfo": [{"Key": "a"}]}""")]
     public void AnAssetThatCannotBeReadFailsWithItsPath(string name, string? json)
     {
         if (json != null) Asset(name, json);

@@ -32,8 +32,10 @@ public sealed class ConfigManagerTests
             foreach (var item in store.LobbyLayout)
             {
                 Assert.NotEqual(ConfigManager.DefaultBetName, item.Name);
-                Assert.Equal(Ladder.Where(b => b >= item.MinBetAmount), store.GetBetsForLevel(1, item.Name).Select(b => b.BetAmount));
+                Assert.Equal(Ladder.Where(b => b >= item.MinBetAmount), store.GetBetsForLevel(int.MaxValue, item.Name).Select(b => b.BetAmount));
+                Assert.Equal(item.MinBetAmount, store.GetBetsForLevel(1, item.Name)[0].BetAmount);
             }
+            Assert.Equal(Ladder, store.bets);
             Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], store.PurcheDefineList.Select(p => p.SkuID));
             Assert.Equal(["Credits", "Credits", "Credits", "Credits", "Credits", "LuckyPurchase", "PigBank"],
                 store.PurcheDefineList.Select(p => p.SkuType));
@@ -89,6 +91,56 @@ public sealed class ConfigManagerTests
         ladder.Bets.Clear();
         store.GetBetsForLevel(1, "SL_FlameBars").Clear();
         Assert.Equal(13, store.GetBetsForLevel(1, "SL_FlameBars").Count);
+    }
+
+    /// <summary>A ladder of five steps opening at levels 1, 1, 3, 6 and 10, and one machine from 100 up and one from 1000 up.</summary>
+    private static TableAssets StepsByLevel()
+    {
+        var steps = new TableWriter();
+        foreach (var (bet, level) in new[] { (50d, 1), (100d, 1), (500d, 3), (1000d, 6), (5000d, 10) }) TableAssets.Step(steps, bet, level);
+        var machines = TableAssets.Machine(new TableWriter(), "SL_FlameBars", 100);
+        TableAssets.Machine(machines, "FL_Flower", 1000, level: 4);
+        return new TableAssets().Table("BetDefine", steps).Table("MachineDefine", machines);
+    }
+
+    [Theory]
+    [InlineData("SL_FlameBars", 1, new double[] { 100 })]
+    [InlineData("SL_FlameBars", 3, new double[] { 100, 500 })]
+    [InlineData("SL_FlameBars", 9, new double[] { 100, 500, 1000 })]
+    [InlineData("SL_FlameBars", 10, new double[] { 100, 500, 1000, 5000 })]
+    [InlineData("FL_Flower", 4, new double[] { 1000 })]
+    [InlineData("FL_Flower", 40, new double[] { 1000, 5000 })]
+    [InlineData("", 1, new double[] { 50, 100 })]
+    [InlineData("", 6, new double[] { 50, 100, 500, 1000 })]
+    public void EachStepOfTheLadderOpensAtItsLevelAndAMachinesLowestBetAtEveryLevel(string machine, int level, double[] ladder)
+    {
+        using var assets = StepsByLevel();
+        var store = Load();
+
+        Assert.Equal(ladder, store.GetBetsForLevel(level, machine).Select(b => b.BetAmount));
+        Assert.Equal([50, 100, 500, 1000, 5000], store.bets);
+        Assert.Empty(store.GetBetsForLevel(0, machine));
+    }
+
+    [Fact]
+    public void MaxBetGivesTheHighestStepTheLevelHasOpened()
+    {
+        using var assets = StepsByLevel();
+        var store = Load();
+        Assert.Equal(500, store.GetBetsForLevel(4, "SL_FlameBars")[^1].BetAmount);
+        Assert.Equal(5000, store.GetBetsForLevel(12, "SL_FlameBars")[^1].BetAmount);
+    }
+
+    [Fact]
+    public void LadderStepsThatDoNotReadAreLeftOutWithAnErrorAndTheRestSorted()
+    {
+        var steps = new TableWriter();
+        foreach (var (bet, level) in new[] { (500d, 3), (100d, 1), (-5d, 1), (double.NaN, 1), (200d, -1), (100d, 7), (0d, 1) }) TableAssets.Step(steps, bet, level);
+        using var assets = new TableAssets().Table("BetDefine", steps).Table("MachineDefine", TableAssets.Machine(new TableWriter(), "SL_FlameBars", 50));
+        var store = Load();
+
+        Assert.Equal([(100d, 1), (500d, 3)], store.GetBetsForLevel(99).Select(b => (b.BetAmount, b.MinLevel)));
+        Assert.Equal(5, assets.Log.Count(line => line.StartsWith("BetDefine row", StringComparison.Ordinal)));
     }
 
     [Fact]

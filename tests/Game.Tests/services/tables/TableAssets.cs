@@ -41,6 +41,8 @@ internal sealed class TableAssets : IDisposable
     public static TableWriter Machine(TableWriter w, string name, double minBet, int level = 1) =>
         w.Int(1).String(name).Int(level).Bool(false).Bool(true).Double(minBet);
 
+    public static TableWriter Step(TableWriter w, double bet, int minLevel) => w.Int(1).Double(bet).Int(minLevel);
+
     public static TableWriter Challenge(TableWriter w, string task, string type, string goals = "10", string rewards = "[100]") =>
         w.String(task).String("Do {0}").String("Target").String(type).String(goals).String("0").String(rewards).Int(1).String("").String("0");
 

@@ -103,6 +103,51 @@ public class FactoryTests : ScreenTest
         Assert.Contains("<color=red>Hall/Moon的资源获取失败，失败路径为:Sprite/Hall/Moon</color>", Lines);
     }
 
+    /// <summary>A picture factory whose single pictures and folders are fixed, recording every folder it loads.</summary>
+    private static SpriteFactory Pictures(List<string> folders) => new(
+        path => path == "Sprite/Coin" ? Picture("Coin") : null,
+        folder =>
+        {
+            folders.Add(folder);
+            return folder switch
+            {
+                "Hall" => [Picture("RealStar"), Picture("EmptyStar")],
+                "Sprite/Hall" => [Picture("SheetStar")],
+                _ => [],
+            };
+        });
+
+    [Theory]
+    [InlineData("RealStar", "Hall", "RealStar", "Hall")]
+    [InlineData("Moon", "Hall", null, "Hall")]
+    [InlineData("Coin", null, "Coin", "")]
+    [InlineData("Coin", "", "Coin", "")]
+    [InlineData("Hall/SheetStar", null, "SheetStar", "Sprite/Hall")]
+    public void A_picture_of_an_atlas_comes_from_its_own_folder_and_without_one_from_the_sprite_folder(string item, string? atlas, string? expected, string loaded)
+    {
+        var folders = new List<string>();
+
+        var picture = Pictures(folders).GetSingleFromAtlasResources(item, atlas);
+
+        Assert.Equal(expected, picture?.Name);
+        Assert.Equal(loaded, string.Join(",", folders));
+    }
+
+    [Fact]
+    public void An_atlas_caches_its_pictures_under_its_name_and_keeps_those_already_cached()
+    {
+        var folders = new List<string>();
+        var pictures = Pictures(folders);
+        var sheetStar = pictures.GetSingleResources("Hall/SheetStar");
+
+        var real = pictures.GetSingleFromAtlasResources("RealStar", "Hall");
+
+        Assert.Same(real, pictures.GetSingleResources("Hall/RealStar"));
+        Assert.Equal("EmptyStar", pictures.GetSingleResources("Hall/EmptyStar")!.Name);
+        Assert.Same(sheetStar, pictures.GetSingleFromAtlasResources("SheetStar", "Hall"));
+        Assert.Equal(["Sprite/Hall", "Hall", "Hall"], folders);
+    }
+
     [Fact]
     public void A_missing_clip_is_looked_up_once()
     {

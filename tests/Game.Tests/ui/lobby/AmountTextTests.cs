@@ -36,6 +36,6 @@ public class AmountTextTests : LobbyTest
         var tasks = SceneObject.Find(nameof(TaskNormalUIFrom))!.GetComponent<TaskNormalUIFrom>()!;
         Assert.Equal("20,000", tasks._rewardCount!.Text);
         var row = Assert.Single(tasks.taskItemUIs);
-        Assert.Equal(("12,500", "0/1500"), (row._rewardCount!.Text, row._progessDes!.Text));
+        Assert.Equal(("12,500", "0/1,500"), (row._rewardCount!.Text, row._progessDes!.Text));
     }
 }

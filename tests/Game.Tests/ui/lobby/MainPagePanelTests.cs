@@ -15,16 +15,30 @@ public class MainPagePanelTests : LobbyTest
     private bool Shown<T>() where T : BaseUIForm => SceneObject.Find(typeof(T).Name) is { IsAlive: true } s && s.ActiveInHierarchy;
 
     [Fact]
-    public void A_ready_interstitial_plays_first_and_the_welcome_popup_follows_it()
+    public void Before_the_terms_are_accepted_no_interstitial_plays_and_the_welcome_popup_opens_at_once()
     {
         Session.Manager.LevelTable = Levels;
         User.Level = Levels[0];
         Ads.Interstitial = true;
         OpenLobby();
+        Assert.True(Shown<WelcomeUICtrl>());
+        Assert.False(Shown<GapHintUI>());
+        Run(2f);
+        Assert.Equal(["LoadInterAd"], Ads.Calls);
+    }
+
+    [Fact]
+    public void Once_the_terms_are_accepted_a_ready_interstitial_plays_at_the_first_lobby()
+    {
+        Session.Manager.LevelTable = Levels;
+        User.Level = Levels[0];
+        Session.Manager.isAcceptPrivate = true;
+        Ads.Interstitial = true;
+        OpenLobby();
         // The interstitial plays behind the ad-break notice, and the lobby goes on once it has closed.
         Run(2f);
         Assert.Equal(["ShowInterAd", "LoadInterAd"], Ads.Calls);
-        Assert.True(Shown<WelcomeUICtrl>());
+        Assert.False(Shown<WelcomeUICtrl>());
     }
 
     [Fact]
@@ -55,6 +69,7 @@ public class MainPagePanelTests : LobbyTest
     [Fact]
     public void A_level_six_player_first_qualifies_now_and_is_asked_to_rate_forty_eight_hours_later_instead_of_an_advert()
     {
+        Session.Manager.isAcceptPrivate = true;
         Ads.Interstitial = true;
         var page = OpenLobby();
         Assert.Equal(Clock.Local.Ticks.ToString(CultureInfo.InvariantCulture), Session.Preferences.GetString(MainPagePanel.InstallTimeKey, ""));

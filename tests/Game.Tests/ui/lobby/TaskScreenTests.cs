@@ -128,7 +128,7 @@ public class TaskScreenTests : LobbyTest
         var screen = OpenTasks();
         var row = screen.taskItemUIs.Single();
         Assert.Equal(1, row._progessSlider!.FillAmount);
-        Assert.Equal("12500/10000", row._progessDes!.Text);
+        Assert.Equal("12,500/10,000", row._progessDes!.Text);
     }
 
     [Theory]

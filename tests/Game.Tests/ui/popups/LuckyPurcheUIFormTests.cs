@@ -36,10 +36,14 @@ public class LuckyPurcheUIFormTests : PopupTest
     }
 
     [Fact]
-    public void Buying_opens_a_day_long_window_keeps_the_piggy_bank_and_refreshes_the_shop_behind()
+    public void Buying_opens_a_day_long_window_empties_the_piggy_bank_without_paying_it_and_refreshes_the_shop_behind()
     {
         var shop = new Platform.SceneObject("Shop").AddComponent<RecordingShop>();
-        User.SetResource(ResKey.PigBank, 4321);
+        User.SetResource(ResKey.PigBank, User.PiggyBankCap);
+        var bar = TopBar.LoadTopBar(Platform.UI.Ui.Node("TopBarPos", UIFacade.Instance.mUIManager!.GetUINormalTf), true)!;
+        App.Step(Frame);
+        Assert.True(bar._FullHint!.ActiveSelf);
+        double credits = User.Credits;
         var form = Open<LuckyPurcheUIForm>();
 
         Click(form, "Content/Btn_Buy");
@@ -48,7 +52,8 @@ public class LuckyPurcheUIFormTests : PopupTest
         App.Step(Frame);
 
         Assert.Equal(Clock.Local.AddDays(1), User.GetDate(ResKey.LuckyPurchaseLeftTime));
-        Assert.Equal(4321, User.GetResource(ResKey.PigBank).Count);
+        Assert.Equal((0.0, credits), (User.GetResource(ResKey.PigBank).Count, User.Credits));
+        Assert.False(bar._FullHint.ActiveSelf);
         Assert.False(Shown(form, "Content/Btn_Buy"));
         Assert.True(Shown(form, "Content/LeftTimeDes"));
         Assert.Equal("24:00:00", TextOf(form, "Content/LeftTimeDes/Txt_LeftTime"));

@@ -13,7 +13,6 @@ public class PopupMotionTests : PopupTest
         { nameof(SetUpUIForm), "Content/Btn_Close" },
         { nameof(MoreGameUICtrl), "Content/Close" },
         { nameof(QuitUICtrl), "Content/TexBox/No" },
-        { nameof(RateGameUI2Ctrl), "Content/No" },
     };
 
     [Theory]
@@ -21,7 +20,6 @@ public class PopupMotionTests : PopupTest
     public void A_popup_grows_in_and_closes_by_shrinking_back_half_a_second_later(string name, string closer)
     {
         var form = OpenByName(name);
-        if (form is RateGameUI2Ctrl rate) rate.StartRate(null);
         var content = form.Transform.Find("Content")!;
         Assert.True(content.LocalScale.X < 1);
         Run(0.4f);

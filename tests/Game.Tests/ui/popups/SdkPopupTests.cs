@@ -1,4 +1,5 @@
 using Platform;
+using Platform.UI;
 using Slot;
 using SlotsCore;
 
@@ -46,24 +47,32 @@ public class RateGameUI2CtrlTests : PopupTest
         Assert.Equal(3, Session.GameRateState);
         Assert.Equal(1000, Assert.Single(Gains).Count);
         Assert.Equal(1, ended);
-        Run(0.6f);
         Assert.False(rate.IsAlive);
         LeaveAndReturn();
         Assert.Equal(1000, User.Credits);
     }
 
     [Fact]
-    public void No_declines_for_good_and_closes_the_prompt()
+    public void No_declines_for_good_and_closes_the_prompt_at_once()
     {
         var rate = OpenRate();
 
         Click(rate, "Content/No");
+        Assert.False(rate.IsAlive);
         LeaveAndReturn();
-        Run(0.6f);
 
         Assert.Equal((2, 0.0, 1), (Session.GameRateState, User.Credits, ended));
-        Assert.False(rate.IsAlive);
         Assert.Empty(Links);
+    }
+
+    [Theory]
+    [InlineData("Content/No", "NO")]
+    [InlineData("Content/Yes", "YES")]
+    public void Each_answer_button_says_the_answer_it_gives(string button, string label)
+    {
+        var rate = OpenRate();
+
+        Assert.Equal(label, rate.Transform.Find(button)!.SceneObject.GetComponentInChildren<Label>()!.Text);
     }
 
     [Fact]

@@ -79,21 +79,28 @@ public class ShopTests : StoreFixture
     }
 
     [Theory]
-    [InlineData(TestStoreOutcome.Cancelled)]
-    [InlineData(TestStoreOutcome.Failed)]
-    public void ACancelledOrFailedPurchaseLeavesTheShopAsItWas(TestStoreOutcome outcome)
+    [InlineData(GameChannel.Google, TestStoreOutcome.Cancelled, PurchaseNotice.CancelledHeading)]
+    [InlineData(GameChannel.Google, TestStoreOutcome.Failed, PurchaseNotice.FailedHeading)]
+    [InlineData(GameChannel.Amazon, TestStoreOutcome.Cancelled, PurchaseNotice.FailedHeading)]
+    [InlineData(GameChannel.Amazon, TestStoreOutcome.Failed, PurchaseNotice.FailedHeading)]
+    public void ACancelledOrFailedPurchaseLeavesTheShopAsItWasAndSaysSo(GameChannel channel, TestStoreOutcome outcome, string heading)
     {
-        Start(GameChannel.Amazon);
+        Start(channel);
         Store.Script = _ => outcome;
         var shop = OpenShop();
+        var notice = SceneObject.Find(PurchaseNotice.ObjectName)!.GetComponent<PurchaseNotice>()!;
+        Assert.Null(notice.Shown);
 
         Item(shop, "2").m_Btn_Buy!.OnClick.Invoke();
-        App.Step(3);
+        App.Step(5, 0.1f);
 
         Assert.True(Shown(shop));
         Assert.True(shop.m_Tip!.ActiveSelf);
         Assert.Empty(flownCredits);
         Assert.Equal(1000, User.Credits);
+        Assert.Equal(heading, notice.Shown);
+        App.Step((int)(PurchaseNotice.ShowSeconds / 0.02f) + 2, 0.02f);
+        Assert.Null(notice.Shown);
     }
 
     [Fact]

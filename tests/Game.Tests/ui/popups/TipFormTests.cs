@@ -9,17 +9,37 @@ public class TipFormTests : MachineScreenTest
 
     private static void Press(BaseUIForm form) => form.Transform.Find("BtnOk")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
 
-    [Fact]
-    public void TheBetTipHidesItsPicturesAndClosesOneAndAHalfSecondsAfterTheCall()
+    [Theory]
+    [InlineData(true, "MAX BET 25,000")]
+    [InlineData(false, "MIN BET 25,000")]
+    public void TheBetTipShowsTheBetTheButtonReachedAndClosesOneAndAHalfSecondsAfterTheCall(bool raise, string text)
     {
         var tip = Facade.ShowUIForm<BetTipUIForm>()!;
         Assert.All(new[] { tip.m_Img_Min, tip.m_Img_Max, tip.m_Img_Hint }, image => Assert.False(image!.ActiveSelf));
 
-        tip.ShowTip(500, true);
+        tip.ShowTip(25000, raise);
+        var shown = raise ? tip.m_Img_Max! : tip.m_Img_Min!;
+        Assert.True(shown.ActiveSelf);
+        Assert.False((raise ? tip.m_Img_Min! : tip.m_Img_Max!).ActiveSelf);
+        Assert.True(tip.m_Img_Hint!.ActiveSelf);
+        Assert.Equal(text, shown.GetComponentInChildren<Label>()!.Text);
         Run(1.45f);
         Assert.True(tip.SceneObject.ActiveInHierarchy);
         Run(0.1f);
         Assert.False(tip.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheRewardScreenShowsItsAmountAndCollectClosesIt()
+    {
+        var reward = Facade.ShowUIForm<ShowRewardCoinUICtrl>()!;
+        reward.ShowReward(7500);
+        Run(0.1f);
+        Assert.Equal("7,500", reward.m_Txt_Reward!.Text);
+
+        reward.m_BtnCollect!.OnClick.Invoke();
+        Run(0.1f);
+        Assert.False(reward && reward.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

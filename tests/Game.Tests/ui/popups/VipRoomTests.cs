@@ -24,7 +24,7 @@ public class VipRoomTests : MachineScreenTest
     }
 
     [Fact]
-    public void TheChooseButtonShowsTheIconsAndHidesTheFingerAndCloseAndExitHideThem()
+    public void TheChooseButtonShowsTheIconsAndHidesTheFingerAndCloseHidesThem()
     {
         var room = Open();
         Assert.False(room.m_Img_Icons!.ActiveSelf);
@@ -35,9 +35,23 @@ public class VipRoomTests : MachineScreenTest
         Assert.False(room.fingerHint.ActiveSelf);
         room.m_BtnCloseIcons!.OnClick.Invoke();
         Assert.False(room.m_Img_Icons.ActiveSelf);
-        room.m_BtnChooseMechine.OnClick.Invoke();
-        room.m_BtnExit!.OnClick.Invoke();
-        Assert.False(room.m_Img_Icons.ActiveSelf);
+    }
+
+    [Fact]
+    public void ExitLeavesTheRoomAndClosesItsScreen()
+    {
+        var room = Open();
+        room.EnterVipRoom();
+        room.m_BtnChooseMechine!.OnClick.Invoke();
+
+        App.Input.SimulatePointerMove(Centre(room.m_BtnExit!));
+        App.Step(1 / 60f);
+        App.Input.SimulateClick(Centre(room.m_BtnExit!));
+        App.Step(1 / 60f);
+
+        Assert.False(UserManager.Instance.InVipRoom);
+        Assert.False(room.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, Facade.mUIManager!.ShowCurrentUIFormsCount());
     }
 
     [Fact]
@@ -57,6 +71,9 @@ public class VipRoomTests : MachineScreenTest
         icon.OnPointerUp(new PointerEventData());
         Assert.False(copy.ActiveSelf);
         Assert.DoesNotContain(icon.Transform.Children, c => c.SceneObject.GetComponent<VipDragCollider>() != null);
+        // The icon's own name stays under it.
+        Assert.Equal(MachineFormTemplates.ShortTitle(icon.m_Name), icon.Transform.Find("Txt_Name")!.SceneObject.GetComponentInChildren<Label>()!.Text);
+        Assert.True(icon.Transform.Find("Txt_Name")!.SceneObject.ActiveSelf);
         Assert.Same(copy, Facade.GetSceneObjectResource(FactoryType.GameFactory, VIPIcon.DragTemplate));
     }
 

@@ -16,6 +16,7 @@ public static class DesktopPlugins
     {
         var bridge = PluginBridge.Of(app);
         var store = TestStore.Of(app);
+        store.Describe = DescribeProduct;
         var device = new DesktopDeviceServices(app);
         var google = new DesktopGoogleBilling(bridge, store);
         var amazon = new DesktopAmazonIap(bridge, store);
@@ -23,6 +24,27 @@ public static class DesktopPlugins
         bridge.Register(GoogleInAppPurchManager.BillingClass, () => google);
         bridge.Register(AmzInAppPurchManager.IapClass, () => amazon);
         return (device, google, amazon);
+    }
+
+    /// <summary>
+    /// The pack a store product sells and its price, as the shop shows them ("880,000 CREDITS",
+    /// "$99.99"); none for a product id of no channel or no purchase item.
+    /// </summary>
+    public static (string Item, string Price)? DescribeProduct(string productId)
+    {
+        int index = Array.IndexOf(GoogleInAppPurchManager.myGoods, productId);
+        if (index < 0) index = Array.IndexOf(AmzInAppPurchManager.myGoods, productId);
+        if (index < 0) return null;
+        string goods = (index + 1).ToString(CultureInfo.InvariantCulture);
+        if (ConfigManager.Instance.PurcheDefineList.Find(row => row.SkuID == goods) is not { } row) return null;
+        string item = row.SkuType switch
+        {
+            InAppPurchManager.CreditsType => Slot.ShopGoldItem.CreditsText(row) + " CREDITS",
+            InAppPurchManager.LuckyPurchaseType => "LUCKY OFFER",
+            InAppPurchManager.PigBankType => "PIGGY BANK",
+            _ => row.SkuType,
+        };
+        return (item, Slot.ShopGoldItem.PriceText(row));
     }
 
     /// <summary>Sends a reply {"tag", "code", "data"} to the game's inbound entry.</summary>
@@ -70,7 +92,12 @@ public sealed class DesktopDeviceServices(App app) : IPluginClass
     private static string Text(object?[] args, int i) => i < args.Length ? args[i] as string ?? "" : "";
 }
 
-/// <summary>The Google billing plug-in on the desktop: "Pay" asks the test store and replies under "googleIap" with the product id.</summary>
+/// <summary>
+/// The Google billing plug-in on the desktop: "Pay" asks the test store and replies under
+/// "googleIap" with the product id. As Google Play does, the store delivers again every answer the
+/// game has not acknowledged ("Consume" with the product id, the oldest answer of it first), at
+/// "InitGoogleIAP" of the next start.
+/// </summary>
 public sealed class DesktopGoogleBilling(PluginBridge bridge, TestStore store) : IPluginClass
 {
     public const string StoreName = "Google Play (test store)";
@@ -84,15 +111,22 @@ public sealed class DesktopGoogleBilling(PluginBridge bridge, TestStore store) :
         {
             case "InitGoogleIAP":
                 Products = args.Length > 1 ? args[1] as string : null;
+                foreach (var answer in store.Unacknowledged(StoreName)) Reply(answer);
                 return null;
             case "Pay":
                 string product = args.Length > 0 ? args[0] as string ?? "" : "";
-                store.Ask(new TestStoreRequest(product, StoreName), outcome => DesktopPlugins.Reply(bridge, GoogleInAppPurchManager.ReplyTag, Code(outcome), product));
+                store.Ask(new TestStoreRequest(product, StoreName), null, Reply);
+                return null;
+            case GoogleInAppPurchManager.ConsumeMethod:
+                string consumed = args.Length > 0 ? args[0] as string ?? "" : "";
+                if (store.Unacknowledged(StoreName).FirstOrDefault(a => a.ProductId == consumed) is { } oldest) store.Acknowledge(oldest.Id);
                 return null;
             default:
                 throw DesktopPlugins.NoSuchMethod(GoogleInAppPurchManager.BillingClass, method);
         }
     }
+
+    private void Reply(TestStoreAnswer answer) => DesktopPlugins.Reply(bridge, GoogleInAppPurchManager.ReplyTag, Code(answer.Outcome), answer.ProductId);
 
     public static int Code(TestStoreOutcome outcome) => outcome switch
     {
@@ -104,8 +138,10 @@ public sealed class DesktopGoogleBilling(PluginBridge bridge, TestStore store) :
 
 /// <summary>
 /// The Amazon purchase plug-in on the desktop: "Purchas" answers a new request id and asks the test
-/// store; the reply under "amziap" carries the request id, a user id, a new receipt id and the
-/// product. "UpdatePurchas" replays the receipts the store holds as owned (none unless a test adds some).
+/// store; the reply under "amziap" carries the request id, a user id, the store's receipt id and
+/// the product. "UpdatePurchas" replays the receipts the store holds as owned (none unless a test
+/// adds some) and, as the Appstore does, delivers again every answer the game has not acknowledged
+/// ("NotifyFulfillment" with the request id and the receipt id).
 /// </summary>
 public sealed class DesktopAmazonIap(PluginBridge bridge, TestStore store) : IPluginClass
 {
@@ -113,8 +149,6 @@ public sealed class DesktopAmazonIap(PluginBridge bridge, TestStore store) : IPl
     public const string UserId = "desktop-user";
     public const int CodeCancelled = 0;
     public const int CodeFailed = 3;
-
-    private long nextId;
 
     /// <summary>Purchases the store restores at "UpdatePurchas": (receipt id, product id).</summary>
     public List<(string ReceiptId, string Product)> Owned { get; } = [];
@@ -127,17 +161,26 @@ public sealed class DesktopAmazonIap(PluginBridge bridge, TestStore store) : IPl
                 return true;
             case "UpdatePurchas":
                 foreach (var (receipt, product) in Owned) Reply(1, "", receipt, product);
+                foreach (var answer in store.Unacknowledged(StoreName)) Reply(answer);
                 return null;
             case "Purchas":
                 string productId = args.Length > 0 ? args[0] as string ?? "" : "";
-                string requestId = "amzn-request-" + (++nextId).ToString(CultureInfo.InvariantCulture);
-                store.Ask(new TestStoreRequest(productId, StoreName), outcome => Reply(Code(outcome), requestId,
-                    outcome == TestStoreOutcome.Purchased ? "amzn-receipt-" + Guid.NewGuid().ToString("N") : "", productId));
+                // Unique across starts, as the store's are: a request id the game granted before never comes again.
+                string requestId = "amzn-request-" + Guid.NewGuid().ToString("N");
+                store.Ask(new TestStoreRequest(productId, StoreName), requestId, Reply);
                 return requestId;
+            case AmzInAppPurchManager.FulfilMethod:
+                string request = args.Length > 0 ? args[0] as string ?? "" : "";
+                string receiptId = args.Length > 1 ? args[1] as string ?? "" : "";
+                if (store.Unacknowledged(StoreName).FirstOrDefault(a => (request.Length > 0 && a.Reference == request) || (receiptId.Length > 0 && a.Receipt == receiptId)) is { } done)
+                    store.Acknowledge(done.Id);
+                return null;
             default:
                 throw DesktopPlugins.NoSuchMethod(AmzInAppPurchManager.IapClass, method);
         }
     }
+
+    private void Reply(TestStoreAnswer answer) => Reply(Code(answer.Outcome), answer.Reference ?? "", answer.Receipt, answer.ProductId);
 
     /// <summary>Sends one purchase reply as the plug-in does.</summary>
     public void Reply(int code, string requestId, string receiptId, string product) =>

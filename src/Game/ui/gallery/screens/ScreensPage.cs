@@ -21,6 +21,7 @@ namespace Game;
 public static class ScreensPage
 {
     public const ulong SampleStake = 1000;
+    public const double SampleReward = 7500;
     public const int SampleRows = 40;
     public const double FixtureCredits = 10000;
 
@@ -37,7 +38,7 @@ public static class ScreensPage
         ("FREE GAMES", () => UIFacade.Instance.ShowUIForm<FreeGameTipUIForm>()?.ShowFreeGameCount(10, null)),
         ("FREE GAMES WIN", () => UIFacade.Instance.ShowUIForm<FreeGameWinUIForm>()?.ShowFreeGameWin(125000, 10, null)),
         ("JACKPOT WIN", () => UIFacade.Instance.ShowUIForm<JackPotWinUIForm>()?.SetJackPotWin(2500000, null)),
-        ("REWARD", () => UIFacade.Instance.ShowUIForm<ShowRewardCoinUICtrl>()),
+        ("REWARD", () => UIFacade.Instance.ShowUIForm<ShowRewardCoinUICtrl>()?.ShowReward(SampleReward)),
     ];
 
     /// <summary>Builds the page (hidden) over the gallery's canvas and adds the button that opens it.</summary>

@@ -78,6 +78,9 @@ public static class MegaWheelPage
         view.Init(machine);
         view.Hidle();
 
+        // The wheel's prize is drawn and credited as the bonus starts; like the machine's balance, the
+        // page shows it (and the slice) only once the wheel has stopped and handed the prize back.
+        double pending = 0;
         Button? play = null;
         play = MotionKit.Button(left, skin, ButtonColor.Green, "PLAY BONUS", new Vector2(10, 380), new Vector2(230, 70), 28, () =>
         {
@@ -85,23 +88,25 @@ public static class MegaWheelPage
             if (!machine.CanSpin(1, player)) return;
             play!.Interactable = false;
             hint.SceneObject.SetActive(false);
+            slice.Text = paid.Text = handed.Text = "-";
             double before = player.GetResource(Resource.DEFAULT_CREDITS_RESOURCE).Count;
             view.StartFeature(won =>
             {
+                pending = 0;
+                int stop = view.WheelUI!.StopIndex;
+                slice.Text = string.Create(CultureInfo.InvariantCulture, $"#{stop}  ·  {machine.GetBetMultiplier(stop)}x");
+                paid.Text = won.Where(r => r.Name == Resource.DEFAULT_CREDITS_RESOURCE).Sum(r => r.Count).ToString("#,##0", CultureInfo.InvariantCulture);
                 handed.Text = string.Join(", ", won.Select(r => $"{r.Name} {r.Count.ToString("#,##0", CultureInfo.InvariantCulture)}"));
                 play.Interactable = true;
                 hint.SceneObject.SetActive(true);
             });
-            paid.Text = (player.GetResource(Resource.DEFAULT_CREDITS_RESOURCE).Count - before).ToString("#,##0", CultureInfo.InvariantCulture);
-            int stop = view.WheelUI!.StopIndex;
-            slice.Text = string.Create(CultureInfo.InvariantCulture, $"#{stop}  ·  {machine.GetBetMultiplier(stop)}x");
-            handed.Text = "waiting";
+            pending = player.GetResource(Resource.DEFAULT_CREDITS_RESOURCE).Count - before;
         });
 
         var readout = canvas.SceneObject.AddComponent<Readout>();
         readout.Refresh = () =>
         {
-            balance.Text = player.GetResource(Resource.DEFAULT_CREDITS_RESOURCE).Count.ToString("#,##0", CultureInfo.InvariantCulture);
+            balance.Text = (player.GetResource(Resource.DEFAULT_CREDITS_RESOURCE).Count - pending).ToString("#,##0", CultureInfo.InvariantCulture);
             tickets.Text = player.GetResource(Resource.DEFAULT_BONUS_RESOURCE).Count.ToString(CultureInfo.InvariantCulture);
         };
         return canvas;
