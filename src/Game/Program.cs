@@ -83,7 +83,10 @@ public static class Program
             return 2;
         }
 
-        Log.Received += ConsoleLogWriter.Write;
+        // The console carries the game's information lines only with the debug log; warnings and
+        // errors always. The debug mode's log file takes every line either way.
+        Action<LogEntry> console = options.OpenDebugerLog ? ConsoleLogWriter.Write : ConsoleLogWriter.WriteWarningsAndErrors;
+        Log.Received += console;
         if (options.DebugMode && !options.Gallery) OutLog.BeginCapture();
         try
         {
@@ -143,7 +146,7 @@ public static class Program
         }
         finally
         {
-            Log.Received -= ConsoleLogWriter.Write;
+            Log.Received -= console;
             OutLog.EndCapture();
             Util.SetPersistentDataPath(null);
             GameRandom.Reset();

@@ -103,6 +103,22 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>A press or release of the pointer that the device reported, in order (a click may go down and up within one frame).</summary>
+    internal void PointerFromDevice(Vector2 position, bool down) => SetPointer(position, down);
+
+    /// <summary>
+    /// Keys the device reported going down since the last frame, after <see cref="SetFromDevice"/>:
+    /// each counts as pressed this frame, and one that is no longer held also as released.
+    /// </summary>
+    internal void KeysPressedOnDevice(ReadOnlySpan<Key> keys)
+    {
+        foreach (var key in keys)
+        {
+            pressed.Add(key);
+            if (!held.Contains(key)) released.Add(key);
+        }
+    }
+
     private void SetPointer(Vector2 position, bool down)
     {
         PointerPosition = position;

@@ -15,12 +15,13 @@ public static class ExternalLinks
     /// <summary>Whether the address is one the link opener opens.</summary>
     public static bool IsAllowed(string? url) => LinkOpener.ToOpenable(url) != null;
 
-    /// <summary>Opens the address when it is accepted; otherwise logs and does nothing.</summary>
+    /// <summary>Opens the address when it is accepted; otherwise logs it and reports it through <see cref="LinkOpener.Failed"/>.</summary>
     public static void Open(string? url)
     {
         if (!IsAllowed(url))
         {
             Log.Warning("Link refused (not a web, store or mail address): " + url);
+            LinkOpener.ReportFailure(url ?? "");
             return;
         }
         try
@@ -30,6 +31,7 @@ public static class ExternalLinks
         catch (Exception e)
         {
             Log.Warning("The link could not be opened: " + e.Message);
+            LinkOpener.ReportFailure(LinkOpener.ToOpenable(url) ?? url!);
         }
     }
 

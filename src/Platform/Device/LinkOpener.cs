@@ -15,10 +15,19 @@ public interface ILinkLauncher
 /// "https" and "mailto" links are opened; the two store schemes ("market://details?id=..." and
 /// "amzn://apps/android?p=...") are turned into the stores' https pages first. Anything else is
 /// refused with a warning. The link goes to the handler as one argument, never through a shell.
+/// A link that is refused, or that the desktop could not open (no handler program, or one that
+/// gave up), is reported through <see cref="Failed"/> so that the player can be told.
 /// </summary>
 public static class LinkOpener
 {
     private static ILinkLauncher launcher = new DesktopLauncher();
+
+    /// <summary>
+    /// A link could not be opened: its address (the opened form when there is one). Raised on the
+    /// thread that found out, which is not always the main thread: the desktop's handler program
+    /// is watched until it ends.
+    /// </summary>
+    public static event Action<string>? Failed;
 
     /// <summary>Every link handed to the launcher so far in this run, newest last.</summary>
     public static List<string> Opened { get; } = [];
@@ -36,10 +45,26 @@ public static class LinkOpener
         if (checkedUrl == null)
         {
             Log.Warning($"Link refused (only https and mail links open): '{url}'");
+            ReportFailure(url ?? "");
             return false;
         }
         lock (Opened) Opened.Add(checkedUrl);
-        return launcher.Launch(checkedUrl);
+        if (launcher.Launch(checkedUrl)) return true;
+        ReportFailure(checkedUrl);
+        return false;
+    }
+
+    /// <summary>Tells the listeners of <see cref="Failed"/> that the link could not be opened.</summary>
+    public static void ReportFailure(string url)
+    {
+        try
+        {
+            Failed?.Invoke(url);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "a link failure listener");
+        }
     }
 
     /// <summary>The link as it would be opened: https and mail links as they are, store links as their https pages; none for anything else.</summary>
@@ -74,10 +99,16 @@ public static class LinkOpener
     public static void ResetForTests()
     {
         launcher = new DesktopLauncher();
+        Failed = null;
         lock (Opened) Opened.Clear();
     }
 
-    private sealed class DesktopLauncher : ILinkLauncher
+    /// <summary>
+    /// The desktop's handler program ("xdg-open" on Linux); a handler that cannot be started fails
+    /// at once, one that ends with a failure code (it found no program for the link) is reported
+    /// when it ends.
+    /// </summary>
+    internal sealed class DesktopLauncher : ILinkLauncher
     {
         public bool Launch(string url)
         {
@@ -86,8 +117,24 @@ public static class LinkOpener
             {
                 var start = new ProcessStartInfo(program) { UseShellExecute = false };
                 start.ArgumentList.Add(url);
-                using var process = Process.Start(start);
-                return process != null;
+                var process = Process.Start(start);
+                if (process == null) return false;
+                if (OperatingSystem.IsWindows())
+                {
+                    // explorer answers 1 even when it opened the link.
+                    process.Dispose();
+                    return true;
+                }
+                process.EnableRaisingEvents = true;
+                process.Exited += (_, _) =>
+                {
+                    int code = process.ExitCode;
+                    process.Dispose();
+                    if (code == 0) return;
+                    Log.Warning($"{program} could not open the link {url} (exit code {code}).");
+                    ReportFailure(url);
+                };
+                return true;
             }
             catch (Exception e)
             {

@@ -1,4 +1,5 @@
 using System.Text;
+using Platform.Logging;
 using Raylib_cs;
 
 namespace Platform.Hosting;
@@ -7,22 +8,27 @@ namespace Platform.Hosting;
 internal sealed class WindowHost : IAppHost
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly bool[] KnownKeys = KnownKeyTable();
     private readonly StringBuilder typed = new();
     private readonly List<Key> held = [];
+    private readonly Key[] keysPressed = new Key[16];
+    private readonly bool buttonEvents;
+
+    /// <summary>Tries at opening the window before the display counts as one where no window opens.</summary>
+    public const int OpenTries = 8;
+
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(250);
 
     /// <summary>
     /// Opens the window at the design size, or smaller where the screen is smaller (see
-    /// <see cref="WindowFit"/>), centred. Fails with <see cref="NoDisplayException"/> before
-    /// touching the window library when no display can be opened.
+    /// <see cref="WindowFit"/>), centred. Fails with <see cref="NoDisplayException"/>, having
+    /// touched no window that did not open, when the display cannot be opened or lacks OpenGL, or
+    /// when the window library still fails after <see cref="OpenTries"/> tries (a busy X server
+    /// now and then drops its connection while it is being set up).
     /// </summary>
     public WindowHost(int width, int height, string title, int targetFps)
     {
-        if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } why) throw new NoDisplayException(why);
-        RaylibLog.Install();
-        // Hidden until it has its size and place, so it never shows cut off by the screen's edges.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Open(width, height, title, Environment.GetEnvironmentVariable);
         int monitor = Raylib.GetCurrentMonitor();
         var place = WindowFit.Place(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (place.Width != width || place.Height != height) Raylib.SetWindowSize(place.Width, place.Height);
@@ -32,6 +38,40 @@ internal sealed class WindowHost : IAppHost
         // Escape is the game's back key, not a way to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
+        buttonEvents = MouseButtonEvents.Hook();
+    }
+
+    /// <summary>
+    /// Opens the (hidden) window, trying again after a failed open. The window library's
+    /// complaints while it tries are kept out of the log; the first of the last try's is named in
+    /// the refusal.
+    /// </summary>
+    internal static void Open(int width, int height, string title, Func<string, string?> environment, int tries = OpenTries)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            if (DisplayProbe.WhyNoDisplay(environment) is { } why) throw new NoDisplayException(why);
+            GlStandIns.Fill();
+            var complaints = RaylibLog.Capture(() =>
+            {
+                // Hidden until it has its size and place, so it never shows cut off by the screen's edges.
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+                Raylib.InitWindow(width, height, title);
+            });
+            if (Raylib.IsWindowReady())
+            {
+                foreach (string complaint in complaints) Log.Warning(complaint);
+                return;
+            }
+            // Frees what the failed open set up; the window library has already shut itself down.
+            RaylibLog.Quiet(Raylib.CloseWindow);
+            if (attempt >= tries)
+            {
+                string said = complaints.Find(c => c.Contains("GLFW: Error", StringComparison.Ordinal)) ?? "no reason given";
+                throw new NoDisplayException($"the window library could not open a window on the display '{environment("DISPLAY")}' after {tries} tries ({said})");
+            }
+            Thread.Sleep(RetryPause * attempt);
+        }
     }
 
     public bool HasWindow => true;
@@ -39,14 +79,36 @@ internal sealed class WindowHost : IAppHost
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>
+    /// Every press counts once, even when it came up again before this frame: the mouse button's
+    /// presses and releases and the keys' presses are taken from the window's events, and the
+    /// devices' states at frame time from Raylib.
+    /// </summary>
     public void PollInput(InputState input)
     {
+        if (buttonEvents)
+        {
+            foreach (var e in MouseButtonEvents.Pending)
+                if (e.Button == (int)MouseButton.Left) input.PointerFromDevice(e.Position, e.Down);
+            MouseButtonEvents.Clear();
+        }
+        int presses = 0;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k < KnownKeys.Length && KnownKeys[k] && presses < keysPressed.Length) keysPressed[presses++] = (Key)k;
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
         held.Clear();
         foreach (var key in Keys)
             if (Raylib.IsKeyDown((KeyboardKey)key)) held.Add(key);
         input.SetFromDevice(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), typed.ToString(), held);
+        input.KeysPressedOnDevice(keysPressed.AsSpan(0, presses));
+    }
+
+    private static bool[] KnownKeyTable()
+    {
+        var known = new bool[Keys.Max(k => (int)k) + 1];
+        foreach (var key in Keys) known[(int)key] = true;
+        return known;
     }
 
     public void BeginDraw(Color clear)

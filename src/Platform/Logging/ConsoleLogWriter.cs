@@ -27,6 +27,12 @@ public static class ConsoleLogWriter
         }
     }
 
+    /// <summary>A <see cref="Log.Received"/> listener that writes warnings and errors only.</summary>
+    public static void WriteWarningsAndErrors(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Info) Write(entry);
+    }
+
     /// <summary>The text of <paramref name="message"/> without its colour tags; with <paramref name="terminalColours"/> each coloured stretch is wrapped in the terminal's colour codes.</summary>
     public static string Format(string message, bool terminalColours)
     {

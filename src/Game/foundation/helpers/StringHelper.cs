@@ -6,9 +6,16 @@ namespace Game;
 /// <summary>Display texts of amounts, progress and store prices.</summary>
 public static partial class StringHelper
 {
+    /// <summary>
+    /// The number form of every amount the player sees, whatever the desktop's language: ","
+    /// between thousands and "." before decimals, the game's own "1,234,567".
+    /// </summary>
+    public static CultureInfo AmountCulture => CultureInfo.InvariantCulture;
+
     /// <summary>Everything but digits, ',' and '.'.</summary>
     public static Regex REGEX_PARSE_NUMBER => NotNumberPart();
 
+    /// <summary>An amount grouped by thousands ("1,234,567", "0" for 0), with "$" in front when <paramref name="prefix"/>; the formatter of every amount shown.</summary>
     public static string FormatCurrency(double value, bool prefix = false) => Currency(value, prefix);
 
     public static string FormatCurrency(int value, bool prefix = false) => Currency(value, prefix);
@@ -17,7 +24,7 @@ public static partial class StringHelper
 
     /// <summary>"x/y".</summary>
     public static string GetProgessShow((int x, int y) progress) =>
-        string.Format(CultureInfo.CurrentCulture, "{0}/{1}", progress.x, progress.y);
+        string.Format(AmountCulture, "{0}/{1}", progress.x, progress.y);
 
     /// <summary>
     /// A short amount with a coloured B, M or K, e.g. "1.5" and a green "M" for 1,500,000; below
@@ -60,7 +67,7 @@ public static partial class StringHelper
     }
 
     private static string Currency<T>(T value, bool prefix) where T : IFormattable =>
-        (prefix ? "$" : "") + value.ToString("#,##0", CultureInfo.CurrentCulture);
+        (prefix ? "$" : "") + value.ToString("#,##0", AmountCulture);
 
     [GeneratedRegex(@"[^\d\,.]")]
     private static partial Regex NotNumberPart();

@@ -53,7 +53,7 @@ public static partial class UtilSlots
             DecimalFormat.OptionalDecimals => Math.Abs(value - Math.Truncate(value)) < 0.01 ? WholeCredits : CreditsWithCents,
             _ => CreditsWithCents,
         };
-        return string.Format(CultureInfo.CurrentCulture, pattern, value, suffix);
+        return string.Format(StringHelper.AmountCulture, pattern, value, suffix);
     }
 
     /// <summary>An amount with its label: "1,500 VIP Points", "20 Experience", "3 Credits".</summary>
@@ -66,7 +66,7 @@ public static partial class UtilSlots
             "PurchaseSweetenerToken" => "Mystery Spins",
             _ => r.Name,
         };
-        return string.Format(CultureInfo.CurrentCulture, "{0:N0} {1}", r.Count, label);
+        return string.Format(StringHelper.AmountCulture, "{0:N0} {1}", r.Count, label);
     }
 
     /// <summary>The number of a grouped credit text ("1,234.5"); fails on a text that is no number.</summary>

@@ -66,6 +66,7 @@ public static class GameScene
         var notices = Ui.Canvas(NoticesName, NoticesSortOrder);
         SaveRestoredNotice.Build(notices.Node, ui.Skin, PlatformConstants.LoadNotice, PlatformConstants.AcknowledgeLoadNotice);
         SaveNoticeBanner.Build(notices.Node, ui.Skin, PlatformConstants.SaveProblem);
+        LinkNotice.Build(notices.Node, ui.Skin);
         EngineObject.DontDestroyOnLoad(notices.SceneObject);
         EngineObject.DontDestroyOnLoad(camera.SceneObject);
         return GameManager.CreateInScene();

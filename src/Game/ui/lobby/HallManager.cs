@@ -137,9 +137,12 @@ public sealed class HallManager : SingleSceneObject<HallManager>
     /// <summary>Leaves the open machine for the lobby (the top bar's home button).</summary>
     public void BeginExitRoomMainPage() => StartCoroutine(OrderToLoad());
 
+    /// <summary>The back key: it closes the topmost popup first, and asks whether to quit only from the bare lobby.</summary>
     protected override void Update()
     {
-        if (Input.IsKeyPressed(Key.Escape) && stayLocalType == StayLocalType.Lobby) QuitUICtrl.OpenUI();
+        if (!Input.IsKeyPressed(Key.Escape)) return;
+        if (UIFacade.Instance.mUIManager?.BackKeyClosesTopPopup() == true) return;
+        if (stayLocalType == StayLocalType.Lobby) QuitUICtrl.OpenUI();
     }
 
     private IEnumerator OrderSelectMachine(LobbyItem define)

@@ -88,10 +88,10 @@ public class ShopGoldItem : Behaviour
 
     /// <summary>The credits a pack grants the player now, grouped by thousands ("120,000").</summary>
     public static string CreditsText(PurcheDefine row) =>
-        UserManager.Instance.CalueteFinallyGetCreditForUI(row.AddCredit).StrWithComma(CultureInfo.InvariantCulture);
+        UserManager.Instance.CalueteFinallyGetCreditForUI(row.AddCredit).StrWithComma();
 
     /// <summary>The VIP points of a pack: "+  50 VIP".</summary>
-    public static string VipText(PurcheDefine row) => "+  " + row.AddVipPoint.StrWithComma(CultureInfo.InvariantCulture) + " VIP";
+    public static string VipText(PurcheDefine row) => "+  " + row.AddVipPoint.StrWithComma() + " VIP";
 
     /// <summary>The price: "$4.99", "$10".</summary>
     public static string PriceText(PurcheDefine row) => string.Format(CultureInfo.InvariantCulture, "${0}", row.CostDollar);

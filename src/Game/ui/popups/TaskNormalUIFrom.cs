@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Animation;
+using Platform.Logging;
 using Platform.Tweens;
 using Platform.UI;
 using Slot;
@@ -164,12 +165,37 @@ public class TaskItemUI : TaskItemCtrl_Base
         }
         this.challengeData = challengeData;
         this.taskNormalUIFrom = taskNormalUIFrom;
-        if (_taskTitle != null) _taskTitle.Text = "  " + string.Format(System.Globalization.CultureInfo.CurrentCulture, challengeData.title ?? "", StringHelper.FormatCurrency(challengeData.GoalTier));
+        if (_taskTitle != null) _taskTitle.Text = "  " + TitleText(challengeData.title, challengeData.GoalTier);
         if (_rewardCount != null) _rewardCount.Text = StringHelper.FormatCurrency(challengeData.Reward?.Count ?? 0);
         if (_progessSlider != null) _progessSlider.FillAmount = challengeData.GoalTier == 0 ? 0 : (float)challengeData.Progress / challengeData.GoalTier;
         if (_progessDes != null)
             _progessDes.Text = StringHelper.FormatCurrency(challengeData.Progress) + "/" + StringHelper.FormatCurrency(challengeData.GoalTier);
         ApplyStates();
+    }
+
+    /// <summary>
+    /// A task's title with the goal in its placeholder. A title whose placeholders the goal cannot
+    /// fill ("Spin {1} times", from the table or an edited save) shows as it stands, and is logged
+    /// once a run.
+    /// </summary>
+    internal static string TitleText(string? title, int goal)
+    {
+        string text = title ?? "";
+        try
+        {
+            return string.Format(StringHelper.AmountCulture, text, StringHelper.FormatCurrency(goal));
+        }
+        catch (FormatException)
+        {
+            var reported = App.Current?.Services.GetOrAdd(() => new ReportedTitles()).Titles;
+            if (reported == null || reported.Add(text)) Log.Warning($"The task title \"{text}\" does not take its goal ({goal}); it is shown as it stands.");
+            return text;
+        }
+    }
+
+    private sealed class ReportedTitles
+    {
+        public readonly HashSet<string> Titles = [];
     }
 
     /// <summary>Claims a completed row once: the reward is paid and saved, flown to the top bar, and the row shows its tick.</summary>

@@ -126,12 +126,18 @@ public class NumberFormattingTests
         Assert.Equal("3rd", 3.Ordinal());
     }
 
-    [Fact]
-    public void DisplayTextsFollowTheCurrentCultureButShortStringsDoNot()
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void AmountTextsKeepTheGamesOwnFormWhateverTheDesktopsLanguage(string culture)
     {
-        using var _ = new CultureScope("de-DE");
-        Assert.Equal("1.234.567", 1234567UL.StrWithComma());
-        Assert.Equal("1,50M", UtilSlots.CreditFormat(1_500_000, true, true, OptionalDecimals));
+        using var _ = new CultureScope(culture);
+        Assert.Equal("1,234,567", 1234567UL.StrWithComma());
+        Assert.Equal("1,234,568", 1234567.5.StrWithComma());
+        Assert.Equal("$1,235", StringHelper.FormatCurrency(1234.5, true));
+        Assert.Equal("1.50M", UtilSlots.CreditFormat(1_500_000, true, true, OptionalDecimals));
+        Assert.Equal("1,500 VIP Points", UtilSlots.GetResourceDisplayString(new SlotsCore.Resource { Name = "VIPPoints", Count = 1500 }));
+        Assert.Equal("1.5K", Slot.Utils.StrWithKMGT(1500));
         Assert.Equal("1.5<color=#fff240>K</color>", StringHelper.FormatNumberToShortString(1500));
     }
 }

@@ -67,7 +67,31 @@ public partial class GameProcessTests : IDisposable
         DataFolderLock.Acquire(dataFolder).Dispose();
     }
 
-    private Process StartGame(out BlockingLines output, params string[] extra)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheConsoleCarriesInformationLinesOnlyWithTheDebugLog(bool debugLog)
+    {
+        using var game = StartGame(out var output, debugLog: debugLog, "--frames", "400");
+        var errors = new BlockingLines(game.StandardError);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
+        var lines = output.AtEnd();
+
+        Assert.Equal(0, game.ExitCode);
+        foreach (string line in errors.AtEnd())
+            Assert.True(line.StartsWith("[Warning] ", StringComparison.Ordinal) || line.StartsWith("[Error] ", StringComparison.Ordinal) || line.StartsWith("   at ", StringComparison.Ordinal), line);
+        if (debugLog)
+        {
+            Assert.Contains("Start-up: IntroUIForm.ShowLoading", lines);
+            Assert.Contains(UserManager.RecordReadyLog, lines);
+        }
+        else Assert.Empty(lines);
+    }
+
+    private Process StartGame(out BlockingLines output, params string[] extra) => StartGame(out output, debugLog: true, extra);
+
+    /// <summary>The game headless on the test's folder; with the debug log its information lines (the start-up steps among them) reach its standard output.</summary>
+    private Process StartGame(out BlockingLines output, bool debugLog, params string[] extra)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -77,6 +101,7 @@ public partial class GameProcessTests : IDisposable
         };
         foreach (string arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Game.dll"), "--headless", "--data-dir", dataFolder, .. extra])
             start.ArgumentList.Add(arg);
+        if (debugLog) start.ArgumentList.Add("--debug-log");
         var process = Process.Start(start)!;
         output = new BlockingLines(process.StandardOutput);
         return process;
@@ -96,6 +121,7 @@ public partial class GameProcessTests : IDisposable
     public sealed class BlockingLines
     {
         private readonly List<string> lines = [];
+        private readonly ManualResetEventSlim ended = new();
 
         public BlockingLines(StreamReader reader) => new Thread(() =>
         {
@@ -105,7 +131,15 @@ public partial class GameProcessTests : IDisposable
                     lines.Add(line);
                     Monitor.PulseAll(lines);
                 }
+            ended.Set();
         }) { IsBackground = true }.Start();
+
+        /// <summary>Every line, once the stream has ended (the process closed it).</summary>
+        public List<string> AtEnd()
+        {
+            Assert.True(ended.Wait(TimeSpan.FromSeconds(20)), "the output never ended");
+            lock (lines) return [.. lines];
+        }
 
         public bool WaitFor(string text, TimeSpan timeout)
         {

@@ -60,6 +60,83 @@ public class HallManagerTests : ScreenTest
         App.Step(Frame);
     }
 
+    private static bool Open<T>() where T : Component => SceneObject.Find(typeof(T).Name) is { } popup && popup.ActiveInHierarchy;
+
+    private void Show<T>() where T : BaseUIForm
+    {
+        Facade.ShowUIForm<T>();
+        App.Step(Frame);
+    }
+
+    /// <summary>The back key, then the popup's half second of closing.</summary>
+    private void PressBackAndLetItClose()
+    {
+        PressBack();
+        Run(0.6f);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_topmost_popup_first_and_asks_to_quit_only_from_the_bare_lobby()
+    {
+        App.Step(Frame);
+        Show<MoreGameUICtrl>();
+        Show<SetUpUIForm>();
+
+        PressBackAndLetItClose();
+        Assert.False(Open<SetUpUIForm>());
+        Assert.True(Open<MoreGameUICtrl>());
+        Assert.False(Open<QuitUICtrl>());
+
+        PressBackAndLetItClose();
+        Assert.False(Open<MoreGameUICtrl>());
+        Assert.False(Open<QuitUICtrl>());
+
+        PressBack();
+        Assert.True(Open<QuitUICtrl>());
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_developer_chart_like_a_popup()
+    {
+        App.Step(Frame);
+        var chart = LineMapPanel.ShowShowAllInfo()!;
+        App.Step(Frame);
+
+        PressBack();
+        App.Step(Frame);
+        Assert.False(chart.IsAlive);
+        Assert.False(Open<QuitUICtrl>());
+    }
+
+    [Fact]
+    public void Over_the_consent_popup_whose_close_quits_the_back_key_asks_first()
+    {
+        App.Step(Frame);
+        WelcomeUICtrl.Show(null);
+        App.Step(Frame);
+
+        PressBack();
+        Assert.True(Open<QuitUICtrl>());
+        Assert.True(Open<WelcomeUICtrl>());
+
+        PressBackAndLetItClose();
+        Assert.False(Open<QuitUICtrl>());
+        Assert.True(Open<WelcomeUICtrl>());
+    }
+
+    [Fact]
+    public void In_a_machine_the_back_key_closes_an_open_popup_and_otherwise_does_nothing()
+    {
+        hall.stayLocalType = StayLocalType.Game;
+        App.Step(Frame);
+        Show<SetUpUIForm>();
+
+        PressBackAndLetItClose();
+        Assert.False(Open<SetUpUIForm>());
+        PressBack();
+        Assert.False(Open<QuitUICtrl>());
+    }
+
     [Fact]
     public void In_the_lobby_the_back_key_opens_the_quit_popup_and_closes_it_again_and_in_a_machine_it_does_nothing()
     {

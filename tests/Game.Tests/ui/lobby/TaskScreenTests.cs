@@ -131,6 +131,31 @@ public class TaskScreenTests : LobbyTest
         Assert.Equal("12,500/10,000", row._progessDes!.Text);
     }
 
+    [Theory]
+    [InlineData("Spin {1} times")]
+    [InlineData("Spin {0 times")]
+    [InlineData("Win {0:N0} of {2}")]
+    public void A_title_whose_placeholder_the_goal_cannot_fill_shows_as_it_stands_logged_once_and_every_row_is_built(string title)
+    {
+        var broken = ChallengeDay.Definition("Spin", ChallengeType.Spin, 10);
+        broken.DisplayTitle = title;
+        DrawDay([broken, ChallengeDay.Definition("Win", ChallengeType.Win, 3)]);
+
+        for (int opening = 0; opening < 2; opening++)
+        {
+            var screen = OpenTasks();
+            Run(0.4f);
+            var rows = screen.taskItemUIs.ToDictionary(r => r.challengeData!.Key!);
+            Assert.Equal(2, rows.Count);
+            Assert.Equal("  " + title, rows["Spin"]._taskTitle!.Text);
+            Assert.Equal("  Do 3 Win", rows["Win"]._taskTitle!.Text);
+            Assert.Equal("0/10", rows["Spin"]._progessDes!.Text);
+            screen._btn_Close!.OnClick.Invoke();
+            Run(0.6f);
+        }
+        Assert.Single(Logged, e => e.Level == Platform.Logging.LogLevel.Warning && e.Message.Contains(title, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Closing_plays_the_opening_backward_and_closes_half_a_second_later()
     {

@@ -42,6 +42,7 @@ public class ShopTests : StoreFixture
     [Theory]
     [InlineData("")]
     [InlineData("de-DE")]
+    [InlineData("fr-FR")]
     public void PackTextsShowCreditsWithTheVipBonusPointsAndPriceInEveryCulture(string culture)
     {
         using var _ = new CultureScope(culture);

@@ -17,7 +17,7 @@ public static partial class Utils
     /// </summary>
     public static string StrWithKMGT(long num)
     {
-        if (num < 1000) return num.ToString(CultureInfo.CurrentCulture);
+        if (num < 1000) return num.ToString(Game.StringHelper.AmountCulture);
         float value = num;
         int scale = 0;
         while (value >= 1000 && scale < KMGT.Count)
@@ -25,7 +25,7 @@ public static partial class Utils
             value /= 1000;
             scale++;
         }
-        return value.ToString("G7", CultureInfo.CurrentCulture) + KMGT[scale - 1];
+        return value.ToString("G7", Game.StringHelper.AmountCulture) + KMGT[scale - 1];
     }
 
     public static int StrToInt(string? str) => str.StrToInt();
