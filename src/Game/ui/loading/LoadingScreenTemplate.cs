@@ -30,7 +30,7 @@ public static class LoadingScreenTemplate
         AfterFirstFrame(() =>
         {
             assets.Prefetch(LobbyArt.Folder);
-            assets.Prefetch(SymbolArt.Folder);
+            foreach (var theme in MachineThemes.Shipped) assets.Prefetch(SymbolArt.FolderOf(theme.Name));
         });
         var root = ScreenKit.Root(nameof(IntroUIForm));
         // The stage and the rails are still being drawn on workers at the first frame, as a rule:
