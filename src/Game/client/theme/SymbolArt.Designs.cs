@@ -422,21 +422,25 @@ public static partial class SymbolArt
         p.Fill(Shape.Star(p.P(58, 54), 4, p.U(14), p.U(3)), Color.White);
     }
 
-    private static void Diamond(Pen p)
+    /// <summary>A brilliant seen from the side, in <paramref name="light"/> to <paramref name="dark"/> (blue when none is given).</summary>
+    private static void Diamond(Pen p, Color? light = null, Color? dark = null)
     {
+        Color l = light ?? Color.Hex("#c8ecff"), k = dark ?? Color.Hex("#0d3a8f");
         Vector2[] crown = [p.P(16, 58), p.P(46, 24), p.P(114, 24), p.P(144, 58)];
         var gem = Shape.Polygon(p.P(16, 58), p.P(46, 24), p.P(114, 24), p.P(144, 58), p.P(80, 144));
-        p.Solid(gem, Color.Hex("#0d3a8f"), Color.Hex("#061a48"), 3);
-        Facets(p, [.. crown, p.P(80, 144)], p.P(80, 62), Color.Hex("#c8ecff"), Color.Hex("#0d3a8f"));
-        p.Fill(Shape.Polygon(p.P(46, 24), p.P(114, 24), p.P(100, 58), p.P(60, 58)), Paint.Vertical(p.U(24), p.U(58), (0, Color.Hex("#e8f8ff")), (1, Color.Hex("#5cb8ff"))));
+        p.Solid(gem, k, k.Shade(-0.5f), 3);
+        Facets(p, [.. crown, p.P(80, 144)], p.P(80, 62), l, k);
+        p.Fill(Shape.Polygon(p.P(46, 24), p.P(114, 24), p.P(100, 58), p.P(60, 58)), Paint.Vertical(p.U(24), p.U(58), (0, Color.Lerp(l, Color.White, 0.5f)), (1, Color.Lerp(l, k, 0.4f))));
         p.C.Glow(Shape.Star(p.P(104, 40), 4, p.U(14), p.U(3)), Color.White.WithAlpha(0.8f), p.U(3));
         p.Fill(Shape.Star(p.P(104, 40), 4, p.U(14), p.U(3)), Color.White);
     }
 
-    private static void Ruby(Pen p)
+    /// <summary>A heart-cut stone in <paramref name="light"/>, <paramref name="mid"/> and <paramref name="dark"/> (ruby red when none is given).</summary>
+    private static void Ruby(Pen p, Color? light = null, Color? mid = null, Color? dark = null)
     {
+        Color l = light ?? Color.Hex("#ff9aa8"), m = mid ?? Color.Hex("#e0102a"), k = dark ?? Color.Hex("#5a0010");
         var heart = Shape.Heart(p.P(80, 74), p.U(140));
-        p.Solid(heart, Paint.Radial(p.P(60, 52), p.U(120), (0, Color.Hex("#ff9aa8")), (0.45f, Color.Hex("#e0102a")), (1, Color.Hex("#5a0010"))), Color.Hex("#3a0008"), 3);
+        p.Solid(heart, Paint.Radial(p.P(60, 52), p.U(120), (0, l), (0.45f, m), (1, k)), k.Shade(-0.4f), 3);
         var inner = Shape.Heart(p.P(80, 76), p.U(84));
         p.Fill(inner, Paint.Linear(p.P(50, 50), p.P(110, 120), (0, Color.Hex("#ffc8d0").WithAlpha(0.7f)), (1, Color.Hex("#b0001a").WithAlpha(0.2f))));
         p.C.Stroke(inner, Color.White.WithAlpha(0.35f), p.U(1.5f), p.S);

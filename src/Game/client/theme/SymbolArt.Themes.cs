@@ -54,6 +54,31 @@ public static partial class SymbolArt
             Color.Hex("#ffb060"), Color.Hex("#c0300a"), Color.Hex("#3a0602"), Color.Hex("#fff27a"), Color.Hex("#fff6c0"), Color.Hex("#ffd060"), Color.Hex("#2a0202"),
             Color.Hex("#fff27a"), Color.Hex("#ff6a1a"), Color.Hex("#7a0a02"), p => { Fire(p, new Vector2(30, 150), 40, 60); Fire(p, new Vector2(130, 150), 40, 60); });
 
+        /// <summary>A banknote-green plate on a gold burst: the dollar machine.</summary>
+        public static readonly WildStyle Banknote = new(
+            Color.Hex("#c8f0b0"), Color.Hex("#3a9a3a"), Color.Hex("#0a3a10"), SkinPalette.GoldLight, Color.White, Color.Hex("#e8ffd8"), Color.Hex("#062a08"),
+            SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, p => { Spark(p, new Vector2(22, 24), 10); Spark(p, new Vector2(140, 136), 8); });
+
+        /// <summary>A night plate on a yellow burst ringed with bulbs: the blackout.</summary>
+        public static readonly WildStyle Marquee = new(
+            Color.Hex("#4a4a6a"), Color.Hex("#1a1a2e"), Color.Hex("#05050a"), Color.Hex("#ffe066"), Color.Hex("#fff6b0"), Color.Hex("#ffe066"), Color.Black,
+            Color.Hex("#fff6b0"), Color.Hex("#ffd000"), Color.Hex("#a07000"), p => { for (int i = 0; i < 12; i++) Bulblet(p, new Vector2(80 + MathF.Cos(i * MathF.Tau / 12) * 64, 74 + MathF.Sin(i * MathF.Tau / 12) * 64), 4); });
+
+        /// <summary>A rose-pink plate on a leaf-green burst, petals round it: the garden.</summary>
+        public static readonly WildStyle Garden = new(
+            Color.Hex("#ffd0e8"), Color.Hex("#e0508a"), Color.Hex("#6a0a3a"), Color.White, Color.White, Color.Hex("#fff0f8"), Color.Hex("#4a0428"),
+            Color.Hex("#d8ffb0"), Color.Hex("#5ac83a"), Color.Hex("#1f5a1a"), p => { foreach (var (x, y) in new[] { (22f, 26f), (138f, 132f) }) MachineArt.Motif(p.C, Ornament.Petals, p.P(x, y), p.U(14), Color.Hex("#ffd0e8"), Color.Hex("#e0508a"), 1); });
+
+        /// <summary>A lucky-red plate on a gold burst under fireworks: the new year.</summary>
+        public static readonly WildStyle Festive = new(
+            Color.Hex("#ff7a6a"), Color.Hex("#d01a1a"), Color.Hex("#5a0404"), SkinPalette.GoldLight, SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#3a0204"),
+            SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, p => { Spark(p, new Vector2(24, 22), 14); Spark(p, new Vector2(138, 26), 10); });
+
+        /// <summary>A violet plate on a pink star burst: the diamond wheel.</summary>
+        public static readonly WildStyle Prize = new(
+            Color.Hex("#ffb0e8"), Color.Hex("#b01a9a"), Color.Hex("#3a0a48"), Color.White, Color.White, Color.Hex("#ffe0f8"), Color.Hex("#2a0630"),
+            Color.White, Color.Hex("#ff9ad5"), Color.Hex("#9a1a8a"), p => p.Fill(Shape.Star(p.P(24, 24), 4, p.U(14), p.U(3)), Color.White));
+
         /// <summary>A leaf-green plate on a gold burst, among jungle leaves.</summary>
         public static readonly WildStyle Jungle = new(
             Color.Hex("#b8ff7a"), Color.Hex("#2f9f2f"), Color.Hex("#0b4a16"), SkinPalette.GoldDark, SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#06300c"),

@@ -70,7 +70,9 @@ public static class MachineSymbolsPage
         title.Color = MotionKit.Gold;
         var subject = MotionKit.Caption(row.Node, look?.Subject ?? "", 11, new Vector2(12, 30), new Vector2(NameWidth, 26));
         subject.Color = MotionKit.Lilac;
-        subject.Wrap = true;
+        subject.Wrap = false;
+        subject.BestFit = true;
+        subject.MaxSize = 12;
         var byName = assets.LoadAllSprites(SymbolArt.FolderOf(theme.Name)).ToDictionary(s => s.Name);
         for (int i = 0; i < theme.Symbols.Count; i++)
         {
