@@ -109,7 +109,7 @@ public static class MachineTemplate
         bg.Transform.SetAsFirstSibling();
         ScreenKit.At(root, "CameraPos", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         Cabinet(root, skin, theme, look, layout);
-        Options(root, skin, config, symbols, CabinetSize(layout));
+        Options(root, skin, theme.Name, config, symbols, CabinetSize(layout));
         RaiseFeatureViews(root, themeConfig);
         return root.SceneObject;
     }
@@ -231,13 +231,13 @@ public static class MachineTemplate
         return cell;
     }
 
-    private static void Options(RectNode root, UiSkin skin, SlotConfig config, IReadOnlyList<Sprite> symbols, Vector2 cabinet)
+    private static void Options(RectNode root, UiSkin skin, string machine, SlotConfig config, IReadOnlyList<Sprite> symbols, Vector2 cabinet)
     {
         var options = Ui.Node("OptionPos", root).Stretch();
         ScreenKit.At(options, "ManualOperationPos", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1334, 120));
         ScreenKit.At(options, "TopBarPos", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1334, 78));
         ReelLights(options, skin, cabinet);
-        PaytableTemplate.Build(options, skin, config, symbols);
+        PaytableTemplate.Build(options, skin, config, symbols, name => MachineLooks.Caption(machine, name));
     }
 
     /// <summary>

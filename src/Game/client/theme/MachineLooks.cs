@@ -115,6 +115,23 @@ public static class MachineLooks
             [ItemLogoType.Wild8x, ItemLogoType.Freespin, ItemLogoType.Red7]),
     ];
 
+    /// <summary>What the paytable calls the symbols a machine draws as something of its subject, by machine and symbol name.</summary>
+    private static readonly Dictionary<string, Dictionary<string, string>> Captions = new()
+    {
+        ["FL_LuckyDragon"] = new() { ["Red7"] = "DRAGON", ["Dice"] = "GOLD INGOT", ["Bell"] = "LANTERN", ["Watermelon"] = "GOLD COIN", ["Berry"] = "PEARL", ["Lemon"] = "JADE", ["Cherry"] = "MANDARIN" },
+        ["NL_WildBlasting"] = new() { ["Red7"] = "BOMB", ["Purple7"] = "DYNAMITE", ["Blue7"] = "ROCKET", ["Bell"] = "SPARK", ["TripleBar"] = "TRIPLE TNT", ["DoubleBar"] = "DOUBLE TNT", ["Bar"] = "TNT", ["Cherry"] = "CHERRY BOMBS" },
+        ["MR_FlameInferno"] = new() { ["Guardian"] = "INFERNO", ["HighRed"] = "RED CRYSTAL", ["HighBlue"] = "BLUE CRYSTAL", ["HighGreen"] = "GREEN CRYSTAL", ["LowRed"] = "RED EMBER", ["LowBlue"] = "BLUE EMBER", ["LowGreen"] = "GREEN EMBER" },
+        ["SL_LuckyDollar"] = new() { ["DollarSign"] = "GOLD COINS", ["Bell"] = "MONEY BAG", ["DoubleBar"] = "DOUBLE CASH", ["Bar"] = "CASH" },
+        ["FL_DiamondWheel"] = new() { ["HighBlue"] = "PINK DIAMOND", ["HighRed"] = "PINK HEART", ["HighGreen"] = "MINT DIAMOND", ["LowRed"] = "PINK GEM", ["LowBlue"] = "VIOLET GEM", ["LowGreen"] = "TEAL GEM" },
+        ["SL_WildRainforest"] = new() { ["Berry"] = "TREE FROG", ["Watermelon"] = "TOUCAN", ["Lemon"] = "ORCHID" },
+        ["FL_Flower"] = new() { ["RedHigh7"] = "BLOSSOM", ["Watermelon"] = "ROSE", ["Berry"] = "TULIP", ["Cherry"] = "BUTTERFLY", ["Lemon"] = "DAISY" },
+        ["FL_NewYear8x"] = new() { ["Red7"] = "RED ENVELOPE", ["DollarSign"] = "LUCKY 8", ["Bell"] = "FIRECRACKERS" },
+    };
+
+    /// <summary>A symbol's name on a machine's paytable: what the machine draws it as, else its name printed as words.</summary>
+    public static string Caption(string machineName, string symbolName) =>
+        Captions.TryGetValue(machineName, out var own) && own.TryGetValue(symbolName, out var caption) ? caption : PaytableCards.Display(symbolName);
+
     /// <summary>The look of a shipped machine by its name; none for another name.</summary>
     public static MachineLook? Of(string machineName) => Shipped.FirstOrDefault(look => look.Name == machineName);
 }
