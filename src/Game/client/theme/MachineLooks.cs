@@ -63,7 +63,7 @@ public static class MachineLooks
             [ItemLogoType.Red7, ItemLogoType.Freespin, ItemLogoType.Purple7, ItemLogoType.Blue7]),
         new("SL_Wild10xPay", "royal violet and gold, a crowned ten-times wild",
             Stage("wild10x", "#b05aff", "#5a149a", "#260850", "#0a0220", "#ffd6ff"),
-            Frame("#fff6c8", "#ffd23a", "#c08a10", "#5a3a04", "#1a0630", "#fbf4ff", "#8a70a0", Ornament.Gems, "#e0a8ff", "#6a14b0", "#6a14b0", "#22063e", "#ffe27a"),
+            Frame("#fff6c8", "#ffd23a", "#c08a10", "#5a3a04", "#1a0630", "#f0e2ff", "#6a4a8a", Ornament.Gems, "#e0a8ff", "#6a14b0", "#6a14b0", "#22063e", "#ffe27a"),
             [ItemLogoType.Wildx10, ItemLogoType.Seven, ItemLogoType.TripleBar]),
         new("MR_FlameInferno", "an inferno: a flame spirit, fire crystals and embers",
             Stage("inferno", "#ff6a1a", "#a0180a", "#3a0404", "#0e0000", "#ffb030"),

@@ -130,17 +130,20 @@ public static partial class SymbolArt
         p.Gloss(crate, 22, 60, 0.25f);
     }
 
-    /// <summary>Two round cherry bombs hanging from one fuse that burns at its top.</summary>
+    /// <summary>Two round black cherry bombs banded in red, hanging from one fuse that burns at its top.</summary>
     private static void CherryBombs(Pen p)
     {
-        var fuses = Shape.Capsule(p.P(52, 102), p.P(88, 34), p.U(3.5f)).Union(Shape.Capsule(p.P(112, 100), p.P(88, 34), p.U(3.5f)));
+        var fuses = Shape.Capsule(p.P(58, 80), p.P(88, 34), p.U(3.5f)).Union(Shape.Capsule(p.P(104, 78), p.P(88, 34), p.U(3.5f)));
         p.Fill(fuses, Color.Hex("#c8a47a"));
         Spark(p, new Vector2(90, 28), 18);
         foreach (var (x, y) in new[] { (50f, 110f), (112f, 108f) })
         {
             var bomb = Shape.Circle(p.P(x, y), p.U(32));
-            p.Solid(bomb, Paint.Radial(p.P(x - 10, y - 12), p.U(44), (0, Color.Hex("#ff7a6a")), (0.45f, Color.Hex("#c0101a")), (1, Color.Hex("#3a0206"))), Color.Hex("#1a0002"));
-            p.Fill(Shape.Ellipse(p.P(x - 11, y - 13), new Vector2(p.U(9), p.U(5))), Color.White.WithAlpha(0.7f));
+            p.Solid(bomb, Paint.Radial(p.P(x - 10, y - 12), p.U(44), (0, Color.Hex("#8a6a70")), (0.4f, Color.Hex("#3a1a22")), (1, Color.Hex("#0a0204"))), Color.Black);
+            p.C.Stroke(Shape.Circle(p.P(x, y), p.U(26)), Color.Hex("#e0201a").WithAlpha(0.85f), p.U(3), p.S);
+            p.Fill(Shape.Ellipse(p.P(x - 11, y - 13), new Vector2(p.U(9), p.U(5))), Color.White.WithAlpha(0.6f));
+            var cap = p.P(x + (x < 80 ? 8 : -8), y - 30);
+            p.Fill(Shape.Circle(cap, p.U(7)), Paint.Radial(cap - p.P(2, 2), p.U(8), (0, SkinPalette.GoldLight), (1, SkinPalette.GoldDeep)));
         }
     }
 
