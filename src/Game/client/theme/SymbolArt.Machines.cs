@@ -31,7 +31,7 @@ public static partial class SymbolArt
             (ItemLogoType.Dice, GoldIngot),
             (ItemLogoType.Bell, Lantern),
             (ItemLogoType.Watermelon, p => HoledCoin(p, SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, SkinPalette.GoldDark)),
-            (ItemLogoType.Berry, p => Pearl(p, new Vector2(80, 80), 56, Color.White, Color.Hex("#c8a8d8"))),
+            (ItemLogoType.Berry, PearlOnCushion),
             (ItemLogoType.Lemon, JadeDisc),
             (ItemLogoType.Cherry, Mandarin),
             (ItemLogoType.Wild, p => Wild(p, null, WildStyle.Dragon)),

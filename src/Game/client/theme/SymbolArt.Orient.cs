@@ -25,10 +25,10 @@ public static partial class SymbolArt
         p.C.Glow(fire, Color.Hex("#ffb300").WithAlpha(0.6f), p.U(6));
         p.Fill(fire, Paint.Radial(p.P(80, 70), p.U(76), (0, Color.Hex("#fff6b0")), (0.6f, Color.Hex("#ffa21c")), (1, Color.Hex("#e0400f"))));
         Pearl(p, new Vector2(80, 66), 36, Color.White, Color.Hex("#a8c8e8"));
-        var banner = Shape.RoundedRect(p.R(8, 100, 144, 50), p.U(12));
-        p.Solid(banner, Paint.Vertical(p.U(100), p.U(150), (0, Color.Hex("#ff5a3a")), (0.5f, LanternRed), (1, LanternDeep)), SkinPalette.GoldLight, 3);
-        p.Word("FREE", p.R(20, 103, 56, 44), SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#3a0204"), 2.5f);
-        p.Word("SPINS", p.R(80, 103, 64, 44), SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#3a0204"), 2.5f);
+        var banner = Shape.RoundedRect(p.R(4, 98, 152, 56), p.U(12));
+        p.Solid(banner, Paint.Vertical(p.U(98), p.U(154), (0, Color.Hex("#ff5a3a")), (0.5f, LanternRed), (1, LanternDeep)), SkinPalette.GoldLight, 3);
+        p.Word("FREE", p.R(10, 101, 62, 50), SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#3a0204"), 2.5f);
+        p.Word("SPINS", p.R(74, 101, 78, 50), SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#3a0204"), 2.5f);
     }
 
     /// <summary>A lustrous pearl centred on <paramref name="at"/>: a pale sphere with a cool rim, a bright spot and a soft sheen.</summary>
@@ -88,6 +88,20 @@ public static partial class SymbolArt
             p.Fill(Shape.RoundedRect(p.R(x - 7, y - 5, 14, 5), p.U(2)), light.WithAlpha(0.8f));
         }
         p.Gloss(coin, 16, 64, 0.4f);
+    }
+
+    /// <summary>A pearl on a red silk cushion with gold tassels.</summary>
+    private static void PearlOnCushion(Pen p)
+    {
+        var cushion = Shape.RoundedRect(p.R(14, 96, 132, 44), p.U(20));
+        p.Solid(cushion, Paint.Vertical(p.U(96), p.U(140), (0, Color.Hex("#ff6a4a")), (0.5f, LanternRed), (1, LanternDeep)), SkinPalette.GoldDark, 2.5f);
+        p.C.Stroke(Shape.RoundedRect(p.R(22, 102, 116, 32), p.U(14)), SkinPalette.GoldLight.WithAlpha(0.8f), p.U(2), p.S);
+        foreach (float x in new[] { 16f, 144f })
+        {
+            p.Fill(Shape.Capsule(p.P(x, 118), p.P(x, 146), p.U(3)), SkinPalette.Gold);
+            p.Fill(Shape.Circle(p.P(x, 118), p.U(5)), SkinPalette.GoldLight);
+        }
+        Pearl(p, new Vector2(80, 70), 46, Color.White, Color.Hex("#c8a8d8"));
     }
 
     /// <summary>A carved jade disc: a green ring with a ring of dimples and a red cord.</summary>
