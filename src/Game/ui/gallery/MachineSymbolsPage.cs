@@ -19,16 +19,9 @@ public static class MachineSymbolsPage
     private const float RowHeight = 63, Picture = 58, Pitch = 66, NameWidth = 300;
 
     /// <summary>Builds the page (hidden) over the symbol page's canvas and adds the button that opens it.</summary>
-    public static Canvas Add(Canvas symbols, UiSystem ui)
-    {
-        var page = Build(ui, BuiltinAssets.Of(symbols.App), symbols.SortOrder + 2);
-        page.SceneObject.SetActive(false);
-        MotionKit.Button(symbols.Node, ui.Skin, ButtonColor.Gold, "MACHINES", new Vector2(880, 22), new Vector2(144, 44), 20,
-            () => page.SceneObject.SetActive(true));
-        MotionKit.Button(page.Node, ui.Skin, ButtonColor.Purple, "SYMBOLS", new Vector2(1040, 22), new Vector2(124, 44), 20,
-            () => page.SceneObject.SetActive(false));
-        return page;
-    }
+    public static Canvas Add(Canvas symbols, UiSystem ui) =>
+        MotionKit.Subpage(symbols, ui.Skin, Build(ui, BuiltinAssets.Of(symbols.App), symbols.SortOrder + 2), "MACHINES", ButtonColor.Gold,
+            new Vector2(880, 22), new Vector2(144, 44), "SYMBOLS");
 
     /// <summary>The page on a canvas of its own, its two halves "Half0" and "Half1"; the sheets are registered with the assets when missing.</summary>
     public static Canvas Build(UiSystem ui, BuiltinAssets assets, int sortOrder = 0)
