@@ -88,6 +88,20 @@ public static partial class MachineArt
         return new Sprite("plate", c.ToTexture("machine-plate-" + look.Name));
     });
 
+    /// <summary>
+    /// The pay line of a single-line machine: a thin band in the machine's ornament colours across
+    /// the reel window, <paramref name="width"/> wide, lying on the drums behind the symbols.
+    /// </summary>
+    public static Sprite PayLineBand(UiSkin skin, MachineLook look, float width) => skin.Cache.Get($"machine/payline/{look.Name}/{width}", () =>
+    {
+        var f = look.Frame;
+        var c = new PixelCanvas((int)width, 14);
+        var band = Shape.RoundedRect(new Rect(2, 4, width - 4, 6), 3);
+        c.Glow(band, f.OrnamentDeep.WithAlpha(0.5f), 4);
+        c.Fill(band, Paint.Vertical(4, 10, (0, f.OrnamentLight.WithAlpha(0.85f)), (0.5f, f.OrnamentDeep.WithAlpha(0.8f)), (1, f.OrnamentDeep.Shade(-0.4f).WithAlpha(0.8f))));
+        return new Sprite("payline", c.ToTexture("machine-payline-" + look.Name));
+    });
+
     private const float StageDensity = 0.5f;
 
     /// <summary>

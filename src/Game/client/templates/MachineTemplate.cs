@@ -172,6 +172,11 @@ public static class MachineTemplate
                 new Vector2(layout.Width, window.Y), "Drum" + r);
             drum.RaycastTarget = false;
         }
+        if (layout.Lines == 1)
+        {
+            var band = Ui.Image(mask, MachineArt.PayLineBand(skin, look, window.X), new Vector2(0.5f), Vector2.Zero, new Vector2(window.X, 14), "PayLine");
+            band.RaycastTarget = false;
+        }
         for (int r = 0; r < layout.Reels; r++)
         {
             var reelNode = ScreenKit.At(mask, "Reel" + r, new Vector2(0.5f), new Vector2(layout.ReelX(r), 0), cellSize);
