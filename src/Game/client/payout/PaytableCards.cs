@@ -23,8 +23,10 @@ public static class PaytableCards
 {
     public const string BetNote = "Pays are multiples of the bet.";
 
-    public static IReadOnlyList<PaytableCard> From(SlotConfig config)
+    /// <summary>The paytable's cards; <paramref name="caption"/> names a symbol as its machine draws it (the plain name printed as words when none is given).</summary>
+    public static IReadOnlyList<PaytableCard> From(SlotConfig config, Func<string, string>? caption = null)
     {
+        Func<string, string> Display = caption ?? PaytableCards.Display;
         var groups = new List<(string Key, Payout First, List<Payout> Pays)>();
         foreach (var payout in config.Payouts ?? [])
         {
@@ -91,6 +93,8 @@ public static class PaytableCards
     };
 
     /// <summary>A symbol name as the paytable prints it: "DoubleBar" becomes "DOUBLE BAR", "Red7" "RED 7", "HighPay1" "CROWN".</summary>
+    private static readonly System.Text.RegularExpressions.Regex Multiplier = new(@"\b(?:(\d+)X|X(\d+))\b");
+
     public static string Display(string name)
     {
         if (Captions.TryGetValue(name, out var caption)) return caption;
@@ -104,20 +108,21 @@ public static class PaytableCards
             if (split) text.Append(' ');
             text.Append(char.ToUpperInvariant(c));
         }
-        return text.ToString();
+        // Multipliers are written one way everywhere: a small x, then the number ("WILD x2", "WILD x100").
+        return Multiplier.Replace(text.ToString(), m => "x" + m.Groups[1].Value + m.Groups[2].Value);
     }
 
     private static IEnumerable<string> WildNotes(Symbol wild, IReadOnlyList<string> except)
     {
         yield return except.Count == 0 ? PayoutUIBase.WildDes1 : PayoutUIBase.WildDes1 + " EXCEPT " + string.Join(", ", except);
-        if (wild.Multiplier > 1) yield return PayoutUIBase.WildDes2 + " ×" + Number(wild.Multiplier);
+        if (wild.Multiplier > 1) yield return PayoutUIBase.WildDes2 + " x" + Number(wild.Multiplier);
     }
 
     private static bool IsScatter(Payout payout) => payout is ScatterPayout or IndependantScatterPayout or DynamicScatterPayout;
 
     private static string PayText(Payout payout) => payout.RewardType switch
     {
-        Payout.CreditsReward => Number(payout.Amount) + "×",
+        Payout.CreditsReward => "x" + Number(payout.Amount),
         Payout.FreeSpinReward => Number(payout.Amount) + " FREE SPINS",
         _ => Number(payout.Amount) + " " + (payout.RewardType ?? "").ToUpperInvariant(),
     };

@@ -33,7 +33,7 @@ public static class PaytableTemplate
     private static readonly Color NoteColor = Color.Hex("#d9c2ff");
 
     /// <summary>Builds the panel under <paramref name="options"/> and returns its component.</summary>
-    public static PayoutUIBase Build(RectNode options, UiSkin skin, SlotConfig config, IReadOnlyList<Sprite> symbols)
+    public static PayoutUIBase Build(RectNode options, UiSkin skin, SlotConfig config, IReadOnlyList<Sprite> symbols, Func<string, string>? caption = null)
     {
         var view = Ui.Node("PayoutView", options).Stretch();
         var shade = ScreenKit.Fill(view, null, "Shade");
@@ -59,16 +59,16 @@ public static class PaytableTemplate
         var rect = scroll.SceneObject.AddComponent<ScrollRect>();
         rect.Content = content;
         rect.Horizontal = false;
-        Table(content, skin, config, symbols);
+        Table(content, skin, config, symbols, caption);
 
         MachineTemplate.TextButton(view, skin, ButtonColor.Red, "BtnClose", "CLOSE", new Vector2(0.5f), new Vector2(0, PanelSize.Y / 2 - 42), new Vector2(200, 62), 28);
         return view.SceneObject.AddComponent<PayoutUIBase>();
     }
 
     /// <summary>The cards and the rules line, in the node "Paytable" as high as they need.</summary>
-    private static void Table(RectNode content, UiSkin skin, SlotConfig config, IReadOnlyList<Sprite> symbols)
+    private static void Table(RectNode content, UiSkin skin, SlotConfig config, IReadOnlyList<Sprite> symbols, Func<string, string>? caption)
     {
-        var cards = PaytableCards.From(config);
+        var cards = PaytableCards.From(config, caption);
         var table = ScreenKit.At(content, "Paytable", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(ScrollSize.X, 0));
         float width = (ScrollSize.X - Gap * (Columns + 1)) / Columns;
         float y = Gap;

@@ -7,48 +7,16 @@ using Platform.Rendering.Skin;
 namespace Game;
 
 /// <summary>
-/// The machine screen's pictures, drawn in code: the gold cabinet frame around the reel window,
-/// the ivory reel drum shaded like a turning cylinder, the gold glow behind a winning cell, the
+/// The machine screen's pictures, drawn in code: the machine's own cabinet, drums, title plate and
+/// stage (in MachineArt.Looks), the gold glow behind a winning cell, the
 /// pay-line arrows of a single-line machine, the frame's big and small win lights, a reel's
 /// landing flash, the round spin button in its states, and the dark panels of the control bar
 /// and top bar.
 /// </summary>
-public static class MachineArt
+public static partial class MachineArt
 {
     /// <summary>The width of the cabinet's gold rim around the reel window.</summary>
     public const float Rim = 26;
-
-    /// <summary>The gold cabinet, <paramref name="window"/> being the size of the reel window inside it.</summary>
-    public static Sprite Cabinet(UiSkin skin, Vector2 window) => skin.Cache.Get($"machine/cabinet/{window.X}x{window.Y}", () =>
-    {
-        int w = (int)(window.X + Rim * 2 + 16), h = (int)(window.Y + Rim * 2 + 16);
-        var c = new PixelCanvas(w, h);
-        var outer = new Rect(8, 6, w - 16, h - 14);
-        c.Shadow(Shape.RoundedRect(outer, 30), Color.Black.WithAlpha(0.6f), new Vector2(0, 6), 8);
-        c.Fill(Shape.RoundedRect(outer, 30), SkinPalette.GoldDark);
-        c.Fill(Shape.RoundedRect(outer.Inset(2, 2, 2, 2), 28), Paint.Vertical(outer.Y, outer.YMax,
-            (0, SkinPalette.GoldLight), (0.25f, SkinPalette.Gold), (0.6f, SkinPalette.GoldDeep), (1, Color.Hex("#ffd866"))));
-        var inner = new Rect(8 + Rim, 6 + Rim, window.X, window.Y);
-        c.Fill(Shape.RoundedRect(inner.Inset(-6, -6, -6, -6), 14), SkinPalette.GoldDark);
-        c.Fill(Shape.RoundedRect(inner, 10), Color.Hex("#1a0630"));
-        for (float x = outer.X + 26; x < outer.XMax - 20; x += 34)
-            foreach (float y in new[] { outer.Y + Rim / 2 + 1, outer.YMax - Rim / 2 - 1 })
-                Bulb(c, new Vector2(x, y));
-        var gloss = new Rect(outer.X + 14, outer.Y + 3, outer.Width - 28, 10);
-        c.Fill(Shape.RoundedRect(gloss, 5), Paint.Vertical(gloss.Y, gloss.YMax, (0, Color.White.WithAlpha(0.45f)), (1, Color.White.WithAlpha(0))));
-        return new Sprite("cabinet", c.ToTexture("machine-cabinet"));
-    });
-
-    /// <summary>One reel's drum: ivory, darkening towards its top and bottom edges.</summary>
-    public static Sprite Drum(UiSkin skin, Vector2 size) => skin.Cache.Get($"machine/drum/{size.X}x{size.Y}", () =>
-    {
-        var c = new PixelCanvas((int)size.X, (int)size.Y);
-        var all = new Rect(0, 0, size.X, size.Y);
-        c.Fill(Shape.RoundedRect(all, 6), Paint.Vertical(0, size.Y,
-            (0, Color.Hex("#8f7f73")), (0.16f, Color.Hex("#f3ebdf")), (0.5f, Color.Hex("#fffdf7")), (0.84f, Color.Hex("#f3ebdf")), (1, Color.Hex("#8f7f73"))));
-        c.Stroke(Shape.RoundedRect(all.Inset(1, 1, 1, 1), 6), Color.Black.WithAlpha(0.35f), 2);
-        return new Sprite("drum", c.ToTexture("machine-drum"));
-    });
 
     /// <summary>The gold glow that lights a winning cell.</summary>
     public static Sprite WinGlow(UiSkin skin) => skin.Cache.Get("machine/winglow", () =>
@@ -215,9 +183,4 @@ public static class MachineArt
         c.Fill(Shape.Star(at, 4, radius, radius * 0.2f), Color.White);
     }
 
-    private static void Bulb(PixelCanvas c, Vector2 at)
-    {
-        c.Fill(Shape.Circle(at, 7), Paint.Radial(at, 7, (0, Color.Hex("#fff2b0").WithAlpha(0.8f)), (1, Color.Hex("#ffb000").WithAlpha(0))));
-        c.Fill(Shape.Circle(at, 2.8f), Paint.Radial(at - new Vector2(0.6f), 2.8f, (0, Color.White), (1, Color.Hex("#ffc530"))));
-    }
 }

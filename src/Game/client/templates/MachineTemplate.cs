@@ -11,18 +11,32 @@ using Color = Platform.Color;
 
 namespace Game;
 
-/// <summary>How a machine's reels are laid out: reels, visible rows, rows on screen, cells per reel and cell size.</summary>
-public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Cells, float NextUnit, float CellSize, bool MultiLine, int Lines = 1)
+/// <summary>
+/// How a machine's reels are laid out: reels, visible rows, rows on screen, cells per reel, cell
+/// size (a row's height, which is the reel's spacing) and cell width.
+/// </summary>
+public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Cells, float NextUnit, float CellSize, bool MultiLine, int Lines = 1, float CellWidth = 0)
 {
     public const float Gap = 8;
 
+    /// <summary>The widths the reel windows of five and of three reels take on the 1334-unit screen.</summary>
+    public const float FiveReelWidth = 1010, ThreeReelWidth = 800;
+
+    /// <summary>A cell's width: the row height unless the layout gives it its own.</summary>
+    public float Width => CellWidth > 0 ? CellWidth : CellSize;
+
     /// <summary>The reel window's size on screen.</summary>
-    public Vector2 Window => new(Reels * CellSize + (Reels - 1) * Gap, ShownRows * CellSize);
+    public Vector2 Window => new(Reels * Width + (Reels - 1) * Gap, ShownRows * CellSize);
+
+    /// <summary>Where reel <paramref name="reel"/>'s middle stands, from the window's middle.</summary>
+    public float ReelX(int reel) => -Window.X / 2 + Width / 2 + reel * (Width + Gap);
 
     /// <summary>
     /// The layout of a machine from its configuration: a multi-line machine shows every row of its
     /// window, a single-line machine three. A ring of five cells lands four result entries (three
     /// rows and one above); a taller window needs one cell and one entry more for each further row.
+    /// The reels spread across the stage as a cabinet's do: five reels over about three quarters of
+    /// the screen's width, three over three fifths, their cells as wide as that leaves them.
     /// </summary>
     public static ReelLayout Of(SlotConfig config, bool multiLine)
     {
@@ -31,8 +45,10 @@ public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Ce
         int shown = multiLine ? rows : 3;
         float nextUnit = Math.Max(4, shown + 1);
         int cells = (int)nextUnit + 1;
-        float cell = MathF.Min(150, MathF.Min((900 - (reels - 1) * Gap) / reels, 450f / shown));
-        return new ReelLayout(reels, rows, shown, cells, nextUnit, MathF.Floor(cell), multiLine, config.Paylines?.Count ?? 0);
+        float cell = MathF.Floor(MathF.Min(150, 450f / shown));
+        float room = reels >= 5 ? FiveReelWidth : ThreeReelWidth * MathF.Min(1, reels / 3f);
+        float width = MathF.Floor(MathF.Max(cell, MathF.Min(cell * 1.8f, (room - (reels - 1) * Gap) / reels)));
+        return new ReelLayout(reels, rows, shown, cells, nextUnit, cell, multiLine, config.Paylines?.Count ?? 0, width);
     }
 }
 
@@ -59,7 +75,8 @@ public static class MachineTemplate
             ui.Templates.Register(HallManager.MachineFolder + theme.Name, () =>
             {
                 var item = lobby().FirstOrDefault(i => i.Name == theme.Name) ?? new LobbyItem { Name = theme.Name };
-                return Build(skin, theme, item, AssetService.Shared, builtins.LoadAllSprites(SymbolArt.Folder));
+                var own = builtins.LoadAllSprites(SymbolArt.FolderOf(theme.Name));
+                return Build(skin, theme, item, AssetService.Shared, own.Count > 0 ? own : builtins.LoadAllSprites(SymbolArt.Folder));
             });
         }
     }
@@ -86,12 +103,13 @@ public static class MachineTemplate
         Slots_Client client = item.isMultiLine ? root.SceneObject.AddComponent<MultiReelsMachineClient>() : root.SceneObject.AddComponent<SingleLineMachineClient>();
         client.childLineMaxCount = layout.Cells;
 
-        var bg = ScreenKit.Fill(root, Backdrop.Stage(skin, Stage), "MechineBg");
+        var look = MachineLooks.Of(theme.Name) ?? DefaultLook(theme.Name);
+        var bg = ScreenKit.Fill(root, MachineArt.Stage(skin, look), "MechineBg");
         bg.RaycastTarget = true;
         bg.Transform.SetAsFirstSibling();
         ScreenKit.At(root, "CameraPos", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        Cabinet(root, skin, theme, layout);
-        Options(root, skin, config, symbols, CabinetSize(layout));
+        Cabinet(root, skin, theme, look, layout);
+        Options(root, skin, theme.Name, config, symbols, CabinetSize(layout));
         RaiseFeatureViews(root, themeConfig);
         return root.SceneObject;
     }
@@ -125,44 +143,55 @@ public static class MachineTemplate
 
     private static Vector2 CabinetSize(ReelLayout layout) => layout.Window + new Vector2(MachineArt.Rim * 2 + 16, MachineArt.Rim * 2 + 16);
 
-    private static void Cabinet(RectNode root, UiSkin skin, MachineTheme theme, ReelLayout layout)
+    /// <summary>The look of a machine that has none of its own: the gold cabinet on the machine stage.</summary>
+    private static MachineLook DefaultLook(string name) => new(name, "", Stage, FrameStyle.Gold, []);
+
+    private static void Cabinet(RectNode root, UiSkin skin, MachineTheme theme, MachineLook look, ReelLayout layout)
     {
         var window = layout.Window;
         var cabinetSize = CabinetSize(layout);
-        var screen = Ui.Image(root, MachineArt.Cabinet(skin, window), new Vector2(0.5f), CabinetAt, cabinetSize, "ScreenBg");
+        var screen = Ui.Image(root, MachineArt.Cabinet(skin, look, window), new Vector2(0.5f), CabinetAt, cabinetSize, "ScreenBg");
         screen.RaycastTarget = false;
-        var title = ScreenKit.Title(ScreenKit.At(screen.Node, "Title", new Vector2(0.5f, 0), new Vector2(0, -28), new Vector2(window.X, 40)),
+        float plateWidth = MathF.Min(window.X * 0.62f, 560);
+        var plate = Ui.Image(screen.Node, MachineArt.TitlePlate(skin, look, plateWidth), new Vector2(0.5f, 0), new Vector2(0, -10),
+            new Vector2(plateWidth, MachineArt.PlateHeight + 8), "TitlePlate");
+        plate.RaycastTarget = false;
+        var title = ScreenKit.Title(ScreenKit.At(screen.Node, "Title", new Vector2(0.5f, 0), new Vector2(0, -12), new Vector2(plateWidth - 90, 40)),
             LobbyTemplate.DisplayName(theme.Name), 30);
+        title.Color = look.Frame.TitleText;
         title.BestFit = true;
         title.MaxSize = 30;
         title.Wrap = false;
 
         var mask = ScreenKit.At(screen.Node, "Mask", new Vector2(0.5f), new Vector2(0, -1), window);
         mask.SceneObject.AddComponent<RectMask>();
-        float step = layout.CellSize + ReelLayout.Gap;
+        var cellSize = new Vector2(layout.Width, layout.CellSize);
         for (int r = 0; r < layout.Reels; r++)
         {
-            float x = -window.X / 2 + layout.CellSize / 2 + r * step;
-            var drum = Ui.Image(mask, MachineArt.Drum(skin, new Vector2(layout.CellSize, window.Y)), new Vector2(0.5f), new Vector2(x, 0),
-                new Vector2(layout.CellSize, window.Y), "Drum" + r);
+            var drum = Ui.Image(mask, MachineArt.Drum(skin, look, new Vector2(layout.Width, window.Y)), new Vector2(0.5f), new Vector2(layout.ReelX(r), 0),
+                new Vector2(layout.Width, window.Y), "Drum" + r);
             drum.RaycastTarget = false;
+        }
+        if (layout.Lines == 1)
+        {
+            var band = Ui.Image(mask, MachineArt.PayLineBand(skin, look, window.X), new Vector2(0.5f), Vector2.Zero, new Vector2(window.X, 14), "PayLine");
+            band.RaycastTarget = false;
         }
         for (int r = 0; r < layout.Reels; r++)
         {
-            float x = -window.X / 2 + layout.CellSize / 2 + r * step;
-            var reelNode = ScreenKit.At(mask, "Reel" + r, new Vector2(0.5f), new Vector2(x, 0), new Vector2(layout.CellSize, layout.CellSize));
+            var reelNode = ScreenKit.At(mask, "Reel" + r, new Vector2(0.5f), new Vector2(layout.ReelX(r), 0), cellSize);
             var reel = reelNode.SceneObject.AddComponent<SingleLineReel>();
             reel.NextUnit = layout.NextUnit;
-            reel.CopyCell = parent => Cell(parent, skin, layout.CellSize);
-            Cell(reelNode, skin, layout.CellSize);
+            reel.CopyCell = parent => Cell(parent, skin, cellSize);
+            Cell(reelNode, skin, cellSize);
         }
         if (!layout.MultiLine)
             for (int r = 0; r < layout.Reels; r++)
-                Flash(mask, skin, r, new Vector2(-window.X / 2 + layout.CellSize / 2 + r * step, 0), new Vector2(layout.CellSize, window.Y));
+                Flash(mask, skin, r, new Vector2(layout.ReelX(r), 0), new Vector2(layout.Width, window.Y));
         var lines = ScreenKit.At(mask, "LineParent", new Vector2(0.5f), Vector2.Zero, window);
         WinLine.Create(lines, "Linetemp", MathF.Max(5, layout.CellSize / 20)).SceneObject.SetActive(false);
         var shade = Ui.Image(mask, null, new Vector2(0.5f), Vector2.Zero, window, "Shade");
-        shade.Sprite = MachineArt.Drum(skin, new Vector2(8, window.Y));
+        shade.Sprite = MachineArt.Drum(skin, look, new Vector2(8, window.Y));
         shade.Color = Color.White.WithAlpha(0);
         shade.RaycastTarget = false;
 
@@ -191,26 +220,29 @@ public static class MachineTemplate
         return node.SceneObject.AddComponent<SingleReelEffect>();
     }
 
-    /// <summary>One reel cell: the win glow behind the symbol picture "Simple".</summary>
-    public static LogoBaseMono Cell(Transform? parent, UiSkin skin, float size)
+    /// <summary>One square reel cell: the win glow behind the symbol picture "Simple".</summary>
+    public static LogoBaseMono Cell(Transform? parent, UiSkin skin, float size) => Cell(parent, skin, new Vector2(size, size));
+
+    /// <summary>One reel cell of a width and a height: the win glow behind the symbol picture "Simple".</summary>
+    public static LogoBaseMono Cell(Transform? parent, UiSkin skin, Vector2 size)
     {
-        var node = Ui.Node("Logo", parent).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
+        var node = Ui.Node("Logo", parent).Place(new Vector2(0.5f), Vector2.Zero, size);
         var cell = node.SceneObject.AddComponent<LogoBaseMono>();
-        var glow = Ui.Image(node, MachineArt.WinGlow(skin), new Vector2(0.5f), Vector2.Zero, new Vector2(size + 8, size + 8), "Glow");
+        var glow = Ui.Image(node, MachineArt.WinGlow(skin), new Vector2(0.5f), Vector2.Zero, size + new Vector2(8, 8), "Glow");
         glow.RaycastTarget = false;
         glow.SceneObject.AddComponent<WinGlow>().Cell = cell;
-        var simple = Ui.Image(node, null, new Vector2(0.5f), Vector2.Zero, new Vector2(size, size), LogoBaseMono.SimpleName);
+        var simple = Ui.Image(node, null, new Vector2(0.5f), Vector2.Zero, size, LogoBaseMono.SimpleName);
         simple.RaycastTarget = false;
         return cell;
     }
 
-    private static void Options(RectNode root, UiSkin skin, SlotConfig config, IReadOnlyList<Sprite> symbols, Vector2 cabinet)
+    private static void Options(RectNode root, UiSkin skin, string machine, SlotConfig config, IReadOnlyList<Sprite> symbols, Vector2 cabinet)
     {
         var options = Ui.Node("OptionPos", root).Stretch();
         ScreenKit.At(options, "ManualOperationPos", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1334, 120));
         ScreenKit.At(options, "TopBarPos", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1334, 78));
         ReelLights(options, skin, cabinet);
-        PaytableTemplate.Build(options, skin, config, symbols);
+        PaytableTemplate.Build(options, skin, config, symbols, name => MachineLooks.Caption(machine, name));
     }
 
     /// <summary>

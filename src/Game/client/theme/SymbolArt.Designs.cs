@@ -28,16 +28,16 @@ public static partial class SymbolArt
         [ItemLogoType.Bar3] = p => NumberedBar(p, "3", Color.Hex("#1f4f9e")),
         [ItemLogoType.Bar5] = p => NumberedBar(p, "5", Color.Hex("#b3261a")),
         [ItemLogoType.Wild] = p => Wild(p, null),
-        [ItemLogoType.Wild2x] = p => Wild(p, "2X"),
-        [ItemLogoType.Wild3x] = p => Wild(p, "3X"),
-        [ItemLogoType.Wild5x] = p => Wild(p, "5X"),
+        [ItemLogoType.Wild2x] = p => Wild(p, "x2"),
+        [ItemLogoType.Wild3x] = p => Wild(p, "x3"),
+        [ItemLogoType.Wild5x] = p => Wild(p, "x5"),
         [ItemLogoType.Wildx10] = p => Wild(p, "x10"),
         [ItemLogoType.Wild100x] = p => Wild(p, "x100"),
         [ItemLogoType.Wildx1] = p => Wild(p, null, WildStyle.Crystal),
-        [ItemLogoType.Wild8x] = p => Wild(p, "8X", WildStyle.Storm),
-        [ItemLogoType.Wildx2] = p => Wild(p, "2X", WildStyle.Jungle),
-        [ItemLogoType.Wildx3] = p => Wild(p, "3X", WildStyle.Jungle),
-        [ItemLogoType.Wildx5] = p => Wild(p, "5X", WildStyle.Jungle),
+        [ItemLogoType.Wild8x] = p => Wild(p, "x8", WildStyle.Storm),
+        [ItemLogoType.Wildx2] = p => Wild(p, "x2", WildStyle.Jungle),
+        [ItemLogoType.Wildx3] = p => Wild(p, "x3", WildStyle.Jungle),
+        [ItemLogoType.Wildx5] = p => Wild(p, "x5", WildStyle.Jungle),
         [ItemLogoType.WhiteSeven] = p => Seven(p, Color.Hex("#f4f8ff"), Color.Hex("#5a6f9e"), Color.Hex("#2f7dff"), bolt: true),
         [ItemLogoType.GreenSeven] = p => Seven(p, Color.Hex("#7dff8a"), Color.Hex("#0b6a22"), Color.Hex("#fff1b0"), leaves: true),
         [ItemLogoType.HighPay1] = Crown,
@@ -422,21 +422,25 @@ public static partial class SymbolArt
         p.Fill(Shape.Star(p.P(58, 54), 4, p.U(14), p.U(3)), Color.White);
     }
 
-    private static void Diamond(Pen p)
+    /// <summary>A brilliant seen from the side, in <paramref name="light"/> to <paramref name="dark"/> (blue when none is given).</summary>
+    private static void Diamond(Pen p, Color? light = null, Color? dark = null)
     {
+        Color l = light ?? Color.Hex("#c8ecff"), k = dark ?? Color.Hex("#0d3a8f");
         Vector2[] crown = [p.P(16, 58), p.P(46, 24), p.P(114, 24), p.P(144, 58)];
         var gem = Shape.Polygon(p.P(16, 58), p.P(46, 24), p.P(114, 24), p.P(144, 58), p.P(80, 144));
-        p.Solid(gem, Color.Hex("#0d3a8f"), Color.Hex("#061a48"), 3);
-        Facets(p, [.. crown, p.P(80, 144)], p.P(80, 62), Color.Hex("#c8ecff"), Color.Hex("#0d3a8f"));
-        p.Fill(Shape.Polygon(p.P(46, 24), p.P(114, 24), p.P(100, 58), p.P(60, 58)), Paint.Vertical(p.U(24), p.U(58), (0, Color.Hex("#e8f8ff")), (1, Color.Hex("#5cb8ff"))));
+        p.Solid(gem, k, k.Shade(-0.5f), 3);
+        Facets(p, [.. crown, p.P(80, 144)], p.P(80, 62), l, k);
+        p.Fill(Shape.Polygon(p.P(46, 24), p.P(114, 24), p.P(100, 58), p.P(60, 58)), Paint.Vertical(p.U(24), p.U(58), (0, Color.Lerp(l, Color.White, 0.5f)), (1, Color.Lerp(l, k, 0.4f))));
         p.C.Glow(Shape.Star(p.P(104, 40), 4, p.U(14), p.U(3)), Color.White.WithAlpha(0.8f), p.U(3));
         p.Fill(Shape.Star(p.P(104, 40), 4, p.U(14), p.U(3)), Color.White);
     }
 
-    private static void Ruby(Pen p)
+    /// <summary>A heart-cut stone in <paramref name="light"/>, <paramref name="mid"/> and <paramref name="dark"/> (ruby red when none is given).</summary>
+    private static void Ruby(Pen p, Color? light = null, Color? mid = null, Color? dark = null)
     {
+        Color l = light ?? Color.Hex("#ff9aa8"), m = mid ?? Color.Hex("#e0102a"), k = dark ?? Color.Hex("#5a0010");
         var heart = Shape.Heart(p.P(80, 74), p.U(140));
-        p.Solid(heart, Paint.Radial(p.P(60, 52), p.U(120), (0, Color.Hex("#ff9aa8")), (0.45f, Color.Hex("#e0102a")), (1, Color.Hex("#5a0010"))), Color.Hex("#3a0008"), 3);
+        p.Solid(heart, Paint.Radial(p.P(60, 52), p.U(120), (0, l), (0.45f, m), (1, k)), k.Shade(-0.4f), 3);
         var inner = Shape.Heart(p.P(80, 76), p.U(84));
         p.Fill(inner, Paint.Linear(p.P(50, 50), p.P(110, 120), (0, Color.Hex("#ffc8d0").WithAlpha(0.7f)), (1, Color.Hex("#b0001a").WithAlpha(0.2f))));
         p.C.Stroke(inner, Color.White.WithAlpha(0.35f), p.U(1.5f), p.S);

@@ -10,21 +10,10 @@ public static partial class SymbolArt
     /// <summary>The golden angle in radians, which spreads a sunflower's seeds evenly.</summary>
     private static readonly float GoldenAngle = MathF.PI * (3 - MathF.Sqrt(5));
 
-    /// <summary>A leaf or petal: the lens between two circles through <paramref name="a"/> and <paramref name="b"/>, <paramref name="halfWidth"/> at its widest.</summary>
-    private static Shape Lens(Vector2 a, Vector2 b, float halfWidth)
-    {
-        var chord = b - a;
-        float half = chord.Length() / 2;
-        float radius = (half * half + halfWidth * halfWidth) / (2 * halfWidth);
-        var normal = Vector2.Normalize(new Vector2(-chord.Y, chord.X)) * (radius - halfWidth);
-        var middle = (a + b) / 2;
-        return Shape.Circle(middle + normal, radius).Intersect(Shape.Circle(middle - normal, radius));
-    }
-
     /// <summary>A green leaf from <paramref name="stem"/> to <paramref name="tip"/> with its middle vein.</summary>
     private static void Leaf(Pen p, Vector2 stem, Vector2 tip, float halfWidth)
     {
-        var leaf = Lens(p.P(stem.X, stem.Y), p.P(tip.X, tip.Y), p.U(halfWidth));
+        var leaf = Shape.Lens(p.P(stem.X, stem.Y), p.P(tip.X, tip.Y), p.U(halfWidth));
         p.Solid(leaf, Paint.Linear(p.P(stem.X, stem.Y), p.P(tip.X, tip.Y), (0, Color.Hex("#1f7a1a")), (1, Color.Hex("#8fe35a"))), Color.Hex("#0f3a0c"), 2);
         p.Fill(Shape.Capsule(p.P(stem.X, stem.Y), p.P(stem.X + (tip.X - stem.X) * 0.85f, stem.Y + (tip.Y - stem.Y) * 0.85f), p.U(1.2f)), Color.Hex("#0f3a0c").WithAlpha(0.6f));
     }
@@ -78,7 +67,7 @@ public static partial class SymbolArt
             {
                 float angle = turn + i * MathF.Tau / count;
                 var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                var petal = Lens(centre + direction * p.U(from), centre + direction * p.U(to), p.U(width));
+                var petal = Shape.Lens(centre + direction * p.U(from), centre + direction * p.U(to), p.U(width));
                 ring = ring == null ? petal : ring.Union(petal);
             }
             return ring!;

@@ -29,6 +29,56 @@ public static partial class SymbolArt
             Color.Hex("#7ab8ff"), Color.Hex("#1f4fd6"), Color.Hex("#0a1a5e"), Color.Hex("#fff27a"), Color.Hex("#fffbe0"), Color.Hex("#ffe04a"), Color.Hex("#050d33"),
             SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, p => StormBolt(p, 1f));
 
+        /// <summary>A molten orange plate on a chrome burst: the hundred-times machine.</summary>
+        public static readonly WildStyle Molten = new(
+            Color.Hex("#ffc870"), Color.Hex("#ff6a0a"), Color.Hex("#7a1a04"), Color.White, Color.White, Color.Hex("#fff0c0"), Color.Hex("#4a0a02"),
+            Color.White, Color.Hex("#c8ccd8"), Color.Hex("#4a505c"));
+
+        /// <summary>An amethyst plate on a gold burst, jewels round it: the gem machine.</summary>
+        public static readonly WildStyle Amethyst = new(
+            Color.Hex("#f0c8ff"), Color.Hex("#9a3fd6"), Color.Hex("#3a0a6a"), SkinPalette.GoldLight, Color.White, Color.Hex("#f6e0ff"), Color.Hex("#2a064a"),
+            SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, CrystalShards);
+
+        /// <summary>A lacquer-red plate on a gold burst over jade clouds: the dragon machine.</summary>
+        public static readonly WildStyle Dragon = new(
+            Color.Hex("#ff7a5a"), Color.Hex("#d01a1a"), Color.Hex("#5a0404"), SkinPalette.GoldLight, SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#3a0204"),
+            SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, JadeClouds);
+
+        /// <summary>A black plate on a fire burst, sparks flying: the blast machine.</summary>
+        public static readonly WildStyle Blast = new(
+            Color.Hex("#5a6a80"), Color.Hex("#222a38"), Color.Hex("#07090e"), Color.Hex("#ffb030"), Color.Hex("#fff27a"), Color.Hex("#ff8a1c"), Color.Black,
+            Color.Hex("#fff27a"), Color.Hex("#ff8a1c"), Color.Hex("#d0220f"), p => { Spark(p, new Vector2(22, 24), 14); Spark(p, new Vector2(140, 140), 12); });
+
+        /// <summary>A lava plate on a ring of flames: the inferno.</summary>
+        public static readonly WildStyle Lava = new(
+            Color.Hex("#ffb060"), Color.Hex("#c0300a"), Color.Hex("#3a0602"), Color.Hex("#fff27a"), Color.Hex("#fff6c0"), Color.Hex("#ffd060"), Color.Hex("#2a0202"),
+            Color.Hex("#fff27a"), Color.Hex("#ff6a1a"), Color.Hex("#7a0a02"), p => { Fire(p, new Vector2(30, 150), 40, 60); Fire(p, new Vector2(130, 150), 40, 60); });
+
+        /// <summary>A banknote-green plate on a gold burst: the dollar machine.</summary>
+        public static readonly WildStyle Banknote = new(
+            Color.Hex("#c8f0b0"), Color.Hex("#3a9a3a"), Color.Hex("#0a3a10"), SkinPalette.GoldLight, Color.White, Color.Hex("#e8ffd8"), Color.Hex("#062a08"),
+            SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, p => { Spark(p, new Vector2(22, 24), 10); Spark(p, new Vector2(140, 136), 8); });
+
+        /// <summary>A night plate on a yellow burst ringed with bulbs: the blackout.</summary>
+        public static readonly WildStyle Marquee = new(
+            Color.Hex("#4a4a6a"), Color.Hex("#1a1a2e"), Color.Hex("#05050a"), Color.Hex("#ffe066"), Color.Hex("#fff6b0"), Color.Hex("#ffe066"), Color.Black,
+            Color.Hex("#fff6b0"), Color.Hex("#ffd000"), Color.Hex("#a07000"), p => { for (int i = 0; i < 12; i++) Bulblet(p, new Vector2(80 + MathF.Cos(i * MathF.Tau / 12) * 64, 74 + MathF.Sin(i * MathF.Tau / 12) * 64), 4); });
+
+        /// <summary>A rose-pink plate on a leaf-green burst, petals round it: the garden.</summary>
+        public static readonly WildStyle Garden = new(
+            Color.Hex("#ffd0e8"), Color.Hex("#e0508a"), Color.Hex("#6a0a3a"), Color.White, Color.White, Color.Hex("#fff0f8"), Color.Hex("#4a0428"),
+            Color.Hex("#d8ffb0"), Color.Hex("#5ac83a"), Color.Hex("#1f5a1a"), p => { foreach (var (x, y) in new[] { (22f, 26f), (138f, 132f) }) MachineArt.Motif(p.C, Ornament.Petals, p.P(x, y), p.U(14), Color.Hex("#ffd0e8"), Color.Hex("#e0508a"), 1); });
+
+        /// <summary>A lucky-red plate on a gold burst under fireworks: the new year.</summary>
+        public static readonly WildStyle Festive = new(
+            Color.Hex("#ff7a6a"), Color.Hex("#d01a1a"), Color.Hex("#5a0404"), SkinPalette.GoldLight, SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#3a0204"),
+            SkinPalette.GoldLight, SkinPalette.Gold, SkinPalette.GoldDeep, p => { Spark(p, new Vector2(24, 22), 14); Spark(p, new Vector2(138, 26), 10); });
+
+        /// <summary>A violet plate on a pink star burst: the diamond wheel.</summary>
+        public static readonly WildStyle Prize = new(
+            Color.Hex("#ffb0e8"), Color.Hex("#b01a9a"), Color.Hex("#3a0a48"), Color.White, Color.White, Color.Hex("#ffe0f8"), Color.Hex("#2a0630"),
+            Color.White, Color.Hex("#ff9ad5"), Color.Hex("#9a1a8a"), p => p.Fill(Shape.Star(p.P(24, 24), 4, p.U(14), p.U(3)), Color.White));
+
         /// <summary>A leaf-green plate on a gold burst, among jungle leaves.</summary>
         public static readonly WildStyle Jungle = new(
             Color.Hex("#b8ff7a"), Color.Hex("#2f9f2f"), Color.Hex("#0b4a16"), SkinPalette.GoldDark, SkinPalette.GoldLight, SkinPalette.Gold, Color.Hex("#06300c"),
@@ -85,6 +135,17 @@ public static partial class SymbolArt
             points.Add(from + along * t - normal * (width * MathF.Sin(MathF.PI * t) * (1 - 0.3f * t)));
         }
         return Shape.Polygon([.. points]);
+    }
+
+    /// <summary>Jade cloud scrolls in the corners behind the dragon machine's wild.</summary>
+    private static void JadeClouds(Pen p)
+    {
+        foreach (var (x, y) in new[] { (26f, 30f), (134f, 132f) })
+        {
+            var cloud = Shape.Circle(p.P(x - 10, y), p.U(12)).Union(Shape.Circle(p.P(x + 6, y - 6), p.U(14))).Union(Shape.Circle(p.P(x + 18, y + 2), p.U(10)));
+            p.Fill(cloud.Grow(p.U(2)), Color.Hex("#06301a"));
+            p.Fill(cloud, Paint.Vertical(p.U(y - 20), p.U(y + 12), (0, Color.Hex("#b8ffd0")), (1, Color.Hex("#1f9a5a"))));
+        }
     }
 
     /// <summary>Pale crystal shards fanning out behind the crystal wild.</summary>

@@ -22,7 +22,8 @@ public static partial class SymbolArt
     public const float Size = 160;
 
     /// <summary>The words and numbers the pictures carry, rasterised once from the font before drawing.</summary>
-    private static readonly string[] Words = ["BAR", "WILD", "2X", "3X", "5X", "x10", "FREE", "SPINS", "1", "3", "5", "$", "x100", "8X", "BONUS"];
+    private static readonly string[] Words =
+        ["BAR", "WILD", "x1", "x2", "x3", "x5", "x8", "x10", "x100", "FREE", "SPINS", "1", "3", "5", "$", "8", "BONUS", "TNT"];
 
     /// <summary>The em size in pixels at which the words are rasterised; they are scaled to their place.</summary>
     private const float WordPixels = 96;
@@ -32,24 +33,35 @@ public static partial class SymbolArt
 
     private static readonly Lazy<ItemLogoType[]> drawn = new(() => Enum.GetValues<ItemLogoType>().Where(Designs!.ContainsKey).ToArray());
 
+    /// <summary>The picture folder of one machine's own symbol sheet.</summary>
+    public static string FolderOf(string machineName) => Folder + "/" + machineName;
+
     /// <summary>
-    /// Registers the sheet (every drawn symbol, sharp and blurred, made when first needed) and the
+    /// Registers the sheets, each made when first needed: the common sheet of every drawn symbol,
+    /// and each shipped machine's own, its symbols drawn to its subject; sharp and blurred, and the
     /// built-in "Blank" picture.
     /// </summary>
     public static void RegisterSheet(BuiltinAssets assets, Func<Font> font)
     {
         RegisterBlank(assets);
-        assets.RegisterSheet(Folder, () => WordMasks(font()), words =>
+        // The words are rasterised once, on the thread that owns the font, for whichever sheet is drawn first.
+        var masks = new Lazy<IReadOnlyDictionary<string, TextMask>>(() => WordMasks(font()));
+        assets.RegisterSheet(Folder, () => masks.Value, words => Draw(Drawn, symbol => Sharp(symbol, words)));
+        foreach (var theme in MachineThemes.Shipped)
+            assets.RegisterSheet(FolderOf(theme.Name), () => masks.Value, words => Draw(theme.Symbols, symbol => Sharp(theme.Name, symbol, words)));
+    }
+
+    /// <summary>Every symbol's sharp picture and its blurred twin, in pairs, drawn on workers.</summary>
+    private static Sprite[] Draw(IReadOnlyList<ItemLogoType> symbols, Func<ItemLogoType, Sprite> sharpOf)
+    {
+        var pictures = new Sprite[symbols.Count * 2];
+        Parallel.For(0, symbols.Count, i =>
         {
-            var pictures = new Sprite[Drawn.Count * 2];
-            Parallel.For(0, Drawn.Count, i =>
-            {
-                var sharp = Sharp(Drawn[i], words);
-                pictures[i * 2] = sharp;
-                pictures[i * 2 + 1] = Blurred(sharp);
-            });
-            return pictures;
+            var sharp = sharpOf(symbols[i]);
+            pictures[i * 2] = sharp;
+            pictures[i * 2 + 1] = Blurred(sharp);
         });
+        return pictures;
     }
 
     /// <summary>Registers the built-in "Blank" picture: an empty cell of a symbol's size, the same sharp and blurred.</summary>
@@ -65,12 +77,28 @@ public static partial class SymbolArt
         Words.ToDictionary(word => word, word => TextMask.Of(font, word, WordPixels));
 
     /// <summary>The sharp picture of a symbol, named by it, at <paramref name="density"/> pixels a canvas unit.</summary>
-    public static Sprite Sharp(ItemLogoType symbol, IReadOnlyDictionary<string, TextMask> words, float density = 1f)
+    public static Sprite Sharp(ItemLogoType symbol, IReadOnlyDictionary<string, TextMask> words, float density = 1f) =>
+        Picture(symbol, Designs.GetValueOrDefault(symbol), words, density);
+
+    /// <summary>
+    /// The sharp picture of a symbol as one machine draws it, named by the symbol: the machine's
+    /// own design where it has one, else the common one.
+    /// </summary>
+    public static Sprite Sharp(string machineName, ItemLogoType symbol, IReadOnlyDictionary<string, TextMask> words, float density = 1f) =>
+        Picture(symbol, DesignOf(machineName, symbol), words, density);
+
+    /// <summary>Whether a machine draws a symbol with a design of its own.</summary>
+    public static bool HasOwnDesign(string machineName, ItemLogoType symbol) =>
+        MachineDesigns.TryGetValue(machineName, out var designs) && designs.ContainsKey(symbol);
+
+    private static Action<Pen>? DesignOf(string machineName, ItemLogoType symbol) =>
+        MachineDesigns.TryGetValue(machineName, out var designs) && designs.TryGetValue(symbol, out var own) ? own : Designs.GetValueOrDefault(symbol);
+
+    private static Sprite Picture(ItemLogoType symbol, Action<Pen>? draw, IReadOnlyDictionary<string, TextMask> words, float density)
     {
         int size = (int)(Size * density);
         var c = new PixelCanvas(size, size);
-        var pen = new Pen(c, density, words);
-        if (Designs.TryGetValue(symbol, out var draw)) draw(pen);
+        draw?.Invoke(new Pen(c, density, words));
         string name = symbol.ToString();
         return new Sprite(name, c.ToTexture("symbol-" + name), default, density);
     }

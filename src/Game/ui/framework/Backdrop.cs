@@ -49,7 +49,14 @@ public static class Backdrop
 
     private static Sprite PaintStage(Theme theme)
     {
-        int w = (int)(Size.X * StageDensity), h = (int)(Size.Y * StageDensity);
+        var c = StageCanvas(theme, StageDensity);
+        return new Sprite("backdrop/" + theme.Name, c.ToTexture("backdrop-" + theme.Name), default, StageDensity);
+    }
+
+    /// <summary>A canvas of the screen's size at <paramref name="density"/> pixels a unit, painted with the stage of <paramref name="theme"/>, to draw more on.</summary>
+    public static PixelCanvas StageCanvas(Theme theme, float density)
+    {
+        int w = (int)(Size.X * density), h = (int)(Size.Y * density);
         var c = new PixelCanvas(w, h);
         var all = Shape.RoundedRect(c.Area, 0);
         var heart = new Vector2(w / 2f, h * 0.32f);
@@ -58,7 +65,7 @@ public static class Backdrop
         c.Fill(all, Paint.Angular(heart, 24, theme.Light.WithAlpha(0), theme.Light.WithAlpha(0.08f), 0.13f));
         c.Fill(all, Paint.Radial(heart, new Vector2(w * 0.3f, h * 0.36f),
             (0, theme.Light.WithAlpha(0.4f)), (0.5f, theme.Light.WithAlpha(0.12f)), (1, theme.Light.WithAlpha(0))));
-        return new Sprite("backdrop/" + theme.Name, c.ToTexture("backdrop-" + theme.Name), default, StageDensity);
+        return c;
     }
 
     private static Sprite PaintMarquee()

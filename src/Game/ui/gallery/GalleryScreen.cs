@@ -30,7 +30,7 @@ public static class GalleryScreen
         ControlsPanel(Panel(root, skin, "CONTROLS", new Vector2(470, 104), new Vector2(400, 520)), skin);
         TextPanel(Panel(root, skin, "TEXT & LISTS", new Vector2(886, 104), new Vector2(424, 520)), skin);
         BottomBar(root, skin);
-        SymbolsPage.Add(MotionPage.Add(canvas, ui), ui);
+        MachineSymbolsPage.Add(SymbolsPage.Add(MotionPage.Add(canvas, ui), ui), ui);
         MegaWheelPage.Add(canvas, ui);
         ScreensPage.Add(canvas, ui);
         return canvas;

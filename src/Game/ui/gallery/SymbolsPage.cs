@@ -23,16 +23,9 @@ public static class SymbolsPage
     private const int MinColumns = 8;
 
     /// <summary>Builds the page (hidden) over the motion page's canvas and adds the button that opens it.</summary>
-    public static Canvas Add(Canvas motion, UiSystem ui)
-    {
-        var page = Build(ui, BuiltinAssets.Of(motion.App), motion.SortOrder + 2);
-        page.SceneObject.SetActive(false);
-        MotionKit.Button(motion.Node, ui.Skin, ButtonColor.Green, "SYMBOLS", new Vector2(1040, 22), new Vector2(124, 44), 20,
-            () => page.SceneObject.SetActive(true));
-        MotionKit.Button(page.Node, ui.Skin, ButtonColor.Purple, "MOTION", new Vector2(1040, 22), new Vector2(124, 44), 20,
-            () => page.SceneObject.SetActive(false));
-        return page;
-    }
+    public static Canvas Add(Canvas motion, UiSystem ui) =>
+        MotionKit.Subpage(motion, ui.Skin, Build(ui, BuiltinAssets.Of(motion.App), motion.SortOrder + 2), "SYMBOLS", ButtonColor.Green,
+            new Vector2(1040, 22), new Vector2(124, 44), "MOTION");
 
     /// <summary>The page on a canvas of its own; the symbol sheet is registered with the assets when it is missing.</summary>
     public static Canvas Build(UiSystem ui, BuiltinAssets assets, int sortOrder = 0)

@@ -25,13 +25,10 @@ public static class LoadingScreenTemplate
 
     public static SceneObject Build(UiSkin skin, BuiltinAssets assets, IReadOnlyList<string> machines)
     {
-        // The lobby's cards and the reel symbols are drawn on workers for later, but only once the
-        // first frame is up: drawn now, they would take every core from that frame.
-        AfterFirstFrame(() =>
-        {
-            assets.Prefetch(LobbyArt.Folder);
-            assets.Prefetch(SymbolArt.Folder);
-        });
+        // The lobby's cards are drawn on workers for later, but only once the first frame is up:
+        // drawn now, they would take every core from that frame. Each machine's own symbol sheet is
+        // drawn when that machine is first opened.
+        AfterFirstFrame(() => assets.Prefetch(LobbyArt.Folder));
         var root = ScreenKit.Root(nameof(IntroUIForm));
         // The stage and the rails are still being drawn on workers at the first frame, as a rule:
         // the stage's own middle colour stands in, and each picture comes in as soon as it is drawn.

@@ -9,8 +9,8 @@ namespace Game;
 /// <summary>
 /// The machines' lobby pictures, drawn in code: a gold-framed card in the machine's colours with its
 /// emblem, chosen by the words of its name: cherries, gold bars, a golden dragon, a flame, a lit
-/// bomb for a blast, a "10×" for a ten-times pay, a crown for gems, a lightning bolt for a storm,
-/// jungle leaves for a forest, a blossom for a flower, fireworks round an "8×" for the new year,
+/// bomb for a blast, an "x10" for a ten-times pay, a crown for gems, a lightning bolt for a storm,
+/// jungle leaves for a forest, a blossom for a flower, fireworks round an "x8" for the new year,
 /// a light bulb for a blackout, a prize wheel for a wheel, and a star for any other name. They form the
 /// sheet of the picture folder "Sprite/LobbyItem", each named by its machine.
 /// </summary>
@@ -21,7 +21,7 @@ public static class LobbyArt
     /// <summary>The card's size in canvas units.</summary>
     public static readonly Vector2 CardSize = new(240, 330);
 
-    public enum Emblem { Flame, Cherries, Bars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Crown, Lightning, Leaves, Blossom, Fireworks, Bulb, Wheel, Star }
+    public enum Emblem { Flame, Cherries, Bars, FlameBars, Dragon, Bomb, TenTimes, HundredTimes, FiveTimes, Coins, Diamond, Crown, Lightning, Leaves, Blossom, Fireworks, Bulb, Wheel, Star }
 
     private sealed record Theme(Emblem Emblem, Color Light, Color Dark);
 
@@ -69,6 +69,7 @@ public static class LobbyArt
     {
         string n = name.ToLowerInvariant();
         if (n.Contains("cherry")) return new Theme(Emblem.Cherries, Color.Hex("#ff6fa1"), Color.Hex("#8a0f3c"));
+        if (n.Contains("flame") && n.Contains("bar")) return new Theme(Emblem.FlameBars, Color.Hex("#ffb347"), Color.Hex("#5a0a04"));
         if (n.Contains("bar")) return new Theme(Emblem.Bars, Color.Hex("#59b8ff"), Color.Hex("#0d2f7a"));
         if (n.Contains("dragon")) return new Theme(Emblem.Dragon, Color.Hex("#5ef0a8"), Color.Hex("#0b5a3c"));
         if (n.Contains("flame") || n.Contains("fire")) return new Theme(Emblem.Flame, Color.Hex("#ffb347"), Color.Hex("#a3190f"));
@@ -87,6 +88,9 @@ public static class LobbyArt
         if (n.Contains("newyear")) return new Theme(Emblem.Fireworks, Color.Hex("#6a7aff"), Color.Hex("#10124a"));
         return new Theme(Emblem.Star, Color.Hex("#ffd77a"), Color.Hex("#6b4a12"));
     }
+
+    /// <summary>Draws a machine's emblem centred on <paramref name="at"/> at radius <paramref name="r"/>: on its card, and on its reels as its top symbol.</summary>
+    public static void DrawEmblem(PixelCanvas c, string machineName, Vector2 at, float r) => DrawEmblem(c, ThemeOf(machineName), at, r);
 
     private static void DrawEmblem(PixelCanvas c, Theme theme, Vector2 at, float r)
     {
@@ -111,17 +115,14 @@ public static class LobbyArt
                     c.Fill(Shape.Ellipse(centre - new Vector2(r * 0.14f, r * 0.2f), new Vector2(r * 0.12f, r * 0.07f)), Color.White.WithAlpha(0.7f), 2);
                 }
                 break;
+            case Emblem.FlameBars:
+                var fire = Flame(at + new Vector2(0, r * 0.3f), r * 1.05f).Union(Flame(at + new Vector2(-r * 0.6f, r * 0.45f), r * 0.7f)).Union(Flame(at + new Vector2(r * 0.6f, r * 0.45f), r * 0.75f));
+                c.Glow(fire, Color.Hex("#ffcc33").WithAlpha(0.7f), r * 0.3f);
+                c.Fill(fire, Paint.Vertical(at.Y - r * 1.3f, at.Y + r, (0, Color.Hex("#fff27a")), (0.45f, Color.Hex("#ff8a1c")), (1, Color.Hex("#d0220f"))));
+                GoldBars(c, at + new Vector2(0, r * 0.45f), r * 0.75f);
+                break;
             case Emblem.Bars:
-                for (int i = 0; i < 3; i++)
-                {
-                    var bar = new Rect(at.X - r * (1.0f - i * 0.12f), at.Y - r * 0.95f + i * r * 0.68f, r * (2.0f - i * 0.24f), r * 0.52f);
-                    var shape = Shape.RoundedRect(bar, r * 0.12f);
-                    c.Shadow(shape, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.08f);
-                    c.Fill(shape, SkinPalette.GoldDark);
-                    c.Fill(Shape.RoundedRect(bar.Inset(2, 2, 2, 2), r * 0.1f), Paint.Vertical(bar.Y, bar.YMax,
-                        (0, SkinPalette.GoldLight), (0.45f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
-                    c.Fill(Shape.RoundedRect(new Rect(bar.X + r * 0.15f, bar.Y + r * 0.2f, bar.Width - r * 0.3f, r * 0.12f), r * 0.06f), SkinPalette.GoldDark.WithAlpha(0.55f));
-                }
+                GoldBars(c, at, r);
                 break;
             case Emblem.Dragon:
                 Dragon(c, at, r);
@@ -171,6 +172,21 @@ public static class LobbyArt
                 c.Fill(star, SkinPalette.GoldDark);
                 c.Fill(star.Grow(-r * 0.07f), Paint.Radial(at - new Vector2(r * 0.2f), r * 1.1f, (0, SkinPalette.GoldLight), (0.5f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
                 break;
+        }
+    }
+
+    /// <summary>Three gold bars stacked, each a little narrower than the one below it.</summary>
+    private static void GoldBars(PixelCanvas c, Vector2 at, float r)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var bar = new Rect(at.X - r * (1.0f - i * 0.12f), at.Y - r * 0.95f + i * r * 0.68f, r * (2.0f - i * 0.24f), r * 0.52f);
+            var shape = Shape.RoundedRect(bar, r * 0.12f);
+            c.Shadow(shape, Color.Black.WithAlpha(0.5f), new Vector2(0, r * 0.06f), r * 0.08f);
+            c.Fill(shape, SkinPalette.GoldDark);
+            c.Fill(Shape.RoundedRect(bar.Inset(2, 2, 2, 2), r * 0.1f), Paint.Vertical(bar.Y, bar.YMax,
+                (0, SkinPalette.GoldLight), (0.45f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
+            c.Fill(Shape.RoundedRect(new Rect(bar.X + r * 0.15f, bar.Y + r * 0.2f, bar.Width - r * 0.3f, r * 0.12f), r * 0.06f), SkinPalette.GoldDark.WithAlpha(0.55f));
         }
     }
 
@@ -297,7 +313,7 @@ public static class LobbyArt
         c.Fill(Shape.Star(spark, 8, r * 0.18f, r * 0.07f, 0.4f), Color.White);
     }
 
-    /// <summary>A golden one followed by <paramref name="zeros"/> zeros and a times sign, on a pale burst: "10x" or "100x".</summary>
+    /// <summary>A small times sign and a golden one followed by <paramref name="zeros"/> zeros, on a pale burst: "x10" or "x100".</summary>
     private static void Times(PixelCanvas c, Vector2 at, float r, int zeros)
     {
         c.Fill(Shape.Star(at, 12, r * 1.15f * (zeros + 1) / 2, r * 0.8f * (zeros + 1) / 2), Color.White.WithAlpha(0.12f));
@@ -312,7 +328,8 @@ public static class LobbyArt
             text = text.Union(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f, r * 0.62f))
                 .Subtract(Shape.Ellipse(zeroAt, new Vector2(r * 0.42f - 2 * stroke, r * 0.62f - 2 * stroke))));
         }
-        text = text.Union(TimesSign(left + new Vector2(r * 0.72f + (zeros - 1) * r * 0.9f, r * 0.22f), r, stroke));
+        // A small x before the figures, as every multiplier is written: "x10", "x100".
+        text = text.Union(TimesSign(left + new Vector2(-r * 1.5f, r * 0.3f), r * 0.8f, stroke)).Move(new Vector2(r * 0.75f, 0));
         GoldFigures(c, text, at, r);
     }
 
@@ -341,7 +358,7 @@ public static class LobbyArt
         c.Fill(bar.Union(curve), Color.Hex("#1f7a36"));
     }
 
-    /// <summary>A golden "5x" on a pale burst: the figure's flag, stem and round belly, then the times sign.</summary>
+    /// <summary>A golden "x5" on a pale burst: the small times sign, then the figure's flag, stem and round belly.</summary>
     private static void FiveTimes(PixelCanvas c, Vector2 at, float r)
     {
         c.Fill(Shape.Star(at, 10, r * 1.15f, r * 0.75f), Color.White.WithAlpha(0.12f));
@@ -353,7 +370,7 @@ public static class LobbyArt
             .Subtract(Shape.Ellipse(bellyAt, new Vector2(r * 0.44f - 2 * stroke, r * 0.4f - 2 * stroke)))
             .Subtract(Shape.Polygon(bellyAt + new Vector2(-r * 0.6f, -r * 0.6f), bellyAt + new Vector2(-r * 0.05f, -r * 0.6f),
                 bellyAt + new Vector2(-r * 0.05f, r * 0.05f), bellyAt + new Vector2(-r * 0.6f, r * 0.05f)));
-        var text = flag.Union(stem).Union(belly).Union(TimesSign(at + new Vector2(r * 0.55f, r * 0.22f), r, stroke));
+        var text = flag.Union(stem).Union(belly).Union(TimesSign(at + new Vector2(-r * 1.45f, r * 0.3f), r * 0.8f, stroke)).Move(new Vector2(r * 0.85f, 0));
         GoldFigures(c, text, at, r);
     }
 
@@ -464,7 +481,7 @@ public static class LobbyArt
         }
     }
 
-    /// <summary>A golden "8x" before three firework bursts in red, green and gold against the night.</summary>
+    /// <summary>A golden "x8" before three firework bursts in red, green and gold against the night.</summary>
     private static void Fireworks(PixelCanvas c, Vector2 at, float r)
     {
         foreach (var (x, y, size, colour) in new[] { (-0.75f, -0.75f, 0.55f, "#ff5a6a"), (0.8f, -0.6f, 0.5f, "#6affa0"), (0.1f, -1.05f, 0.4f, "#ffe066") })
@@ -485,10 +502,10 @@ public static class LobbyArt
         var eightAt = at + new Vector2(-r * 0.4f, r * 0.12f);
         Shape Ring(Vector2 centre, Vector2 radii) => Shape.Ellipse(centre, radii).Subtract(Shape.Ellipse(centre, radii - new Vector2(stroke)));
         var eight = Ring(eightAt + new Vector2(0, -r * 0.36f), new Vector2(r * 0.34f, r * 0.3f)).Union(Ring(eightAt + new Vector2(0, r * 0.3f), new Vector2(r * 0.4f, r * 0.36f)));
-        GoldFigures(c, eight.Union(TimesSign(at + new Vector2(r * 0.55f, r * 0.38f), r, stroke)), at, r);
+        GoldFigures(c, eight.Union(TimesSign(at + new Vector2(-r * 1.2f, r * 0.42f), r * 0.8f, stroke)).Move(new Vector2(r * 0.55f, 0)), at, r);
     }
 
-    /// <summary>A times sign centred on <paramref name="at"/>, its strokes a little thinner than the figures'.</summary>
+    /// <summary>A times sign centred on <paramref name="at"/>, as tall as a lower-case x of figures of radius <paramref name="r"/>; its strokes a little thinner than the figures'.</summary>
     private static Shape TimesSign(Vector2 at, float r, float stroke)
     {
         float arm = r * 0.3f;

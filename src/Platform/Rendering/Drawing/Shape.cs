@@ -70,6 +70,20 @@ public abstract class Shape
     /// <summary>A thick line from <paramref name="a"/> to <paramref name="b"/> with round ends.</summary>
     public static Shape Capsule(Vector2 a, Vector2 b, float radius) => new CapsuleShape(a, b, radius);
 
+    /// <summary>
+    /// A lens (the shape of a leaf or a petal): the overlap of two equal circles through
+    /// <paramref name="a"/> and <paramref name="b"/>, <paramref name="halfWidth"/> at its widest.
+    /// </summary>
+    public static Shape Lens(Vector2 a, Vector2 b, float halfWidth)
+    {
+        var chord = b - a;
+        float half = chord.Length() / 2;
+        float radius = (half * half + halfWidth * halfWidth) / (2 * halfWidth);
+        var normal = Vector2.Normalize(new Vector2(-chord.Y, chord.X)) * (radius - halfWidth);
+        var middle = (a + b) / 2;
+        return Circle(middle + normal, radius).Intersect(Circle(middle - normal, radius));
+    }
+
     private sealed class CircleShape(Vector2 center, float radius) : Shape
     {
         public override float Distance(Vector2 p) => Vector2.Distance(p, center) - radius;

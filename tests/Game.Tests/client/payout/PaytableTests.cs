@@ -75,13 +75,12 @@ public class PaytableTests : MachineScreenTest
         foreach (var (symbols, count, amount, reward) in paid)
         {
             string text = amount.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
-            Assert.Contains(shown, s => s.Item1 == symbols && s.Count == count && s.Pay.StartsWith(text, StringComparison.Ordinal)
-                && s.Pay.EndsWith(reward switch
+            Assert.Contains(shown, s => s.Item1 == symbols && s.Count == count && s.Pay == reward switch
                 {
-                    Payout.CreditsReward => "×",
-                    Payout.FreeSpinReward => " FREE SPINS",
-                    _ => " " + reward!.ToUpperInvariant(),
-                }, StringComparison.Ordinal));
+                    Payout.CreditsReward => "x" + text,
+                    Payout.FreeSpinReward => text + " FREE SPINS",
+                    _ => text + " " + reward!.ToUpperInvariant(),
+                });
         }
         foreach (var wild in config.Symbols!.Where(s => s.IsWild()))
             Assert.Contains(cards, c => c.Symbols.SequenceEqual([wild.Name!]) && c.Notes[0].StartsWith(PayoutUIBase.WildDes1, StringComparison.Ordinal));
@@ -116,9 +115,9 @@ public class PaytableTests : MachineScreenTest
     [Theory]
     [InlineData("DoubleBar", "DOUBLE BAR")]
     [InlineData("Red7", "RED 7")]
-    [InlineData("Wild2x", "WILD 2X")]
-    [InlineData("Wildx10", "WILD X10")]
-    [InlineData("Wild100x", "WILD 100X")]
+    [InlineData("Wild2x", "WILD x2")]
+    [InlineData("Wildx10", "WILD x10")]
+    [InlineData("Wild100x", "WILD x100")]
     [InlineData("Bar1", "BAR 1")]
     [InlineData("Cherry", "CHERRY")]
     [InlineData("HighPay1", "CROWN")]

@@ -13,7 +13,7 @@ public class LobbyArtTests
     [Theory]
     [InlineData("SL_CherryRush", LobbyArt.Emblem.Cherries)]
     [InlineData("FL_LuckyDragon", LobbyArt.Emblem.Dragon)]
-    [InlineData("SL_FlameBars", LobbyArt.Emblem.Bars)]
+    [InlineData("SL_FlameBars", LobbyArt.Emblem.FlameBars)]
     [InlineData("NL_WildBlasting", LobbyArt.Emblem.Bomb)]
     [InlineData("SL_Wild10xPay", LobbyArt.Emblem.TenTimes)]
     [InlineData("MR_FlameInferno", LobbyArt.Emblem.Flame)]

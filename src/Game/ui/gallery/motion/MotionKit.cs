@@ -65,6 +65,19 @@ internal static class MotionKit
         return content;
     }
 
+    /// <summary>
+    /// Lays a page (hidden) over <paramref name="parent"/>: a button "<paramref name="open"/>" at
+    /// <paramref name="at"/> on the parent shows it, and a purple "<paramref name="back"/>" button at the
+    /// page's top right hides it again.
+    /// </summary>
+    public static Canvas Subpage(Canvas parent, UiSkin skin, Canvas page, string open, ButtonColor color, Vector2 at, Vector2 size, string back)
+    {
+        page.SceneObject.SetActive(false);
+        Button(parent.Node, skin, color, open, at, size, 20, () => page.SceneObject.SetActive(true));
+        Button(page.Node, skin, ButtonColor.Purple, back, new Vector2(1040, 22), new Vector2(124, 44), 20, () => page.SceneObject.SetActive(false));
+        return page;
+    }
+
     /// <summary>A button with its top-left corner at a position, its caption stretched over it.</summary>
     public static Button Button(Transform parent, UiSkin skin, ButtonColor color, string caption, Vector2 position, Vector2 size, float fontSize, Action onClick)
     {
