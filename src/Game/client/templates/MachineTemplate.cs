@@ -15,12 +15,19 @@ namespace Game;
 /// How a machine's reels are laid out: reels, visible rows, rows on screen, cells per reel, cell
 /// size (a row's height, which is the reel's spacing) and cell width.
 /// </summary>
-public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Cells, float NextUnit, float CellSize, bool MultiLine, int Lines = 1, float CellWidth = 0)
+public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Cells, float NextUnit, float CellSize, bool MultiLine, int Lines = 1, float CellWidth = 0, bool SidePanel = false)
 {
     public const float Gap = 8;
 
     /// <summary>The widths the reel windows of five and of three reels take on the 1334-unit screen.</summary>
     public const float FiveReelWidth = 1010, ThreeReelWidth = 800;
+
+    /// <summary>
+    /// What a machine with a panel beside its cabinet (a progress meter or a race) gives up of its
+    /// reel window on each side, so that the panel stands whole inside the screen and the cabinet
+    /// stays in the middle.
+    /// </summary>
+    public const float SidePanelRoom = 106;
 
     /// <summary>A cell's width: the row height unless the layout gives it its own.</summary>
     public float Width => CellWidth > 0 ? CellWidth : CellSize;
@@ -30,6 +37,10 @@ public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Ce
 
     /// <summary>Where reel <paramref name="reel"/>'s middle stands, from the window's middle.</summary>
     public float ReelX(int reel) => -Window.X / 2 + Width / 2 + reel * (Width + Gap);
+
+    /// <summary>Whether the machine shows a panel beside its cabinet: its progress meter or its race.</summary>
+    public static bool HasSidePanel(SlotConfig config) =>
+        config.MachineProgressionConfigs is { Count: > 0 } || config.RacingConfigs is { Count: > 0 };
 
     /// <summary>
     /// The layout of a machine from its configuration: a multi-line machine shows every row of its
@@ -47,8 +58,10 @@ public sealed record ReelLayout(int Reels, int ConfigRows, int ShownRows, int Ce
         int cells = (int)nextUnit + 1;
         float cell = MathF.Floor(MathF.Min(150, 450f / shown));
         float room = reels >= 5 ? FiveReelWidth : ThreeReelWidth * MathF.Min(1, reels / 3f);
+        bool panel = HasSidePanel(config);
+        if (panel) room -= 2 * SidePanelRoom;
         float width = MathF.Floor(MathF.Max(cell, MathF.Min(cell * 1.8f, (room - (reels - 1) * Gap) / reels)));
-        return new ReelLayout(reels, rows, shown, cells, nextUnit, cell, multiLine, config.Paylines?.Count ?? 0, width);
+        return new ReelLayout(reels, rows, shown, cells, nextUnit, cell, multiLine, config.Paylines?.Count ?? 0, width, panel);
     }
 }
 

@@ -53,7 +53,8 @@ public sealed class MachineLooksTests
     {
         using var table = new MachineTable();
         var layout = MachineTemplate.Layout(MachineThemes.Of(name)!, table.Item(name), table.Assets);
-        float share = layout.Window.X / Backdrop.Size.X;
+        // A machine with a meter or a race beside its cabinet leaves the panel its room on both sides.
+        float share = (layout.Window.X + (layout.SidePanel ? 2 * ReelLayout.SidePanelRoom : 0)) / Backdrop.Size.X;
         if (layout.Reels >= 5) Assert.InRange(share, 0.72f, 0.8f);
         else Assert.InRange(share, 0.55f, 0.62f);
         Assert.Equal(layout.Window.Y, layout.ShownRows * layout.CellSize);
