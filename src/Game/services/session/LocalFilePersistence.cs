@@ -167,8 +167,7 @@ public sealed partial class LocalFilePersistence : IPersistence
             {
                 yield return interval;
                 if (!writing.IsCompleted) continue;
-                if (TakeWaiting() is ({ } snapshot, var completion))
-                    writing = Task.Run(() => Write(snapshot, completion));
+                if (TakeWaiting() is ({ } snapshot, var completion)) StartWrite(snapshot, completion);
             }
         }
         finally
@@ -176,6 +175,9 @@ public sealed partial class LocalFilePersistence : IPersistence
             WriteLastCopy();
         }
     }
+
+    // Apart from the loop: the lambda's captures would otherwise be made at every pass, with or without a copy.
+    private void StartWrite(User snapshot, Action? completion) => writing = Task.Run(() => Write(snapshot, completion));
 
     private void WriteLastCopy()
     {
