@@ -13,6 +13,7 @@ public class SaveBenchmarks
     private readonly string key = IOHelper.SecretKey;
     private User player = null!;
     private User snapshot = null!;
+    private readonly SaveEncoder encoder = new();
 
     [GlobalSetup]
     public void CreatePlayer()
@@ -24,6 +25,10 @@ public class SaveBenchmarks
 
     [Benchmark]
     public string SerialiseAndEncipher() => IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(snapshot), key);
+
+    /// <summary>The same bytes as the file holds, as the save writer makes them: into the buffers of the last save.</summary>
+    [Benchmark]
+    public ReadOnlyMemory<byte> EncodeAsTheWriterDoes() => encoder.Encode(snapshot, key);
 
     [Benchmark]
     public User HandOverCopy() => player.ToSavableDeepCopy();

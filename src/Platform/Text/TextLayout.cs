@@ -46,12 +46,24 @@ public static class TextLayout
     [ThreadStatic] private static List<Line>? scratchLines;
     [ThreadStatic] private static TextLayoutResult? fitProbe;
 
-    public static TextLayoutResult Layout(IReadOnlyList<TextRun> runs, TextSettings settings, float boxWidth, float boxHeight, TextLayoutResult? reuse = null)
+    public static TextLayoutResult Layout(IReadOnlyList<TextRun> runs, TextSettings settings, float boxWidth, float boxHeight, TextLayoutResult? reuse = null) =>
+        Layout(runs, default, settings, boxWidth, boxHeight, reuse);
+
+    /// <summary>Plain text in the text's own colour, laid out like one run of it.</summary>
+    public static TextLayoutResult Layout(ReadOnlyMemory<char> text, TextSettings settings, float boxWidth, float boxHeight, TextLayoutResult? reuse = null) =>
+        Layout(null, text, settings, boxWidth, boxHeight, reuse);
+
+    /// <summary>The best fit of plain text in the text's own colour, as of one run of it.</summary>
+    public static float BestFitSize(ReadOnlyMemory<char> text, TextSettings settings, float boxWidth, float boxHeight, int minSize, int maxSize) =>
+        BestFitSize(null, text, settings, boxWidth, boxHeight, minSize, maxSize);
+
+    // Either runs, or (without runs) one plain stretch of text.
+    private static TextLayoutResult Layout(IReadOnlyList<TextRun>? runs, ReadOnlyMemory<char> plain, TextSettings settings, float boxWidth, float boxHeight, TextLayoutResult? reuse)
     {
         var result = reuse ?? new TextLayoutResult();
         result.Glyphs.Clear();
         result.Size = settings.Size;
-        var chars = Characters(runs, settings);
+        var chars = Characters(runs, plain, settings);
         var lines = BreakLines(chars, settings.Wrap ? boxWidth : float.PositiveInfinity, out bool brokeWord);
         result.BrokeWord = brokeWord;
         var font = settings.Font;
@@ -84,7 +96,10 @@ public static class TextLayout
     /// The largest whole size from <paramref name="minSize"/> to <paramref name="maxSize"/> at which the
     /// text fits the box (no line wider, the block no taller, no word broken); the minimum when none fits.
     /// </summary>
-    public static float BestFitSize(IReadOnlyList<TextRun> runs, TextSettings settings, float boxWidth, float boxHeight, int minSize, int maxSize)
+    public static float BestFitSize(IReadOnlyList<TextRun> runs, TextSettings settings, float boxWidth, float boxHeight, int minSize, int maxSize) =>
+        BestFitSize(runs, default, settings, boxWidth, boxHeight, minSize, maxSize);
+
+    private static float BestFitSize(IReadOnlyList<TextRun>? runs, ReadOnlyMemory<char> plain, TextSettings settings, float boxWidth, float boxHeight, int minSize, int maxSize)
     {
         if (maxSize < minSize) throw new ArgumentException($"Best fit needs a maximum ({maxSize}) at least the minimum ({minSize})");
         var probe = fitProbe ??= new TextLayoutResult();
@@ -92,7 +107,7 @@ public static class TextLayout
         while (low <= high)
         {
             int mid = (low + high) / 2;
-            Layout(runs, settings with { Size = mid }, boxWidth, boxHeight, probe);
+            Layout(runs, plain, settings with { Size = mid }, boxWidth, boxHeight, probe);
             if (!probe.BrokeWord && probe.Width <= boxWidth + 0.01f && probe.Height <= boxHeight + 0.01f)
             {
                 best = mid;
@@ -106,22 +121,26 @@ public static class TextLayout
         return best;
     }
 
-    private static List<Character> Characters(IReadOnlyList<TextRun> runs, TextSettings settings)
+    private static List<Character> Characters(IReadOnlyList<TextRun>? runs, ReadOnlyMemory<char> plain, TextSettings settings)
     {
         var chars = scratchCharacters ??= [];
         chars.Clear();
-        for (int r = 0; r < runs.Count; r++)
-        {
-            var run = runs[r];
-            for (int i = 0; i < run.Text.Length; i++)
-            {
-                int cp = char.IsSurrogatePair(run.Text, i) ? char.ConvertToUtf32(run.Text[i], run.Text[++i]) : run.Text[i];
-                if (cp == '\r') continue;
-                if (cp == '\t') cp = ' ';
-                chars.Add(new Character(cp, run.Color, cp == '\n' ? 0 : settings.Font.Advance(cp) * settings.Size));
-            }
-        }
+        if (runs == null) AddCharacters(chars, plain.Span, null, settings);
+        else
+            for (int r = 0; r < runs.Count; r++)
+                AddCharacters(chars, runs[r].Text, runs[r].Color, settings);
         return chars;
+    }
+
+    private static void AddCharacters(List<Character> chars, ReadOnlySpan<char> text, Color? color, TextSettings settings)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]) ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
+            if (cp == '\r') continue;
+            if (cp == '\t') cp = ' ';
+            chars.Add(new Character(cp, color, cp == '\n' ? 0 : settings.Font.Advance(cp) * settings.Size));
+        }
     }
 
     private static List<Line> BreakLines(List<Character> chars, float maxWidth, out bool brokeWord)

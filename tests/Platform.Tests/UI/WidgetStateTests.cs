@@ -78,6 +78,30 @@ public class WidgetStateTests : UiTest
         Assert.Equal(20, label.ShownSize);
     }
 
+    [Theory]
+    [InlineData("00:59:59")]
+    [InlineData("MEGA <color=#ff0000>WIN</color>")]
+    [InlineData("a\tb\r\nc d")]
+    public void A_label_set_from_characters_lays_out_and_reads_back_as_the_same_text(string shown)
+    {
+        var canvas = Platform.UI.Ui.Canvas();
+        var byText = Platform.UI.Ui.Label(canvas.Transform, shown, 20);
+        var byChars = Platform.UI.Ui.Label(canvas.Transform, "an earlier, longer text than any", 20);
+        byChars.Layout();
+        Span<char> buffer = stackalloc char[40];
+        shown.AsSpan().CopyTo(buffer);
+        byChars.SetText(buffer[..shown.Length]);
+        buffer.Fill('x');
+
+        Assert.Equal(byText.Layout().Glyphs, byChars.Layout().Glyphs);
+        Assert.Equal(byText.PreferredSize, byChars.PreferredSize);
+        Assert.Equal(shown, byChars.Text);
+        byChars.Text = "other";
+        Assert.Equal("other", byChars.Text);
+        byChars.SetText(shown);
+        Assert.Equal(byText.Layout().Glyphs, byChars.Layout().Glyphs);
+    }
+
     [Fact]
     public void A_label_draws_nothing_for_blanks_and_one_quad_per_visible_character()
     {

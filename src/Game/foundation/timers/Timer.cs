@@ -65,7 +65,7 @@ public class Timer : Behaviour
         timer.action = action;
         timer.currentTime = timer.CountsDown ? allLength : 0;
         timer.timerText = target.GetComponent<Label>();
-        timer.SetTimeText(timer.GetTimerText(timer.currentTime, timeFormat));
+        timer.ShowTimerText(timer.currentTime);
         if (isAutoStart) timer.StartTime();
         return timer;
     }
@@ -129,23 +129,14 @@ public class Timer : Behaviour
     {
         if (allLength != 0) this.allLength = allLength;
         currentTime = CountsDown ? this.allLength : 0;
-        SetTimeText(GetTimerText(currentTime, timeFormat));
+        ShowTimerText(currentTime);
     }
 
     /// <summary>The time as text in the format; an unknown format gives the empty text. Keeps the parts in <see cref="hours"/>, <see cref="minutes"/>, <see cref="seconds"/>.</summary>
     public string GetTimerText(float time, int timeFormat)
     {
-        int whole = (int)time;
-        seconds = whole % 60;
-        hours = time >= 3600 ? whole / 3600 : 0;
-        minutes = (int)(time - hours * 3600 - seconds) / 60;
-        return timeFormat switch
-        {
-            1 => GetTimeText(hours) + ":" + GetTimeText(minutes) + ":" + GetTimeText(seconds),
-            2 => GetTimeText(minutes) + ":" + GetTimeText(seconds),
-            3 => GetTimeText(seconds),
-            _ => "",
-        };
+        Span<char> into = stackalloc char[TimerTextMax];
+        return new string(into[..FormatTimer(time, timeFormat, into)]);
     }
 
     public void SetTimeText(string text)
@@ -156,6 +147,50 @@ public class Timer : Behaviour
     /// <summary>Two digits at least: values up to 9 get a leading "0".</summary>
     public string GetTimeText(int value) =>
         value > 9 ? value.ToString(CultureInfo.InvariantCulture) : "0" + value.ToString(CultureInfo.InvariantCulture);
+
+    // Three parts of at most 11 characters each (an int's) and a "0" before each, with two colons.
+    private const int TimerTextMax = 3 * 12 + 2;
+
+    /// <summary>Shows the time in the timer's format; formatted in place, so a tick makes no string.</summary>
+    private void ShowTimerText(float time)
+    {
+        if (!timerText) return;
+        Span<char> into = stackalloc char[TimerTextMax];
+        timerText!.SetText(into[..FormatTimer(time, timeFormat, into)]);
+    }
+
+    /// <summary>Writes <see cref="GetTimerText"/>'s text into <paramref name="into"/> and answers its length.</summary>
+    private int FormatTimer(float time, int timeFormat, Span<char> into)
+    {
+        int whole = (int)time;
+        seconds = whole % 60;
+        hours = time >= 3600 ? whole / 3600 : 0;
+        minutes = (int)(time - hours * 3600 - seconds) / 60;
+        int length = 0;
+        switch (timeFormat)
+        {
+            case 1:
+                AppendPart(into, ref length, hours);
+                into[length++] = ':';
+                goto case 2;
+            case 2:
+                AppendPart(into, ref length, minutes);
+                into[length++] = ':';
+                goto case 3;
+            case 3:
+                AppendPart(into, ref length, seconds);
+                break;
+        }
+        return length;
+    }
+
+    /// <summary><see cref="GetTimeText"/> written at the end of the text so far.</summary>
+    private static void AppendPart(Span<char> into, ref int length, int value)
+    {
+        if (value <= 9) into[length++] = '0';
+        value.TryFormat(into[length..], out int written, default, CultureInfo.InvariantCulture);
+        length += written;
+    }
 
     protected override void Awake()
     {
@@ -180,7 +215,7 @@ public class Timer : Behaviour
                 if (isTiming) passed += Time.DeltaTime;
             }
             currentTime += refreshSpace;
-            SetTimeText(GetTimerText(currentTime, timeFormat));
+            ShowTimerText(currentTime);
             if (CountsDown ? currentTime > 0 : currentTime < allLength) continue;
 
             isBegin = false;

@@ -151,12 +151,16 @@ public static partial class IOHelper
     /// the renames survive a power loss. A backup that cannot be replaced does not stop the write:
     /// it is reported through <paramref name="backupFailed"/> and the old backup stays.
     /// </summary>
-    public static void WriteAllTextAtomically(string path, string text, string? backupFile = null, Action<Exception>? backupFailed = null)
+    public static void WriteAllTextAtomically(string path, string text, string? backupFile = null, Action<Exception>? backupFailed = null) =>
+        WriteAllBytesAtomically(path, Utf8.GetBytes(text), backupFile, backupFailed);
+
+    /// <summary><see cref="WriteAllTextAtomically"/> of text already in its UTF-8 bytes.</summary>
+    public static void WriteAllBytesAtomically(string path, ReadOnlySpan<byte> bytes, string? backupFile = null, Action<Exception>? backupFailed = null)
     {
         string temp = path + ".tmp";
         try
         {
-            WriteFlushed(temp, Utf8.GetBytes(text));
+            WriteFlushed(temp, bytes);
             if (backupFile != null && File.Exists(path))
             {
                 try
@@ -185,7 +189,12 @@ public static partial class IOHelper
         string temp = backupFile + ".tmp";
         try
         {
-            WriteFlushed(temp, File.ReadAllBytes(path));
+            using (var from = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+            using (var to = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                from.CopyTo(to);
+                to.Flush(flushToDisk: true);
+            }
             File.Move(temp, backupFile, overwrite: true);
         }
         catch
@@ -195,9 +204,9 @@ public static partial class IOHelper
         }
     }
 
-    private static void WriteFlushed(string path, byte[] bytes)
+    private static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
@@ -222,7 +231,7 @@ public static partial class IOHelper
         }
     }
 
-    private static Aes CreateCipher(string key)
+    internal static Aes CreateCipher(string key)
     {
         var aes = Aes.Create();
         aes.Key = Utf8.GetBytes(key);

@@ -39,6 +39,7 @@ public sealed partial class LocalFilePersistence : IPersistence
     private string? saveProblem;
     private string? backupProblem;
     private Task writing = Task.CompletedTask;
+    private readonly SaveEncoder encoder = new();
     private int savesWritten;
 
     /// <summary>
@@ -167,8 +168,7 @@ public sealed partial class LocalFilePersistence : IPersistence
             {
                 yield return interval;
                 if (!writing.IsCompleted) continue;
-                if (TakeWaiting() is ({ } snapshot, var completion))
-                    writing = Task.Run(() => Write(snapshot, completion));
+                if (TakeWaiting() is ({ } snapshot, var completion)) StartWrite(snapshot, completion);
             }
         }
         finally
@@ -176,6 +176,9 @@ public sealed partial class LocalFilePersistence : IPersistence
             WriteLastCopy();
         }
     }
+
+    // Apart from the loop: the lambda's captures would otherwise be made at every pass, with or without a copy.
+    private void StartWrite(User snapshot, Action? completion) => writing = Task.Run(() => Write(snapshot, completion));
 
     private void WriteLastCopy()
     {
@@ -283,13 +286,15 @@ public sealed partial class LocalFilePersistence : IPersistence
             if (setAsideFailed.Contains(GetSaveFile()))
                 throw new IOException($"The unreadable save {GetSaveFile()} could not be moved aside, so it is not overwritten.");
         IOHelper.CreateDirectory(DataPath);
-        string text = IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(snapshot), key);
         bool backupWritten = true;
-        IOHelper.WriteAllTextAtomically(GetSaveFile(), text, BackupFileIfWritable(), e =>
-        {
-            backupWritten = false;
-            BackupFailed(e);
-        });
+        // Writes never overlap (each waits for the one before), but the worker of one and the
+        // main thread of a save now are different threads: the encoder is taken under a lock.
+        lock (encoder)
+            IOHelper.WriteAllBytesAtomically(GetSaveFile(), encoder.Encode(snapshot, key).Span, BackupFileIfWritable(), e =>
+            {
+                backupWritten = false;
+                BackupFailed(e);
+            });
         if (backupWritten) lock (SaveLock) backupProblem = null;
         MiniSave(snapshot);
         Interlocked.Increment(ref savesWritten);

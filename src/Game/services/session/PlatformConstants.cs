@@ -53,8 +53,14 @@ public static class PlatformConstants
     }
 
     /// <summary>What the player must be told about this start's load, from the first registered store that has something to tell; none otherwise.</summary>
-    public static SaveLoadNotice? LoadNotice() =>
-        persistence?.OfType<LocalFilePersistence>().Select(store => store.LoadNotice).FirstOrDefault(notice => notice != null);
+    public static SaveLoadNotice? LoadNotice()
+    {
+        // Asked every frame by the load notice, like the save problem: a plain loop.
+        if (persistence == null) return null;
+        foreach (var store in persistence)
+            if (store is LocalFilePersistence { LoadNotice: { } notice }) return notice;
+        return null;
+    }
 
     /// <summary>The player has seen the load's notice: no store tells it again.</summary>
     public static void AcknowledgeLoadNotice()

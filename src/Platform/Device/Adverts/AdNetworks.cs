@@ -88,7 +88,12 @@ public sealed class AdNetworks : IDisposable
         double now = app.Clock.UnscaledTime;
         bool any = false;
         for (int i = 0; i < pending.Count && !any; i++) any = pending[i].Due <= now;
-        if (!any) return;
+        if (any) RunDue(now);
+    }
+
+    // Apart from the frame's check: the lambdas' captured time would be made at every check.
+    private void RunDue(double now)
+    {
         // Actions added while running wait for a later frame.
         var due = pending.Where(p => p.Due <= now).ToList();
         if (due.Count == 0) return;

@@ -11,7 +11,10 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private string text = "";
+    // The text; none while it is held only in `chars` (set from characters), made when it is read.
+    private string? text = "";
+    private char[] chars = [];
+    private int charCount;
     private Font? font;
     private FontWeight weight = FontWeight.Regular;
     private float fontSize = 24;
@@ -23,14 +26,41 @@ public sealed class Label : Graphic
     private Vector2 layoutBox;
     private bool layoutValid;
     private List<TextRun>? runs;
-    private readonly List<TextRun> plainRun = [];
 
     public Label()
     {
         RaycastTarget = false;
     }
 
-    public string Text { get => text; set { if (text != (value ?? "")) { text = value ?? ""; runs = null; Invalidate(); } } }
+    public string Text
+    {
+        get => text ??= new string(chars, 0, charCount);
+        set
+        {
+            value ??= "";
+            if (Shown.Span.SequenceEqual(value)) return;
+            text = value;
+            runs = null;
+            Invalidate();
+        }
+    }
+
+    /// <summary>
+    /// Shows these characters, copied into the label's own buffer: a text formatted anew every
+    /// second (a countdown) makes no string; <see cref="Text"/> makes one when it is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Shown.Span.SequenceEqual(value)) return;
+        if (chars.Length < value.Length) chars = new char[value.Length];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        text = null;
+        runs = null;
+        Invalidate();
+    }
+
+    private ReadOnlyMemory<char> Shown => text != null ? text.AsMemory() : chars.AsMemory(0, charCount);
     public FontWeight Weight { get => weight; set => Set(ref weight, value); }
     /// <summary>A font of its own instead of the app's font of <see cref="Weight"/>.</summary>
     public Font? Font { get => font; set { if (font != value) { font = value; Invalidate(); } } }
@@ -57,10 +87,16 @@ public sealed class Label : Graphic
         if (layout != null && layoutValid && box == layoutBox) return layout;
         var textRuns = Runs();
         var settings = new TextSettings(ResolvedFont, fontSize, alignment, wrap, lineSpacing);
-        if (bestFit) settings = settings with { Size = TextLayout.BestFitSize(textRuns, settings, box.X, box.Y, minSize, maxSize) };
+        if (bestFit)
+            settings = settings with
+            {
+                Size = textRuns == null
+                    ? TextLayout.BestFitSize(Shown, settings, box.X, box.Y, minSize, maxSize)
+                    : TextLayout.BestFitSize(textRuns, settings, box.X, box.Y, minSize, maxSize),
+            };
         layoutBox = box;
         layoutValid = true;
-        return layout = TextLayout.Layout(textRuns, settings, box.X, box.Y, layout);
+        return layout = textRuns == null ? TextLayout.Layout(Shown, settings, box.X, box.Y, layout) : TextLayout.Layout(textRuns, settings, box.X, box.Y, layout);
     }
 
     /// <summary>Width and height the text wants at its font size without wrapping (for layout groups).</summary>
@@ -69,7 +105,10 @@ public sealed class Label : Graphic
         get
         {
             var textRuns = Runs();
-            var result = TextLayout.Layout(textRuns, new TextSettings(ResolvedFont, fontSize, TextAnchor.UpperLeft, false, lineSpacing), float.PositiveInfinity, 0);
+            var settings = new TextSettings(ResolvedFont, fontSize, TextAnchor.UpperLeft, false, lineSpacing);
+            var result = textRuns == null
+                ? TextLayout.Layout(Shown, settings, float.PositiveInfinity, 0)
+                : TextLayout.Layout(textRuns, settings, float.PositiveInfinity, 0);
             return new Vector2(result.Width, result.Height);
         }
     }
@@ -84,14 +123,12 @@ public sealed class Label : Graphic
         Invalidate();
     }
 
-    /// <summary>The text's runs, read again after the text changes; text without tags reuses one run.</summary>
-    private List<TextRun> Runs()
+    /// <summary>The text's colour runs, read again after the text changes; none for text without tags, which is laid out as it stands.</summary>
+    private List<TextRun>? Runs()
     {
         if (runs != null) return runs;
-        if (richText && text.Contains('<')) return runs = Platform.Text.RichText.Parse(text);
-        plainRun.Clear();
-        plainRun.Add(new TextRun(text, null));
-        return runs = plainRun;
+        if (richText && Shown.Span.Contains('<')) return runs = Platform.Text.RichText.Parse(Text);
+        return null;
     }
 
     protected internal override Texture? Populate(MeshBuilder mesh, in DrawContext context) =>

@@ -53,14 +53,16 @@ public sealed class UiLine : Graphic
     }
 
     public List<Vector2> Points { get; } = [];
+    // The points placed in the rectangle, kept: a line on show is drawn every frame.
+    private readonly List<Vector2> placed = [];
     public float Width { get; set; } = 4;
     public bool Loop { get; set; }
 
     protected internal override Texture? Populate(MeshBuilder mesh, in DrawContext context)
     {
         var corner = Node.Rect.Min;
-        var placed = new Vector2[Points.Count];
-        for (int i = 0; i < placed.Length; i++) placed[i] = Points[i] + corner;
+        placed.Clear();
+        for (int i = 0; i < Points.Count; i++) placed.Add(Points[i] + corner);
         Polyline.Build(mesh, placed, Width, Faded(Color, context), Loop);
         return null;
     }

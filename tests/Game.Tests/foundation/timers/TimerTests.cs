@@ -37,6 +37,7 @@ public class TimerTests : HeadlessAppTest
     [InlineData(59.9f, 1, "00:00:59")]
     [InlineData(36000f, 1, "10:00:00")]
     [InlineData(0f, 2, "00:00")]
+    [InlineData(360000f, 1, "100:00:00")]
     public void TimeTextsFollowTheirFormat(float time, int format, string expected) =>
         Assert.Equal(expected, target.AddComponent<Timer>().GetTimerText(time, format));
 

@@ -23,6 +23,35 @@ public class SaveStoreTests : SessionTest
         Assert.False(File.Exists(BackupFile));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachSaveFileIsTheRecordsJsonTextEncipheredWhateverWasWrittenBefore(bool enciphered)
+    {
+        IOHelper.toSecret = enciphered;
+        try
+        {
+            var store = NewStore();
+            var large = PopulatedUser.Create();
+            large.UserID = "Zoë \U0001F3B0 \"quoted\"";
+            var small = Player(5);
+            string? previous = null;
+            foreach (var record in new[] { large, small, large })
+            {
+                store.SaveUser(record, null);
+                PassOneInterval(store);
+
+                Assert.Equal(IOHelper.RijndaelEncrypt(IOHelper.SerializeObject(record.ToSavableDeepCopy()), Key), File.ReadAllText(SaveFile));
+                if (previous != null) Assert.Equal(previous, File.ReadAllText(BackupFile));
+                previous = File.ReadAllText(SaveFile);
+            }
+        }
+        finally
+        {
+            IOHelper.toSecret = true;
+        }
+    }
+
     [Fact]
     public void RequestsWithinOneIntervalGiveOneCopyAndOneWriteOfTheRecordAtThePass()
     {
