@@ -39,34 +39,17 @@ public sealed class LinkNotice : Behaviour
     /// <summary>Builds the notice as the last child of <paramref name="canvas"/>, so it draws over every layer.</summary>
     public static LinkNotice Build(RectNode canvas, UiSkin skin)
     {
-        var host = Ui.Node(ObjectName, canvas).Stretch();
-        var plate = Ui.Image(host, skin.Panel(), new Vector2(0.5f, 1), new Vector2(0, -14), Size, "Plate");
+        var (host, plate, _, advice) = NoticePlate.Build(canvas, skin, ObjectName, Size, 14, Heading, 28, 18, lineName: "Advice", atFoot: true);
         plate.Color = Color.Hex("#9fc6ff");
-        plate.RaycastTarget = false;
-        var heading = ScreenKit.Title(ScreenKit.At(plate.Node, "Heading", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(Size.X - 40, 36)), Heading, 28);
-        heading.RaycastTarget = false;
-        var advice = Line(plate.Node, "Advice", 44, 18);
-        var text = Line(plate.Node, "Address", 74, 20);
-        text.Color = ScreenKit.GoldText;
+        advice.Color = Color.White;
+        var text = NoticePlate.FitLine(plate.Node, "Address", 74, Size.X - 48, 20);
 
         var notice = host.SceneObject.AddComponent<LinkNotice>();
         notice.panel = plate.SceneObject;
         notice.address = text;
         notice.advice = advice;
-        plate.SceneObject.SetActive(false);
         Platform.LinkOpener.Failed += notice.OnFailed;
         return notice;
-    }
-
-    private static Label Line(Transform plate, string name, float y, int size)
-    {
-        var line = ScreenKit.Text(ScreenKit.At(plate, name, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(Size.X - 48, 30)), "", size);
-        line.BestFit = true;
-        line.MinSize = 11;
-        line.MaxSize = size;
-        line.Wrap = false;
-        line.RaycastTarget = false;
-        return line;
     }
 
     // Any thread: the desktop's handler program is watched off the main thread.
