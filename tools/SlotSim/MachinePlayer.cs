@@ -60,6 +60,8 @@ public sealed class MachinePlayer
     {
         this.machine = machine;
         primary = machine.NewPrimary();
+        // A paid spin reads only the credits its record awards, before the next spin.
+        if (primary is SingleLineSlotMachine singleLine) singleLine.ReusesRecords = true;
         freeSpin = machine.NewFreeSpin();
         wheel = without?.Contains("bonus") == true ? null : machine.NewBonus();
         var features = new Random(featureSeed);

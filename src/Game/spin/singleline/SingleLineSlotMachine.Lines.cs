@@ -60,7 +60,15 @@ public partial class SingleLineSlotMachine
     private PaylineSymbols ReelPositionToSinglePayline(List<int> position, out List<int> shifts, SharedCells? shared = null)
     {
         shifts = new List<int>(ReelCount);
-        var line = new PaylineSymbols(ReelCount) { Payline = linePayline };
+        return ReelPositionToSinglePayline(position, shifts, new PaylineSymbols(ReelCount), shared);
+    }
+
+    /// <summary>As the other overload, into the empty or reused <paramref name="shifts"/> and <paramref name="line"/>, which it clears first.</summary>
+    private PaylineSymbols ReelPositionToSinglePayline(List<int> position, List<int> shifts, PaylineSymbols line, SharedCells? shared)
+    {
+        shifts.Clear();
+        line.Clear();
+        line.Payline = linePayline;
         for (var reel = 0; reel < ReelCount; reel++)
         {
             var shift = Nudge(position[reel], reel);

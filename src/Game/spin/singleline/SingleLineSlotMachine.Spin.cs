@@ -39,6 +39,31 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
     private readonly List<WindowCell> anticipatedCells = [];
 
     /// <summary>
+    /// The one record a spin hands back when <see cref="ReusesRecords"/> is set, with the parts
+    /// of it the common spin fills: refilled by every spin.
+    /// </summary>
+    private ReusedRecord? reused;
+
+    private sealed class ReusedRecord
+    {
+        public readonly Spin Spin = new();
+        public readonly Resource Cost = new();
+        public readonly HypeHint Hype = new();
+        public readonly NearHitHint NearHit = new();
+        public readonly WinningLine Win = new();
+        public readonly PaylineSymbols Line = [];
+        public readonly List<int> Shifts = [];
+    }
+
+    /// <summary>
+    /// Whether a spin hands back the machine's one record, refilled by the next spin, instead of a
+    /// new one: for a caller that is done with each record before it spins again and keeps
+    /// nothing of it (a simulation), so the common spin allocates nothing. A machine with
+    /// features always makes new records. Off unless set.
+    /// </summary>
+    public bool ReusesRecords { get; set; }
+
+    /// <summary>
     /// Where a spin's experience goes: through the session's experience entry, which also
     /// announces the level change, when the session's player spins; straight into the record of
     /// any other player (a simulation's). The resource handed over is the machine's own booking,
@@ -72,9 +97,8 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
         SpinPlayer.Require(user);
         var scaledBet = user.BetMultiplier * bet;
         var bucket = DrawBucket(NextDouble(options));
-        var spin = new Spin { User = user, BetAmount = scaledBet };
+        var spin = StartRecord(user, scaledBet);
         var result = spin.Result;
-        result.SpinCost = new Resource { Name = LocalConfig.BetResource, Count = -scaledBet };
         GrantSpinExperience(user, options, scaledBet, result);
 
         var downward = options.RTPDownRetry >= 1 && CompleteLosses.Count > 0;
@@ -101,6 +125,47 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
         }
 
         return spin;
+    }
+
+    /// <summary>
+    /// The spin's record with its cost: a new one, or the reused one emptied of what the last spin
+    /// put in it (the stop a spin reads always replaces the window, stops, nudges and anticipation).
+    /// </summary>
+    private Spin StartRecord(User user, double scaledBet)
+    {
+        if (Reused() is not { } record)
+        {
+            var fresh = new Spin { User = user, BetAmount = scaledBet };
+            fresh.Result.SpinCost = new Resource { Name = LocalConfig.BetResource, Count = -scaledBet };
+            return fresh;
+        }
+
+        var spin = record.Spin;
+        spin.User = user;
+        spin.BetAmount = scaledBet;
+        var result = spin.Result;
+        result.Winnings.Clear();
+        result.HypeHint = null;
+        result.MysteryReveal = null;
+        result.ReplayCount = 0;
+        result.MultiScatterJackpotResult = null;
+        record.Cost.Name = LocalConfig.BetResource;
+        record.Cost.Count = -scaledBet;
+        result.SpinCost = record.Cost;
+        return spin;
+    }
+
+    /// <summary>The reused parts of a spin's record; none when the spin makes new ones.</summary>
+    private ReusedRecord? Reused() => ReusesRecords && Features.Count == 0 ? reused ??= new ReusedRecord() : null;
+
+    /// <summary>The hype hint of the rolled row, without a near miss: the reused one or a new one.</summary>
+    private HypeHint HypeHintFor(SingleLineOutcomeConfig row)
+    {
+        var hint = Reused()?.Hype ?? new HypeHint();
+        hint.ChanceMap = row.HypeChance;
+        hint.Payout = row.Payout;
+        hint.NearHit = null;
+        return hint;
     }
 
     /// <summary>Every row the shown stop pays, each as a line win at the line's multiplier total.</summary>
@@ -270,10 +335,13 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
         multiplier *= RollForReplay(row, options, result);
         // The win record needs the line now; the rest of the stop is read when first asked for.
         var positions = PositionsOf(stop);
-        var line = ReelPositionToSinglePayline(positions, out _, lineCells);
+        var record = Reused();
+        var line = record == null
+            ? ReelPositionToSinglePayline(positions, out _, lineCells)
+            : ReelPositionToSinglePayline(positions, record.Shifts, record.Line, lineCells);
         result.ReadStopOnRead(this, stop);
-        result.Winnings.Add(WinningFor(row.Payout!, multiplier, line, positions));
-        result.HypeHint = new HypeHint { ChanceMap = row.HypeChance, Payout = row.Payout };
+        result.Winnings.Add(WinningFor(row.Payout!, multiplier, line, positions, record?.Win));
+        result.HypeHint = HypeHintFor(row);
         foreach (var feature in Features)
         {
             feature.PostSpinUpdate(result, user);
@@ -358,7 +426,7 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
     /// names the cells that count toward it when they are exactly its count; every other win the
     /// whole line.
     /// </summary>
-    private Winning WinningFor(Payout payout, double multiplier, PaylineSymbols line, List<int> positions)
+    private Winning WinningFor(Payout payout, double multiplier, PaylineSymbols line, List<int> positions, WinningLine? reusedWin)
     {
         switch (payout)
         {
@@ -378,7 +446,12 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
                     Payout = payout, Multiplier = multiplier, Payline = line.Payline, Symbols = counted.Count == payout.Count ? counted : line,
                 };
             default:
-                return new WinningLine { Payout = payout, Multiplier = multiplier, Symbols = line, Payline = line.Payline };
+                var win = reusedWin ?? new WinningLine();
+                win.Payout = payout;
+                win.Multiplier = multiplier;
+                win.Symbols = line;
+                win.Payline = line.Payline;
+                return win;
         }
     }
 
@@ -428,10 +501,14 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
         var infos = DrawShiftList(group, row.GetShift(NextDouble(options)), options, "Couldnt find a shift bucket at all for LOSS");
         var info = infos[NextRange(infos.Count, options)];
         result.ReadStopOnRead(this, info.Index);
-        result.HypeHint = new HypeHint { ChanceMap = row.HypeChance, Payout = row.Payout };
+        var hype = result.HypeHint = HypeHintFor(row);
         if (info.NearHitHint is { } hint)
         {
-            result.HypeHint.NearHit = new NearHitHint { Payout = row.Payout, Downward = hint.Downward, ReelIndex = hint.ReelIndex };
+            var nearHit = Reused()?.NearHit ?? new NearHitHint();
+            nearHit.Payout = row.Payout;
+            nearHit.Downward = hint.Downward;
+            nearHit.ReelIndex = hint.ReelIndex;
+            hype.NearHit = nearHit;
         }
     }
 
