@@ -53,6 +53,7 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
         public readonly WinningLine Win = new();
         public readonly PaylineSymbols Line = [];
         public readonly List<int> Shifts = [];
+        public readonly List<SymbolWithPosition> Counted = [];
     }
 
     /// <summary>
@@ -440,25 +441,29 @@ public partial class SingleLineSlotMachine : SpinResult.IStopReader
 
                 return new WinningScatter { Payout = payout, Multiplier = multiplier, Symbols = matches, Matches = points };
             case UnorderedLinePayout unordered:
-                var counted = CountedCells(unordered, line);
-                return new WinningLine
-                {
-                    Payout = payout, Multiplier = multiplier, Payline = line.Payline, Symbols = counted.Count == payout.Count ? counted : line,
-                };
+                var counted = CountedCells(unordered, line, Reused()?.Counted);
+                return Win(reusedWin, payout, multiplier, line.Payline, counted.Count == payout.Count ? counted : line);
             default:
-                var win = reusedWin ?? new WinningLine();
-                win.Payout = payout;
-                win.Multiplier = multiplier;
-                win.Symbols = line;
-                win.Payline = line.Payline;
-                return win;
+                return Win(reusedWin, payout, multiplier, line.Payline, line);
         }
     }
 
-    /// <summary>Each cell once per payout symbol it shows or stands in for as a wild.</summary>
-    private static List<SymbolWithPosition> CountedCells(UnorderedLinePayout payout, PaylineSymbols line)
+    /// <summary>The line win, in <paramref name="reusedWin"/> when there is one.</summary>
+    private static WinningLine Win(WinningLine? reusedWin, Payout payout, double multiplier, Payline? payline, List<SymbolWithPosition> cells)
     {
-        var counted = new List<SymbolWithPosition>();
+        var win = reusedWin ?? new WinningLine();
+        win.Payout = payout;
+        win.Multiplier = multiplier;
+        win.Symbols = cells;
+        win.Payline = payline;
+        return win;
+    }
+
+    /// <summary>Each cell once per payout symbol it shows or stands in for as a wild.</summary>
+    private static List<SymbolWithPosition> CountedCells(UnorderedLinePayout payout, PaylineSymbols line, List<SymbolWithPosition>? reused)
+    {
+        var counted = reused ?? [];
+        counted.Clear();
         var matching = payout.GetMatchingSymbols();
         foreach (var entry in line)
         {

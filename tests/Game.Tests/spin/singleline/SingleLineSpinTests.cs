@@ -71,6 +71,42 @@ public class SingleLineSpinTests
     }
 
     [Fact]
+    public void AMachineReusingItsRecordLeavesNothingOfOneSpinInTheNext()
+    {
+        // Every case of the table in a row on one machine: a replay, a wild win, a near miss, a
+        // wild share and a roll past every bucket follow one another in one record.
+        var cases = Draws.Select(row => ((string)row[0], (double[])row[1], (string)row[2])).ToList();
+        var machine = Machine(Sevens(), [.. cases.SelectMany(c => c.Item2)]);
+        machine.ReusesRecords = true;
+        SlotsCore.Spin? first = null;
+        foreach (var (spin, _, summary) in cases)
+        {
+            using var session = new PlayerSession(NewPlayer());
+
+            var result = machine.Spin(Bet, session.User, new SpinOptions());
+
+            Assert.True(summary == Summary(result), $"{spin}: {Summary(result)}");
+            Assert.Same(first ??= result, result);
+            Assert.Equal((Bet, -Bet, 20.0), (result.BetAmount, result.Result.SpinCost!.Count, result.Result.SpinExp));
+        }
+    }
+
+    [Fact]
+    public void AReusedRecordDropsTheMysteryRevealOfTheSpinBefore()
+    {
+        using var session = new PlayerSession(NewPlayer());
+        var machine = Machine(Mystery(), 0.1, 0.9, 0.3, 0.5, 0.0, 0.0, 0.1, 0.9, 0.7, 0.5, 0.0);
+        machine.ReusesRecords = true;
+
+        var revealed = machine.Spin(Bet, session.User, new SpinOptions()).Result.MysteryReveal;
+        var next = machine.Spin(Bet, session.User, new SpinOptions()).Result;
+
+        Assert.NotNull(revealed);
+        Assert.Null(next.MysteryReveal);
+        Assert.Equal("Seven MysteryWild Seven", string.Join(" ", ((WinningLine)Assert.Single(next.Winnings)).Symbols!.Select(s => s.Symbol!.Name)));
+    }
+
+    [Fact]
     public void ASeededSpinDrawsOnlyFromTheSeedFiveTimesToAKnownWin()
     {
         using var session = new PlayerSession(NewPlayer());
