@@ -23,15 +23,30 @@ public sealed class ShippedMachine
     private readonly DataAsset? freeSpinAsset;
     private readonly DataAsset? bonusAsset;
 
-    private ShippedMachine(LobbyItem item, DataAsset mainAsset, DataAsset? freeSpinAsset, DataAsset? bonusAsset)
+    /// <summary>
+    /// The configurations a worker's machines are built on, each handed out once: a worker plays
+    /// one player, so its machines need not read their workbooks again.
+    /// </summary>
+    private SlotConfig? unclaimedMain;
+    private SlotConfig? unclaimedFreeSpin;
+    private MachineConfig? unclaimedBonus;
+
+    private ShippedMachine(LobbyItem item, DataAsset mainAsset, DataAsset? freeSpinAsset, DataAsset? bonusAsset, bool forWorker = false)
     {
         Item = item;
         this.mainAsset = mainAsset;
         this.freeSpinAsset = freeSpinAsset;
         this.bonusAsset = bonusAsset;
-        Main = Read(mainAsset, SingleLine);
-        FreeSpin = freeSpinAsset == null ? null : Read(freeSpinAsset, single: false);
+        Func<DataAsset, bool, SlotConfig> read = forWorker ? ReadForPlay : Read;
+        Main = read(mainAsset, SingleLine);
+        FreeSpin = freeSpinAsset == null ? null : read(freeSpinAsset, false);
         Bonus = bonusAsset == null ? null : ReadBonus(bonusAsset);
+        if (forWorker)
+        {
+            unclaimedMain = Main;
+            unclaimedFreeSpin = FreeSpin;
+            unclaimedBonus = Bonus;
+        }
     }
 
     public LobbyItem Item { get; }
@@ -56,17 +71,29 @@ public sealed class ShippedMachine
     /// A new machine for the main configuration, as the machine logic builds one, on a
     /// configuration of its own (so machines that spin side by side share nothing).
     /// </summary>
-    public ISlotMachine NewPrimary() =>
-        Read(mainAsset, SingleLine) is SingleLineSlotConfig single ? new SingleLineSlotMachine(single, null) : new SlotMachine(Read(mainAsset, false), null, null);
+    public ISlotMachine NewPrimary()
+    {
+        var config = Claim(ref unclaimedMain) ?? Read(mainAsset, SingleLine);
+        return config is SingleLineSlotConfig single ? new SingleLineSlotMachine(single, null) : new SlotMachine(config, null, null);
+    }
 
     /// <summary>A new machine for the free spins, on a configuration of its own; none for a machine without them.</summary>
-    public ISlotMachine? NewFreeSpin() => freeSpinAsset == null ? null : new SlotMachine(Read(freeSpinAsset, single: false), null, null);
+    public ISlotMachine? NewFreeSpin() => freeSpinAsset == null ? null : new SlotMachine(Claim(ref unclaimedFreeSpin) ?? Read(freeSpinAsset, single: false), null, null);
 
     /// <summary>
     /// A new machine for the bonus game, on a configuration of its own; none for a machine without
     /// one. The mega wheel is the bonus game a machine screen presents, so it is the one played.
     /// </summary>
-    public MegaWheelBonusMachine? NewBonus() => Bonus is MegaWheelConfig ? new MegaWheelBonusMachine((MegaWheelConfig)ReadBonus(bonusAsset!)) : null;
+    public MegaWheelBonusMachine? NewBonus() => Bonus is MegaWheelConfig ? new MegaWheelBonusMachine((MegaWheelConfig)(Claim(ref unclaimedBonus) ?? ReadBonus(bonusAsset!))) : null;
+
+    /// <summary>The configuration in <paramref name="unclaimed"/>, which is emptied; none when it was claimed already.</summary>
+    private static T? Claim<T>(ref T? unclaimed)
+        where T : class
+    {
+        var config = unclaimed;
+        unclaimed = null;
+        return config;
+    }
 
     /// <summary>The lobby and bet ladders from the shipped tables, as start-up builds them.</summary>
     public static ConfigManager LoadStore(AssetService assets)
@@ -82,9 +109,11 @@ public sealed class ShippedMachine
     /// <summary>
     /// Every machine of the lobby (or only the one named <paramref name="only"/>), each with its
     /// free-spin machine when one ships. A machine whose workbook is missing or cannot be loaded is
-    /// left out, its error handed to <paramref name="leftOut"/>.
+    /// left out, its error handed to <paramref name="leftOut"/>. <paramref name="forWorker"/> reads
+    /// the machines of a worker, whose run has loaded and checked them already: read without the
+    /// checks, their first machines built on the configurations read here.
     /// </summary>
-    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null, string? only = null)
+    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null, string? only = null, bool forWorker = false)
     {
         var workbooks = PlayerConfigData.ShippedWorkbooks(assets).ToDictionary(asset => asset.Name);
         var machines = new List<ShippedMachine>();
@@ -102,7 +131,7 @@ public sealed class ShippedMachine
             }
             try
             {
-                machines.Add(new ShippedMachine(item, main, workbooks.GetValueOrDefault(item.Name + FreeSpinSuffix), workbooks.GetValueOrDefault(item.Name + BonusSuffix)));
+                machines.Add(new ShippedMachine(item, main, workbooks.GetValueOrDefault(item.Name + FreeSpinSuffix), workbooks.GetValueOrDefault(item.Name + BonusSuffix), forWorker));
             }
             catch (WorkbookException e)
             {
@@ -114,6 +143,16 @@ public sealed class ShippedMachine
 
     /// <summary>The machine's configuration, read and checked; a workbook that cannot be loaded fails with a <see cref="WorkbookException"/>.</summary>
     private static SlotConfig Read(DataAsset asset, bool single) => MachineWorkbook.LoadForSimulation(asset, single);
+
+    /// <summary>
+    /// The machine's configuration as <see cref="Read"/> gives it, without its checks and the
+    /// machine they build once: for a machine already loaded and checked.
+    /// </summary>
+    private static SlotConfig ReadForPlay(DataAsset asset, bool single)
+    {
+        using var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false);
+        return single ? new SingleLineSlotConfig(stream) { AllowDuplicateResultsForLosses = true } : new SlotConfig(stream);
+    }
 
     /// <summary>The bonus game's configuration by the type its workbook names; one that cannot be loaded fails with a <see cref="WorkbookException"/>.</summary>
     private static MachineConfig ReadBonus(DataAsset asset)
