@@ -65,7 +65,8 @@ public sealed class ShippedMachine
     /// <summary>The bets of the machine's ladder, lowest first.</summary>
     public IReadOnlyList<double> Bets(ConfigManager store) => store.GetBetsForLevel(int.MaxValue, Name).Select(b => b.BetAmount).ToList();
 
-    private bool SingleLine => !Item.isMultiLine && Item.SingleConfig;
+    /// <summary>Whether the machine plays single-line, as its lobby row says.</summary>
+    public bool SingleLine => !Item.isMultiLine && Item.SingleConfig;
 
     /// <summary>
     /// A new machine for the main configuration, as the machine logic builds one, on a

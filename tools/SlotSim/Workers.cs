@@ -25,10 +25,18 @@ public static class Workers
     public const string Gen0Budget = "4000000";
 
     /// <summary>
+    /// Tiered profile-guided optimisation, off for the workers of a single-line machine: their
+    /// spin is a few short methods, and the profiling phase costs them more than its profile wins
+    /// (about 9.5 against 7.0 processor seconds for 15 million spins on 15 workers), while
+    /// multi-line workers gain from it. Only the environment sets it; one given by the caller is kept.
+    /// </summary>
+    public const string ProfileGuidedVariable = "DOTNET_TieredPGO";
+
+    /// <summary>
     /// The tally of all workers, the spin time of the slowest one and the processor time all of
     /// them took (user and system, each from its start to its report, start-up included).
     /// </summary>
-    public static (SpinTally Tally, TimeSpan Time, TimeSpan Cpu) Run(string machine, double bet, long spins, uint seed, int workers, string? assets, IReadOnlyList<string>? without = null)
+    public static (SpinTally Tally, TimeSpan Time, TimeSpan Cpu) Run(string machine, double bet, long spins, uint seed, int workers, string? assets, IReadOnlyList<string>? without = null, bool singleLine = false)
     {
         var processes = new List<Process>();
         for (int i = 0; i < workers; i++)
@@ -37,6 +45,7 @@ public static class Workers
             if (share == 0) continue;
             var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
             if (Environment.GetEnvironmentVariable(Gen0Variable) == null) start.Environment[Gen0Variable] = Gen0Budget;
+            if (singleLine && Environment.GetEnvironmentVariable(ProfileGuidedVariable) == null) start.Environment[ProfileGuidedVariable] = "0";
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Workers).Assembly.Location);
             foreach (string arg in new[] { machine, "--bet", Invariant(bet), "--spins", Invariant(share), "--seed", Invariant(Simulation.WorkerSeed(seed, i)), WorkerOption, Invariant(i) })
                 start.ArgumentList.Add(arg);
