@@ -64,8 +64,17 @@ public static class Program
 
         var store = ShippedMachine.LoadStore(assets);
         // A machine whose workbook cannot be loaded is reported and left out; the others still run.
-        var machines = ShippedMachine.LoadAll(assets, store, Console.Error.WriteLine);
+        // A run of named machines loads only those (a career plays the whole lobby), and the whole
+        // lobby when a name is not among them, for the message that lists the lobby.
+        var machines = options.Machines.Count > 0 && options.CareerPlayers == 0
+            ? ShippedMachine.LoadAll(assets, store, named: options.Machines)
+            : ShippedMachine.LoadAll(assets, store, Console.Error.WriteLine);
         var unknown = options.Machines.Where(name => machines.All(m => m.Name != name)).ToList();
+        if (unknown.Count > 0 && options.CareerPlayers == 0)
+        {
+            machines = ShippedMachine.LoadAll(assets, store, Console.Error.WriteLine);
+            unknown = options.Machines.Where(name => machines.All(m => m.Name != name)).ToList();
+        }
         if (unknown.Count > 0)
         {
             Console.Error.WriteLine($"No shipped machine named {string.Join(", ", unknown)}; the lobby has {string.Join(", ", machines.Select(m => m.Name))}");

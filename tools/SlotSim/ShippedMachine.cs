@@ -108,19 +108,20 @@ public sealed class ShippedMachine
     }
 
     /// <summary>
-    /// Every machine of the lobby (or only the one named <paramref name="only"/>), each with its
+    /// Every machine of the lobby (or only the one named <paramref name="only"/>, or those named in
+    /// <paramref name="named"/>), each with its
     /// free-spin machine when one ships. A machine whose workbook is missing or cannot be loaded is
     /// left out, its error handed to <paramref name="leftOut"/>. <paramref name="forWorker"/> reads
     /// the machines of a worker, whose run has loaded and checked them already: read without the
     /// checks, their first machines built on the configurations read here.
     /// </summary>
-    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null, string? only = null, bool forWorker = false)
+    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null, string? only = null, bool forWorker = false, IReadOnlyCollection<string>? named = null)
     {
         var workbooks = PlayerConfigData.ShippedWorkbooks(assets).ToDictionary(asset => asset.Name);
         var machines = new List<ShippedMachine>();
         foreach (var item in store.LobbyLayout)
         {
-            if (only != null && item.Name != only)
+            if ((only != null && item.Name != only) || named?.Contains(item.Name) == false)
             {
                 continue;
             }
