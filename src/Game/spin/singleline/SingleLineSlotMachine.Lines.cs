@@ -84,20 +84,59 @@ public partial class SingleLineSlotMachine
         return line;
     }
 
-    /// <summary>The nudged line's symbols, without the nudges and without a payline.</summary>
-    private PaylineSymbols ReelPositionToPartialPayline(List<int> position)
+    /// <summary>The nudged line's symbols, without the nudges and without a payline, written over the entries of <paramref name="line"/>.</summary>
+    private PaylineSymbols ReelPositionToPartialPayline(List<int> position, PaylineSymbols line)
     {
-        var line = new PaylineSymbols(ReelCount);
         for (var reel = 0; reel < ReelCount; reel++)
         {
             var symbol = GetSymbolAtPosition(position[reel] + Nudge(position[reel], reel), reel).Symbol!;
-            line.Add(new SymbolWithPosition(symbol, reel, LineRow));
+            line.Put(reel, symbol, reel, LineRow);
         }
 
         return line;
     }
 
+    /// <summary>A line of its own with the cells of <paramref name="line"/> as they are now.</summary>
+    private static PaylineSymbols CopyOf(PaylineSymbols line)
+    {
+        var copy = new PaylineSymbols(line.Count);
+        foreach (var cell in line)
+        {
+            copy.Add(new SymbolWithPosition(cell.Symbol!, cell.x, cell.y));
+        }
+
+        return copy;
+    }
+
+    /// <summary>
+    /// The nudge of every stop of every reel (see <see cref="NudgeAt"/>), worked out once: every
+    /// combination read while filing and every spin's line ask for them.
+    /// </summary>
+    private sbyte[][] NudgeTable()
+    {
+        var layout = LocalConfig.Layout!;
+        var table = new sbyte[layout.Count][];
+        for (var reel = 0; reel < layout.Count; reel++)
+        {
+            table[reel] = new sbyte[layout[reel].Count];
+            for (var stop = 0; stop < table[reel].Length; stop++)
+            {
+                table[reel][stop] = (sbyte)NudgeAt(stop, reel);
+            }
+        }
+
+        return table;
+    }
+
+    /// <summary>The nudge of a stop of one reel, from the table of the machine's strips.</summary>
     private int Nudge(int position, int reel)
+    {
+        var stops = nudges[reel];
+        return stops[WrapOn(position, stops.Length)];
+    }
+
+    /// <summary>The nudge of a stop as its strip marks its neighbours.</summary>
+    private int NudgeAt(int position, int reel)
     {
         var shift = 0;
         if (GetSymbolAtPosition(position - 1, reel).ShiftType is "-" or "+-")
@@ -243,6 +282,11 @@ public partial class SingleLineSlotMachine
         return bonus && cherries;
     }
 
+    /// <summary>The positions and the line a near-miss test moves reel by reel, reused from test to test; a near miss found keeps a copy of the line.</summary>
+    private List<int>? nearMissPositions;
+
+    private PaylineSymbols? nearMissLine;
+
     /// <summary>
     /// Whether a losing combination misses the row's pattern by one reel: line patterns test the
     /// stops one before and one after the drawn stop, scatter patterns two before and two after,
@@ -251,8 +295,8 @@ public partial class SingleLineSlotMachine
     private bool IsNearMiss(int index, SingleLineLossConfig row, out SLNearHitHint? hint)
     {
         hint = null;
-        var positions = IndexToReelPosition(index, NewPositions());
-        var line = ReelPositionToPartialPayline(positions);
+        var positions = IndexToReelPosition(index, nearMissPositions ??= NewPositions());
+        var line = ReelPositionToPartialPayline(positions, nearMissLine ??= new PaylineSymbols(ReelCount));
         var scatter = row.Payout?.Type == "Scatter" ? row.Payout as ScatterPayout : null;
         for (var reel = ReelCount - 1; reel >= 0; reel--)
         {
@@ -261,14 +305,14 @@ public partial class SingleLineSlotMachine
                 OffsetPayline(line, positions, reel, -1);
                 if (row.MatchesLine(line))
                 {
-                    hint = new SLNearHitHint(row, index, reel, true, line);
+                    hint = new SLNearHitHint(row, index, reel, true, CopyOf(line));
                     return true;
                 }
 
                 OffsetPayline(line, positions, reel, 2);
                 if (row.MatchesLine(line))
                 {
-                    hint = new SLNearHitHint(row, index, reel, false, line);
+                    hint = new SLNearHitHint(row, index, reel, false, CopyOf(line));
                     return true;
                 }
 
@@ -279,14 +323,14 @@ public partial class SingleLineSlotMachine
                 OffsetPayline(line, positions, reel, -2);
                 if (ScatterShows(scatter, positions))
                 {
-                    hint = new SLNearHitHint(row, index, reel, true, line);
+                    hint = new SLNearHitHint(row, index, reel, true, CopyOf(line));
                     return true;
                 }
 
                 OffsetPayline(line, positions, reel, 4);
                 if (ScatterShows(scatter, positions))
                 {
-                    hint = new SLNearHitHint(row, index, reel, true, line);
+                    hint = new SLNearHitHint(row, index, reel, true, CopyOf(line));
                     return true;
                 }
 

@@ -19,6 +19,9 @@ public partial class SingleLineSlotMachine : ISlotMachine
     /// <summary>The payline every line of this machine lies on: the one its configuration marks.</summary>
     private readonly Payline linePayline = null!;
 
+    /// <summary>The nudge of each stop, per reel: −1, 0 or +1.</summary>
+    private readonly sbyte[][] nudges;
+
     /// <summary>
     /// Builds the buckets over every stop combination and checks that the strips can deliver
     /// every row's share; the parameters may ask for the breaking-chains feature.
@@ -37,6 +40,7 @@ public partial class SingleLineSlotMachine : ISlotMachine
             ? payline
             : throw new ConfigurationException("A single-line machine needs the payline of its configuration's Machine tab");
         LineRow = linePayline.Mask[0].IndexOf(true);
+        nudges = LocalConfig.Layout == null ? [] : NudgeTable();
         var sum = BuildBucketList();
         if (sum > 1.0)
         {
@@ -61,6 +65,7 @@ public partial class SingleLineSlotMachine : ISlotMachine
         LocalConfig = source.LocalConfig;
         linePayline = source.linePayline;
         LineRow = source.LineRow;
+        nudges = source.nudges;
         Buckets = source.Buckets;
         CompleteLosses = source.CompleteLosses;
         LossBuckets = source.LossBuckets;
@@ -120,15 +125,22 @@ public partial class SingleLineSlotMachine : ISlotMachine
         return sum;
     }
 
+    /// <summary>
+    /// Files every combination by its line, read into one list of nudges and one line of the
+    /// machine's shared cells: filing keeps neither (a mystery line keeps its resolutions, a near
+    /// miss its own line).
+    /// </summary>
     private void FileEveryCombination()
     {
         var betResourcePayout = LocalConfig.Payouts?.Find(payout => payout.RewardType == LocalConfig.BetResource);
         var count = CombinationCount();
         var positions = NewPositions();
+        var shifts = new List<int>(ReelCount);
+        var scratchLine = new PaylineSymbols(ReelCount);
         for (var index = 0; index < count; index++)
         {
             IndexToReelPosition(index, positions);
-            var line = ReelPositionToSinglePayline(positions, out var shifts);
+            var line = ReelPositionToSinglePayline(positions, shifts, scratchLine, lineCells);
             var paying = FindPayouts(line, positions);
             var nudged = GetNumberOfShifts(shifts);
             var wild = line.ContainsAWild();
