@@ -25,6 +25,9 @@ public sealed class Options
     /// <summary>Set in a worker process: the number of the share it plays (see <see cref="Workers"/>).</summary>
     public int? Worker { get; private set; }
 
+    /// <summary>Set in a worker process of a single-line machine, which then reads no data tables (see <see cref="Workers"/>).</summary>
+    public bool SingleLine { get; private set; }
+
     /// <summary>The options of a command line; a bad one fails with a message naming it.</summary>
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -47,6 +50,7 @@ public sealed class Options
                 case "--assets": options.Assets = Value(); break;
                 case "--without": options.Without.AddRange(FeatureList(arg, Value())); break;
                 case SlotSim.Workers.WorkerOption: options.Worker = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int worker) && worker >= 0 ? worker : throw new FormatException($"{arg} needs a worker number"); break;
+                case SlotSim.Workers.SingleLineOption: options.SingleLine = true; break;
                 case var name when !name.StartsWith("--", StringComparison.Ordinal): options.Machines.Add(name); break;
                 default: throw new FormatException($"unknown option {arg}");
             }

@@ -56,7 +56,9 @@ public static class Program
         {
             // A worker reads only the workbooks of the machine it plays, which the run has checked.
             string name = options.Machines.Single();
-            var worker = ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), only: name, forWorker: true).Single(m => m.Name == name);
+            var worker = options.SingleLine
+                ? ShippedMachine.ForSingleLineWorker(assets, name)
+                : ShippedMachine.LoadAll(assets, ShippedMachine.LoadStore(assets), only: name, forWorker: true).Single(m => m.Name == name);
             var (share, spinTime) = Simulation.Plain(worker, options.Bet!.Value, options.Spins, options.Seed, options.Without);
             Console.WriteLine(Workers.Format(share, spinTime, Process.GetCurrentProcess().TotalProcessorTime));
             return 0;

@@ -115,11 +115,25 @@ public sealed class ShippedMachine
     /// the machines of a worker, whose run has loaded and checked them already: read without the
     /// checks, their first machines built on the configurations read here.
     /// </summary>
-    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null, string? only = null, bool forWorker = false, IReadOnlyCollection<string>? named = null)
+    public static List<ShippedMachine> LoadAll(AssetService assets, ConfigManager store, Action<string>? leftOut = null, string? only = null, bool forWorker = false, IReadOnlyCollection<string>? named = null) =>
+        LoadRows(assets, store.LobbyLayout, leftOut, only, forWorker, named);
+
+    /// <summary>
+    /// The single-line machine named <paramref name="name"/> for a worker (see <see cref="LoadAll"/>),
+    /// without the data tables: a single-line spin reads none, so its lobby row is its name and
+    /// kind alone.
+    /// </summary>
+    public static ShippedMachine ForSingleLineWorker(AssetService assets, string name)
+    {
+        AssetService.Shared = assets;
+        return LoadRows(assets, [new LobbyItem { Name = name, SingleConfig = true }], null, name, forWorker: true, null).Single();
+    }
+
+    private static List<ShippedMachine> LoadRows(AssetService assets, IEnumerable<LobbyItem> rows, Action<string>? leftOut, string? only, bool forWorker, IReadOnlyCollection<string>? named)
     {
         var workbooks = PlayerConfigData.ShippedWorkbooks(assets).ToDictionary(asset => asset.Name);
         var machines = new List<ShippedMachine>();
-        foreach (var item in store.LobbyLayout)
+        foreach (var item in rows)
         {
             if ((only != null && item.Name != only) || named?.Contains(item.Name) == false)
             {

@@ -14,6 +14,9 @@ public static class Workers
     /// <summary>The option that makes a process play one worker's share.</summary>
     public const string WorkerOption = "--worker";
 
+    /// <summary>The option that tells a worker its machine plays single-line, so it reads the machine without the data tables.</summary>
+    public const string SingleLineOption = "--single-line";
+
     private const string TallyTag = "TALLY";
 
     /// <summary>
@@ -49,6 +52,7 @@ public static class Workers
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Workers).Assembly.Location);
             foreach (string arg in new[] { machine, "--bet", Invariant(bet), "--spins", Invariant(share), "--seed", Invariant(Simulation.WorkerSeed(seed, i)), WorkerOption, Invariant(i) })
                 start.ArgumentList.Add(arg);
+            if (singleLine) start.ArgumentList.Add(SingleLineOption);
             if (without is { Count: > 0 })
             {
                 start.ArgumentList.Add("--without");
