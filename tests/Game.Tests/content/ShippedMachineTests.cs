@@ -189,6 +189,27 @@ public sealed class ShippedMachineTests : IDisposable
         if (machine.FreeSpin != null) Assert.True(first.FreeSpinTriggers > 0, $"{name} gave no free spins in 3000 spins");
     }
 
+    /// <summary>
+    /// A worker reads its machine once, without the checks its run made (and a single-line one
+    /// without the data tables), and builds its machines on what it read: its spins must be the
+    /// lobby machine's.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MachineNames))]
+    public void AWorkersMachineSpinsAsTheLobbysDoes(string name)
+    {
+        var machine = Machine(name);
+        double bet = machine.Bets(store)[0];
+        var (lobby, _) = Simulation.Plain(machine, bet, 3000, seed: 11);
+
+        var worker = machine.SingleLine
+            ? ShippedMachine.ForSingleLineWorker(assets, name)
+            : ShippedMachine.LoadAll(assets, store, only: name, forWorker: true).Single();
+        var (spun, _) = Simulation.Plain(worker, bet, 3000, seed: 11);
+
+        Assert.Equal((lobby.Won, lobby.Hits, lobby.FreeSpins, lobby.SumRatioSquared), (spun.Won, spun.Hits, spun.FreeSpins, spun.SumRatioSquared));
+    }
+
     [Theory]
     [MemberData(nameof(MachineNames))]
     public void EveryBetOfTheLadderPaysTheSameMultipleOfTheBet(string name)
