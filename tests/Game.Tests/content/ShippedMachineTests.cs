@@ -208,6 +208,25 @@ public sealed class ShippedMachineTests : IDisposable
         var (spun, _) = Simulation.Plain(worker, bet, 3000, seed: 11);
 
         Assert.Equal((lobby.Won, lobby.Hits, lobby.FreeSpins, lobby.SumRatioSquared), (spun.Won, spun.Hits, spun.FreeSpins, spun.SumRatioSquared));
+        // Losses pay nothing, so the tally cannot tell which losing stops were drawn: the stops can.
+        Assert.Equal(StopsOf(machine.NewPrimary(), bet), StopsOf(worker.NewPrimary(), bet));
+    }
+
+    /// <summary>The stops of 500 spins of the machine from one chain.</summary>
+    private static string StopsOf(ISlotMachine machine, double bet)
+    {
+        var user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
+        user.EnsureSetup("simulation");
+        var options = new SpinOptions();
+        var chain = new LCG(11);
+        var stops = new List<string>();
+        for (int i = 0; i < 500; i++)
+        {
+            user.Credits = 1e12;
+            stops.Add(string.Join(",", machine.Spin(bet, user, MachinePlayer.Fresh(options, chain))!.Result.FinalPositions!));
+        }
+
+        return string.Join(" ", stops);
     }
 
     [Theory]
