@@ -199,12 +199,12 @@ public sealed class ShippedMachineTests : IDisposable
     public void AWorkersMachineSpinsAsTheLobbysDoes(string name)
     {
         var machine = Machine(name);
-        double bet = machine.Bets(store)[0];
-        var (lobby, _) = Simulation.Plain(machine, bet, 3000, seed: 11);
-
         var worker = machine.SingleLine
             ? ShippedMachine.ForSingleLineWorker(assets, name)
             : ShippedMachine.LoadAll(assets, store, only: name, forWorker: true).Single();
+        double bet = machine.Bets(store)[0];
+
+        var (lobby, _) = Simulation.Plain(machine, bet, 3000, seed: 11);
         var (spun, _) = Simulation.Plain(worker, bet, 3000, seed: 11);
 
         Assert.Equal((lobby.Won, lobby.Hits, lobby.FreeSpins, lobby.SumRatioSquared), (spun.Won, spun.Hits, spun.FreeSpins, spun.SumRatioSquared));
