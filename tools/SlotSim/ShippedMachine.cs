@@ -70,7 +70,8 @@ public sealed class ShippedMachine
 
     /// <summary>
     /// A new machine for the main configuration, as the machine logic builds one, on a
-    /// configuration of its own (so machines that spin side by side share nothing).
+    /// configuration of its own (so machines that spin side by side share nothing); a worker's
+    /// first one on the configuration read for the worker (<see cref="Main"/>).
     /// </summary>
     public ISlotMachine NewPrimary()
     {
