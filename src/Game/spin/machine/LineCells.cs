@@ -17,12 +17,17 @@ internal sealed class LineCells
     private int[][] lines = [];
     private int[] firstCells = [];
     private int[] lineLengths = [];
+
+    /// <summary>Every payline's cell numbers in one array, <see cref="stride"/> entries a payline, so a cell is one read away.</summary>
+    private int[] flatCells = [];
+    private int stride;
     private PaylineCells[] wholeLines = [];
     private Point[][] positions = [];
     private bool[] inWindow = [];
     private int[] nameIds = [];
     private bool[] wilds = [];
-    private MachineSymbols? window;
+    /// <summary>The window's symbols by cell number, as <see cref="Load"/> last read them.</summary>
+    private Symbol[] cellSymbols = [];
     private double[] multipliers = [];
     private (int X, int Y)[] cellPoints = [];
     private int multiplierLine = -1;
@@ -47,6 +52,8 @@ internal sealed class LineCells
     private ulong wildBits;
     private MachineMask? bitsMask;
     private ulong maskBits;
+    private ulong alwaysPays;
+    private int alwaysPaysLongest = -1;
 
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
@@ -73,11 +80,15 @@ internal sealed class LineCells
             Array.Fill(runLines, -1);
         }
 
-        Array.Clear(nameBits);
-        wildBits = 0;
         multiplierLine = -1;
         spinCells = null;
-        this.window = window;
+        var ids = nameIds.AsSpan();
+        var wildCells = wilds.AsSpan();
+        var factors = multipliers.AsSpan();
+        var symbols = cellSymbols.AsSpan();
+        var bits = nameBits.AsSpan();
+        bits.Clear();
+        var wildSet = 0UL;
         var cell = 0;
         foreach (var reel in CollectionsMarshal.AsSpan(window))
         {
@@ -85,19 +96,22 @@ internal sealed class LineCells
             {
                 var id = index.NameId(symbol);
                 var wild = symbol.IsWild();
-                nameIds[cell] = id;
-                wilds[cell] = wild;
-                multipliers[cell] = symbol.Multiplier;
+                ids[cell] = id;
+                wildCells[cell] = wild;
+                factors[cell] = symbol.Multiplier;
+                symbols[cell] = symbol;
                 if (bitwise)
                 {
                     var bit = 1UL << cell;
-                    nameBits[id + 1] |= bit;
-                    wildBits |= wild ? bit : 0;
+                    bits[id + 1] |= bit;
+                    wildSet |= wild ? bit : 0;
                 }
 
                 cell++;
             }
         }
+
+        wildBits = wildSet;
     }
 
     /// <summary>Whether the window is also held as bit sets (it has at most 64 cells).</summary>
@@ -131,12 +145,12 @@ internal sealed class LineCells
     public bool Readable(int line) => inWindow[line];
 
     /// <summary>How many reels the payline covers.</summary>
-    public int Length(int line) => lines[line].Length;
+    public int Length(int line) => lineLengths[line];
 
-    /// <summary>The name number of the payline's <paramref name="position"/>-th cell.</summary>
-    public int NameId(int line, int position) => nameIds[lines[line][position]];
+    /// <summary>The name number of the payline's <paramref name="position"/>-th cell (one of its <see cref="Length"/> cells).</summary>
+    public int NameId(int line, int position) => nameIds[flatCells[(line * stride) + position]];
 
-    public bool IsWild(int line, int position) => wilds[lines[line][position]];
+    public bool IsWild(int line, int position) => wilds[flatCells[(line * stride) + position]];
 
     /// <summary>
     /// How many of the payline's cells from the first on show the name <paramref name="nameId"/>,
@@ -149,12 +163,12 @@ internal sealed class LineCells
         {
             var shown = nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0);
             run = RunOf(lineBits[line], shown);
-            NoteRunEnd(run, lines[line].Length, shown);
+            NoteRunEnd(run, lineLengths[line], shown);
         }
         else
         {
             run = CountedRun(line, nameId, wildStandsIn);
-            decided = Math.Max(decided, Math.Min(run + 1, lines[line].Length));
+            decided = Math.Max(decided, Math.Min(run + 1, lineLengths[line]));
         }
 
         return run;
@@ -241,7 +255,7 @@ internal sealed class LineCells
             if (cells[cell] == null)
             {
                 var (x, y) = cellPoints[cell];
-                cells[cell] = shared.Get(window![x][y], nameIds[cell], x, y);
+                cells[cell] = shared.Get(cellSymbols[cell], nameIds[cell], x, y);
             }
         }
 
@@ -313,19 +327,48 @@ internal sealed class LineCells
     /// </summary>
     public ulong MayPay(int[] shortest, int longest)
     {
-        var pays = 0UL;
-        for (var line = 0; line < lineBits.Length; line++)
+        var pays = AlwaysMayPay(longest);
+        var cells = lineBits.AsSpan();
+        var firsts = firstCells.AsSpan(0, cells.Length);
+        var ids = nameIds;
+        var names = nameBits;
+        var wildCells = wilds;
+        var wildSet = wildBits;
+        for (var line = 0; line < cells.Length; line++)
         {
-            if (!inWindow[line])
+            if ((pays & (1UL << line)) != 0)
             {
-                pays |= 1UL << line;
                 continue;
             }
 
-            pays |= MayPayLine(line, shortest, longest, out _, out _) ? 1UL << line : 0;
+            var first = firsts[line];
+            var id = ids[first];
+            var run = RunOf(cells[line], names[id + 1] | wildSet);
+            pays |= run >= shortest[id + 1] || wildCells[first] ? 1UL << line : 0;
         }
 
         return pays;
+    }
+
+    /// <summary>
+    /// The paylines that may pay whatever the window shows: those not wholly in the window and
+    /// those shorter than <paramref name="longest"/>; worked out once per paylines and longest count.
+    /// </summary>
+    private ulong AlwaysMayPay(int longest)
+    {
+        if (alwaysPaysLongest != longest)
+        {
+            var pays = 0UL;
+            for (var line = 0; line < lineBits.Length; line++)
+            {
+                pays |= !inWindow[line] || lineLengths[line] < longest ? 1UL << line : 0;
+            }
+
+            alwaysPays = pays;
+            alwaysPaysLongest = longest;
+        }
+
+        return alwaysPays;
     }
 
     /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
@@ -363,15 +406,16 @@ internal sealed class LineCells
 
     /// <summary>
     /// <see cref="Payline.FillMaskedLine"/> of a readable payline: refills <paramref name="symbols"/>
-    /// with the payline's cells of the window, reusing its entry objects.
+    /// with the payline's cells of the window <see cref="Load"/> read, reusing its entry objects.
     /// </summary>
-    public PaylineSymbols Fill(int line, Payline payline, MachineSymbols window, PaylineSymbols symbols)
+    public PaylineSymbols Fill(int line, Payline payline, PaylineSymbols symbols)
     {
         symbols.Payline = payline;
-        var cells = positions[line];
+        var points = positions[line];
+        var cells = lines[line];
         for (var i = 0; i < cells.Length; i++)
         {
-            symbols.Put(i, window[cells[i].X][cells[i].Y], cells[i].X, cells[i].Y);
+            symbols.Put(i, cellSymbols[cells[i]], points[i].X, points[i].Y);
         }
 
         symbols.RemoveRange(cells.Length, symbols.Count - cells.Length);
@@ -401,6 +445,7 @@ internal sealed class LineCells
     {
         paylines = lineList;
         bitsMask = null;
+        alwaysPaysLongest = -1;
         reelStarts = new int[window.Count];
         reelRows = new int[window.Count];
         var total = 0;
@@ -412,6 +457,7 @@ internal sealed class LineCells
         }
 
         nameIds = new int[total];
+        cellSymbols = new Symbol[total];
         wilds = new bool[total];
         multipliers = new double[total];
         cellPoints = new (int X, int Y)[total];
@@ -454,6 +500,13 @@ internal sealed class LineCells
             lineLengths[i] = cells.Count;
             positions[i] = [.. points];
             inWindow[i] = readable && cells.Count > 0;
+        }
+
+        stride = Math.Max(1, lineLengths.Length == 0 ? 1 : lineLengths.Max());
+        flatCells = new int[lines.Length * stride];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i].CopyTo(flatCells, i * stride);
         }
 
         wholeLines = [.. lineList.Select((payline, i) => new PaylineCells(payline, lines[i]))];

@@ -86,7 +86,7 @@ public partial class SlotMachine
         }
 
         var payline = config.Paylines![index];
-        return lineCells.Readable(index) ? lineCells.Fill(index, payline, window, lineBuffers[index]) : payline.FillMaskedLine(window, lineBuffers[index]);
+        return lineCells.Readable(index) ? lineCells.Fill(index, payline, lineBuffers[index]) : payline.FillMaskedLine(window, lineBuffers[index]);
     }
 
     /// <summary>Indexes the paytable in use when it is not the one indexed already (a new variant brings a new list).</summary>
