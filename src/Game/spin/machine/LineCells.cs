@@ -174,6 +174,9 @@ internal sealed class LineCells
         return run;
     }
 
+    /// <summary>How many of the payline's cells from the first on show a wild, on a window with bit sets; nothing is noted as read.</summary>
+    public int WildRun(int line) => RunOf(lineBits[line], wildBits);
+
     /// <summary>
     /// How many of a payline's cells <paramref name="cells"/> from the first on lie in
     /// <paramref name="shown"/>: those below the lowest cell outside it (all when there is none).

@@ -141,6 +141,9 @@ internal sealed class LinePayoutIndex
         /// <summary>The highest count any payout of the group asks for.</summary>
         public int MaxCount => ByCount.Length - 1;
 
+        /// <summary>The lowest count from 1 on that some payout of the group asks for; <see cref="int.MaxValue"/> for none.</summary>
+        public int MinCount { get; } = Array.FindIndex(byCount, 1, payouts => payouts.Length > 0) is var count and > 0 ? count : int.MaxValue;
+
         /// <summary>Paytable indices of the group's payouts of a count below 1, which are matched on the whole line.</summary>
         public int[] Unsized { get; } = unsized;
     }

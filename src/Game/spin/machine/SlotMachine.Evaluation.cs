@@ -48,6 +48,7 @@ public partial class SlotMachine
         var longest = others ? int.MaxValue : linePayouts.LongestCount;
         var sifted = !others && lineCells.Bitwise && paylines.Count <= 64;
         var pays = sifted ? lineCells.MayPay(shortest, longest) : 0;
+        linesSifted = sifted;
         var rules = lineRules || lineHypes;
         for (var i = 0; i < paylines.Count;)
         {
