@@ -265,6 +265,13 @@ internal sealed class LineCells
         return cells;
     }
 
+    /// <summary>The shared cell (found by its symbol) of window cell <paramref name="cell"/> as <see cref="Load"/> read it.</summary>
+    public SymbolWithPosition SharedCell(int cell, SharedCells shared)
+    {
+        var (x, y) = cellPoints[cell];
+        return shared.Get(cellSymbols[cell], x, y);
+    }
+
     /// <summary>
     /// Where to go on from payline <paramref name="line"/> when it surely pays nothing on a window
     /// with bit sets, without matching it payout by payout: its first cell shows a name, and the
