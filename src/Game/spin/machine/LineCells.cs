@@ -38,6 +38,13 @@ internal sealed class LineCells
     private int[][] nextOthers = [];
     private int decided;
 
+    /// <summary>
+    /// Whether a run read notes how far it read the payline, for passing over the paylines that
+    /// follow (<see cref="NextUnlike"/>); an evaluation that takes every payline it may pay in
+    /// turn needs no notes.
+    /// </summary>
+    public bool NotesRuns { get; set; } = true;
+
     // On a window with bit sets: the cells that would have carried on a run whose end decided
     // the payline at its last read cell, and whether some run covered the whole payline.
     private ulong edgeCells;
@@ -163,7 +170,10 @@ internal sealed class LineCells
         {
             var shown = nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0);
             run = RunOf(lineBits[line], shown);
-            NoteRunEnd(run, lineLengths[line], shown);
+            if (NotesRuns)
+            {
+                NoteRunEnd(run, lineLengths[line], shown);
+            }
         }
         else
         {

@@ -49,6 +49,7 @@ public partial class SlotMachine
         var sifted = !others && lineCells.Bitwise && paylines.Count <= 64;
         var pays = sifted ? lineCells.MayPay(shortest, longest) : 0;
         linesSifted = sifted;
+        lineCells.NotesRuns = !sifted;
         var rules = lineRules || lineHypes;
         for (var i = 0; i < paylines.Count;)
         {
