@@ -343,9 +343,12 @@ internal sealed class LineCells
     /// <summary>
     /// On a window with bit sets and at most 64 paylines, a bit set of the paylines that may pay,
     /// by the rule of <see cref="SkipUnpaid"/>: every payline but those whose run of their first
-    /// cell's name is shorter than any payout of the name asks for.
+    /// cell's name is shorter than any payout of the name asks for. A payline led by wilds may pay
+    /// when the wilds cover it or reach <paramref name="fewest"/> cells (the fewest any payout asks
+    /// for), or when the run of the name that ends them, wilds standing in, is long enough for
+    /// that name: no other name runs further than the wilds.
     /// </summary>
-    public ulong MayPay(int[] shortest, int longest)
+    public ulong MayPay(int[] shortest, int longest, int fewest)
     {
         var pays = AlwaysMayPay(longest);
         var cells = lineBits.AsSpan();
@@ -363,8 +366,20 @@ internal sealed class LineCells
 
             var first = firsts[line];
             var id = ids[first];
+            if (wildCells[first])
+            {
+                var wilds = RunOf(cells[line], wildSet);
+                if (wilds >= fewest || wilds >= lineLengths[line])
+                {
+                    pays |= 1UL << line;
+                    continue;
+                }
+
+                id = ids[flatCells[(line * stride) + wilds]];
+            }
+
             var run = RunOf(cells[line], names[id + 1] | wildSet);
-            pays |= run >= shortest[id + 1] || wildCells[first] ? 1UL << line : 0;
+            pays |= run >= shortest[id + 1] ? 1UL << line : 0;
         }
 
         return pays;

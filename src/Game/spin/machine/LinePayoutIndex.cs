@@ -40,6 +40,9 @@ internal sealed class LinePayoutIndex
     /// </summary>
     public int[] ShortestCounts { get; private set; } = [];
 
+    /// <summary>The fewest cells any plain payout asks for (<see cref="int.MaxValue"/> for none): the least of <see cref="ShortestCounts"/>.</summary>
+    public int FewestCount { get; private set; } = int.MaxValue;
+
     /// <summary>The most cells a plain payout asks for; a payout of no length counts as longer than any line.</summary>
     public int LongestCount { get; private set; }
 
@@ -212,6 +215,7 @@ internal sealed class LinePayoutIndex
             }
         }
 
+        FewestCount = ShortestCounts.Min();
         groupsBySetAndName = [.. bySetAndName.Select(groups => groups?.ToArray() ?? [])];
         groupsBySet = [.. bySet.Select(groups => groups?.ToArray() ?? [])];
     }
