@@ -62,6 +62,12 @@ internal sealed class LineCells
     private ulong alwaysPays;
     private int alwaysPaysLongest = -1;
 
+    /// <summary>On a window with bit sets, entry line × <see cref="stride"/> + k − 1 holds the payline's first k cells.</summary>
+    private ulong[] prefixBits = [];
+
+    /// <summary>With bit sets and at most 64 paylines: each first cell of paylines wholly in the window, with those paylines as a bit set.</summary>
+    private (int First, ulong Lines)[] firstCellGroups = [];
+
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
     {
@@ -351,35 +357,54 @@ internal sealed class LineCells
     public ulong MayPay(int[] shortest, int longest, int fewest)
     {
         var pays = AlwaysMayPay(longest);
-        var cells = lineBits.AsSpan();
-        var firsts = firstCells.AsSpan(0, cells.Length);
-        var ids = nameIds;
-        var names = nameBits;
-        var wildCells = wilds;
         var wildSet = wildBits;
-        for (var line = 0; line < cells.Length; line++)
+
+        // Paylines are taken by their first cell: a first cell of a name asks the same count of
+        // all its paylines, each of which then shows it when its first cells of that count do.
+        for (var group = 0; group < firstCellGroups.Length; group++)
         {
-            if ((pays & (1UL << line)) != 0)
+            var (first, members) = firstCellGroups[group];
+            members &= ~pays;
+            if (members == 0)
             {
                 continue;
             }
 
-            var first = firsts[line];
-            var id = ids[first];
-            if (wildCells[first])
+            if (wilds[first])
             {
-                var wilds = RunOf(cells[line], wildSet);
-                if (wilds >= fewest || wilds >= lineLengths[line])
-                {
-                    pays |= 1UL << line;
-                    continue;
-                }
-
-                id = ids[flatCells[(line * stride) + wilds]];
+                pays |= WildLedMayPay(members, shortest, fewest);
+                continue;
             }
 
-            var run = RunOf(cells[line], names[id + 1] | wildSet);
-            pays |= run >= shortest[id + 1] ? 1UL << line : 0;
+            var id = nameIds[first];
+            var count = shortest[id + 1];
+            var missing = ~(nameBits[id + 1] | wildSet);
+            for (; members != 0; members &= members - 1)
+            {
+                var line = BitOperations.TrailingZeroCount(members);
+                pays |= count <= lineLengths[line] && (prefixBits[(line * stride) + count - 1] & missing) == 0 ? 1UL << line : 0;
+            }
+        }
+
+        return pays;
+    }
+
+    /// <summary>Of <paramref name="lines"/>, all led by wilds, those that may pay by the rule of <see cref="MayPay"/>.</summary>
+    private ulong WildLedMayPay(ulong lines, int[] shortest, int fewest)
+    {
+        var pays = 0UL;
+        for (; lines != 0; lines &= lines - 1)
+        {
+            var line = BitOperations.TrailingZeroCount(lines);
+            var wildRun = RunOf(lineBits[line], wildBits);
+            if (wildRun >= fewest || wildRun >= lineLengths[line])
+            {
+                pays |= 1UL << line;
+                continue;
+            }
+
+            var id = nameIds[flatCells[(line * stride) + wildRun]];
+            pays |= RunOf(lineBits[line], nameBits[id + 1] | wildBits) >= shortest[id + 1] ? 1UL << line : 0;
         }
 
         return pays;
@@ -555,6 +580,30 @@ internal sealed class LineCells
             }
         }
 
+        prefixBits = new ulong[lines.Length * stride];
+        var groups = new List<(int First, ulong Lines)>();
+        for (var i = 0; bitwise && i < lines.Length; i++)
+        {
+            for (var k = 0; k < lines[i].Length; k++)
+            {
+                prefixBits[(i * stride) + k] = (k == 0 ? 0 : prefixBits[(i * stride) + k - 1]) | (1UL << lines[i][k]);
+            }
+
+            if (inWindow[i] && i < MaxBitCells)
+            {
+                var at = groups.FindIndex(group => group.First == firstCells[i]);
+                if (at < 0)
+                {
+                    groups.Add((firstCells[i], 1UL << i));
+                }
+                else
+                {
+                    groups[at] = (firstCells[i], groups[at].Lines | (1UL << i));
+                }
+            }
+        }
+
+        firstCellGroups = [.. groups];
         nextOthers = new int[lineList.Count][];
         for (var i = lineList.Count - 1; i >= 0; i--)
         {
