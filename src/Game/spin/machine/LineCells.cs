@@ -17,12 +17,17 @@ internal sealed class LineCells
     private int[][] lines = [];
     private int[] firstCells = [];
     private int[] lineLengths = [];
+
+    /// <summary>Every payline's cell numbers in one array, <see cref="stride"/> entries a payline, so a cell is one read away.</summary>
+    private int[] flatCells = [];
+    private int stride;
     private PaylineCells[] wholeLines = [];
     private Point[][] positions = [];
     private bool[] inWindow = [];
     private int[] nameIds = [];
     private bool[] wilds = [];
-    private MachineSymbols? window;
+    /// <summary>The window's symbols by cell number, as <see cref="Load"/> last read them.</summary>
+    private Symbol[] cellSymbols = [];
     private double[] multipliers = [];
     private (int X, int Y)[] cellPoints = [];
     private int multiplierLine = -1;
@@ -32,6 +37,13 @@ internal sealed class LineCells
     private int[] runLines = [];
     private int[][] nextOthers = [];
     private int decided;
+
+    /// <summary>
+    /// Whether a run read notes how far it read the payline, for passing over the paylines that
+    /// follow (<see cref="NextUnlike"/>); an evaluation that takes every payline it may pay in
+    /// turn needs no notes.
+    /// </summary>
+    public bool NotesRuns { get; set; } = true;
 
     // On a window with bit sets: the cells that would have carried on a run whose end decided
     // the payline at its last read cell, and whether some run covered the whole payline.
@@ -47,6 +59,14 @@ internal sealed class LineCells
     private ulong wildBits;
     private MachineMask? bitsMask;
     private ulong maskBits;
+    private ulong alwaysPays;
+    private int alwaysPaysLongest = -1;
+
+    /// <summary>On a window with bit sets, entry line × <see cref="stride"/> + k − 1 holds the payline's first k cells.</summary>
+    private ulong[] prefixBits = [];
+
+    /// <summary>With bit sets and at most 64 paylines: each first cell of paylines wholly in the window, with those paylines as a bit set.</summary>
+    private (int First, ulong Lines)[] firstCellGroups = [];
 
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
@@ -73,11 +93,15 @@ internal sealed class LineCells
             Array.Fill(runLines, -1);
         }
 
-        Array.Clear(nameBits);
-        wildBits = 0;
         multiplierLine = -1;
         spinCells = null;
-        this.window = window;
+        var ids = nameIds.AsSpan();
+        var wildCells = wilds.AsSpan();
+        var factors = multipliers.AsSpan();
+        var symbols = cellSymbols.AsSpan();
+        var bits = nameBits.AsSpan();
+        bits.Clear();
+        var wildSet = 0UL;
         var cell = 0;
         foreach (var reel in CollectionsMarshal.AsSpan(window))
         {
@@ -85,19 +109,22 @@ internal sealed class LineCells
             {
                 var id = index.NameId(symbol);
                 var wild = symbol.IsWild();
-                nameIds[cell] = id;
-                wilds[cell] = wild;
-                multipliers[cell] = symbol.Multiplier;
+                ids[cell] = id;
+                wildCells[cell] = wild;
+                factors[cell] = symbol.Multiplier;
+                symbols[cell] = symbol;
                 if (bitwise)
                 {
                     var bit = 1UL << cell;
-                    nameBits[id + 1] |= bit;
-                    wildBits |= wild ? bit : 0;
+                    bits[id + 1] |= bit;
+                    wildSet |= wild ? bit : 0;
                 }
 
                 cell++;
             }
         }
+
+        wildBits = wildSet;
     }
 
     /// <summary>Whether the window is also held as bit sets (it has at most 64 cells).</summary>
@@ -131,12 +158,12 @@ internal sealed class LineCells
     public bool Readable(int line) => inWindow[line];
 
     /// <summary>How many reels the payline covers.</summary>
-    public int Length(int line) => lines[line].Length;
+    public int Length(int line) => lineLengths[line];
 
-    /// <summary>The name number of the payline's <paramref name="position"/>-th cell.</summary>
-    public int NameId(int line, int position) => nameIds[lines[line][position]];
+    /// <summary>The name number of the payline's <paramref name="position"/>-th cell (one of its <see cref="Length"/> cells).</summary>
+    public int NameId(int line, int position) => nameIds[flatCells[(line * stride) + position]];
 
-    public bool IsWild(int line, int position) => wilds[lines[line][position]];
+    public bool IsWild(int line, int position) => wilds[flatCells[(line * stride) + position]];
 
     /// <summary>
     /// How many of the payline's cells from the first on show the name <paramref name="nameId"/>,
@@ -149,16 +176,22 @@ internal sealed class LineCells
         {
             var shown = nameBits[nameId + 1] | (wildStandsIn ? wildBits : 0);
             run = RunOf(lineBits[line], shown);
-            NoteRunEnd(run, lines[line].Length, shown);
+            if (NotesRuns)
+            {
+                NoteRunEnd(run, lineLengths[line], shown);
+            }
         }
         else
         {
             run = CountedRun(line, nameId, wildStandsIn);
-            decided = Math.Max(decided, Math.Min(run + 1, lines[line].Length));
+            decided = Math.Max(decided, Math.Min(run + 1, lineLengths[line]));
         }
 
         return run;
     }
+
+    /// <summary>How many of the payline's cells from the first on show a wild, on a window with bit sets; nothing is noted as read.</summary>
+    public int WildRun(int line) => RunOf(lineBits[line], wildBits);
 
     /// <summary>
     /// How many of a payline's cells <paramref name="cells"/> from the first on lie in
@@ -241,11 +274,18 @@ internal sealed class LineCells
             if (cells[cell] == null)
             {
                 var (x, y) = cellPoints[cell];
-                cells[cell] = shared.Get(window![x][y], nameIds[cell], x, y);
+                cells[cell] = shared.Get(cellSymbols[cell], nameIds[cell], x, y);
             }
         }
 
         return cells;
+    }
+
+    /// <summary>The shared cell (found by its symbol) of window cell <paramref name="cell"/> as <see cref="Load"/> read it.</summary>
+    public SymbolWithPosition SharedCell(int cell, SharedCells shared)
+    {
+        var (x, y) = cellPoints[cell];
+        return shared.Get(cellSymbols[cell], x, y);
     }
 
     /// <summary>
@@ -309,23 +349,86 @@ internal sealed class LineCells
     /// <summary>
     /// On a window with bit sets and at most 64 paylines, a bit set of the paylines that may pay,
     /// by the rule of <see cref="SkipUnpaid"/>: every payline but those whose run of their first
-    /// cell's name is shorter than any payout of the name asks for.
+    /// cell's name is shorter than any payout of the name asks for. A payline led by wilds may pay
+    /// when the wilds cover it or reach <paramref name="fewest"/> cells (the fewest any payout asks
+    /// for), or when the run of the name that ends them, wilds standing in, is long enough for
+    /// that name: no other name runs further than the wilds.
     /// </summary>
-    public ulong MayPay(int[] shortest, int longest)
+    public ulong MayPay(int[] shortest, int longest, int fewest)
+    {
+        var pays = AlwaysMayPay(longest);
+        var wildSet = wildBits;
+
+        // Paylines are taken by their first cell: a first cell of a name asks the same count of
+        // all its paylines, each of which then shows it when its first cells of that count do.
+        for (var group = 0; group < firstCellGroups.Length; group++)
+        {
+            var (first, members) = firstCellGroups[group];
+            members &= ~pays;
+            if (members == 0)
+            {
+                continue;
+            }
+
+            if (wilds[first])
+            {
+                pays |= WildLedMayPay(members, shortest, fewest);
+                continue;
+            }
+
+            var id = nameIds[first];
+            var count = shortest[id + 1];
+            var missing = ~(nameBits[id + 1] | wildSet);
+            for (; members != 0; members &= members - 1)
+            {
+                var line = BitOperations.TrailingZeroCount(members);
+                pays |= count <= lineLengths[line] && (prefixBits[(line * stride) + count - 1] & missing) == 0 ? 1UL << line : 0;
+            }
+        }
+
+        return pays;
+    }
+
+    /// <summary>Of <paramref name="lines"/>, all led by wilds, those that may pay by the rule of <see cref="MayPay"/>.</summary>
+    private ulong WildLedMayPay(ulong lines, int[] shortest, int fewest)
     {
         var pays = 0UL;
-        for (var line = 0; line < lineBits.Length; line++)
+        for (; lines != 0; lines &= lines - 1)
         {
-            if (!inWindow[line])
+            var line = BitOperations.TrailingZeroCount(lines);
+            var wildRun = RunOf(lineBits[line], wildBits);
+            if (wildRun >= fewest || wildRun >= lineLengths[line])
             {
                 pays |= 1UL << line;
                 continue;
             }
 
-            pays |= MayPayLine(line, shortest, longest, out _, out _) ? 1UL << line : 0;
+            var id = nameIds[flatCells[(line * stride) + wildRun]];
+            pays |= RunOf(lineBits[line], nameBits[id + 1] | wildBits) >= shortest[id + 1] ? 1UL << line : 0;
         }
 
         return pays;
+    }
+
+    /// <summary>
+    /// The paylines that may pay whatever the window shows: those not wholly in the window and
+    /// those shorter than <paramref name="longest"/>; worked out once per paylines and longest count.
+    /// </summary>
+    private ulong AlwaysMayPay(int longest)
+    {
+        if (alwaysPaysLongest != longest)
+        {
+            var pays = 0UL;
+            for (var line = 0; line < lineBits.Length; line++)
+            {
+                pays |= !inWindow[line] || lineLengths[line] < longest ? 1UL << line : 0;
+            }
+
+            alwaysPays = pays;
+            alwaysPaysLongest = longest;
+        }
+
+        return alwaysPays;
     }
 
     /// <summary>Starts matching a payline: so far only its first cell has been read.</summary>
@@ -363,15 +466,16 @@ internal sealed class LineCells
 
     /// <summary>
     /// <see cref="Payline.FillMaskedLine"/> of a readable payline: refills <paramref name="symbols"/>
-    /// with the payline's cells of the window, reusing its entry objects.
+    /// with the payline's cells of the window <see cref="Load"/> read, reusing its entry objects.
     /// </summary>
-    public PaylineSymbols Fill(int line, Payline payline, MachineSymbols window, PaylineSymbols symbols)
+    public PaylineSymbols Fill(int line, Payline payline, PaylineSymbols symbols)
     {
         symbols.Payline = payline;
-        var cells = positions[line];
+        var points = positions[line];
+        var cells = lines[line];
         for (var i = 0; i < cells.Length; i++)
         {
-            symbols.Put(i, window[cells[i].X][cells[i].Y], cells[i].X, cells[i].Y);
+            symbols.Put(i, cellSymbols[cells[i]], points[i].X, points[i].Y);
         }
 
         symbols.RemoveRange(cells.Length, symbols.Count - cells.Length);
@@ -401,6 +505,7 @@ internal sealed class LineCells
     {
         paylines = lineList;
         bitsMask = null;
+        alwaysPaysLongest = -1;
         reelStarts = new int[window.Count];
         reelRows = new int[window.Count];
         var total = 0;
@@ -412,6 +517,7 @@ internal sealed class LineCells
         }
 
         nameIds = new int[total];
+        cellSymbols = new Symbol[total];
         wilds = new bool[total];
         multipliers = new double[total];
         cellPoints = new (int X, int Y)[total];
@@ -456,6 +562,13 @@ internal sealed class LineCells
             inWindow[i] = readable && cells.Count > 0;
         }
 
+        stride = Math.Max(1, lineLengths.Length == 0 ? 1 : lineLengths.Max());
+        flatCells = new int[lines.Length * stride];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i].CopyTo(flatCells, i * stride);
+        }
+
         wholeLines = [.. lineList.Select((payline, i) => new PaylineCells(payline, lines[i]))];
         bitwise = total <= MaxBitCells;
         lineBits = new ulong[lineList.Count];
@@ -467,6 +580,30 @@ internal sealed class LineCells
             }
         }
 
+        prefixBits = new ulong[lines.Length * stride];
+        var groups = new List<(int First, ulong Lines)>();
+        for (var i = 0; bitwise && i < lines.Length; i++)
+        {
+            for (var k = 0; k < lines[i].Length; k++)
+            {
+                prefixBits[(i * stride) + k] = (k == 0 ? 0 : prefixBits[(i * stride) + k - 1]) | (1UL << lines[i][k]);
+            }
+
+            if (inWindow[i] && i < MaxBitCells)
+            {
+                var at = groups.FindIndex(group => group.First == firstCells[i]);
+                if (at < 0)
+                {
+                    groups.Add((firstCells[i], 1UL << i));
+                }
+                else
+                {
+                    groups[at] = (firstCells[i], groups[at].Lines | (1UL << i));
+                }
+            }
+        }
+
+        firstCellGroups = [.. groups];
         nextOthers = new int[lineList.Count][];
         for (var i = lineList.Count - 1; i >= 0; i--)
         {

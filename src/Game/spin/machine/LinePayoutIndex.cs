@@ -40,6 +40,9 @@ internal sealed class LinePayoutIndex
     /// </summary>
     public int[] ShortestCounts { get; private set; } = [];
 
+    /// <summary>The fewest cells any plain payout asks for (<see cref="int.MaxValue"/> for none): the least of <see cref="ShortestCounts"/>.</summary>
+    public int FewestCount { get; private set; } = int.MaxValue;
+
     /// <summary>The most cells a plain payout asks for; a payout of no length counts as longer than any line.</summary>
     public int LongestCount { get; private set; }
 
@@ -141,6 +144,9 @@ internal sealed class LinePayoutIndex
         /// <summary>The highest count any payout of the group asks for.</summary>
         public int MaxCount => ByCount.Length - 1;
 
+        /// <summary>The lowest count from 1 on that some payout of the group asks for; <see cref="int.MaxValue"/> for none.</summary>
+        public int MinCount { get; } = Array.FindIndex(byCount, 1, payouts => payouts.Length > 0) is var count and > 0 ? count : int.MaxValue;
+
         /// <summary>Paytable indices of the group's payouts of a count below 1, which are matched on the whole line.</summary>
         public int[] Unsized { get; } = unsized;
     }
@@ -209,6 +215,7 @@ internal sealed class LinePayoutIndex
             }
         }
 
+        FewestCount = ShortestCounts.Min();
         groupsBySetAndName = [.. bySetAndName.Select(groups => groups?.ToArray() ?? [])];
         groupsBySet = [.. bySet.Select(groups => groups?.ToArray() ?? [])];
     }

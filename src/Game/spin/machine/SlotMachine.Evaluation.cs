@@ -47,7 +47,9 @@ public partial class SlotMachine
         var shortest = linePayouts.ShortestCounts;
         var longest = others ? int.MaxValue : linePayouts.LongestCount;
         var sifted = !others && lineCells.Bitwise && paylines.Count <= 64;
-        var pays = sifted ? lineCells.MayPay(shortest, longest) : 0;
+        var pays = sifted ? lineCells.MayPay(shortest, longest, linePayouts.FewestCount) : 0;
+        linesSifted = sifted;
+        lineCells.NotesRuns = !sifted;
         var rules = lineRules || lineHypes;
         for (var i = 0; i < paylines.Count;)
         {

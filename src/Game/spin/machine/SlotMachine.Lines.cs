@@ -28,6 +28,9 @@ public partial class SlotMachine
     /// <summary>The cells the line wins keep, shared from spin to spin.</summary>
     private readonly SharedCells winCells = new();
 
+    /// <summary>Whether the paylines of the spin being evaluated are sifted all at once, so no payline is passed over by the runs its matching read.</summary>
+    private bool linesSifted;
+
     /// <summary>Whether the spin being evaluated keeps only the longer of two overlapping wins ("Longest").</summary>
     private bool longestRule;
 
@@ -86,7 +89,7 @@ public partial class SlotMachine
         }
 
         var payline = config.Paylines![index];
-        return lineCells.Readable(index) ? lineCells.Fill(index, payline, window, lineBuffers[index]) : payline.FillMaskedLine(window, lineBuffers[index]);
+        return lineCells.Readable(index) ? lineCells.Fill(index, payline, lineBuffers[index]) : payline.FillMaskedLine(window, lineBuffers[index]);
     }
 
     /// <summary>Indexes the paytable in use when it is not the one indexed already (a new variant brings a new list).</summary>
@@ -189,11 +192,23 @@ public partial class SlotMachine
     /// </summary>
     private LinePayout? BestPlainLinePayout(int line, MachineSymbols window, int setId, ref PaylineSymbols? symbols)
     {
-        var groups = lineCells.IsWild(line, 0) ? linePayouts.Groups(setId) : linePayouts.Groups(setId, lineCells.NameId(line, 0));
+        var wildFirst = lineCells.IsWild(line, 0);
+        var groups = wildFirst ? linePayouts.Groups(setId) : linePayouts.Groups(setId, lineCells.NameId(line, 0));
         var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
         var length = lineCells.Length(line);
+
+        // After a run of wilds that ends before the line does, a group of another name than the
+        // cell that ends it runs no further than the wilds; where the runs a group reads are not
+        // needed for passing over paylines, a group that pays no run so short need not read it.
+        var wilds = wildFirst && linesSifted ? lineCells.WildRun(line) : length;
+        var ending = wilds < length ? lineCells.NameId(line, wilds) : 0;
         foreach (var group in groups)
         {
+            if (wilds < length && group.NameId != ending && wilds < group.MinCount && group.MaxCount <= length && group.Unsized.Length == 0)
+            {
+                continue;
+            }
+
             var run = lineCells.Run(line, group.NameId, group.WildStandsIn);
             if (run > 0 && run <= group.MaxCount && (!config.DisableWildOnlyPayouts || ShowsName(line, run, group.NameId)))
             {

@@ -52,7 +52,7 @@ public partial class SlotMachine
                 // The symbols are counted once per set; only a payout of exactly that count can match.
                 if (visible == scatter.Count)
                 {
-                    ConsiderScatter(result.Winnings, window, scatter);
+                    ConsiderScatter(result.Winnings, window, scatter, scatterSlots[i]);
                 }
             }
             else if (payout is IndependantScatterPayout independent)
@@ -120,13 +120,39 @@ public partial class SlotMachine
             return scatter.CountVisible(window, FirstPayline);
         }
 
+        return BitOperations.PopCount(CountedCells(ids));
+    }
+
+    /// <summary>The cells showing a symbol of the names <paramref name="ids"/> outside the first payline's disabled cells, as a bit set.</summary>
+    private ulong CountedCells(int[] ids)
+    {
         var shown = 0UL;
         foreach (var id in ids)
         {
             shown |= lineCells.NameBits(id);
         }
 
-        return BitOperations.PopCount(shown & ~lineCells.MaskBits(FirstPayline.DisabledMask));
+        return shown & ~lineCells.MaskBits(FirstPayline.DisabledMask);
+    }
+
+    /// <summary>
+    /// <see cref="ScatterPayout.CollectMatches"/> with the machine's shared cells, on the first
+    /// payline's enabled cells; from the cells' bit sets when the window has them.
+    /// </summary>
+    private List<SymbolWithPosition> ScatterMatches(ScatterPayout scatter, int slot, MachineSymbols window)
+    {
+        if (!lineCells.Bitwise || scatterNameIds[slot] is not { } ids)
+        {
+            return scatter.CollectMatches(window, FirstPayline, winCells);
+        }
+
+        var matches = new List<SymbolWithPosition>(scatter.Count);
+        for (var cells = CountedCells(ids); cells != 0; cells &= cells - 1)
+        {
+            matches.Add(lineCells.SharedCell(BitOperations.TrailingZeroCount(cells), winCells));
+        }
+
+        return matches;
     }
 
     private static bool SameNames(List<Symbol> set, List<Symbol> other)
@@ -151,9 +177,9 @@ public partial class SlotMachine
     /// A scatter showing exactly its count competes for its key. A credit scatter first meets the line wins on its
     /// cells: when they pay at least its amount it gives way to them, otherwise it removes them.
     /// </summary>
-    private void ConsiderScatter(List<Winning> winnings, MachineSymbols window, ScatterPayout scatter)
+    private void ConsiderScatter(List<Winning> winnings, MachineSymbols window, ScatterPayout scatter, int slot)
     {
-        var matches = scatter.CollectMatches(window, FirstPayline, winCells);
+        var matches = ScatterMatches(scatter, slot, window);
         if (scatter.IsCredits && GetWinningsIntersectingScatter(winnings, matches) is { } lines)
         {
             var linesPay = 0.0;

@@ -33,6 +33,12 @@ public partial class SlotMachine
     /// <summary>Whether a reel of the last stops chosen was nudged.</summary>
     private bool anyShift;
 
+    /// <summary>The top stop (the stop nudged) of each reel of the last stops chosen.</summary>
+    private readonly List<int> drawnTops = [];
+
+    /// <summary>Whether every reel of the last stops chosen was filled from its strip's view.</summary>
+    private bool viewedStops;
+
     /// <summary>
     /// The window a spin of a machine without features is evaluated in, used again by the next
     /// spin: nothing but the evaluation sees it, and the result keeps a copy of its cells.
@@ -64,7 +70,9 @@ public partial class SlotMachine
         }
 
         drawnShifts.Clear();
+        drawnTops.Clear();
         anyShift = false;
+        viewedStops = true;
         var views = StripViewsOf(layout, rows);
         for (var reel = 0; reel < layout.Count; reel++)
         {
@@ -73,6 +81,7 @@ public partial class SlotMachine
             if (view == null || view.Shifts.Length != strip.Count)
             {
                 views[reel] = view = new StripView(strip, rows, this);
+                stripWindow = null;
             }
 
             var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, view, options);
@@ -87,10 +96,12 @@ public partial class SlotMachine
             {
                 shift = ShiftOf(strip, stop, rows);
                 FillColumn(column, strip, stop + shift, rows);
+                viewedStops = false;
             }
 
             finalPositions.Add(stop);
             drawnShifts.Add(shift);
+            drawnTops.Add(stop + shift);
             anyShift |= shift != 0;
             if (!reuseWindow)
             {
@@ -117,8 +128,10 @@ public partial class SlotMachine
     }
 
     /// <summary>
-    /// Hands the result the evaluated window and stops: the objects themselves, or copies of their
-    /// cells and stops (made into a window and a list when first read) when they are the reused ones.
+    /// Hands the result the evaluated window and stops: the objects themselves, or, when they are
+    /// the reused ones, copies of the stops and of the window (made into a window and a list when
+    /// first read): the reels' top stops when the window still shows its strips from them, else
+    /// its cells.
     /// </summary>
     private void RecordWindow(SpinResult result, MachineSymbols window, List<int> stops)
     {
@@ -126,6 +139,15 @@ public partial class SlotMachine
         {
             result.FinalPositions = stops;
             result.MachineSymbols = window;
+            return;
+        }
+
+        if (ShowsDrawnTops(window) && stops.Count == window.Count)
+        {
+            var both = new int[2 * stops.Count];
+            CollectionsMarshal.AsSpan(stops).CopyTo(both);
+            CollectionsMarshal.AsSpan(drawnTops).CopyTo(both.AsSpan(stops.Count));
+            result.WindowOnRead(stripWindow ??= new StripWindow([.. stripViews!], viewsRows), both);
             return;
         }
 
@@ -137,6 +159,45 @@ public partial class SlotMachine
         }
 
         result.WindowOnRead(cells, [.. stops]);
+    }
+
+    /// <summary>Whether every reel of <paramref name="window"/> shows its strip's view from its drawn top stop down.</summary>
+    private bool ShowsDrawnTops(MachineSymbols window)
+    {
+        if (!viewedStops || window.Count != stripViews.Length || drawnTops.Count != window.Count)
+        {
+            return false;
+        }
+
+        for (var reel = 0; reel < window.Count; reel++)
+        {
+            if (stripViews[reel] is not { } view || !view.Shows(window[reel], drawnTops[reel], viewsRows))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The strip views as results read their windows from them, made when first needed after a view changed.</summary>
+    private StripWindow? stripWindow;
+
+    /// <summary>Windows read from a fixed set of strip views, one reel each, <paramref name="rows"/> rows high.</summary>
+    private sealed class StripWindow(StripView?[] views, int rows) : SpinResult.IWindowReader
+    {
+        public MachineSymbols Window(ReadOnlySpan<int> tops)
+        {
+            var window = new MachineSymbols(tops.Length);
+            for (var reel = 0; reel < tops.Length; reel++)
+            {
+                var column = new ReelSymbols(rows);
+                views[reel]!.Fill(column, tops[reel], rows);
+                window.Add(column);
+            }
+
+            return window;
+        }
     }
 
     /// <summary>The strip views of <see cref="viewsLayout"/>, for the rows and machine type they were worked out at.</summary>
@@ -157,6 +218,7 @@ public partial class SlotMachine
         {
             viewsLayout = layout;
             stripViews = new StripView?[layout.Count];
+            stripWindow = null;
             viewsRows = rows;
             viewsMachineType = config.MachineType;
         }
@@ -210,6 +272,27 @@ public partial class SlotMachine
                 shown[i] = strip[WrapFromBelow(i - Above, count)].Symbol;
                 hasGap |= shown[i] == null;
             }
+        }
+
+        /// <summary>Whether <paramref name="column"/> shows, symbol for symbol, what <see cref="Fill"/> makes of <paramref name="top"/>.</summary>
+        public bool Shows(ReelSymbols column, int top, int rows)
+        {
+            if (column.Count != rows || top < -Above || Above + top + rows > shown.Length)
+            {
+                return false;
+            }
+
+            var cells = CollectionsMarshal.AsSpan(column);
+            var from = shown.AsSpan(Above + top, rows);
+            for (var row = 0; row < rows; row++)
+            {
+                if (cells[row] is not { } symbol || !ReferenceEquals(symbol, from[row]))
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
 
         /// <summary>Makes <paramref name="column"/> the symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>

@@ -16,7 +16,11 @@ public class SpinResult
     private AnticipationResults? anticipationResults;
     private MachineSymbols? machineSymbols;
 
-    /// <summary>What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>, or the window's cells with the stops in <see cref="unreadStops"/>.</summary>
+    /// <summary>
+    /// What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>,
+    /// the window's cells with the stops in <see cref="unreadStops"/>, or an <see cref="IWindowReader"/>
+    /// with the stops and then each reel's top stop in <see cref="unreadStops"/>.
+    /// </summary>
     private object? unread;
     private int unreadStop;
     private int[]? unreadStops;
@@ -56,6 +60,15 @@ public class SpinResult
     internal interface IStopReader
     {
         void ReadStop(int stop, SpinResult result);
+    }
+
+    /// <summary>
+    /// What a machine reads a window of its strips from: the window whose reels show their strips
+    /// from the given top stops down; it and the strips it reads never change.
+    /// </summary>
+    internal interface IWindowReader
+    {
+        MachineSymbols Window(ReadOnlySpan<int> tops);
     }
 
     /// <summary>Stop index per reel, reel 0 first.</summary>
@@ -233,7 +246,21 @@ public class SpinResult
         unreadStops = stops;
     }
 
-    /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead"/>), both at once.</summary>
+    /// <summary>
+    /// <see cref="MachineSymbols"/> and <see cref="FinalPositions"/> become a window and a list of
+    /// their own, each made when first read: the window <paramref name="reader"/> reads from the
+    /// top stops that follow the reels' stops in <paramref name="stopsThenTops"/>, and those stops.
+    /// </summary>
+    internal void WindowOnRead(IWindowReader reader, int[] stopsThenTops)
+    {
+        ReadPendingStop();
+        machineSymbols = null;
+        finalPositions = null;
+        unread = reader;
+        unreadStops = stopsThenTops;
+    }
+
+    /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead(Symbol[], int[])"/>), both at once.</summary>
     private void ReadWindow()
     {
         if (unread is Symbol[] cells && unreadStops is { } stops)
@@ -242,6 +269,14 @@ public class SpinResult
             unreadStops = null;
             machineSymbols = WindowOf(cells, stops.Length);
             finalPositions = [.. stops];
+        }
+        else if (unread is IWindowReader reader && unreadStops is { } both)
+        {
+            unread = null;
+            unreadStops = null;
+            var reels = both.Length / 2;
+            machineSymbols = reader.Window(both.AsSpan(reels));
+            finalPositions = [.. both.AsSpan(0, reels)];
         }
     }
 

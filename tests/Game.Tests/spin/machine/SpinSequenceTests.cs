@@ -198,6 +198,36 @@ public class SpinSequenceTests : IDisposable
         Assert.True(spin.KeepGoing);
     }
 
+    /// <summary>
+    /// A result keeps the window it was judged on, its stops and its nudges while the machine
+    /// spins on: a seeded spin whose first reel is nudged by two, and the same spin with its first
+    /// reel locked at stop 5, whose strip then shows from there down.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "2,0,1,3,2", "2,0,0,0,0", "Bonus Bonus Seven")]
+    [InlineData(true, "5,0,1,3,2", "2,0,0,0,0", "Bonus Seven Bar")]
+    public void AResultKeepsItsWindowStopsAndNudgesWhileTheMachineSpinsOn(bool locked, string stops, string shifts, string firstReel)
+    {
+        var machine = Machine(Workbook("FiveReelLines"));
+        if (locked)
+        {
+            User.BuffManager!.ActiveBuffs!.Add(new LockedReelBuff(0, 5, 3) { TurnsRemaining = 1 });
+        }
+
+        var chain = new LCG(3);
+        var kept = machine.Spin(10, User, new SpinOptions { PRNG = chain }).Result;
+        for (var i = 0; i < 20; i++)
+        {
+            machine.Spin(10, User, new SpinOptions { PRNG = chain });
+        }
+
+        Assert.Equal(stops, string.Join(",", kept.FinalPositions!));
+        Assert.Equal(shifts, string.Join(",", kept.PositionShifts!));
+        Assert.Equal(
+            [firstReel, "Bar Cherry Wild", "Seven Bar Wild", "Cherry Scatter Cherry", "Seven Scatter Bonus"],
+            Names(kept.MachineSymbols!).Select(reel => string.Join(' ', reel)));
+    }
+
     [Fact]
     public void TheStackedSymbolStandsAfterTheEvaluationsMechanicsAndBeforeTheHooks()
     {
