@@ -30,13 +30,18 @@ internal sealed class AnticipationTally
     private readonly RecentArrays<WindowCell> recentCells = new();
     private readonly RecentArrays<string?> recentSounds = new();
     private string?[] perReelHitSounds = [];
-    private bool[] seenReels = [];
+
+    /// <summary>Whether a rule's cells have handed out hit sounds in the evaluation under way.</summary>
+    private bool soundsAssigned;
     private bool[] seenCells = [];
     private List<SuperSymbolAnticipationResult>? superSymbols;
     private int requiredCount;
 
     /// <summary>The reels each scatter rule counts on, marked once per strip layout.</summary>
     private readonly Dictionary<ScatterAnticipation, CandidateReels> candidateReels = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The candidates last looked up: most machines have one scatter rule, found again without the dictionary.</summary>
+    private CandidateReels? lastCandidates;
 
     /// <summary>The running hit sound, set by the anticipation and the hype rules in evaluation order.</summary>
     public string? HitSound { get; set; }
@@ -55,10 +60,10 @@ internal sealed class AnticipationTally
         else
         {
             perReelHitSounds = new string?[reelCount];
-            seenReels = new bool[reelCount];
             seenCells = new bool[reelCount * RowsPerReel];
         }
 
+        soundsAssigned = false;
         superSymbols = null;
         requiredCount = NoRequiredCount;
         HitSound = null;
@@ -152,20 +157,70 @@ internal sealed class AnticipationTally
     /// <summary>The spin's record: every reel and cell once, in the order first found, and the sounds as they stand.</summary>
     public AnticipationResults BuildRecord()
     {
+        var record = new AnticipationResults
+        {
+            HitSound = HitSound,
+            MatchSound = MatchSound,
+            RequiredSymbolCountForVFX = requiredCount,
+        };
+
+        // The lists are made when read: most spins' records are never asked for their cells.
+        record.ReelsOnRead(reels.Count == 0 ? [] : recentReels.Of(CollectionsMarshal.AsSpan(DistinctReels())));
+        record.SymbolsOnRead(cells.Count == 0 ? [] : recentCells.Of(CollectionsMarshal.AsSpan(DistinctCells())));
+        if (superSymbols != null)
+        {
+            record.SuperSymbols = superSymbols;
+        }
+        else
+        {
+            record.EmptySuperSymbolsOnRead();
+        }
+
+        if (!soundsAssigned || NoneAssigned(perReelHitSounds))
+        {
+            record.UnassignedHitSoundsOnRead(perReelHitSounds.Length);
+        }
+        else
+        {
+            record.HitSoundsOnRead(recentSounds.Of(perReelHitSounds));
+        }
+
+        return record;
+    }
+
+    /// <summary>The tally's reels, each once, in the order first found; reels 0 to 63 are told apart by one bit each.</summary>
+    private List<int> DistinctReels()
+    {
         var distinctReels = this.distinctReels;
         distinctReels.Clear();
-        Array.Clear(seenReels);
-        foreach (var reel in reels)
+        var seen = 0UL;
+        foreach (var reel in CollectionsMarshal.AsSpan(reels))
         {
-            if (FirstSight(seenReels, reel, distinctReels))
+            if ((uint)reel < 64)
+            {
+                var bit = 1UL << reel;
+                if ((seen & bit) == 0)
+                {
+                    seen |= bit;
+                    distinctReels.Add(reel);
+                }
+            }
+            else if (!distinctReels.Contains(reel))
             {
                 distinctReels.Add(reel);
             }
         }
 
-        // Payline rules hand in the same cells line after line; a grid of the window remembers
-        // which were seen, so the record is built in one pass however many lines were walked.
-        Array.Clear(seenCells);
+        return distinctReels;
+    }
+
+    /// <summary>
+    /// The tally's cells, each once, in the order first found. Payline rules hand in the same
+    /// cells line after line; a grid of the window remembers which were seen, so the list is made
+    /// in one pass however many lines were walked, and only the cells marked are unmarked after.
+    /// </summary>
+    private List<WindowCell> DistinctCells()
+    {
         var distinctCells = this.distinctCells;
         distinctCells.Clear();
         for (var i = 0; i < cells.Count; i++)
@@ -176,35 +231,15 @@ internal sealed class AnticipationTally
             }
         }
 
-        var record = new AnticipationResults
+        foreach (var cell in CollectionsMarshal.AsSpan(distinctCells))
         {
-            HitSound = HitSound,
-            MatchSound = MatchSound,
-            RequiredSymbolCountForVFX = requiredCount,
-        };
-
-        // The lists are made when read: most spins' records are never asked for their cells.
-        record.ReelsOnRead(recentReels.Of(CollectionsMarshal.AsSpan(distinctReels)));
-        record.SymbolsOnRead(recentCells.Of(CollectionsMarshal.AsSpan(distinctCells)));
-        if (superSymbols != null)
-        {
-            record.SuperSymbols = superSymbols;
-        }
-        else
-        {
-            record.EmptySuperSymbolsOnRead();
+            if (InGrid(cell))
+            {
+                seenCells[(cell.X * RowsPerReel) + cell.Y] = false;
+            }
         }
 
-        if (NoneAssigned(perReelHitSounds))
-        {
-            record.UnassignedHitSoundsOnRead(perReelHitSounds.Length);
-        }
-        else
-        {
-            record.HitSoundsOnRead(recentSounds.Of(perReelHitSounds));
-        }
-
-        return record;
+        return distinctCells;
     }
 
     private static bool NoneAssigned(string?[] sounds)
@@ -220,26 +255,10 @@ internal sealed class AnticipationTally
         return true;
     }
 
-    private static bool FirstSight(bool[] seen, int reel, List<int> found)
-    {
-        if ((uint)reel >= (uint)seen.Length)
-        {
-            return !found.Contains(reel);
-        }
-
-        if (seen[reel])
-        {
-            return false;
-        }
-
-        seen[reel] = true;
-        return true;
-    }
-
     /// <summary>Whether the cell at <paramref name="index"/> is the first of its kind in the tally.</summary>
     private bool FirstSight(WindowCell cell, int index)
     {
-        if ((uint)cell.X >= (uint)perReelHitSounds.Length || (uint)cell.Y >= (uint)RowsPerReel)
+        if (!InGrid(cell))
         {
             return IndexOf(cells, cell) == index;
         }
@@ -253,6 +272,8 @@ internal sealed class AnticipationTally
         seen = true;
         return true;
     }
+
+    private bool InGrid(WindowCell cell) => (uint)cell.X < (uint)perReelHitSounds.Length && (uint)cell.Y < (uint)RowsPerReel;
 
     /// <summary>The rule's cells join the tally, each setting its reel's hit sound from the rule's names in turn.</summary>
     private void AddRuleCells(Anticipation rule)
@@ -268,6 +289,8 @@ internal sealed class AnticipationTally
             perReelHitSounds[ruleCells[i].X] = sounds[i % sounds.Length];
         }
 
+        soundsAssigned = true;
+
         cells.AddRange(ruleCells);
     }
 
@@ -276,17 +299,23 @@ internal sealed class AnticipationTally
     {
         var layout = config.Layout!;
         var count = WindowAnticipationRules.CandidateCount(config, window);
+        if (lastCandidates is { } last && ReferenceEquals(last.Rule, rule) && ReferenceEquals(last.Layout, layout) && last.Reels.Length == count)
+        {
+            return last;
+        }
+
         if (!candidateReels.TryGetValue(rule, out var marked) || !ReferenceEquals(marked.Layout, layout) || marked.Reels.Length != count)
         {
             var reels = new bool[count];
             var step = WindowAnticipationRules.MarkCandidateReels(rule, config, reels);
-            candidateReels[rule] = marked = new CandidateReels(layout, reels, step);
+            candidateReels[rule] = marked = new CandidateReels(rule, layout, reels, step);
         }
 
+        lastCandidates = marked;
         return marked;
     }
 
-    private sealed record CandidateReels(WeightedMachineLayout Layout, bool[] Reels, int Step);
+    private sealed record CandidateReels(ScatterAnticipation Rule, WeightedMachineLayout Layout, bool[] Reels, int Step);
 
     private static bool IsLineRule(Anticipation rule) => rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation;
 

@@ -70,16 +70,22 @@ public static class WindowAnticipationRules
         var found = 0;
         var open = false;
         var anticipated = false;
+
+        // The candidates to the right of the reel under way, counted down as the walk passes them.
+        var candidatesAfter = CountAfter(candidate, -1);
         for (var r = 0; r < window.Count; r++)
         {
-            if (open && candidate[r])
+            if (candidate[r])
             {
-                pos.Add(r);
+                candidatesAfter--;
+                if (open)
+                {
+                    pos.Add(r);
+                }
             }
 
             var reel = window[r];
             var shown = CountShown(rule.Symbols!, reel);
-            var candidatesAfter = CountAfter(candidate, r);
             if (shown > 0)
             {
                 found += shown;

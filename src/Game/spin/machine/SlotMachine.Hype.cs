@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -72,13 +74,9 @@ public partial class SlotMachine
 
         for (var i = 0; i < hypes.Count; i++)
         {
-            if (hypes[i] is ScatterHype scatter && !IsQualified(i) && !ShortOfLanded(scatter))
+            if (hypes[i] is ScatterHype scatter && !IsQualified(i) && FillScatterHype(scatter, window))
             {
-                reelHypeBuffer.Clear();
-                if (HypeRules.Fill(scatter, window, config, reelHypeBuffer))
-                {
-                    Qualify(scatter, i);
-                }
+                Qualify(scatter, i);
             }
         }
 
@@ -149,6 +147,54 @@ public partial class SlotMachine
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The scatter rule's test into <see cref="reelHypeBuffer"/>. On a window with bit sets whose
+    /// cells number every rule symbol's name, each reel's count is read from the names' bit sets;
+    /// a window showing fewer rule symbols than must land is not walked.
+    /// </summary>
+    private bool FillScatterHype(ScatterHype rule, MachineSymbols window)
+    {
+        reelHypeBuffer.Clear();
+        if (!lineCells.Bitwise || rule.Symbols is not { } symbols)
+        {
+            return !ShortOfLanded(rule) && HypeRules.Fill(rule, window, config, reelHypeBuffer);
+        }
+
+        Span<ulong> named = symbols.Count <= 8 ? stackalloc ulong[symbols.Count] : new ulong[symbols.Count];
+        for (var s = 0; s < symbols.Count; s++)
+        {
+            var id = linePayouts.NameId(symbols[s].Name);
+            if (id == LinePayoutIndex.UnpaidName)
+            {
+                return !ShortOfLanded(rule) && HypeRules.Fill(rule, window, config, reelHypeBuffer);
+            }
+
+            named[s] = lineCells.NameBits(id);
+        }
+
+        // A window with bit sets has at most 64 cells, numbered reel by reel.
+        Span<int> shown = stackalloc int[window.Count];
+        var total = 0;
+        var start = 0;
+        for (var r = 0; r < window.Count; r++)
+        {
+            var rows = window[r].Count;
+            var reel = rows == 0 ? 0 : (ulong.MaxValue >> (64 - rows)) << start;
+            var sum = 0;
+            foreach (var bits in named)
+            {
+                sum += BitOperations.PopCount(bits & reel);
+            }
+
+            shown[r] = sum;
+            total += sum;
+            start += rows;
+        }
+
+        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
+        return (landed <= 0 || total >= landed) && HypeRules.Fill(rule, shown, config, reelHypeBuffer);
     }
 
     /// <summary>Whether the window shows fewer of the rule's symbols than must land before it hypes, so its test cannot pass.</summary>
