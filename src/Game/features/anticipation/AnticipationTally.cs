@@ -115,6 +115,38 @@ internal sealed class AnticipationTally
     }
 
     /// <summary>
+    /// What <see cref="AddLineRules"/> adds for a "Line" rule whose walk along a payline counted
+    /// the payline's first <paramref name="run"/> cells, <paramref name="cells"/>, judged by the
+    /// caller without the payline's symbols: positions from the (Count − 1)-th counted cell on, as
+    /// far as the payline or the run reaches.
+    /// </summary>
+    public void AddLineRun(Anticipation rule, int run, int length, ReadOnlySpan<WindowCell> cells)
+    {
+        ruleCells.Clear();
+        foreach (var cell in cells)
+        {
+            ruleCells.Add(cell);
+        }
+
+        if (run >= rule.Count - 1)
+        {
+            if (rule.Count - 1 < length)
+            {
+                reels.Add(rule.Count - 1);
+            }
+
+            if (!string.IsNullOrEmpty(rule.HitSound))
+            {
+                HitSound = rule.HitSound;
+            }
+
+            TakeMatchSound(rule);
+        }
+
+        AddRuleCells(rule);
+    }
+
+    /// <summary>
     /// Runs the scatter and super-symbol rules on the window. An anticipated rule's hit sound is
     /// taken even when empty; a scatter rule's cells count whether anticipated or not.
     /// <paramref name="shownByName"/>, when given, tells how many window cells show a symbol

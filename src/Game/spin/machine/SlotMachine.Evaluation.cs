@@ -35,7 +35,7 @@ public partial class SlotMachine
         IndexLinePayouts();
         var paylines = config.Paylines!;
         lineCells.Load(paylines, visibleSymbols, linePayouts);
-        var (lineRules, lineHypes) = PaylineRules(anticipation);
+        var (lineRules, lineHypes) = PaylineRules(anticipation, visibleSymbols);
         var others = linePayouts.HasOtherKinds;
 
         anticipationTally.Begin(config.ReelCount);
