@@ -151,26 +151,38 @@ internal sealed class AnticipationTally
     /// taken even when empty; a scatter rule's cells count whether anticipated or not.
     /// <paramref name="shownByName"/>, when given, tells how many window cells show a symbol
     /// named like one of a rule's symbols (−1 when it cannot tell), so a rule none of whose
-    /// symbols shows is not walked.
+    /// symbols shows is not walked. <paramref name="bits"/>, when given, holds the window's cells
+    /// showing each scatter rule's symbols as bit sets, and the walks read them.
     /// </summary>
-    public void AddWindowRules(List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs, Func<List<Symbol>, int>? shownByName = null)
+    public void AddWindowRules(
+        List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs, Func<List<Symbol>, int>? shownByName = null, WindowRuleCells? bits = null)
     {
-        foreach (var rule in rules)
+        for (var i = 0; i < rules.Count; i++)
         {
+            var rule = rules[i];
             if (rule is ScatterAnticipation scatter)
             {
                 rulePositions.Clear();
                 ruleCells.Clear();
                 var candidates = CandidatesOf(scatter, window, config);
-
-                // With none of its symbols on the window a walk counts nothing, and it is
-                // anticipated only by a rule that is one step short of a win from the start.
-                var nothingShown = scatter.Count != candidates.Step && shownByName?.Invoke(scatter.Symbols!) == 0;
-                if (!nothingShown && WindowAnticipationRules.Walk(scatter, window, config, candidates.Reels, candidates.Step, rulePositions, ruleCells))
+                if (bits != null)
                 {
-                    reels.AddRange(rulePositions);
-                    HitSound = rule.HitSound;
-                    TakeMatchSound(rule);
+                    // With none of its symbols on the window a walk counts nothing, and it is
+                    // anticipated only by a rule that is one step short of a win from the start.
+                    var shown = bits.Shown(i);
+                    if ((bits.Cells(i) != 0 || scatter.Count == candidates.Step)
+                        && WindowAnticipationRules.Walk(scatter, window.Count, candidates.Reels, candidates.Step, rulePositions, ruleCells, ref shown))
+                    {
+                        Anticipated(rule);
+                    }
+                }
+                else
+                {
+                    var nothingShown = scatter.Count != candidates.Step && shownByName?.Invoke(scatter.Symbols!) == 0;
+                    if (!nothingShown && WindowAnticipationRules.Walk(scatter, window, config, candidates.Reels, candidates.Step, rulePositions, ruleCells))
+                    {
+                        Anticipated(rule);
+                    }
                 }
 
                 AddRuleCells(rule);
@@ -184,6 +196,14 @@ internal sealed class AnticipationTally
 
             LowerRequiredCount(rule);
         }
+    }
+
+    /// <summary>A window rule anticipated: its positions, its hit sound even when empty, its match sound.</summary>
+    private void Anticipated(Anticipation rule)
+    {
+        reels.AddRange(rulePositions);
+        HitSound = rule.HitSound;
+        TakeMatchSound(rule);
     }
 
     /// <summary>The spin's record: every reel and cell once, in the order first found, and the sounds as they stand.</summary>

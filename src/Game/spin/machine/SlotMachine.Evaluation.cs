@@ -98,7 +98,7 @@ public partial class SlotMachine
         AddScatterWins(result, visibleSymbols, user);
         if (anticipation != null)
         {
-            anticipationTally.AddWindowRules(anticipation, visibleSymbols, config, validBuffs, shownByName ??= ShownByName);
+            AddWindowRules(anticipation, visibleSymbols, shownByName ??= ShownByName);
             result.AnticipationResults = anticipationTally.BuildRecord();
         }
 

@@ -310,27 +310,7 @@ public partial class SlotMachine
     /// <summary>The cells of this spin's window each run rule counts, and the first payline's disabled cells.</summary>
     private void LoadRunRules(MachineSymbols window)
     {
-        if (!SameReels(window))
-        {
-            var count = 0;
-            foreach (var reel in window)
-            {
-                count += reel.Count;
-            }
-
-            cellPoints = new (int X, int Y)[count];
-            var cell = 0;
-            for (var x = 0; x < window.Count; x++)
-            {
-                for (var y = 0; y < window[x].Count; y++)
-                {
-                    cellPoints[cell++] = (x, y);
-                }
-            }
-
-            runCells = new WindowCell[window.Count];
-            runReelRows = [.. window.Select(reel => reel.Count)];
-        }
+        NumberCells(window);
 
         var wilds = 0UL;
         if (runWilds)
@@ -351,14 +331,7 @@ public partial class SlotMachine
         for (var i = 0; i < anticipationRuns.Count; i++)
         {
             var (rule, symbol, _) = anticipationRuns[i];
-            var cells = 0UL;
-            for (var named = lineCells.NameBits(linePayouts.NameId(symbol)); named != 0; named &= named - 1)
-            {
-                var (x, y) = cellPoints[BitOperations.TrailingZeroCount(named)];
-                cells |= ReferenceEquals(window[x][y], symbol) ? named & (0UL - named) : 0;
-            }
-
-            cells |= rule.SkipWild ? 0 : wilds;
+            var cells = CellsShowing(symbol, window) | (rule.SkipWild ? 0 : wilds);
             anticipationRuns[i] = (rule, symbol, cells);
             any |= cells;
         }
@@ -400,6 +373,50 @@ public partial class SlotMachine
             firstCells[line] = cells.Length == 0 ? 0 : 1UL << cells[0];
             runLines |= lineCells.Readable(line) && (paylineBits[line] & disabled) == 0 ? 1UL << line : 0;
         }
+    }
+
+    /// <summary>Numbers the cells of a window of a new shape reel by reel into <see cref="cellPoints"/>.</summary>
+    private void NumberCells(MachineSymbols window)
+    {
+        if (SameReels(window))
+        {
+            return;
+        }
+
+        var count = 0;
+        foreach (var reel in window)
+        {
+            count += reel.Count;
+        }
+
+        cellPoints = new (int X, int Y)[count];
+        var cell = 0;
+        for (var x = 0; x < window.Count; x++)
+        {
+            for (var y = 0; y < window[x].Count; y++)
+            {
+                cellPoints[cell++] = (x, y);
+            }
+        }
+
+        runCells = new WindowCell[window.Count];
+        runReelRows = [.. window.Select(reel => reel.Count)];
+    }
+
+    /// <summary>
+    /// The cells of the window loaded into the line cells (numbered by <see cref="NumberCells"/>)
+    /// that show <paramref name="symbol"/> itself: those of its name, each compared as an object.
+    /// </summary>
+    private ulong CellsShowing(Symbol symbol, MachineSymbols window)
+    {
+        var cells = 0UL;
+        for (var named = lineCells.NameBits(linePayouts.NameId(symbol)); named != 0; named &= named - 1)
+        {
+            var (x, y) = cellPoints[BitOperations.TrailingZeroCount(named)];
+            cells |= ReferenceEquals(window[x][y], symbol) ? named & (0UL - named) : 0;
+        }
+
+        return cells;
     }
 
     /// <summary>Whether <see cref="cellPoints"/> numbers a window of this many reels of these many rows.</summary>
