@@ -16,6 +16,7 @@ internal sealed class AnticipationTally
     private const int RowsPerReel = 16;
 
     private readonly List<int> reels = [];
+    /// <summary>The cells the rules handed in, each once, in the order first found.</summary>
     private readonly List<WindowCell> cells = [];
     private readonly List<int> rulePositions = [];
     private readonly List<WindowCell> ruleCells = [];
@@ -23,8 +24,6 @@ internal sealed class AnticipationTally
     /// <summary>The reels of the record being built, each once, before they are copied into it.</summary>
     private readonly List<int> distinctReels = [];
 
-    /// <summary>The cells of the record being built, each once, before they go into its array.</summary>
-    private readonly List<WindowCell> distinctCells = [];
 
     private readonly RecentArrays<int> recentReels = new();
     private readonly RecentArrays<WindowCell> recentCells = new();
@@ -52,6 +51,7 @@ internal sealed class AnticipationTally
     public void Begin(int reelCount)
     {
         reels.Clear();
+        UnmarkCells();
         cells.Clear();
         if (perReelHitSounds.Length == reelCount)
         {
@@ -218,7 +218,7 @@ internal sealed class AnticipationTally
 
         // The lists are made when read: most spins' records are never asked for their cells.
         record.ReelsOnRead(reels.Count == 0 ? [] : recentReels.Of(CollectionsMarshal.AsSpan(DistinctReels())));
-        record.SymbolsOnRead(cells.Count == 0 ? [] : recentCells.Of(CollectionsMarshal.AsSpan(DistinctCells())));
+        record.SymbolsOnRead(cells.Count == 0 ? [] : recentCells.Of(CollectionsMarshal.AsSpan(cells)));
         if (superSymbols != null)
         {
             record.SuperSymbols = superSymbols;
@@ -267,31 +267,19 @@ internal sealed class AnticipationTally
     }
 
     /// <summary>
-    /// The tally's cells, each once, in the order first found. Payline rules hand in the same
-    /// cells line after line; a grid of the window remembers which were seen, so the list is made
-    /// in one pass however many lines were walked, and only the cells marked are unmarked after.
+    /// Unmarks the grid of the window where <see cref="cells"/> marked it. Payline rules hand in
+    /// the same cells line after line; the grid remembers which were seen, so each joins the
+    /// tally once however many lines were walked.
     /// </summary>
-    private List<WindowCell> DistinctCells()
+    private void UnmarkCells()
     {
-        var distinctCells = this.distinctCells;
-        distinctCells.Clear();
-        for (var i = 0; i < cells.Count; i++)
-        {
-            if (FirstSight(cells[i], i))
-            {
-                distinctCells.Add(cells[i]);
-            }
-        }
-
-        foreach (var cell in CollectionsMarshal.AsSpan(distinctCells))
+        foreach (var cell in CollectionsMarshal.AsSpan(cells))
         {
             if (InGrid(cell))
             {
                 seenCells[(cell.X * RowsPerReel) + cell.Y] = false;
             }
         }
-
-        return distinctCells;
     }
 
     private static bool NoneAssigned(string?[] sounds)
@@ -307,15 +295,15 @@ internal sealed class AnticipationTally
         return true;
     }
 
-    /// <summary>Whether the cell at <paramref name="index"/> is the first of its kind in the tally.</summary>
-    private bool FirstSight(WindowCell cell, int index)
+    /// <summary>Whether the cell is not yet in the tally, marking it seen.</summary>
+    private bool FirstSight(WindowCell cell)
     {
         if (!InGrid(cell))
         {
-            return IndexOf(cells, cell) == index;
+            return IndexOf(cells, cell) < 0;
         }
 
-        ref var seen = ref seenCells[cell.X * RowsPerReel + cell.Y];
+        ref var seen = ref seenCells[(cell.X * RowsPerReel) + cell.Y];
         if (seen)
         {
             return false;
@@ -342,8 +330,13 @@ internal sealed class AnticipationTally
         }
 
         soundsAssigned = true;
-
-        cells.AddRange(ruleCells);
+        foreach (var cell in CollectionsMarshal.AsSpan(ruleCells))
+        {
+            if (FirstSight(cell))
+            {
+                cells.Add(cell);
+            }
+        }
     }
 
     /// <summary>The rule's candidate reels on the configuration's strips, marked again when the strips or the window's width change.</summary>
