@@ -13,6 +13,10 @@ public partial class SlotMachine
 
     private readonly List<bool> reelHypeBuffer = [];
 
+    /// <summary>A scatter hype rule's symbols' cells by name, and how many each reel shows, for the spin under way.</summary>
+    private ulong[] named = [];
+    private int[] shownPerReel = [];
+
     /// <summary>
     /// Draws the hype choice. Never the spin's seeded generator, so a seed replays the stops and
     /// the wins but not the hype.
@@ -162,10 +166,14 @@ public partial class SlotMachine
             return !ShortOfLanded(rule) && HypeRules.Fill(rule, window, config, reelHypeBuffer);
         }
 
-        Span<ulong> named = symbols.Count <= 8 ? stackalloc ulong[symbols.Count] : new ulong[symbols.Count];
+        if (named.Length < symbols.Count)
+        {
+            named = new ulong[symbols.Count];
+        }
+
         for (var s = 0; s < symbols.Count; s++)
         {
-            var id = linePayouts.NameId(symbols[s].Name);
+            var id = symbols[s] is { } symbol ? linePayouts.NameId(symbol) : LinePayoutIndex.UnpaidName;
             if (id == LinePayoutIndex.UnpaidName)
             {
                 return !ShortOfLanded(rule) && HypeRules.Fill(rule, window, config, reelHypeBuffer);
@@ -175,7 +183,11 @@ public partial class SlotMachine
         }
 
         // A window with bit sets has at most 64 cells, numbered reel by reel.
-        Span<int> shown = stackalloc int[window.Count];
+        if (shownPerReel.Length != window.Count)
+        {
+            shownPerReel = new int[window.Count];
+        }
+
         var total = 0;
         var start = 0;
         for (var r = 0; r < window.Count; r++)
@@ -183,18 +195,18 @@ public partial class SlotMachine
             var rows = window[r].Count;
             var reel = rows == 0 ? 0 : (ulong.MaxValue >> (64 - rows)) << start;
             var sum = 0;
-            foreach (var bits in named)
+            for (var s = 0; s < symbols.Count; s++)
             {
-                sum += BitOperations.PopCount(bits & reel);
+                sum += BitOperations.PopCount(named[s] & reel);
             }
 
-            shown[r] = sum;
+            shownPerReel[r] = sum;
             total += sum;
             start += rows;
         }
 
         var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
-        return (landed <= 0 || total >= landed) && HypeRules.Fill(rule, shown, config, reelHypeBuffer);
+        return (landed <= 0 || total >= landed) && HypeRules.Fill(rule, shownPerReel, config, reelHypeBuffer);
     }
 
     /// <summary>Whether the window shows fewer of the rule's symbols than must land before it hypes, so its test cannot pass.</summary>
