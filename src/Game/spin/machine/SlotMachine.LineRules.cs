@@ -422,20 +422,13 @@ public partial class SlotMachine
     /// <summary>Whether <see cref="cellPoints"/> numbers a window of this many reels of these many rows.</summary>
     private bool SameReels(MachineSymbols window)
     {
-        if (runReelRows.Length != window.Count)
+        var same = runReelRows.Length == window.Count;
+        for (var x = 0; same && x < window.Count; x++)
         {
-            return false;
+            same = runReelRows[x] == window[x].Count;
         }
 
-        for (var x = 0; x < window.Count; x++)
-        {
-            if (runReelRows[x] != window[x].Count)
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return same;
     }
 
     /// <summary>

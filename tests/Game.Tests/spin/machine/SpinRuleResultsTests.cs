@@ -1,6 +1,4 @@
 using Game.Tests.config;
-using Platform.Assets;
-using SlotSim;
 using SlotsCore;
 using WorkbookTool;
 
@@ -15,8 +13,6 @@ namespace Game.Tests.Spin;
 [Collection(SharedStateCollection.Name)]
 public sealed class SpinRuleResultsTests
 {
-    private const int Spins = 3000;
-
     public static TheoryData<string> Machines => new()
     {
         "bench:Typical5Reel",
@@ -27,6 +23,8 @@ public sealed class SpinRuleResultsTests
         "shipped:FL_NewYear8x",
         "shipped:MR_FlameInferno",
     };
+
+    private const int Spins = 3000;
 
     [Theory]
     [MemberData(nameof(Machines))]
@@ -291,25 +289,16 @@ public sealed class SpinRuleResultsTests
         }
     }
 
+    /// <summary>A machine of the bench or shipped; "rules:NAME" is the small feature machine with the rule tabs of fixture NAME, which hold every kind of rule.</summary>
     private static SlotConfig Load(string source)
     {
-        var (kind, name) = (source[..source.IndexOf(':')], source[(source.IndexOf(':') + 1)..]);
-        switch (kind)
+        if (!source.StartsWith("rules:", StringComparison.Ordinal))
         {
-            case "bench":
-                return new SlotConfig(new MemoryStream(BiffWriter.ToBytes(WorkbookSource.Load(
-                    Path.Combine(SourceWorkbooks.Repository, "bench", "Game.Bench", "workbooks", name)))));
-            case "rules":
-                // The small feature machine with every kind of anticipation and hype rule.
-                var fixtures = Path.Combine(SourceWorkbooks.Repository, "tests", "Game.Tests", "fixtures", "workbooks");
-                var rules = WorkbookSource.Load(Path.Combine(fixtures, name)).Where(sheet => sheet.Name is "Anticipation" or "Hype");
-                return new SlotConfig(new MemoryStream(BiffWriter.ToBytes([.. WorkbookSource.Load(Path.Combine(fixtures, "FeatureBase")), .. rules])));
-            default:
-                var asset = PlayerConfigData.ShippedWorkbooks(new AssetService(AssetService.DefaultRoot)).Single(a => a.Name == name);
-                using (var stream = new MemoryStream(PlayerConfigData.GetByteData(asset), writable: false))
-                {
-                    return new SlotConfig(stream);
-                }
+            return SpinDigestTests.Load(source);
         }
+
+        var fixtures = Path.Combine(SourceWorkbooks.Repository, "tests", "Game.Tests", "fixtures", "workbooks");
+        var rules = WorkbookSource.Load(Path.Combine(fixtures, source["rules:".Length..])).Where(sheet => sheet.Name is "Anticipation" or "Hype");
+        return new SlotConfig(new MemoryStream(BiffWriter.ToBytes([.. WorkbookSource.Load(Path.Combine(fixtures, "FeatureBase")), .. rules])));
     }
 }
