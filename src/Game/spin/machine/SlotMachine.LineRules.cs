@@ -27,8 +27,8 @@ public partial class SlotMachine
     /// </summary>
     private readonly List<(int NameId, bool Wilds, int Landed)> hypeRuns = [];
 
-    /// <summary>What <see cref="PaylineRules"/> last worked out from: the rule tables, the paytable of the name numbers and whether the window has bit sets.</summary>
-    private (List<Anticipation>? Anticipation, List<Hype>? Hype, List<Payout>? Payouts, bool Bitwise) paylineRulesOf;
+    /// <summary>What <see cref="PaylineRules"/> last worked out from: the rule tables, the paytable of the name numbers, whether the window has bit sets and the paylines.</summary>
+    private (List<Anticipation>? Anticipation, List<Hype>? Hype, List<Payout>? Payouts, bool Bitwise, List<Payline>? Paylines) paylineRulesOf;
 
     private (bool LineRules, bool LineHypes) paylineRules;
 
@@ -41,9 +41,10 @@ public partial class SlotMachine
     /// </summary>
     private (bool LineRules, bool LineHypes) PaylineRules(List<Anticipation>? anticipation, MachineSymbols window)
     {
-        var key = (anticipation, config.Hype, linePayouts.Payouts, lineCells.Bitwise);
+        var key = (anticipation, config.Hype, linePayouts.Payouts, lineCells.Bitwise, config.Paylines);
         if (key.anticipation != paylineRulesOf.Anticipation || key.Hype != paylineRulesOf.Hype
-            || key.Payouts != paylineRulesOf.Payouts || key.Bitwise != paylineRulesOf.Bitwise || paylineRulesOf.Payouts == null)
+            || key.Payouts != paylineRulesOf.Payouts || key.Bitwise != paylineRulesOf.Bitwise || key.Paylines != paylineRulesOf.Paylines
+            || paylineRulesOf.Payouts == null)
         {
             var lineRules = anticipation != null && AnticipationTally.HasLineRules(anticipation);
             var lineHypes = anticipation != null && HasLineHypes();
@@ -57,9 +58,18 @@ public partial class SlotMachine
             CollectRunRules(anticipation, lineRules || lineHypes);
         }
 
+        judgeAllRuns = false;
         if (runRules)
         {
             LoadRunRules(window);
+
+            // With every payline judged on runs, none is walked for the rules: they are all
+            // judged, payline by payline, just before the window rules (see AddWindowRules).
+            judgeAllRuns = runLines == ulong.MaxValue >> (64 - config.Paylines!.Count);
+            if (judgeAllRuns)
+            {
+                return (false, false);
+            }
         }
 
         return paylineRules;
@@ -234,6 +244,9 @@ public partial class SlotMachine
 
     /// <summary>Whether the payline rules are judged on runs (see above).</summary>
     private bool runRules;
+
+    /// <summary>Whether every payline is judged on runs in one pass, before the window rules, rather than as the paylines are visited.</summary>
+    private bool judgeAllRuns;
 
     /// <summary>Whether a run rule counts wilds.</summary>
     private bool runWilds;
@@ -429,6 +442,18 @@ public partial class SlotMachine
         }
 
         return same;
+    }
+
+    /// <summary>The payline rules on every payline in turn, when all are judged on runs.</summary>
+    private void JudgeAllRunLines()
+    {
+        for (var line = 0; line < firstCells.Length; line++)
+        {
+            if ((firstCells[line] & anyRunCells) != 0)
+            {
+                JudgeRunRules(line);
+            }
+        }
     }
 
     /// <summary>

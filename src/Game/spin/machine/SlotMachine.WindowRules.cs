@@ -6,11 +6,17 @@ public partial class SlotMachine
     private readonly WindowRuleCells windowRuleCells = new();
 
     /// <summary>
-    /// Runs the window anticipation rules into the tally. On a window with bit sets each scatter
-    /// rule's cells are picked out once, from the cells of its symbols' names.
+    /// Runs the window anticipation rules into the tally, after the payline rules when these are
+    /// all judged on runs. On a window with bit sets each scatter rule's cells are picked out
+    /// once, from the cells of its symbols' names.
     /// </summary>
     private void AddWindowRules(List<Anticipation> rules, MachineSymbols window, Func<List<Symbol>, int> shownByName)
     {
+        if (judgeAllRuns)
+        {
+            JudgeAllRunLines();
+        }
+
         if (!lineCells.Bitwise)
         {
             anticipationTally.AddWindowRules(rules, window, config, validBuffs, shownByName);
