@@ -17,6 +17,7 @@ public sealed class SpinRuleResultsTests
     {
         "bench:Typical5Reel",
         "rules:SpinRules",
+        "runs:SpinRules",
         "shipped:FL_LuckyDragon",
         "shipped:NL_WildBlasting",
         "shipped:FL_Flower",
@@ -289,16 +290,36 @@ public sealed class SpinRuleResultsTests
         }
     }
 
-    /// <summary>A machine of the bench or shipped; "rules:NAME" is the small feature machine with the rule tabs of fixture NAME, which hold every kind of rule.</summary>
+    /// <summary>
+    /// A machine of the bench or shipped; "rules:NAME" is the small feature machine with the rule
+    /// tabs of fixture NAME, which hold every kind of rule, and "runs:NAME" the same with only
+    /// the "Line" kind among its payline rules, which the machine judges on runs of cells.
+    /// </summary>
     private static SlotConfig Load(string source)
     {
-        if (!source.StartsWith("rules:", StringComparison.Ordinal))
+        var (kind, name) = (source[..source.IndexOf(':')], source[(source.IndexOf(':') + 1)..]);
+        if (kind is not ("rules" or "runs"))
         {
             return SpinDigestTests.Load(source);
         }
 
         var fixtures = Path.Combine(SourceWorkbooks.Repository, "tests", "Game.Tests", "fixtures", "workbooks");
-        var rules = WorkbookSource.Load(Path.Combine(fixtures, source["rules:".Length..])).Where(sheet => sheet.Name is "Anticipation" or "Hype");
-        return new SlotConfig(new MemoryStream(BiffWriter.ToBytes([.. WorkbookSource.Load(Path.Combine(fixtures, "FeatureBase")), .. rules])));
+        var rules = WorkbookSource.Load(Path.Combine(fixtures, name)).Where(sheet => sheet.Name is "Anticipation" or "Hype");
+        var config = new SlotConfig(new MemoryStream(BiffWriter.ToBytes([.. WorkbookSource.Load(Path.Combine(fixtures, "FeatureBase")), .. rules])));
+        if (kind == "runs")
+        {
+            // Beside the tabs' rules, a rule one longer than a payline and a hype as long as one.
+            config.Anticipation!.RemoveAll(rule => rule is SetLineAnticipation or OrderedLineAnticipation);
+            var a = config.Anticipation.OfType<LineAnticipation>().First().Symbols!;
+            config.Anticipation.Add(new LineAnticipation { Symbols = a, Count = 4, SkipWild = true, HitSound = "hit_a4", MatchSound = "match_a4", RequiredSymbolCountForVFX = 3 });
+            config.Hype!.RemoveAll(rule => rule is OrderedLineHype || (rule is SetLineHype and not LineHype));
+            config.Hype.Add(new LineHype
+            {
+                Symbols = a, LineType = "Line", Count = 3, NumSymbolsLandedBeforeHypeWinStarts = 1, Weight = 2,
+                HypeChanceOnWin = 1, HypeChanceOnLoss = 0.5, HypeType = "Short", HypeSeconds = 1, HitSound = "hype_a3",
+            });
+        }
+
+        return config;
     }
 }
