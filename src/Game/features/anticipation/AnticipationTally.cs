@@ -201,7 +201,11 @@ internal sealed class AnticipationTally
     /// <summary>A window rule anticipated: its positions, its hit sound even when empty, its match sound.</summary>
     private void Anticipated(Anticipation rule)
     {
-        reels.AddRange(rulePositions);
+        foreach (var reel in CollectionsMarshal.AsSpan(rulePositions))
+        {
+            reels.Add(reel);
+        }
+
         HitSound = rule.HitSound;
         TakeMatchSound(rule);
     }

@@ -164,27 +164,21 @@ public static class WindowAnticipationRules
         }
     }
 
-    /// <summary>The cells as bit sets of a window numbered reel by reel from <paramref name="reelStarts"/>: those showing a rule symbol, and the disabled ones.</summary>
-    internal readonly struct ShownBits(ulong shown, ulong disabled, int[] reelStarts, int cellCount) : IShownCells
+    /// <summary>The cells as bit sets of a window numbered reel by reel, <paramref name="reelCells"/> those of each reel: the cells showing a rule symbol, and the disabled ones.</summary>
+    internal readonly struct ShownBits(ulong shown, ulong disabled, ulong[] reelCells) : IShownCells
     {
-        public int Count(int reel) => BitOperations.PopCount(shown & ReelCells(reel));
+        public int Count(int reel) => BitOperations.PopCount(shown & reelCells[reel]);
 
         public int Collect(int reel, List<WindowCell> cells)
         {
-            var reelShown = shown & ReelCells(reel);
+            var reelShown = shown & reelCells[reel];
+            var top = BitOperations.TrailingZeroCount(reelCells[reel]);
             for (var bits = reelShown & ~disabled; bits != 0; bits &= bits - 1)
             {
-                cells.Add(new WindowCell(reel, BitOperations.TrailingZeroCount(bits) - reelStarts[reel]));
+                cells.Add(new WindowCell(reel, BitOperations.TrailingZeroCount(bits) - top));
             }
 
             return BitOperations.PopCount(reelShown & disabled);
-        }
-
-        private ulong ReelCells(int reel)
-        {
-            var end = reel + 1 < reelStarts.Length ? reelStarts[reel + 1] : cellCount;
-            var rows = end - reelStarts[reel];
-            return rows == 0 ? 0 : (ulong.MaxValue >> (64 - rows)) << reelStarts[reel];
         }
     }
 

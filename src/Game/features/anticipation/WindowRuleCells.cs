@@ -7,8 +7,7 @@ namespace SlotsCore;
 internal sealed class WindowRuleCells
 {
     private ulong[] shown = [];
-    private int[] reelStarts = [];
-    private int cellCount;
+    private ulong[] reelCells = [];
     private ulong disabled;
 
     /// <summary>Starts a window of these reels, with its disabled cells, and no rule's cells.</summary>
@@ -19,19 +18,19 @@ internal sealed class WindowRuleCells
             shown = new ulong[rules];
         }
 
-        if (reelStarts.Length != window.Count)
+        if (reelCells.Length != window.Count)
         {
-            reelStarts = new int[window.Count];
+            reelCells = new ulong[window.Count];
         }
 
-        var cell = 0;
+        var start = 0;
         for (var x = 0; x < window.Count; x++)
         {
-            reelStarts[x] = cell;
-            cell += window[x].Count;
+            var rows = window[x].Count;
+            reelCells[x] = rows == 0 ? 0 : (ulong.MaxValue >> (64 - rows)) << start;
+            start += rows;
         }
 
-        cellCount = cell;
         disabled = disabledCells;
     }
 
@@ -42,5 +41,5 @@ internal sealed class WindowRuleCells
     public ulong Cells(int rule) => shown[rule];
 
     /// <summary>Rule <paramref name="rule"/>'s cells as a scatter walk reads them.</summary>
-    public WindowAnticipationRules.ShownBits Shown(int rule) => new(shown[rule], disabled, reelStarts, cellCount);
+    public WindowAnticipationRules.ShownBits Shown(int rule) => new(shown[rule], disabled, reelCells);
 }
