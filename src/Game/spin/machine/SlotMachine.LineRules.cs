@@ -320,7 +320,7 @@ public partial class SlotMachine
         }
     }
 
-    /// <summary>The cells of this spin's window each run rule counts, and the first payline's disabled cells.</summary>
+    /// <summary>The cells of this spin's window each run rule counts, and which paylines are judged on runs.</summary>
     private void LoadRunRules(MachineSymbols window)
     {
         NumberCells(window);
