@@ -16,6 +16,7 @@ internal sealed class AnticipationTally
     private const int RowsPerReel = 16;
 
     private readonly List<int> reels = [];
+    /// <summary>The cells the rules handed in, each once, in the order first found.</summary>
     private readonly List<WindowCell> cells = [];
     private readonly List<int> rulePositions = [];
     private readonly List<WindowCell> ruleCells = [];
@@ -23,20 +24,23 @@ internal sealed class AnticipationTally
     /// <summary>The reels of the record being built, each once, before they are copied into it.</summary>
     private readonly List<int> distinctReels = [];
 
-    /// <summary>The cells of the record being built, each once, before they go into its array.</summary>
-    private readonly List<WindowCell> distinctCells = [];
 
     private readonly RecentArrays<int> recentReels = new();
     private readonly RecentArrays<WindowCell> recentCells = new();
     private readonly RecentArrays<string?> recentSounds = new();
     private string?[] perReelHitSounds = [];
-    private bool[] seenReels = [];
+
+    /// <summary>Whether a rule's cells have handed out hit sounds in the evaluation under way.</summary>
+    private bool soundsAssigned;
     private bool[] seenCells = [];
     private List<SuperSymbolAnticipationResult>? superSymbols;
     private int requiredCount;
 
     /// <summary>The reels each scatter rule counts on, marked once per strip layout.</summary>
     private readonly Dictionary<ScatterAnticipation, CandidateReels> candidateReels = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The candidates last looked up: most machines have one scatter rule, found again without the dictionary.</summary>
+    private CandidateReels? lastCandidates;
 
     /// <summary>The running hit sound, set by the anticipation and the hype rules in evaluation order.</summary>
     public string? HitSound { get; set; }
@@ -47,6 +51,7 @@ internal sealed class AnticipationTally
     public void Begin(int reelCount)
     {
         reels.Clear();
+        UnmarkCells();
         cells.Clear();
         if (perReelHitSounds.Length == reelCount)
         {
@@ -55,10 +60,10 @@ internal sealed class AnticipationTally
         else
         {
             perReelHitSounds = new string?[reelCount];
-            seenReels = new bool[reelCount];
             seenCells = new bool[reelCount * RowsPerReel];
         }
 
+        soundsAssigned = false;
         superSymbols = null;
         requiredCount = NoRequiredCount;
         HitSound = null;
@@ -110,30 +115,74 @@ internal sealed class AnticipationTally
     }
 
     /// <summary>
+    /// What <see cref="AddLineRules"/> adds for a "Line" rule whose walk along a payline counted
+    /// the payline's first <paramref name="run"/> cells, <paramref name="cells"/>, judged by the
+    /// caller without the payline's symbols: positions from the (Count − 1)-th counted cell on, as
+    /// far as the payline or the run reaches.
+    /// </summary>
+    public void AddLineRun(Anticipation rule, int run, int length, ReadOnlySpan<WindowCell> cells)
+    {
+        ruleCells.Clear();
+        foreach (var cell in cells)
+        {
+            ruleCells.Add(cell);
+        }
+
+        if (run >= rule.Count - 1)
+        {
+            if (rule.Count - 1 < length)
+            {
+                reels.Add(rule.Count - 1);
+            }
+
+            if (!string.IsNullOrEmpty(rule.HitSound))
+            {
+                HitSound = rule.HitSound;
+            }
+
+            TakeMatchSound(rule);
+        }
+
+        AddRuleCells(rule);
+    }
+
+    /// <summary>
     /// Runs the scatter and super-symbol rules on the window. An anticipated rule's hit sound is
     /// taken even when empty; a scatter rule's cells count whether anticipated or not.
     /// <paramref name="shownByName"/>, when given, tells how many window cells show a symbol
     /// named like one of a rule's symbols (−1 when it cannot tell), so a rule none of whose
-    /// symbols shows is not walked.
+    /// symbols shows is not walked. <paramref name="bits"/>, when given, holds the window's cells
+    /// showing each scatter rule's symbols as bit sets, and the walks read them.
     /// </summary>
-    public void AddWindowRules(List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs, Func<List<Symbol>, int>? shownByName = null)
+    public void AddWindowRules(
+        List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs, Func<List<Symbol>, int>? shownByName = null, WindowRuleCells? bits = null)
     {
-        foreach (var rule in rules)
+        for (var i = 0; i < rules.Count; i++)
         {
+            var rule = rules[i];
             if (rule is ScatterAnticipation scatter)
             {
                 rulePositions.Clear();
                 ruleCells.Clear();
                 var candidates = CandidatesOf(scatter, window, config);
-
-                // With none of its symbols on the window a walk counts nothing, and it is
-                // anticipated only by a rule that is one step short of a win from the start.
-                var nothingShown = scatter.Count != candidates.Step && shownByName?.Invoke(scatter.Symbols!) == 0;
-                if (!nothingShown && WindowAnticipationRules.Walk(scatter, window, config, candidates.Reels, candidates.Step, rulePositions, ruleCells))
+                if (bits != null)
                 {
-                    reels.AddRange(rulePositions);
-                    HitSound = rule.HitSound;
-                    TakeMatchSound(rule);
+                    // With none of its symbols on the window a walk counts nothing, and it is
+                    // anticipated only by a rule that is one step short of a win from the start.
+                    var shown = bits.Shown(i);
+                    if ((bits.Cells(i) != 0 || scatter.Count == candidates.Step)
+                        && WindowAnticipationRules.Walk(scatter, window.Count, candidates.Reels, candidates.Step, rulePositions, ruleCells, ref shown))
+                    {
+                        Anticipated(rule);
+                    }
+                }
+                else
+                {
+                    var nothingShown = scatter.Count != candidates.Step && shownByName?.Invoke(scatter.Symbols!) == 0;
+                    if (!nothingShown && WindowAnticipationRules.Walk(scatter, window, config, candidates.Reels, candidates.Step, rulePositions, ruleCells))
+                    {
+                        Anticipated(rule);
+                    }
                 }
 
                 AddRuleCells(rule);
@@ -149,33 +198,21 @@ internal sealed class AnticipationTally
         }
     }
 
+    /// <summary>A window rule anticipated: its positions, its hit sound even when empty, its match sound.</summary>
+    private void Anticipated(Anticipation rule)
+    {
+        foreach (var reel in CollectionsMarshal.AsSpan(rulePositions))
+        {
+            reels.Add(reel);
+        }
+
+        HitSound = rule.HitSound;
+        TakeMatchSound(rule);
+    }
+
     /// <summary>The spin's record: every reel and cell once, in the order first found, and the sounds as they stand.</summary>
     public AnticipationResults BuildRecord()
     {
-        var distinctReels = this.distinctReels;
-        distinctReels.Clear();
-        Array.Clear(seenReels);
-        foreach (var reel in reels)
-        {
-            if (FirstSight(seenReels, reel, distinctReels))
-            {
-                distinctReels.Add(reel);
-            }
-        }
-
-        // Payline rules hand in the same cells line after line; a grid of the window remembers
-        // which were seen, so the record is built in one pass however many lines were walked.
-        Array.Clear(seenCells);
-        var distinctCells = this.distinctCells;
-        distinctCells.Clear();
-        for (var i = 0; i < cells.Count; i++)
-        {
-            if (FirstSight(cells[i], i))
-            {
-                distinctCells.Add(cells[i]);
-            }
-        }
-
         var record = new AnticipationResults
         {
             HitSound = HitSound,
@@ -184,8 +221,8 @@ internal sealed class AnticipationTally
         };
 
         // The lists are made when read: most spins' records are never asked for their cells.
-        record.ReelsOnRead(recentReels.Of(CollectionsMarshal.AsSpan(distinctReels)));
-        record.SymbolsOnRead(recentCells.Of(CollectionsMarshal.AsSpan(distinctCells)));
+        record.ReelsOnRead(reels.Count == 0 ? [] : recentReels.Of(CollectionsMarshal.AsSpan(DistinctReels())));
+        record.SymbolsOnRead(cells.Count == 0 ? [] : recentCells.Of(CollectionsMarshal.AsSpan(cells)));
         if (superSymbols != null)
         {
             record.SuperSymbols = superSymbols;
@@ -195,7 +232,7 @@ internal sealed class AnticipationTally
             record.EmptySuperSymbolsOnRead();
         }
 
-        if (NoneAssigned(perReelHitSounds))
+        if (!soundsAssigned || NoneAssigned(perReelHitSounds))
         {
             record.UnassignedHitSoundsOnRead(perReelHitSounds.Length);
         }
@@ -205,6 +242,48 @@ internal sealed class AnticipationTally
         }
 
         return record;
+    }
+
+    /// <summary>The tally's reels, each once, in the order first found; reels 0 to 63 are told apart by one bit each.</summary>
+    private List<int> DistinctReels()
+    {
+        var distinctReels = this.distinctReels;
+        distinctReels.Clear();
+        var seen = 0UL;
+        foreach (var reel in CollectionsMarshal.AsSpan(reels))
+        {
+            if ((uint)reel < 64)
+            {
+                var bit = 1UL << reel;
+                if ((seen & bit) == 0)
+                {
+                    seen |= bit;
+                    distinctReels.Add(reel);
+                }
+            }
+            else if (!distinctReels.Contains(reel))
+            {
+                distinctReels.Add(reel);
+            }
+        }
+
+        return distinctReels;
+    }
+
+    /// <summary>
+    /// Unmarks the grid of the window where <see cref="cells"/> marked it. Payline rules hand in
+    /// the same cells line after line; the grid remembers which were seen, so each joins the
+    /// tally once however many lines were walked.
+    /// </summary>
+    private void UnmarkCells()
+    {
+        foreach (var cell in CollectionsMarshal.AsSpan(cells))
+        {
+            if (InGrid(cell))
+            {
+                seenCells[(cell.X * RowsPerReel) + cell.Y] = false;
+            }
+        }
     }
 
     private static bool NoneAssigned(string?[] sounds)
@@ -220,31 +299,15 @@ internal sealed class AnticipationTally
         return true;
     }
 
-    private static bool FirstSight(bool[] seen, int reel, List<int> found)
+    /// <summary>Whether the cell is not yet in the tally, marking it seen.</summary>
+    private bool FirstSight(WindowCell cell)
     {
-        if ((uint)reel >= (uint)seen.Length)
+        if (!InGrid(cell))
         {
-            return !found.Contains(reel);
+            return IndexOf(cells, cell) < 0;
         }
 
-        if (seen[reel])
-        {
-            return false;
-        }
-
-        seen[reel] = true;
-        return true;
-    }
-
-    /// <summary>Whether the cell at <paramref name="index"/> is the first of its kind in the tally.</summary>
-    private bool FirstSight(WindowCell cell, int index)
-    {
-        if ((uint)cell.X >= (uint)perReelHitSounds.Length || (uint)cell.Y >= (uint)RowsPerReel)
-        {
-            return IndexOf(cells, cell) == index;
-        }
-
-        ref var seen = ref seenCells[cell.X * RowsPerReel + cell.Y];
+        ref var seen = ref seenCells[(cell.X * RowsPerReel) + cell.Y];
         if (seen)
         {
             return false;
@@ -253,6 +316,8 @@ internal sealed class AnticipationTally
         seen = true;
         return true;
     }
+
+    private bool InGrid(WindowCell cell) => (uint)cell.X < (uint)perReelHitSounds.Length && (uint)cell.Y < (uint)RowsPerReel;
 
     /// <summary>The rule's cells join the tally, each setting its reel's hit sound from the rule's names in turn.</summary>
     private void AddRuleCells(Anticipation rule)
@@ -268,7 +333,14 @@ internal sealed class AnticipationTally
             perReelHitSounds[ruleCells[i].X] = sounds[i % sounds.Length];
         }
 
-        cells.AddRange(ruleCells);
+        soundsAssigned = true;
+        foreach (var cell in CollectionsMarshal.AsSpan(ruleCells))
+        {
+            if (FirstSight(cell))
+            {
+                cells.Add(cell);
+            }
+        }
     }
 
     /// <summary>The rule's candidate reels on the configuration's strips, marked again when the strips or the window's width change.</summary>
@@ -276,17 +348,23 @@ internal sealed class AnticipationTally
     {
         var layout = config.Layout!;
         var count = WindowAnticipationRules.CandidateCount(config, window);
+        if (lastCandidates is { } last && ReferenceEquals(last.Rule, rule) && ReferenceEquals(last.Layout, layout) && last.Reels.Length == count)
+        {
+            return last;
+        }
+
         if (!candidateReels.TryGetValue(rule, out var marked) || !ReferenceEquals(marked.Layout, layout) || marked.Reels.Length != count)
         {
             var reels = new bool[count];
             var step = WindowAnticipationRules.MarkCandidateReels(rule, config, reels);
-            candidateReels[rule] = marked = new CandidateReels(layout, reels, step);
+            candidateReels[rule] = marked = new CandidateReels(rule, layout, reels, step);
         }
 
+        lastCandidates = marked;
         return marked;
     }
 
-    private sealed record CandidateReels(WeightedMachineLayout Layout, bool[] Reels, int Step);
+    private sealed record CandidateReels(ScatterAnticipation Rule, WeightedMachineLayout Layout, bool[] Reels, int Step);
 
     private static bool IsLineRule(Anticipation rule) => rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation;
 

@@ -10,6 +10,9 @@ internal sealed class RecentArrays<T>
     private const int Kept = 8;
 
     private readonly T[]?[] arrays = new T[Kept][];
+
+    /// <summary>A key of each kept array's items that equal items share (see <see cref="KeyOf"/>), so most kept arrays are told apart without reading their items.</summary>
+    private readonly int[] keys = new int[Kept];
     private int next;
 
     /// <summary>An array holding <paramref name="items"/>: a kept one with the same items, or a new one that is kept in place of the oldest.</summary>
@@ -20,9 +23,10 @@ internal sealed class RecentArrays<T>
             return [];
         }
 
-        foreach (var array in arrays)
+        var key = KeyOf(items);
+        for (var i = 0; i < Kept; i++)
         {
-            if (array != null && items.SequenceEqual(array))
+            if (keys[i] == key && arrays[i] is { } array && items.SequenceEqual(array))
             {
                 return array;
             }
@@ -30,7 +34,24 @@ internal sealed class RecentArrays<T>
 
         var made = items.ToArray();
         arrays[next] = made;
+        keys[next] = key;
         next = (next + 1) % Kept;
         return made;
+    }
+
+    /// <summary>
+    /// A key of the items in order that equal items give alike: their count and hash codes, a
+    /// text's length standing for its hash code (texts of equal content may be other objects).
+    /// </summary>
+    private static int KeyOf(ReadOnlySpan<T> items)
+    {
+        var key = items.Length;
+        foreach (var item in items)
+        {
+            var code = item is string text ? text.Length : item is null ? -1 : EqualityComparer<T>.Default.GetHashCode(item);
+            key = unchecked((key * 31) + code);
+        }
+
+        return key;
     }
 }

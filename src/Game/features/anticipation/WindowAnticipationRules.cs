@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -66,41 +68,43 @@ public static class WindowAnticipationRules
     internal static bool Walk(
         ScatterAnticipation rule, MachineSymbols window, SlotConfig config, ReadOnlySpan<bool> candidate, int step, List<int> pos, List<WindowCell> cells)
     {
-        var disabled = config.Paylines![0].DisabledMask;
+        var shown = new ShownSymbols(rule.Symbols!, window, config.Paylines![0].DisabledMask);
+        return Walk(rule, window.Count, candidate, step, pos, cells, ref shown);
+    }
+
+    /// <summary>
+    /// The walk over <paramref name="reels"/> reels whose cells showing a rule symbol
+    /// <paramref name="shown"/> tells, counting from the left: a reel's cells count towards the
+    /// rule, and are handed in when the candidates still to come could bring the rest.
+    /// </summary>
+    internal static bool Walk<TShown>(
+        ScatterAnticipation rule, int reels, ReadOnlySpan<bool> candidate, int step, List<int> pos, List<WindowCell> cells, ref TShown shown)
+        where TShown : struct, IShownCells
+    {
         var found = 0;
         var open = false;
         var anticipated = false;
-        for (var r = 0; r < window.Count; r++)
+
+        // The candidates to the right of the reel under way, counted down as the walk passes them.
+        var candidatesAfter = CountAfter(candidate, -1);
+        for (var r = 0; r < reels; r++)
         {
-            if (open && candidate[r])
+            if (candidate[r])
             {
-                pos.Add(r);
+                candidatesAfter--;
+                if (open)
+                {
+                    pos.Add(r);
+                }
             }
 
-            var reel = window[r];
-            var shown = CountShown(rule.Symbols!, reel);
-            var candidatesAfter = CountAfter(candidate, r);
-            if (shown > 0)
+            var count = shown.Count(r);
+            if (count > 0)
             {
-                found += shown;
+                found += count;
                 if (rule.Count - found <= step * candidatesAfter)
                 {
-                    for (var y = 0; y < reel.Count; y++)
-                    {
-                        if (!SymbolSet.ContainsSame(rule.Symbols!, reel[y]))
-                        {
-                            continue;
-                        }
-
-                        if (disabled[r][y])
-                        {
-                            found--;
-                        }
-                        else
-                        {
-                            cells.Add(new WindowCell(r, y));
-                        }
-                    }
+                    found -= shown.Collect(r, cells);
                 }
             }
 
@@ -118,6 +122,64 @@ public static class WindowAnticipationRules
         }
 
         return anticipated;
+    }
+
+    /// <summary>The cells of a window that show a scatter rule's symbols, reel by reel.</summary>
+    internal interface IShownCells
+    {
+        /// <summary>How many cells of the reel show a rule symbol.</summary>
+        int Count(int reel);
+
+        /// <summary>Hands in the reel's enabled cells that show a rule symbol, top to bottom; returns how many such cells are disabled.</summary>
+        int Collect(int reel, List<WindowCell> cells);
+    }
+
+    /// <summary>The cells found by comparing each with the rule's symbols as objects.</summary>
+    private readonly struct ShownSymbols(List<Symbol> symbols, MachineSymbols window, MachineMask disabled) : IShownCells
+    {
+        public int Count(int reel) => CountShown(symbols, window[reel]);
+
+        public int Collect(int reel, List<WindowCell> cells)
+        {
+            var column = window[reel];
+            var skipped = 0;
+            for (var y = 0; y < column.Count; y++)
+            {
+                if (!SymbolSet.ContainsSame(symbols, column[y]))
+                {
+                    continue;
+                }
+
+                if (disabled[reel][y])
+                {
+                    skipped++;
+                }
+                else
+                {
+                    cells.Add(new WindowCell(reel, y));
+                }
+            }
+
+            return skipped;
+        }
+    }
+
+    /// <summary>The cells as bit sets of a window numbered reel by reel, <paramref name="reelCells"/> those of each reel: the cells showing a rule symbol, and the disabled ones.</summary>
+    internal readonly struct ShownBits(ulong shown, ulong disabled, ulong[] reelCells) : IShownCells
+    {
+        public int Count(int reel) => BitOperations.PopCount(shown & reelCells[reel]);
+
+        public int Collect(int reel, List<WindowCell> cells)
+        {
+            var reelShown = shown & reelCells[reel];
+            var top = BitOperations.TrailingZeroCount(reelCells[reel]);
+            for (var bits = reelShown & ~disabled; bits != 0; bits &= bits - 1)
+            {
+                cells.Add(new WindowCell(reel, BitOperations.TrailingZeroCount(bits) - top));
+            }
+
+            return BitOperations.PopCount(reelShown & disabled);
+        }
     }
 
     /// <summary>

@@ -73,12 +73,10 @@ public static class HypeRules
     /// </summary>
     internal static bool Fill(ScatterHype rule, MachineSymbols window, SlotConfig config, List<bool> reelHypes)
     {
-        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
-        var sum = 0;
-        var met = false;
-        var any = false;
+        Span<int> shown = window.Count <= 64 ? stackalloc int[window.Count] : new int[window.Count];
         for (var r = 0; r < window.Count; r++)
         {
+            var sum = 0;
             foreach (var symbol in window[r])
             {
                 foreach (var ruleSymbol in rule.Symbols!)
@@ -90,6 +88,25 @@ public static class HypeRules
                 }
             }
 
+            shown[r] = sum;
+        }
+
+        return Fill(rule, shown, config, reelHypes);
+    }
+
+    /// <summary>
+    /// The scatter test on the count of rule symbols each reel shows (a cell counted once per rule
+    /// symbol of its name), into the empty <paramref name="reelHypes"/>.
+    /// </summary>
+    internal static bool Fill(ScatterHype rule, ReadOnlySpan<int> shownPerReel, SlotConfig config, List<bool> reelHypes)
+    {
+        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
+        var sum = 0;
+        var met = false;
+        var any = false;
+        for (var r = 0; r < shownPerReel.Length; r++)
+        {
+            sum += shownPerReel[r];
             var hyped = false;
             if (sum >= landed && !met)
             {
@@ -97,7 +114,7 @@ public static class HypeRules
             }
             else if (sum >= landed && sum < rule.Count && r < rule.Count)
             {
-                hyped = rule.SymbolValidInReel(config, r);
+                hyped = rule.ValidInReel(config, r);
             }
 
             reelHypes.Add(hyped);
@@ -147,7 +164,7 @@ public static class HypeRules
                 }
             }
 
-            var hyped = t >= landed && i >= landed && t < rule.Count && i < rule.Count && !stalled && rule.SymbolValidInReel(config, i);
+            var hyped = t >= landed && i >= landed && t < rule.Count && i < rule.Count && !stalled && rule.ValidInReel(config, i);
             reelHypes.Add(hyped);
             any |= hyped;
             stalled |= t == total;
@@ -187,7 +204,7 @@ public static class HypeRules
         {
             var symbol = line[i].Symbol!;
             var t = SymbolSet.ContainsName(symbols, symbol.Name) || (symbol.IsWild() && rule.IsWildCombinable) ? total + 1 : total;
-            var hyped = t > landed && i < rule.Count && t < rule.Count && !stalled && rule.SymbolValidInReel(config, i);
+            var hyped = t > landed && i < rule.Count && t < rule.Count && !stalled && rule.ValidInReel(config, i);
             reelHypes.Add(hyped);
             any |= hyped;
             stalled |= t == total;

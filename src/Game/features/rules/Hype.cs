@@ -42,6 +42,34 @@ public class Hype
 
     /// <summary>The rule's index in the machine's hype list. Written by every spin in which the rule qualifies.</summary>
     public int ID { get; set; }
+
+    private (WeightedMachineLayout? Layout, List<Symbol>? Symbols, ulong Reels) validReels;
+
+    /// <summary>
+    /// <see cref="HypeRules.SymbolValidInReel"/> for reel <paramref name="reelIndex"/>, from a bit
+    /// per reel worked out once for the strips and symbols in use (strips of up to 64 reels).
+    /// </summary>
+    internal bool ValidInReel(SlotConfig config, int reelIndex)
+    {
+        var layout = config.Layout!;
+        if (layout.Count > 64 || (uint)reelIndex >= 64)
+        {
+            return this.SymbolValidInReel(config, reelIndex);
+        }
+
+        if (!ReferenceEquals(validReels.Layout, layout) || !ReferenceEquals(validReels.Symbols, Symbols))
+        {
+            var reels = 0UL;
+            for (var r = 0; r < layout.Count; r++)
+            {
+                reels |= this.SymbolValidInReel(config, r) ? 1UL << r : 0;
+            }
+
+            validReels = (layout, Symbols, reels);
+        }
+
+        return (validReels.Reels & (1UL << reelIndex)) != 0;
+    }
 }
 
 /// <summary>Hype along each payline of any of the rule's symbols.</summary>

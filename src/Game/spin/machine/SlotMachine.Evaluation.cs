@@ -35,7 +35,7 @@ public partial class SlotMachine
         IndexLinePayouts();
         var paylines = config.Paylines!;
         lineCells.Load(paylines, visibleSymbols, linePayouts);
-        var (lineRules, lineHypes) = PaylineRules(anticipation);
+        var (lineRules, lineHypes) = PaylineRules(anticipation, visibleSymbols);
         var others = linePayouts.HasOtherKinds;
 
         anticipationTally.Begin(config.ReelCount);
@@ -100,7 +100,7 @@ public partial class SlotMachine
         AddScatterWins(result, visibleSymbols, user);
         if (anticipation != null)
         {
-            anticipationTally.AddWindowRules(anticipation, visibleSymbols, config, validBuffs, shownByName ??= ShownByName);
+            AddWindowRules(anticipation, visibleSymbols, shownByName ??= ShownByName);
             result.AnticipationResults = anticipationTally.BuildRecord();
         }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -10,6 +12,10 @@ public partial class SlotMachine
     private readonly List<Hype> qualifiedHypes = [];
 
     private readonly List<bool> reelHypeBuffer = [];
+
+    /// <summary>A scatter hype rule's symbols' cells by name, and how many each reel shows, for the spin under way.</summary>
+    private ulong[] named = [];
+    private int[] shownPerReel = [];
 
     /// <summary>
     /// Draws the hype choice. Never the spin's seeded generator, so a seed replays the stops and
@@ -72,13 +78,9 @@ public partial class SlotMachine
 
         for (var i = 0; i < hypes.Count; i++)
         {
-            if (hypes[i] is ScatterHype scatter && !IsQualified(i) && !ShortOfLanded(scatter))
+            if (hypes[i] is ScatterHype scatter && !IsQualified(i) && FillScatterHype(scatter, window))
             {
-                reelHypeBuffer.Clear();
-                if (HypeRules.Fill(scatter, window, config, reelHypeBuffer))
-                {
-                    Qualify(scatter, i);
-                }
+                Qualify(scatter, i);
             }
         }
 
@@ -149,6 +151,62 @@ public partial class SlotMachine
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The scatter rule's test into <see cref="reelHypeBuffer"/>. On a window with bit sets whose
+    /// cells number every rule symbol's name, each reel's count is read from the names' bit sets;
+    /// a window showing fewer rule symbols than must land is not walked.
+    /// </summary>
+    private bool FillScatterHype(ScatterHype rule, MachineSymbols window)
+    {
+        reelHypeBuffer.Clear();
+        if (!lineCells.Bitwise || rule.Symbols is not { } symbols)
+        {
+            return !ShortOfLanded(rule) && HypeRules.Fill(rule, window, config, reelHypeBuffer);
+        }
+
+        if (named.Length < symbols.Count)
+        {
+            named = new ulong[symbols.Count];
+        }
+
+        for (var s = 0; s < symbols.Count; s++)
+        {
+            var id = symbols[s] is { } symbol ? linePayouts.NameId(symbol) : LinePayoutIndex.UnpaidName;
+            if (id == LinePayoutIndex.UnpaidName)
+            {
+                return !ShortOfLanded(rule) && HypeRules.Fill(rule, window, config, reelHypeBuffer);
+            }
+
+            named[s] = lineCells.NameBits(id);
+        }
+
+        // A window with bit sets has at most 64 cells, numbered reel by reel.
+        if (shownPerReel.Length != window.Count)
+        {
+            shownPerReel = new int[window.Count];
+        }
+
+        var total = 0;
+        var start = 0;
+        for (var r = 0; r < window.Count; r++)
+        {
+            var rows = window[r].Count;
+            var reel = rows == 0 ? 0 : (ulong.MaxValue >> (64 - rows)) << start;
+            var sum = 0;
+            for (var s = 0; s < symbols.Count; s++)
+            {
+                sum += BitOperations.PopCount(named[s] & reel);
+            }
+
+            shownPerReel[r] = sum;
+            total += sum;
+            start += rows;
+        }
+
+        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
+        return (landed <= 0 || total >= landed) && HypeRules.Fill(rule, shownPerReel, config, reelHypeBuffer);
     }
 
     /// <summary>Whether the window shows fewer of the rule's symbols than must land before it hypes, so its test cannot pass.</summary>

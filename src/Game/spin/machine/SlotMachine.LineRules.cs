@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -24,8 +27,8 @@ public partial class SlotMachine
     /// </summary>
     private readonly List<(int NameId, bool Wilds, int Landed)> hypeRuns = [];
 
-    /// <summary>What <see cref="PaylineRules"/> last worked out from: the rule tables, the paytable of the name numbers and whether the window has bit sets.</summary>
-    private (List<Anticipation>? Anticipation, List<Hype>? Hype, List<Payout>? Payouts, bool Bitwise) paylineRulesOf;
+    /// <summary>What <see cref="PaylineRules"/> last worked out from: the rule tables, the paytable of the name numbers, whether the window has bit sets and the paylines.</summary>
+    private (List<Anticipation>? Anticipation, List<Hype>? Hype, List<Payout>? Payouts, bool Bitwise, List<Payline>? Paylines) paylineRulesOf;
 
     private (bool LineRules, bool LineHypes) paylineRules;
 
@@ -33,26 +36,42 @@ public partial class SlotMachine
     /// Whether the machine has payline anticipation rules and payline hype rules, with the
     /// first-cell names and runs that may let them start marked: worked out once for the rule
     /// tables and the paytable in use, which a machine reads from its configuration and does not
-    /// change while they are in use.
+    /// change while they are in use. Rules judged on runs read their cells of
+    /// <paramref name="window"/>, the window just loaded into the line cells.
     /// </summary>
-    private (bool LineRules, bool LineHypes) PaylineRules(List<Anticipation>? anticipation)
+    private (bool LineRules, bool LineHypes) PaylineRules(List<Anticipation>? anticipation, MachineSymbols window)
     {
-        var key = (anticipation, config.Hype, linePayouts.Payouts, lineCells.Bitwise);
-        if (key.anticipation == paylineRulesOf.Anticipation && key.Hype == paylineRulesOf.Hype
-            && key.Payouts == paylineRulesOf.Payouts && key.Bitwise == paylineRulesOf.Bitwise && paylineRulesOf.Payouts != null)
+        var key = (anticipation, config.Hype, linePayouts.Payouts, lineCells.Bitwise, config.Paylines);
+        if (key.anticipation != paylineRulesOf.Anticipation || key.Hype != paylineRulesOf.Hype
+            || key.Payouts != paylineRulesOf.Payouts || key.Bitwise != paylineRulesOf.Bitwise || key.Paylines != paylineRulesOf.Paylines
+            || paylineRulesOf.Payouts == null)
         {
-            return paylineRules;
+            var lineRules = anticipation != null && AnticipationTally.HasLineRules(anticipation);
+            var lineHypes = anticipation != null && HasLineHypes();
+            if (lineRules || lineHypes)
+            {
+                MarkStartingCells(anticipation, lineRules, lineHypes);
+            }
+
+            paylineRulesOf = key;
+            paylineRules = (lineRules, lineHypes);
+            CollectRunRules(anticipation, lineRules || lineHypes);
         }
 
-        var lineRules = anticipation != null && AnticipationTally.HasLineRules(anticipation);
-        var lineHypes = anticipation != null && HasLineHypes();
-        if (lineRules || lineHypes)
+        judgeAllRuns = false;
+        if (runRules)
         {
-            MarkStartingCells(anticipation, lineRules, lineHypes);
+            LoadRunRules(window);
+
+            // With every payline judged on runs, none is walked for the rules: they are all
+            // judged, payline by payline, just before the window rules (see AddWindowRules).
+            judgeAllRuns = runLines == ulong.MaxValue >> (64 - config.Paylines!.Count);
+            if (judgeAllRuns)
+            {
+                return (false, false);
+            }
         }
 
-        paylineRulesOf = key;
-        paylineRules = (lineRules, lineHypes);
         return paylineRules;
     }
 
@@ -174,8 +193,29 @@ public partial class SlotMachine
         startingNames[linePayouts.NameId(symbol) + 1] = true;
     }
 
+    /// <summary>
+    /// Whether the payline rules are to walk payline <paramref name="line"/>'s symbols: not when
+    /// they may find nothing there, nor when they are judged on the run of their symbol's cells
+    /// here and now (see <see cref="JudgeRunRules"/>).
+    /// </summary>
+    private bool LineRulesMayStart(int line)
+    {
+        if (runRules && (runLines & (1UL << line)) != 0)
+        {
+            // A rule finds nothing on a payline whose first cell does not start its run.
+            if ((firstCells[line] & anyRunCells) != 0)
+            {
+                JudgeRunRules(line);
+            }
+
+            return false;
+        }
+
+        return LineRulesMayStartOn(line);
+    }
+
     /// <summary>Whether the payline rules may find anything on payline <paramref name="line"/>.</summary>
-    private bool LineRulesMayStart(int line) =>
+    private bool LineRulesMayStartOn(int line) =>
         alwaysStarts || !lineCells.Readable(line)
         || startingNames[lineCells.NameId(line, 0) + 1]
         || (wildStarts && lineCells.IsWild(line, 0))
@@ -193,5 +233,286 @@ public partial class SlotMachine
         }
 
         return false;
+    }
+
+    // Payline rules judged on runs: when every payline rule is a "Line" anticipation rule of a
+    // non-bonus symbol counting at least two, or a "Line" hype rule of one numbered symbol that
+    // must land at least once, each one's walk along a payline only counts the run of its
+    // symbol's cells (and wilds where they stand in) from the first cell on. On a window with
+    // bit sets and paylines that are all visited in turn (no set payouts, at most 64 paylines),
+    // the runs are read from bit sets of the cells, and no payline's symbols are filled for them.
+
+    /// <summary>Whether the payline rules are judged on runs (see above).</summary>
+    private bool runRules;
+
+    /// <summary>Whether every payline is judged on runs in one pass, before the window rules, rather than as the paylines are visited.</summary>
+    private bool judgeAllRuns;
+
+    /// <summary>Whether a run rule counts wilds.</summary>
+    private bool runWilds;
+
+    /// <summary>The anticipation rules in table order, each with the window's cells showing its very symbol object (and wilds where they continue it) this spin.</summary>
+    private readonly List<(Anticipation Rule, Symbol Symbol, ulong Cells)> anticipationRuns = [];
+
+    /// <summary>The payline hype rules in table order, each with its index, name number and the window's cells of that name (and wilds where they count) this spin.</summary>
+    private readonly List<(Hype Rule, int Index, int NameId, ulong Cells)> hypeRunRules = [];
+
+    /// <summary>The cells of every run rule this spin.</summary>
+    private ulong anyRunCells;
+
+    /// <summary>The paylines judged on runs: readable, and free of the first payline's disabled cells.</summary>
+    private ulong runLines;
+
+    /// <summary>Each payline's cells, and its first cell, as bit sets; worked out again with the line cells' paylines.</summary>
+    private ulong[] paylineBits = [];
+    private ulong[] firstCells = [];
+    private PaylineCells? paylineBitsOf;
+    private WindowCell[] runCells = [];
+    private (int X, int Y)[] cellPoints = [];
+    private int[] runReelRows = [];
+
+    /// <summary>Decides whether the payline rules are judged on runs and lists them in table order.</summary>
+    private void CollectRunRules(List<Anticipation>? anticipation, bool any)
+    {
+        anticipationRuns.Clear();
+        hypeRunRules.Clear();
+        runWilds = false;
+        paylineBitsOf = null;
+        runRules = any && lineCells.Bitwise && !linePayouts.HasOtherKinds && config.Paylines!.Count <= 64;
+        if (!runRules)
+        {
+            return;
+        }
+
+        foreach (var rule in anticipation!)
+        {
+            if (rule is SetLineAnticipation or OrderedLineAnticipation
+                || (rule is LineAnticipation && (rule.Count < 2 || rule.Symbols is not [{ } first, ..] || first.Type == Payout.BonusReward)))
+            {
+                runRules = false;
+                return;
+            }
+
+            if (rule is LineAnticipation)
+            {
+                anticipationRuns.Add((rule, rule.Symbols![0], 0));
+                runWilds |= !rule.SkipWild;
+            }
+        }
+
+        var hypes = config.Hype ?? [];
+        for (var i = 0; i < hypes.Count; i++)
+        {
+            if (!IsLineHype(hypes[i]))
+            {
+                continue;
+            }
+
+            if (hypes[i] is not LineHype { Symbols: [{ } only], NumSymbolsLandedBeforeHypeWinStarts: > 0 }
+                || linePayouts.NameId(only.Name) == LinePayoutIndex.UnpaidName)
+            {
+                runRules = false;
+                return;
+            }
+
+            hypeRunRules.Add((hypes[i], i, linePayouts.NameId(only.Name), 0));
+            runWilds |= hypes[i].IsWildCombinable;
+        }
+    }
+
+    /// <summary>The cells of this spin's window each run rule counts, and which paylines are judged on runs.</summary>
+    private void LoadRunRules(MachineSymbols window)
+    {
+        NumberCells(window);
+
+        var wilds = 0UL;
+        if (runWilds)
+        {
+            var cell = 0;
+            foreach (var reel in CollectionsMarshal.AsSpan(window))
+            {
+                foreach (var symbol in CollectionsMarshal.AsSpan(reel))
+                {
+                    wilds |= symbol.IsWild() ? 1UL << cell : 0;
+                    cell++;
+                }
+            }
+        }
+
+        var any = 0UL;
+
+        for (var i = 0; i < anticipationRuns.Count; i++)
+        {
+            var (rule, symbol, _) = anticipationRuns[i];
+            var cells = CellsShowing(symbol, window) | (rule.SkipWild ? 0 : wilds);
+            anticipationRuns[i] = (rule, symbol, cells);
+            any |= cells;
+        }
+
+        for (var i = 0; i < hypeRunRules.Count; i++)
+        {
+            var (rule, index, nameId, _) = hypeRunRules[i];
+            var cells = lineCells.NameBits(nameId) | (rule.IsWildCombinable ? wilds : 0);
+            hypeRunRules[i] = (rule, index, nameId, cells);
+            any |= cells;
+        }
+
+        anyRunCells = any;
+        MarkRunLines();
+    }
+
+    /// <summary>Works out <see cref="runLines"/> and the paylines' bit sets again when the line cells worked out their paylines again.</summary>
+    private void MarkRunLines()
+    {
+        var paylines = config.Paylines!;
+        if (paylines.Count == 0 || (paylineBits.Length == paylines.Count && ReferenceEquals(paylineBitsOf, lineCells.Whole(0))))
+        {
+            return;
+        }
+
+        paylineBits = new ulong[paylines.Count];
+        firstCells = new ulong[paylines.Count];
+        paylineBitsOf = lineCells.Whole(0);
+        var disabled = lineCells.MaskBits(paylines[0].DisabledMask);
+        runLines = 0;
+        for (var line = 0; line < paylines.Count; line++)
+        {
+            var cells = lineCells.Whole(line).Cells;
+            foreach (var cell in cells)
+            {
+                paylineBits[line] |= 1UL << cell;
+            }
+
+            firstCells[line] = cells.Length == 0 ? 0 : 1UL << cells[0];
+            runLines |= lineCells.Readable(line) && (paylineBits[line] & disabled) == 0 ? 1UL << line : 0;
+        }
+    }
+
+    /// <summary>Numbers the cells of a window of a new shape reel by reel into <see cref="cellPoints"/>.</summary>
+    private void NumberCells(MachineSymbols window)
+    {
+        if (SameReels(window))
+        {
+            return;
+        }
+
+        var count = 0;
+        foreach (var reel in window)
+        {
+            count += reel.Count;
+        }
+
+        cellPoints = new (int X, int Y)[count];
+        var cell = 0;
+        for (var x = 0; x < window.Count; x++)
+        {
+            for (var y = 0; y < window[x].Count; y++)
+            {
+                cellPoints[cell++] = (x, y);
+            }
+        }
+
+        runCells = new WindowCell[window.Count];
+        runReelRows = [.. window.Select(reel => reel.Count)];
+    }
+
+    /// <summary>
+    /// The cells of the window loaded into the line cells (numbered by <see cref="NumberCells"/>)
+    /// that show <paramref name="symbol"/> itself: those of its name, each compared as an object.
+    /// </summary>
+    private ulong CellsShowing(Symbol symbol, MachineSymbols window)
+    {
+        var cells = 0UL;
+        for (var named = lineCells.NameBits(linePayouts.NameId(symbol)); named != 0; named &= named - 1)
+        {
+            var (x, y) = cellPoints[BitOperations.TrailingZeroCount(named)];
+            cells |= ReferenceEquals(window[x][y], symbol) ? named & (0UL - named) : 0;
+        }
+
+        return cells;
+    }
+
+    /// <summary>Whether <see cref="cellPoints"/> numbers a window of this many reels of these many rows.</summary>
+    private bool SameReels(MachineSymbols window)
+    {
+        var same = runReelRows.Length == window.Count;
+        for (var x = 0; same && x < window.Count; x++)
+        {
+            same = runReelRows[x] == window[x].Count;
+        }
+
+        return same;
+    }
+
+    /// <summary>The payline rules on every payline in turn, when all are judged on runs.</summary>
+    private void JudgeAllRunLines()
+    {
+        for (var line = 0; line < firstCells.Length; line++)
+        {
+            if ((firstCells[line] & anyRunCells) != 0)
+            {
+                JudgeRunRules(line);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The payline rules on one readable payline without disabled cells, as their walks along its
+    /// symbols would find: each anticipation rule counts the run of its cells from the first on,
+    /// and each hype rule not yet qualified hypes the cells after its landed count as far as one
+    /// past its run, short of a win, on reels whose strips show its symbol.
+    /// </summary>
+    private void JudgeRunRules(int line)
+    {
+        var bits = paylineBits[line];
+        var cells = lineCells.Whole(line).Cells;
+        foreach (var (rule, _, shown) in CollectionsMarshal.AsSpan(anticipationRuns))
+        {
+            var run = RunOf(bits, shown);
+            if (run == 0)
+            {
+                // Nothing counted: the rule (of a count of two or more) neither anticipates nor hands in cells.
+                continue;
+            }
+
+            for (var k = 0; k < run; k++)
+            {
+                var (x, y) = cellPoints[cells[k]];
+                runCells[k] = new WindowCell(x, y);
+            }
+
+            anticipationTally.AddLineRun(rule, run, cells.Length, runCells.AsSpan(0, run));
+        }
+
+        foreach (var (rule, index, _, shown) in CollectionsMarshal.AsSpan(hypeRunRules))
+        {
+            var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
+            var run = RunOf(bits, shown);
+            if (run < landed || IsQualified(index))
+            {
+                continue;
+            }
+
+            reelHypeBuffer.Clear();
+            var any = false;
+            for (var i = 0; i < cells.Length; i++)
+            {
+                var hyped = i >= landed && (i < run ? i <= rule.Count - 2 : i == run && run < rule.Count) && rule.ValidInReel(config, i);
+                reelHypeBuffer.Add(hyped);
+                any |= hyped;
+            }
+
+            if (any)
+            {
+                Qualify(rule, index);
+            }
+        }
+    }
+
+    /// <summary>How many of a payline's cells <paramref name="cells"/> from the first on lie in <paramref name="shown"/>.</summary>
+    private static int RunOf(ulong cells, ulong shown)
+    {
+        var missing = cells & ~shown;
+        return BitOperations.PopCount(cells & ((missing & (0UL - missing)) - 1));
     }
 }

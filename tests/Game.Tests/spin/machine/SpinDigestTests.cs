@@ -119,7 +119,8 @@ public sealed class SpinDigestTests
         return new SingleLineSlotConfig(new MemoryStream(BiffWriter.ToBytes(WorkbookSource.Load(path)))) { AllowDuplicateResultsForLosses = true };
     }
 
-    private static SlotConfig Load(string source)
+    /// <summary>A machine's configuration from "bench:NAME", "fixture:NAME" or "shipped:NAME".</summary>
+    internal static SlotConfig Load(string source)
     {
         var (kind, name) = (source[..source.IndexOf(':')], source[(source.IndexOf(':') + 1)..]);
         return kind switch

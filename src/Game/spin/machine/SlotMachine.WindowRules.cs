@@ -1,0 +1,44 @@
+namespace SlotsCore;
+
+/// <summary>The window anticipation rules of a spin, read from the window's bit sets where it has them.</summary>
+public partial class SlotMachine
+{
+    private readonly WindowRuleCells windowRuleCells = new();
+
+    /// <summary>
+    /// Runs the window anticipation rules into the tally, after the payline rules when these are
+    /// all judged on runs. On a window with bit sets each scatter rule's cells are picked out
+    /// once, from the cells of its symbols' names.
+    /// </summary>
+    private void AddWindowRules(List<Anticipation> rules, MachineSymbols window, Func<List<Symbol>, int> shownByName)
+    {
+        if (judgeAllRuns)
+        {
+            JudgeAllRunLines();
+        }
+
+        if (!lineCells.Bitwise)
+        {
+            anticipationTally.AddWindowRules(rules, window, config, validBuffs, shownByName);
+            return;
+        }
+
+        NumberCells(window);
+        windowRuleCells.Begin(window, rules.Count, lineCells.MaskBits(config.Paylines![0].DisabledMask));
+        for (var i = 0; i < rules.Count; i++)
+        {
+            if (rules[i] is ScatterAnticipation { Symbols: { } symbols })
+            {
+                var cells = 0UL;
+                foreach (var symbol in symbols)
+                {
+                    cells |= symbol == null ? 0 : CellsShowing(symbol, window);
+                }
+
+                windowRuleCells.Set(i, cells);
+            }
+        }
+
+        anticipationTally.AddWindowRules(rules, window, config, validBuffs, bits: windowRuleCells);
+    }
+}
