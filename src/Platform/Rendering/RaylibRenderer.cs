@@ -179,8 +179,8 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
             }
             layer.Upright = upright;
         }
-        // Framebuffer rows count from the bottom, and a layer's bottom row is its first (see Bind);
-        // the screen's first row in memory is its top one. Turned over once into the upright copy,
+        // A render texture's first row is its bottom one (GL counts rows from the bottom); the
+        // window's first row in memory is its top one. Turned over once into the upright copy,
         // the copy onto the screen keeps the rows in the order they have in memory.
         if (!layer.UprightCurrent)
         {
