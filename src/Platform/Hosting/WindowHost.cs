@@ -111,18 +111,28 @@ internal sealed class WindowHost : IAppHost
         return known;
     }
 
+    /// <summary>Starts the frame; the clear waits for the first drawing on the screen (see <see cref="ScreenClear"/>).</summary>
     public void BeginDraw(Color clear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(clear));
+        ScreenClear.Request(clear);
     }
 
-    public void DrawOverlay(IReadOnlyList<OverlayCommand> commands) => RaylibOverlayRenderer.Draw(commands);
+    public void DrawOverlay(IReadOnlyList<OverlayCommand> commands)
+    {
+        ScreenClear.Apply();
+        RaylibOverlayRenderer.Draw(commands);
+    }
 
-    public void EndDraw() => Raylib.EndDrawing();
+    public void EndDraw()
+    {
+        ScreenClear.Apply();
+        Raylib.EndDrawing();
+    }
 
     public bool SaveScreenshot(string path, Color clear)
     {
+        ScreenClear.Apply();
         // Draw calls are batched until the frame ends; flush them so the picture holds this frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

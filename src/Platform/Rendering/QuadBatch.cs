@@ -78,21 +78,23 @@ internal sealed unsafe class QuadBatch
     /// <summary>Native draw calls made so far (for counters).</summary>
     public long DrawCalls { get; private set; }
 
-    /// <summary>Adds the whole quads of <paramref name="source"/> drawn from <paramref name="placement"/>, flushing when full.</summary>
+    /// <summary>
+    /// Adds the whole quads of <paramref name="source"/> drawn from <paramref name="placement"/>, flushing when full.
+    /// A tinted quad whose four corners are all transparent black is left out: blended as premultiplied
+    /// alpha it leaves every pixel as it was, and the rasteriser would still shade each one.
+    /// </summary>
     public void Add(in Placement placement, ReadOnlySpan<Vertex> source, bool plain = false)
     {
         int whole = source.Length / 4 * 4;
-        for (int start = 0; start < whole;)
+        for (int q = 0; q < whole; q += 4)
         {
             if (count == vertices.Length) Flush();
-            int take = Math.Min(whole - start, vertices.Length - count);
-            if (runs.Count > 0 && runs[^1].TextureId == placement.TextureId && runs[^1].Plain == plain) runs[^1] = runs[^1] with { Count = runs[^1].Count + take };
-            else runs.Add(new Run(placement.TextureId, count, take, plain));
-            var target = vertices.AsSpan(count, take);
-            var from = source.Slice(start, take);
-            for (int i = 0; i < take; i++) target[i] = BatchVertex.From(from[i], placement);
-            count += take;
-            start += take;
+            var quad = vertices.AsSpan(count, 4);
+            for (int k = 0; k < 4; k++) quad[k] = BatchVertex.From(source[q + k], placement);
+            if (!plain && quad[0].Clear && quad[1].Clear && quad[2].Clear && quad[3].Clear) continue;
+            if (runs.Count > 0 && runs[^1].TextureId == placement.TextureId && runs[^1].Plain == plain) runs[^1] = runs[^1] with { Count = runs[^1].Count + 4 };
+            else runs.Add(new Run(placement.TextureId, count, 4, plain));
+            count += 4;
         }
     }
 
@@ -193,6 +195,9 @@ internal sealed unsafe class QuadBatch
         public float X, Y, U, V;
         public Vector4 Bounds;
         public byte R, G, B, A;
+
+        /// <summary>Transparent black: the tint leaves nothing of the texture.</summary>
+        public readonly bool Clear => (R | G | B | A) == 0;
 
         public static BatchVertex From(in Vertex v, in Placement placement)
         {

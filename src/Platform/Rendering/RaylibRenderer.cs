@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Hosting;
 using Raylib_cs;
 
 namespace Platform.Rendering;
@@ -8,7 +9,10 @@ namespace Platform.Rendering;
 /// uploaded on first use and again when their pixels change, premultiplied, small ones onto shared
 /// pages (see <see cref="GpuTextures"/>), and blended as premultiplied alpha so scaled edges never
 /// show dark fringes. What stands still is kept in layers, render textures of its own drawn in one
-/// quad (see <see cref="RetainedLayers"/>). The caller owns BeginDrawing/EndDrawing.
+/// quad (see <see cref="RetainedLayers"/>). A layer that is the first thing drawn on a screen cleared
+/// to black is copied onto it instead (premultiplied, blended over black it would show its own
+/// colours), from an upright copy of it in the window's pixel order, which a software rasteriser
+/// copies as rows of bytes rather than shading every pixel. The caller owns BeginDrawing/EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, ILayerSurface
 {
@@ -57,6 +61,7 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
         texture ??= Texture.White;
         // An upload may overwrite pixels that queued draws still show: draw them first.
         if (!GpuTextures.IsCurrent(texture)) _batch.Flush();
+        if (_targets.Count == 0) ScreenClear.Apply();
         _batch.Add(_textures.Place(texture), vertices);
     }
 
@@ -85,6 +90,8 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
             Raylib.BeginScissorMode(lx, ly, Math.Max(0, lx1 - lx), Math.Max(0, ly1 - ly));
             return;
         }
+        // The clear is not clipped: it comes first.
+        ScreenClear.Apply();
         // Raylib's scissor takes screen coordinates and scales them to the framebuffer itself.
         float scale = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetRenderWidth());
         int x = (int)MathF.Floor(rect.X * scale), y = (int)MathF.Floor(rect.Y * scale);
@@ -101,7 +108,12 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
         return new Layer(target);
     }
 
-    void ILayerSurface.ReleaseLayer(object layer) => Raylib.UnloadRenderTexture(((Layer)layer).Target);
+    void ILayerSurface.ReleaseLayer(object layer)
+    {
+        var released = (Layer)layer;
+        Raylib.UnloadRenderTexture(released.Target);
+        if (released.Upright is { } upright) Raylib.UnloadRenderTexture(upright);
+    }
 
     void ILayerSurface.BeginLayer(object layer, int x, int y)
     {
@@ -121,7 +133,8 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
         if (_clips.Depth > 0) Raylib.EndScissorMode();
         _clips.Clear();
         _spareClips.Push(_clips);
-        var (_, _, _, outer) = _targets[^1];
+        var (drawn, _, _, outer) = _targets[^1];
+        drawn.UprightCurrent = false;
         _targets.RemoveAt(_targets.Count - 1);
         Raylib.EndTextureMode();
         if (_targets.Count > 0) Bind(_targets[^1].Layer, _targets[^1].X, _targets[^1].Y);
@@ -131,6 +144,9 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
 
     void ILayerSurface.DrawLayer(object layer, int x, int y, int width, int height)
     {
+        if (_targets.Count == 0 && _clips.Depth == 0 && ScreenClear.IsPending && ScreenClear.Color is { R: 0, G: 0, B: 0 }
+            && CopyToScreen((Layer)layer, x, y, width, height)) return;
+        if (_targets.Count == 0) ScreenClear.Apply();
         var texture = ((Layer)layer).Target.Texture;
         // A render texture's rows run from the bottom: turned over here.
         var placement = new Placement(texture.Id, new Vector2(0, 1), new Vector2(1, -1),
@@ -142,6 +158,52 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
         _layerQuad[3] = new Vertex(new Vector2(x + width, y), new Vector2(1, 0), white);
         _batch.Add(placement, _layerQuad, plain: true);
     }
+
+    /// <summary>
+    /// Copies the layer's pixels over the screen's at (x, y) through its upright copy, brought up to
+    /// date first; false when no upright copy can be made.
+    /// </summary>
+    private bool CopyToScreen(Layer layer, int x, int y, int width, int height)
+    {
+        _batch.Flush();
+        Rlgl.DrawRenderBatchActive();
+        if (layer.Upright is not { } upright)
+        {
+            upright = Raylib.LoadRenderTexture(width, height);
+            if (upright.Id == 0) return false;
+            if (!NativeGl.StoreInWindowOrder(upright.Texture.Id, width, height) || !Rlgl.FramebufferComplete(upright.Id))
+            {
+                Raylib.UnloadRenderTexture(upright);
+                upright = Raylib.LoadRenderTexture(width, height);
+                if (upright.Id == 0) return false;
+            }
+            layer.Upright = upright;
+        }
+        // A render texture's first row is its bottom one (GL counts rows from the bottom); the
+        // window's first row in memory is its top one. Turned over once into the upright copy,
+        // the copy onto the screen keeps the rows in the order they have in memory.
+        if (!layer.UprightCurrent)
+        {
+            Blit(layer.Target.Id, upright.Id, 0, 0, width, height, 0, height, width, 0);
+            layer.UprightCurrent = true;
+        }
+        int screenWidth = Width, screenHeight = Height;
+        // Where the copy covers the whole screen the clear under it would only be written over.
+        if (x <= 0 && y <= 0 && width >= screenWidth && height >= screenHeight) ScreenClear.Skip();
+        else ScreenClear.Apply();
+        Blit(upright.Id, 0, 0, 0, width, height, x, screenHeight - y, x + width, screenHeight - y - height);
+        return true;
+    }
+
+    private static void Blit(uint from, uint to, int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        NativeGl.BlitFramebuffer(srcX0, srcY0, srcX1, srcY1, dstX0, dstY0, dstX1, dstY1, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
 
     /// <summary>Draws into the layer from now on, screen coordinates straight in: its corner is the screen's pixel (x, y).</summary>
     private static void Bind(Layer layer, int x, int y)
@@ -157,11 +219,18 @@ public sealed class RaylibRenderer : IRenderer, ILayerSurface
     private sealed class Layer(RenderTexture2D target)
     {
         public RenderTexture2D Target { get; } = target;
+
+        /// <summary>The layer turned top row first, for copying onto the screen; made on first use.</summary>
+        public RenderTexture2D? Upright { get; set; }
+
+        /// <summary>Whether <see cref="Upright"/> holds what the layer holds now.</summary>
+        public bool UprightCurrent { get; set; }
     }
 
     public bool TrySaveScreenshot(string path)
     {
         _batch.Flush();
+        ScreenClear.Apply();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
