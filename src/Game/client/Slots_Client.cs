@@ -108,6 +108,9 @@ public abstract class Slots_Client : Behaviour, IClient
         smallWinSoundName = "win" + (GameRandom.Source.Range(0, 3) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         currentSpinStopAudioName = "reel_stop1";
         currentSpinAudioName = "spin4";
+        // What a spin and its wins play, made before the first spin needs it.
+        AudioManager.Instance?.Prepare([currentSpinAudioName, currentSpinStopAudioName, smallWinSoundName,
+            WinEffectUIForm.SoundOne, WinEffectUIForm.SoundTwo, SoundType.level_up, SoundType.coinsCut]);
         InitStart();
         InitEngineServer();
         var logic = m_SlotsEngine?.Logic ?? throw new ConfigurationException("The machine " + define.Name + " has no controller");

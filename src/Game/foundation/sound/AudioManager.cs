@@ -44,6 +44,31 @@ public sealed class AudioManager : Slot.MonoSingleton<AudioManager>
 
     public AudioManager() => ClipSource = library.Get;
 
+    /// <summary>
+    /// Makes the game's named sounds on a worker now, so that their first play finds them made
+    /// rather than synthesising them in the middle of a frame; a play that comes first waits for
+    /// the sound it needs, as it would have made it. Nothing is made while clips come from
+    /// elsewhere (<see cref="ClipSource"/> replaced).
+    /// </summary>
+    public Task Prepare(IReadOnlyList<string> names)
+    {
+        if (ClipSource != (Func<string, AudioClip?>)library.Get) return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            foreach (var name in names)
+            {
+                try
+                {
+                    library.Get(name);
+                }
+                catch (Exception e)
+                {
+                    Platform.Logging.Log.Error($"The sound {name} could not be made ahead: {e}");
+                }
+            }
+        });
+    }
+
     /// <summary>The effect voices in creation order.</summary>
     public IReadOnlyList<AudioInfo> Voices => m_AudioList;
 
