@@ -308,12 +308,15 @@ public class TopBar : BaseUIForm
 
     /// <summary>
     /// One copy of a piggy-bank icon: it grows in place, flies to the pig and rests there hidden
-    /// until a later collection sends it again (its steps made once, not at every flight).
+    /// until a later collection sends it again. Its two tweens are made at its first flight and
+    /// played again from their start at every later one (a resting coin stands where a fresh copy
+    /// of its icon would, so the tweens start from the same place).
     /// </summary>
     private sealed class PigCoin
     {
         private readonly TopBar bar;
         private readonly Action grown, arrived;
+        private Tween? growing, flying;
 
         public PigCoin(TopBar bar, Transform icon, Transform coin)
         {
@@ -321,7 +324,7 @@ public class TopBar : BaseUIForm
             Icon = icon;
             Coin = coin;
             arrived = Rest;
-            grown = () => Coin.LocalMoveTo(Vector3.Zero, PigCoinFlySeconds).OnComplete(arrived);
+            grown = FlyToPig;
         }
 
         public Transform Icon { get; }
@@ -333,7 +336,14 @@ public class TopBar : BaseUIForm
             Coin.SceneObject.SetActive(true);
             var scale = Coin.LocalScale;
             Coin.LocalScale = Vector3.Zero;
-            Coin.ScaleTo(scale, PigCoinGrowSeconds).OnComplete(grown);
+            if (growing is { IsActive: true }) growing.Restart();
+            else growing = Coin.ScaleTo(scale, PigCoinGrowSeconds).SetAutoKill(false).OnComplete(grown);
+        }
+
+        private void FlyToPig()
+        {
+            if (flying is { IsActive: true }) flying.Restart();
+            else flying = Coin.LocalMoveTo(Vector3.Zero, PigCoinFlySeconds).SetAutoKill(false).OnComplete(arrived);
         }
 
         private void Rest()
