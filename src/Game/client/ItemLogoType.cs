@@ -90,3 +90,21 @@ public enum ItemLogoType
     Bulb,
     Wheel,
 }
+
+/// <summary>The names of <see cref="ItemLogoType"/> members, read without boxing the value.</summary>
+public static class ItemLogoNames
+{
+    private static readonly string[] names = Build();
+
+    /// <summary>The member's name, as <c>ToString</c> gives it; a number for a value that names no member.</summary>
+    public static string Of(ItemLogoType type) =>
+        (uint)type < (uint)names.Length && names[(int)type] is { } name ? name : type.ToString();
+
+    private static string[] Build()
+    {
+        var values = Enum.GetValues<ItemLogoType>();
+        var table = new string[values.Length == 0 ? 0 : (int)values.Max() + 1];
+        foreach (var value in values) table[(int)value] ??= value.ToString();
+        return table;
+    }
+}

@@ -108,6 +108,10 @@ public abstract class Slots_Client : Behaviour, IClient
         smallWinSoundName = "win" + (GameRandom.Source.Range(0, 3) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         currentSpinStopAudioName = "reel_stop1";
         currentSpinAudioName = "spin4";
+        // What a spin and its wins play, made before the first spin needs it.
+        AudioManager.Instance?.Prepare([currentSpinAudioName, currentSpinStopAudioName, smallWinSoundName,
+            WinEffectUIForm.SoundOne, WinEffectUIForm.SoundTwo, SoundType.level_up, SoundType.coinsCut]);
+        WinEffectTemplate.Prefetch(Platform.UI.UiSystem.Of(App).Skin);
         InitStart();
         InitEngineServer();
         var logic = m_SlotsEngine?.Logic ?? throw new ConfigurationException("The machine " + define.Name + " has no controller");
@@ -456,7 +460,7 @@ public abstract class Slots_Client : Behaviour, IClient
     public virtual Sprite? GetCreateItemLogo(int reelId, int childId, bool isFake)
     {
         var type = StringToType(m_SlotsEngine!.GetSingleSymbom(reelId, childId).Symbol?.Name ?? "");
-        return slotsThemeConfig?.GetRealSprite(type.ToString());
+        return slotsThemeConfig?.GetRealSprite(ItemLogoNames.Of(type));
     }
 
     public virtual Sprite? GetUpdateItemLogo(int reelId, int childId, bool isFake)
@@ -473,14 +477,15 @@ public abstract class Slots_Client : Behaviour, IClient
         {
             type = (ItemLogoType)childId;
         }
-        return isFake ? slotsThemeConfig?.GetFakeSprite(type.ToString()) : slotsThemeConfig?.GetRealSprite(type.ToString());
+        string name = ItemLogoNames.Of(type);
+        return isFake ? slotsThemeConfig?.GetFakeSprite(name) : slotsThemeConfig?.GetRealSprite(name);
     }
 
     /// <summary>The machine's symbol type of a name (exact letters); <see cref="ItemLogoType.Blank"/>, logged, for none.</summary>
     public virtual ItemLogoType StringToType(string typeChange)
     {
         foreach (var type in currentUsedItemLogo)
-            if (type.ToString() == typeChange) return type;
+            if (ItemLogoNames.Of(type) == typeChange) return type;
         Debuger.Log("转换失败: soureces:" + typeChange, Color.Red);
         return ItemLogoType.Blank;
     }

@@ -28,8 +28,23 @@ internal sealed class AnimationSystem
 
     public void Remove(IAnimated animated) => live.Remove(animated);
 
+    /// <summary>The pass's own copy of <see cref="live"/>, kept between frames so a pass allocates nothing.</summary>
+    private IAnimated[] pass = [];
+
+    // A pass walks a copy: what one animation adds or removes takes effect from the next pass.
     private void Tick(float deltaTime, float unscaledDeltaTime)
     {
-        foreach (var animated in live.ToArray()) animated.Advance(deltaTime, unscaledDeltaTime);
+        int count = live.Count;
+        if (count == 0) return;
+        if (pass.Length < count) pass = new IAnimated[Math.Max(count, pass.Length * 2)];
+        live.CopyTo(pass);
+        try
+        {
+            for (int i = 0; i < count; i++) pass[i].Advance(deltaTime, unscaledDeltaTime);
+        }
+        finally
+        {
+            Array.Clear(pass, 0, count);
+        }
     }
 }

@@ -74,7 +74,7 @@ public abstract class Behaviour : Component
     {
         if (Awakened || !IsAlive) return;
         Awakened = true;
-        Invoke(Awake);
+        Call(Hook.Awake);
         if (IsAlive) RefreshLive();
     }
 
@@ -86,58 +86,28 @@ public abstract class Behaviour : Component
         Live = shouldBeLive;
         if (shouldBeLive)
         {
-            Invoke(OnEnable);
+            Call(Hook.OnEnable);
             if (!Started && Live) App.World.QueueStart(this);
         }
         else
         {
-            Invoke(OnDisable);
+            Call(Hook.OnDisable);
         }
     }
 
     internal void RunStart()
     {
         Started = true;
-        Invoke(Start);
+        Call(Hook.Start);
     }
 
-    // The per-frame calls are made directly: passing them to Invoke would make a delegate per
-    // behaviour, per phase, every frame.
-    internal void RunUpdate()
-    {
-        try
-        {
-            Update();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, this);
-        }
-    }
+    // Every hook is called through one switch rather than a delegate: passing a method group
+    // would make a delegate per behaviour, per phase, every frame, and at every activation.
+    internal void RunUpdate() => Call(Hook.Update);
 
-    internal void RunLateUpdate()
-    {
-        try
-        {
-            LateUpdate();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, this);
-        }
-    }
+    internal void RunLateUpdate() => Call(Hook.LateUpdate);
 
-    internal void RunOnGUI()
-    {
-        try
-        {
-            OnGUI();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, this);
-        }
-    }
+    internal void RunOnGUI() => Call(Hook.OnGUI);
 
     private protected override void OnMarkedDestroyed() => StopAllCoroutines();
 
@@ -146,16 +116,29 @@ public abstract class Behaviour : Component
         if (Live)
         {
             Live = false;
-            Invoke(OnDisable);
+            Call(Hook.OnDisable);
         }
-        if (Awakened) Invoke(OnDestroy);
+        if (Awakened) Call(Hook.OnDestroy);
     }
 
-    private void Invoke(Action call)
+    private enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy, OnGUI }
+
+    /// <summary>Calls one hook; an exception it throws is logged against this component.</summary>
+    private void Call(Hook hook)
     {
         try
         {
-            call();
+            switch (hook)
+            {
+                case Hook.Awake: Awake(); break;
+                case Hook.OnEnable: OnEnable(); break;
+                case Hook.Start: Start(); break;
+                case Hook.Update: Update(); break;
+                case Hook.LateUpdate: LateUpdate(); break;
+                case Hook.OnDisable: OnDisable(); break;
+                case Hook.OnDestroy: OnDestroy(); break;
+                case Hook.OnGUI: OnGUI(); break;
+            }
         }
         catch (Exception e)
         {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Platform;
 
 /// <summary>
@@ -132,18 +134,41 @@ public sealed class SceneObject : EngineObject
             yield return o;
     }
 
+    // The components and children are walked from copies, as their hooks may add or remove some;
+    // the copies are pooled arrays, so a change of activity allocates nothing.
     internal void HierarchyActivityChanged()
     {
         bool active = ActiveInHierarchy;
-        foreach (var c in components.ToArray())
+        int count = components.Count;
+        var walked = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(walked);
+        try
         {
-            if (c is not Behaviour b || !b.IsAlive) continue;
-            if (active && !b.Awakened) b.Wake();
-            else if (b.Awakened) b.RefreshLive();
-            if (!active) b.StopAllCoroutines();
+            for (int i = 0; i < count; i++)
+            {
+                if (walked[i] is not Behaviour b || !b.IsAlive) continue;
+                if (active && !b.Awakened) b.Wake();
+                else if (b.Awakened) b.RefreshLive();
+                if (!active) b.StopAllCoroutines();
+            }
         }
-        foreach (var child in Transform.Children.ToArray())
-            if (child.SceneObject.activeSelf) child.SceneObject.HierarchyActivityChanged();
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(walked, clearArray: true);
+        }
+        var children = Transform.Children;
+        count = children.Count;
+        var below = ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) below[i] = children[i];
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (below[i].SceneObject.activeSelf) below[i].SceneObject.HierarchyActivityChanged();
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(below, clearArray: true);
+        }
     }
 
     /// <summary>Moves a root object (and its tree) into another scene.</summary>

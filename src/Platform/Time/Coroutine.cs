@@ -9,7 +9,10 @@ namespace Platform;
 /// </summary>
 public sealed class Coroutine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    /// <summary>The innermost iterator, the one running; none once every iterator has ended.</summary>
+    private IEnumerator? innermost;
+    /// <summary>The iterators waiting for a nested one to end, made only when a routine nests.</summary>
+    private Stack<IEnumerator>? outer;
     private readonly FrameClock clock;
     private Wait wait;
     private int waitingSinceFrame;
@@ -21,7 +24,7 @@ public sealed class Coroutine
     {
         Host = host;
         this.clock = clock;
-        stack.Push(body);
+        innermost = body;
     }
 
     private enum Wait
@@ -93,7 +96,7 @@ public sealed class Coroutine
     {
         while (IsRunning)
         {
-            var top = stack.Peek();
+            var top = innermost!;
             bool moved;
             try
             {
@@ -107,13 +110,14 @@ public sealed class Coroutine
             if (!IsRunning) return;
             if (!moved)
             {
-                (stack.Pop() as IDisposable)?.Dispose();
-                if (stack.Count == 0) IsRunning = false;
+                (PopInnermost() as IDisposable)?.Dispose();
+                if (innermost == null) IsRunning = false;
                 continue;
             }
             if (top.Current is IEnumerator nested)
             {
-                stack.Push(nested);
+                (outer ??= new Stack<IEnumerator>()).Push(top);
+                innermost = nested;
                 continue;
             }
             WaitFor(top.Current);
@@ -123,7 +127,15 @@ public sealed class Coroutine
 
     private void DisposeStack()
     {
-        while (stack.Count > 0) (stack.Pop() as IDisposable)?.Dispose();
+        while (innermost != null) (PopInnermost() as IDisposable)?.Dispose();
+    }
+
+    /// <summary>Ends the innermost iterator's turn: the one it was nested in (if any) runs on.</summary>
+    private IEnumerator PopInnermost()
+    {
+        var ended = innermost!;
+        innermost = outer is { Count: > 0 } ? outer.Pop() : null;
+        return ended;
     }
 
     private void WaitFor(object? instruction)

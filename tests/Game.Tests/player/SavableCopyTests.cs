@@ -51,6 +51,100 @@ public class SavableCopyTests
         Assert.Equal(before, Json(live));
     }
 
+    /// <summary>Changes a record goes through between two saves, each touching other members.</summary>
+    public static TheoryData<string> Changes() => [.. ChangeOf.Keys];
+
+    private static readonly Dictionary<string, Action<User>> ChangeOf = new()
+    {
+        ["nothing"] = _ => { },
+        ["every scalar"] = u =>
+        {
+            u.UserID = "other"; u.LegacyUserId = null; u.CurrentVersion = "2.0.0"; u.CurrentLobby = 5; u.SaveCycle++;
+            u.TurboSpin = false; u.IsFBUser = false; u.OpenSound = false; u.MuteAll = false; u.OpenMusic = false;
+            u.TournamentsDisabled = false; u.AutoDownloadDisabled = false; u.QuickAutoSpin = false; u.LobbyPositionSaved = false;
+            u.LastLobbyPosition = 0.75; u.BetMultiplier = 1; u.MoneyInThePiggyBank = 0; u.LastCollection = PopulatedUser.Utc;
+            u.SaveDate = null; u.ResultMode = SpinResultMode.Up; u.HasAcceptedPermissions = false;
+        },
+        ["lists grow, shrink and go"] = u =>
+        {
+            u.UserModHistory!.Add("mod2"); u.SeenPromotionalEvents!.Clear(); u.ActivePromotionalEvents = null;
+            u.ScheduledPromotionalEvents!.Insert(0, "first"); u.CollectedIncentives!.Add("i2"); u.FeaturedMachines = ["Beta", "Alpha"];
+            u.MachinesPendingUnlock!.RemoveAt(0); u.UsedFTUESeeds!.Add(9); u.RandomizedPersistedLobbyOrdering!.Reverse();
+            u.GrantedStorePurchases = null;
+        },
+        ["tables gain, lose and reorder keys"] = u =>
+        {
+            u.Dates!.Remove("DailyTime"); u.Dates["Later"] = PopulatedUser.Plain; u.SaleTimestamps = null;
+            u.Flags!["DailyCompleted"] = false; u.Flags["New"] = true; u.Strings!.Remove("Intervention");
+            u.PiggyBanksPurchased!["Silver"] = 1; u.PendingGiftSends!.Clear(); u.SweepstakeCounts!["s"] = 4;
+            u.Dates["DailyTime"] = PopulatedUser.Local;
+        },
+        ["resources change, come and go"] = u =>
+        {
+            u.GetResource("Credits").Count = 1; u.Resources.Remove("PigBank");
+            u.Resources["FreeSpin"] = new Resource { Name = "FreeSpin", Count = 3 };
+        },
+        ["statistics change in every table"] = u =>
+        {
+            u.Stats.SpinCount++; u.Stats.SumBets += 250; u.Stats.LastPlayed = null; u.Stats.RegisteredEmail = "";
+            u.Stats.TrackInflow("Spin", 5, false); u.Stats.TrackInflow("Wheel", 7, true); u.Stats.TrackOutflow("Bet", 9, false);
+            u.Stats.TrackGenericInflow("FreeSpin", "Wheel", 1); u.Stats.TrackGenericInflow("Gems", "Shop", 2);
+            u.Stats.TrackGenericOutflow("Bonus", "Other", 1); u.Stats.TrackWinMultiplier("Beta", 1);
+            u.Stats.TrackWheelSpinInflow("Daily", 2); u.Stats.TrackVIPPointInflow("Spin", 3);
+        },
+        ["a new statistics record"] = u => u.Stats = new Stats { SpinCount = 1 },
+        ["records of progress change"] = u =>
+        {
+            u.Challenges!["Spin50"].Progress = 49; u.Stages!.Clear(); u.Missions = null; u.MachineProgressions!["Alpha"].StageCompleted![0] = false;
+            u.PendingIncentives!.Clear(); u.PendingLinkIncentives = null; u.BuffManager!.ActiveBuffs!.Clear();
+            u.PotentiallyUnconsumedSkus!.Clear(); u.PendingStorePurchases = null; u.Level!.LevelNum = 6; u.NextLevel = null;
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AKeptCopyWrittenAgainEqualsAFreshCopy(string change)
+    {
+        var live = PopulatedUser.Create();
+        var kept = new User();
+        live.CopySavableInto(kept);
+
+        ChangeOf[change](live);
+        live.CopySavableInto(kept);
+
+        Assert.Equal(Json(live.ToSavableDeepCopy()), Json(kept));
+        var liveObjects = Reachable(live);
+        Assert.Empty(Reachable(kept).Where(liveObjects.Contains).Select(o => o.GetType().Name));
+    }
+
+    [Fact]
+    public void AKeptCopyOfAnotherRecordTakesTheNewRecordWhole()
+    {
+        var kept = new User();
+        PopulatedUser.Create().CopySavableInto(kept);
+        var other = PopulatedUser.Create();
+        other.Stats = new Stats();
+        other.Stats.TrackGenericInflow("Gems", "Shop", 1);
+        other.Resources.Remove("PigBank");
+        other.Dates = new() { ["Only"] = PopulatedUser.Plain };
+        other.Challenges = null;
+
+        other.CopySavableInto(kept);
+
+        Assert.Equal(Json(other.ToSavableDeepCopy()), Json(kept));
+        var populated = PopulatedUser.Create();
+        populated.CopySavableInto(kept);
+        Assert.Equal(Json(populated.ToSavableDeepCopy()), Json(kept));
+    }
+
+    [Fact]
+    public void ARecordIsNotCopiedIntoItself()
+    {
+        var live = PopulatedUser.Create();
+
+        Assert.Throws<ArgumentException>(() => live.CopySavableInto(live));
+    }
+
     [Fact]
     public void TheCopyHasNoHandlersAndPlainBuffs()
     {

@@ -108,32 +108,46 @@ public class MultiReelsMachineClient : ReelColumnsClient
     public override IEnumerator OrderShowWinEffect()
     {
         // The last reel's landing finishes in this frame's tweens: find the cells once it has.
-        yield return new WaitForEndOfFrame();
+        yield return EndOfFrame;
         var lines = LastSpinResult!.SymbolWithPositions;
         // Each line is drawn through its own cells: one line joining them all would run between
         // cells of different lines and read as a win that is not there.
         foreach (var line in lines) DrawLine(Pulse(line));
-        yield return new WaitForSeconds(lines.Count == 1 ? OneLineHold : AllLinesHold);
+        yield return lines.Count == 1 ? OneLineWait : AllLinesWait;
         if (lines.Count == 1) yield break;
         for (int i = 0; ; i = (i + 1) % lines.Count)
         {
             InLocalJustCloseEffect();
-            yield return new WaitForSeconds(LineGap);
+            yield return LineGapWait;
             DrawLine(Pulse(lines[i]));
-            yield return new WaitForSeconds(LineHold);
+            yield return LineWait;
         }
     }
 
-    /// <summary>Pulses the cells of one winning line; the cells found, in the line's order.</summary>
+    // The waits of the win display hold only their length, so one of each serves every spin.
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+    private static readonly WaitForSeconds OneLineWait = new(OneLineHold), AllLinesWait = new(AllLinesHold);
+    private static readonly WaitForSeconds LineGapWait = new(LineGap), LineWait = new(LineHold);
+
+    /// <summary>The cells <see cref="Pulse"/> found last; reused by every line of every spin.</summary>
+    private readonly List<Transform> pulsed = [];
+
+    /// <summary>The points of the line being drawn; reused by every line.</summary>
+    private readonly List<Vector3> linePoints = [];
+
+    /// <summary>
+    /// Pulses the cells of one winning line; the cells found, in the line's order, in a list that
+    /// the next call fills again.
+    /// </summary>
     private List<Transform> Pulse(List<SymbolWithPosition> line)
     {
-        var found = new List<Transform>();
+        pulsed.Clear();
         foreach (var position in line)
         {
             if (position.x < 0 || position.x >= singleLineReels.Length) continue;
-            if (singleLineReels[position.x].ShowWinEffect(ReelPosition(position)) is { } cell) found.Add(cell.Transform);
+            if (singleLineReels[position.x].ShowWinEffect(ReelPosition(position)) is { } cell) pulsed.Add(cell.Transform);
         }
-        return found;
+        return pulsed;
     }
 
     /// <summary>
@@ -144,17 +158,26 @@ public class MultiReelsMachineClient : ReelColumnsClient
     public void DrawLine(List<Transform> cells)
     {
         if (cells.Count == 0 || LinetempTemplate == null) return;
-        var line = currentRunLineRenderers.FirstOrDefault(l => l.IsAlive && !l.SceneObject.ActiveSelf);
+        var line = HiddenLine();
         if (line == null)
         {
             line = LinetempTemplate.Copy();
             currentRunLineRenderers.Add(line);
         }
-        var points = new List<Vector3>(cells.Count + 2) { cells[0].Position - new Vector3(Overhang(cells[0], 0), 0, 0) };
-        foreach (var cell in cells) points.Add(cell.Position);
-        points.Add(cells[^1].Position + new Vector3(Overhang(cells[^1], singleLineReels.Length - 1), 0, 0));
-        line.SetPoints(points.Select(p => p + m_lineRenderAddPos));
+        linePoints.Clear();
+        linePoints.Add(cells[0].Position - new Vector3(Overhang(cells[0], 0), 0, 0) + m_lineRenderAddPos);
+        foreach (var cell in cells) linePoints.Add(cell.Position + m_lineRenderAddPos);
+        linePoints.Add(cells[^1].Position + new Vector3(Overhang(cells[^1], singleLineReels.Length - 1), 0, 0) + m_lineRenderAddPos);
+        line.SetPoints(linePoints);
         line.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The first pooled line that is alive and hidden, if any.</summary>
+    private WinLine? HiddenLine()
+    {
+        foreach (var line in currentRunLineRenderers)
+            if (line.IsAlive && !line.SceneObject.ActiveSelf) return line;
+        return null;
     }
 
     /// <summary>

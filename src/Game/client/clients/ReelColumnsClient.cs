@@ -59,7 +59,7 @@ public abstract class ReelColumnsClient : Slots_Client
 
     public IEnumerator AutoStopSpinCortinue(float vipTime)
     {
-        yield return new WaitForSeconds((m_CurMode?.autoStopTime ?? 0.5f) + vipTime);
+        yield return Wait(ref autoStopWait, (m_CurMode?.autoStopTime ?? 0.5f) + vipTime);
         autoStopRoutine = null;
         StopSpin(m_CurMode?.spinStopDelay ?? 0.3f);
     }
@@ -94,23 +94,31 @@ public abstract class ReelColumnsClient : Slots_Client
             if (i == 1 && delay != 0 && m_HasReelLocked == Reel_Locked.None && m_GameResult!.acceleration && singleLineReels.Length > 2)
             {
                 singleLineReels[2].AddSpeed();
-                yield return new WaitForSeconds(m_CurMode!.reelAccelerationTime);
+                yield return Wait(ref accelerationWait, m_CurMode!.reelAccelerationTime);
             }
             else if (delay > 0)
             {
-                yield return new WaitForSeconds(delay);
+                yield return Wait(ref stopWait, delay);
             }
             else
             {
                 yield return null;
             }
         }
-        yield return new WaitForSeconds(ResultPause);
+        yield return ResultPauseWait;
         // A nudged reel slides onto the line after it lands; the result waits for the slide.
         while (Array.Exists(singleLineReels, reel => reel.IsSettling)) yield return null;
         stopRoutine = null;
         ShowGameResultSeq();
     }
+
+    // The stop's waits: a wait holds only its length, so one is kept for each and made again
+    // only when the machine's timing asks for another length.
+    private static readonly WaitForSeconds ResultPauseWait = new(ResultPause);
+    private WaitForSeconds? autoStopWait, accelerationWait, stopWait;
+
+    private static WaitForSeconds Wait(ref WaitForSeconds? kept, float seconds) =>
+        kept is { } wait && wait.Seconds == seconds ? wait : kept = new WaitForSeconds(seconds);
 
     protected OneReel_Result Target(int reel) =>
         m_GameResult!.LogoResultDic.TryGetValue(reel, out var target) ? target : new OneReel_Result(childLineMaxCount);

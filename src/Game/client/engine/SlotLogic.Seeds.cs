@@ -62,10 +62,22 @@ public partial class SlotLogic
     {
         if (config == null || spinOptions.PRNG == null) return;
         var user = UserManager.Instance.User!;
+        var keys = SeedKeysOf(config.Name);
         string key = SeedOverwrite != 0 ? OVERWRITE_SEED_KEY
-            : user.Resources.ContainsKey(BuyerSeedPrefix + config.Name) ? BuyerSeedPrefix + config.Name
-            : LastSeedPrefix + config.Name;
+            : user.Resources.ContainsKey(keys.Buyer) ? keys.Buyer
+            : keys.Last;
         user.SetResource(key, spinOptions.PRNG.LastValue);
+    }
+
+    /// <summary>The seed keys of the machine spun last, made again only when another machine spins.</summary>
+    private static (string? Machine, string Buyer, string Last) seedKeys = (null, BuyerSeedPrefix, LastSeedPrefix);
+
+    /// <summary>The machine's post-purchase and last seed keys: every spin saves its seed under one of them.</summary>
+    private static (string? Machine, string Buyer, string Last) SeedKeysOf(string? machine)
+    {
+        var keys = seedKeys;
+        if (keys.Machine == machine) return keys;
+        return seedKeys = (machine, BuyerSeedPrefix + machine, LastSeedPrefix + machine);
     }
 
     /// <summary>Makes every machine share one chain, starting from <paramref name="seed"/>.</summary>

@@ -73,12 +73,13 @@ public class LogoBaseMono : Behaviour
             simpleAnimator.Play(animHint);
             return;
         }
-        if (tween != null)
+        Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
+        // The pulse is made once per cell and kept, paused, between wins.
+        if (tween is { IsActive: true })
         {
             tween.Restart(true);
             return;
         }
-        Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         tween = Transform.ScaleTo(1.1f, 0.35f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo).SetDelay(0.1f).SetAutoKill(false);
     }
 
@@ -89,9 +90,9 @@ public class LogoBaseMono : Behaviour
             simpleAnimator.Play(animIdle);
             return;
         }
-        if (tween == null) return;
-        tween.Kill();
-        tween = null;
+        if (tween == null || tween.IsPaused) return;
+        if (tween.IsActive) tween.Pause();
+        else tween = null;
         Transform.LocalScale = Vector3.One;
     }
 
@@ -118,7 +119,7 @@ public class LogoBaseMono : Behaviour
     }
 
     /// <summary>The cell's pulse is running.</summary>
-    public bool IsPulsing => tween is { IsActive: true };
+    public bool IsPulsing => tween is { IsPlaying: true };
 
     /// <summary>Places the cell at height <paramref name="Y"/> (upward) and sideways offset <paramref name="x"/>.</summary>
     public void SetLocalPos(float Y, float x) => Transform.LocalPosition = new Vector3(x, -Y, Transform.LocalPosition.Z);

@@ -254,8 +254,8 @@ public abstract class Reel : Behaviour
         SearchRealLogo = true;
         m_TargetY = NextY + m_Space * distance;
         landing?.Kill();
-        landing = Tweening.For(App).To(() => m_TempY, v => m_TempY = v, m_TargetY, SingleLineReel.LandSeconds)
-            .SetEase(Ease.OutBack).SetTarget(this).OnComplete(OnLogosStoped);
+        landing = Tweening.For(App).To(ReadY, WriteY, m_TargetY, SingleLineReel.LandSeconds)
+            .SetEase(Ease.OutBack).SetTarget(this).OnComplete(Landed);
     }
 
     /// <summary>Lands at once: the result symbols go straight into their cells, nudged onto the line.</summary>
@@ -292,15 +292,26 @@ public abstract class Reel : Behaviour
             Settle();
             return;
         }
-        landing = Tweening.For(App).To(() => m_TempY, v => m_TempY = v, m_TargetY, NudgeSeconds)
-            .SetEase(Ease.OutCubic).SetDelay(NudgePause).SetTarget(this).OnComplete(() =>
-            {
-                landing = null;
-                m_TempY = m_TargetY;
-                CatchUp();
-                Settle();
-            });
+        landing = Tweening.For(App).To(ReadY, WriteY, m_TargetY, NudgeSeconds)
+            .SetEase(Ease.OutCubic).SetDelay(NudgePause).SetTarget(this).OnComplete(Nudged);
     }
+
+    private void OnNudged()
+    {
+        landing = null;
+        m_TempY = m_TargetY;
+        CatchUp();
+        Settle();
+    }
+
+    // The landing's and the nudge's steps, made once per reel rather than at every spin.
+    private Func<float> ReadY => readY ??= () => m_TempY;
+    private Action<float> WriteY => writeY ??= v => m_TempY = v;
+    private Action Landed => landed ??= OnLogosStoped;
+    private Action Nudged => nudged ??= OnNudged;
+    private Func<float>? readY;
+    private Action<float>? writeY;
+    private Action? landed, nudged;
 
     /// <summary>
     /// Places the cells at the offset reached, first recycling every cell the scroll has passed:

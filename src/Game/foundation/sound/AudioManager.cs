@@ -44,6 +44,31 @@ public sealed class AudioManager : Slot.MonoSingleton<AudioManager>
 
     public AudioManager() => ClipSource = library.Get;
 
+    /// <summary>
+    /// Makes the game's named sounds on a worker now, so that their first play finds them made
+    /// rather than synthesising them in the middle of a frame; a play that comes first waits for
+    /// the sound it needs, as it would have made it. Nothing is made while clips come from
+    /// elsewhere (<see cref="ClipSource"/> replaced).
+    /// </summary>
+    public Task Prepare(IReadOnlyList<string> names)
+    {
+        if (ClipSource != (Func<string, AudioClip?>)library.Get) return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            foreach (var name in names)
+            {
+                try
+                {
+                    library.Get(name);
+                }
+                catch (Exception e)
+                {
+                    Platform.Logging.Log.Error($"The sound {name} could not be made ahead: {e}");
+                }
+            }
+        });
+    }
+
     /// <summary>The effect voices in creation order.</summary>
     public IReadOnlyList<AudioInfo> Voices => m_AudioList;
 
@@ -122,7 +147,12 @@ public sealed class AudioManager : Slot.MonoSingleton<AudioManager>
     }
 
     /// <summary>The first voice holding that clip, or none.</summary>
-    public AudioInfo? GetAudioInfoByAudioName(string audioClipName) => m_AudioList.Find(i => i.AudioName == audioClipName);
+    public AudioInfo? GetAudioInfoByAudioName(string audioClipName)
+    {
+        foreach (var voice in m_AudioList)
+            if (voice.AudioName == audioClipName) return voice;
+        return null;
+    }
 
     public void SetMusicMute(bool open) => SetLevel(audioMusicMixer, MusicParameter, open);
 
@@ -148,13 +178,20 @@ public sealed class AudioManager : Slot.MonoSingleton<AudioManager>
     /// </summary>
     private AudioInfo? FindSameAudio(string clipName)
     {
+        // Walked in place, without a filtered list: a voice is looked for at every sound played.
         float now = Time.GameTime;
-        var finished = m_AudioList.Find(i => now > i.PlayEndTime);
-        if (finished is not null) return finished;
-        var same = m_AudioList.Where(i => i.AudioName == clipName).ToList();
-        if (same.Count < 2) return null;
-        var earliest = EarliestEnding(same);
-        earliest.Stop();
+        foreach (var voice in m_AudioList)
+            if (now > voice.PlayEndTime) return voice;
+        AudioInfo? earliest = null;
+        int same = 0;
+        foreach (var voice in m_AudioList)
+        {
+            if (voice.AudioName != clipName) continue;
+            same++;
+            if (earliest == null || voice.PlayEndTime < earliest.PlayEndTime) earliest = voice;
+        }
+        if (same < 2) return null;
+        earliest!.Stop();
         return earliest;
     }
 

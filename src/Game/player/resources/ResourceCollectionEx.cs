@@ -19,6 +19,29 @@ public static class ResourceCollectionEx
         return copy;
     }
 
+    /// <summary>
+    /// What <see cref="DeepCopy(Dictionary{string, Resource}?)"/> makes, written into
+    /// <paramref name="kept"/>'s own resources when it holds the input's names in the input's
+    /// order (it was copied from the same collection before); else a new copy.
+    /// </summary>
+    public static Dictionary<string, Resource>? CopyInto(this Dictionary<string, Resource>? input, Dictionary<string, Resource>? kept)
+    {
+        if (input == null) return null;
+        if (kept == null || ReferenceEquals(kept, input) || kept.Count != input.Count) return input.DeepCopy();
+        var keptEntries = kept.GetEnumerator();
+        foreach (var resource in input.Values)
+            if (!keptEntries.MoveNext() || resource.Name == null || !kept.Comparer.Equals(keptEntries.Current.Key, resource.Name)
+                || ReferenceEquals(keptEntries.Current.Value, resource))
+                return input.DeepCopy();
+        foreach (var resource in input.Values)
+        {
+            var copy = kept[resource.Name!];
+            copy.Name = resource.Name;
+            copy.Count = resource.Count;
+        }
+        return kept;
+    }
+
     public static List<Resource>? DeepCopy(this List<Resource>? input) =>
         input?.Select(r => r.DeepCopy()).ToList();
 }

@@ -47,8 +47,16 @@ public class Stats
     }
 
     /// <summary>An independent copy: every table is new, inner generic tables included.</summary>
-    public Stats(Stats source)
+    public Stats(Stats source) => CopyFrom(source);
+
+    /// <summary>
+    /// Makes this an independent copy of <paramref name="source"/>, writing into this copy's own
+    /// tables (inner generic tables and flow parameters too, where their keys still match), so a
+    /// kept copy taken again allocates little. Nothing else may hold this copy's tables.
+    /// </summary>
+    public void CopyFrom(Stats source)
     {
+        if (ReferenceEquals(source, this)) return;
         InstallDate = source.InstallDate;
         PayerStatus = source.PayerStatus;
         PayerStatusVerified = source.PayerStatusVerified;
@@ -66,16 +74,16 @@ public class Stats
         SpinCount = source.SpinCount;
         SumBets = source.SumBets;
         BetCount = source.BetCount;
-        CreditInflow = new(source.CreditInflow);
-        CreditOutflow = new(source.CreditOutflow);
-        CreditInflowStatParams = CopyParams(source.CreditInflowStatParams);
-        CreditOutflowStatParams = CopyParams(source.CreditOutflowStatParams);
-        GenericInflow = CopyNested(source.GenericInflow);
-        GenericOutflow = CopyNested(source.GenericOutflow);
-        SumWinMultipliers = new(source.SumWinMultipliers);
+        CreditInflow = TableCopy.Refill(source.CreditInflow, CreditInflow)!;
+        CreditOutflow = TableCopy.Refill(source.CreditOutflow, CreditOutflow)!;
+        CreditInflowStatParams = CopyParams(source.CreditInflowStatParams, CreditInflowStatParams);
+        CreditOutflowStatParams = CopyParams(source.CreditOutflowStatParams, CreditOutflowStatParams);
+        GenericInflow = CopyNested(source.GenericInflow, GenericInflow);
+        GenericOutflow = CopyNested(source.GenericOutflow, GenericOutflow);
+        SumWinMultipliers = TableCopy.Refill(source.SumWinMultipliers, SumWinMultipliers)!;
         WheelSpinCount = source.WheelSpinCount;
-        WheelSpinInflow = new(source.WheelSpinInflow);
-        VIPPointInflow = new(source.VIPPointInflow);
+        WheelSpinInflow = TableCopy.Refill(source.WheelSpinInflow, WheelSpinInflow)!;
+        VIPPointInflow = TableCopy.Refill(source.VIPPointInflow, VIPPointInflow)!;
         HasSpunOnceThisSession = source.HasSpunOnceThisSession;
         SessionDataFlushed = source.SessionDataFlushed;
         HighRollerTotalSpins = source.HighRollerTotalSpins;
@@ -129,10 +137,33 @@ public class Stats
     private static void AddTo(Dictionary<string, double> table, string key, double amount) =>
         table[key] = table.GetValueOrDefault(key) + amount;
 
-    private static Dictionary<string, CreditFlowStatParams> CopyParams(Dictionary<string, CreditFlowStatParams> source) =>
-        source.ToDictionary(e => e.Key, e => e.Value.DeepCopy());
+    private static Dictionary<string, CreditFlowStatParams> CopyParams(Dictionary<string, CreditFlowStatParams> source,
+        Dictionary<string, CreditFlowStatParams>? kept)
+    {
+        if (kept == null || ReferenceEquals(kept, source) || !TableCopy.SameKeys(source, kept) || Shares(source, kept))
+            return source.ToDictionary(e => e.Key, e => e.Value.DeepCopy());
+        foreach (var (key, value) in source) kept[key].IsFeaturedMachine = value.IsFeaturedMachine;
+        return kept;
+    }
 
     private static Dictionary<string, Dictionary<string, double>> CopyNested(
-        Dictionary<string, Dictionary<string, double>> source) =>
-        source.ToDictionary(e => e.Key, e => new Dictionary<string, double>(e.Value));
+        Dictionary<string, Dictionary<string, double>> source, Dictionary<string, Dictionary<string, double>>? kept)
+    {
+        if (kept == null || ReferenceEquals(kept, source) || !TableCopy.SameKeys(source, kept) || Shares(source, kept))
+            return source.ToDictionary(e => e.Key, e => new Dictionary<string, double>(e.Value));
+        foreach (var (key, value) in source)
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            kept[key] = TableCopy.Refill(value, kept[key])!;
+        }
+        return kept;
+    }
+
+    /// <summary>Whether a kept table holds any of the source's own values (it would then be written into the source).</summary>
+    private static bool Shares<TValue>(Dictionary<string, TValue> source, Dictionary<string, TValue> kept) where TValue : class
+    {
+        foreach (var (key, value) in source)
+            if (ReferenceEquals(kept[key], value)) return true;
+        return false;
+    }
 }

@@ -40,6 +40,12 @@ public sealed partial class LocalFilePersistence : IPersistence
     private string? backupProblem;
     private Task writing = Task.CompletedTask;
     private readonly SaveEncoder encoder = new();
+    /// <summary>
+    /// The save loop's two copies of the record, written again at each pass rather than made anew.
+    /// Only the loop's passes write them, on the main thread, while no write is running; a save
+    /// now takes a copy of its own, as it may run on another thread.
+    /// </summary>
+    private readonly User[] keptCopies = [new(), new()];
     private int savesWritten;
 
     /// <summary>
@@ -215,7 +221,11 @@ public sealed partial class LocalFilePersistence : IPersistence
         try
         {
             dirty.PrepForSave();
-            return (dirty.ToSavableDeepCopy(), completion);
+            // No write is running now, and the only copy still wanted is a failed write's: the
+            // other kept copy is written over, and a copy that fails halfway is never handed on.
+            var copy = ReferenceEquals(retry, keptCopies[0]) ? keptCopies[1] : keptCopies[0];
+            dirty.CopySavableInto(copy);
+            return (copy, completion);
         }
         catch (Exception e)
         {

@@ -56,6 +56,17 @@ public static class WinEffectTemplate
     }
 
     /// <summary>
+    /// Starts drawing the celebration's large pictures (the three banners and the plate, some 20 MB
+    /// of drawing) on workers, so that the first big win of the process finds them made instead of
+    /// drawing them in its own frame. Called on the main thread when a machine opens.
+    /// </summary>
+    public static void Prefetch(UiSkin skin)
+    {
+        foreach (var (name, _, light, dark) in Classes) skin.Cache.Prefetch(BannerKey(name), () => DrawBanner(name, light, dark));
+        skin.Cache.Prefetch(PlateKey, DrawPlate);
+    }
+
+    /// <summary>
     /// A marquee of bulbs on the banner's gold rim, running clockwise from the top left corner:
     /// each bulb has its unlit "Off" picture and the lit "On" picture over it.
     /// </summary>
@@ -99,7 +110,11 @@ public static class WinEffectTemplate
     });
 
     /// <summary>A burst of light rays behind a ribbon in the class's colours, framed in gold.</summary>
-    private static Sprite Banner(UiSkin skin, string name, Color light, Color dark) => skin.Cache.Get("win/" + name, () =>
+    private static Sprite Banner(UiSkin skin, string name, Color light, Color dark) => skin.Cache.Get(BannerKey(name), () => DrawBanner(name, light, dark));
+
+    private static string BannerKey(string name) => "win/" + name;
+
+    private static Sprite DrawBanner(string name, Color light, Color dark)
     {
         int w = (int)BannerSize.X, h = (int)BannerSize.Y;
         var c = new PixelCanvas(w, h);
@@ -126,10 +141,14 @@ public static class WinEffectTemplate
             c.Fill(star.Grow(-3), Paint.Vertical(at.Y - 34, at.Y + 34, (0, SkinPalette.GoldLight), (0.55f, SkinPalette.Gold), (1, SkinPalette.GoldDeep)));
         }
         return new Sprite("win-" + name, c.ToTexture("win-" + name), default, 1);
-    });
+    }
 
     /// <summary>The dark plate the amount rolls on, rimmed in gold.</summary>
-    private static Sprite Plate(UiSkin skin) => skin.Cache.Get("win/plate", () =>
+    private static Sprite Plate(UiSkin skin) => skin.Cache.Get(PlateKey, DrawPlate);
+
+    private const string PlateKey = "win/plate";
+
+    private static Sprite DrawPlate()
     {
         const int w = 560, h = 104;
         var c = new PixelCanvas(w, h);
@@ -138,5 +157,5 @@ public static class WinEffectTemplate
         c.Fill(plate.Grow(-5), Paint.Vertical(0, h, (0, SkinPalette.GoldLight), (1, SkinPalette.GoldDark)));
         c.Fill(plate.Grow(-10), Paint.Vertical(0, h, (0, Color.Hex("#2a0c00")), (1, Color.Hex("#5a2200"))));
         return new Sprite("win-plate", c.ToTexture("win-plate"), default, 1);
-    });
+    }
 }

@@ -138,10 +138,30 @@ public class TopBar : BaseUIForm
         }
         if (allCoinsInfo.Count == 0) return;
         allCoinsInfo.RandomConfuse(0);
-        var clones = new List<Transform>();
-        foreach (var icon in allCoinsInfo.Take(3))
-            if (Slot.UtilSlots.InstantiateOnParent(icon.SceneObject, icon.Parent!) is { } clone) clones.Add(clone.Transform);
-        StartCoroutine(ShowOrder(clones));
+        var flights = new List<PigCoin>(3);
+        for (int i = 0; i < allCoinsInfo.Count && i < 3; i++)
+            if (PigCoinOf(allCoinsInfo[i]) is { } coin) flights.Add(coin);
+        StartCoroutine(ShowOrder(flights));
+    }
+
+    /// <summary>Coins that have flown into the pig, hidden, each kept to fly again from the icon it copies.</summary>
+    private readonly List<PigCoin> restingCoins = [];
+
+    /// <summary>A resting copy of the icon, placed as a fresh copy would be, else a new copy.</summary>
+    private PigCoin? PigCoinOf(Transform icon)
+    {
+        for (int i = 0; i < restingCoins.Count; i++)
+        {
+            var resting = restingCoins[i];
+            if (resting.Icon != icon) continue;
+            restingCoins.RemoveAt(i);
+            if (!resting.Coin.IsAlive) return PigCoinOf(icon);
+            resting.Coin.LocalScale = Vector3.One;
+            resting.Coin.LocalPosition = icon.LocalPosition;
+            resting.Coin.SetAsLastSibling();
+            return resting;
+        }
+        return Slot.UtilSlots.InstantiateOnParent(icon.SceneObject, icon.Parent!) is { } clone ? new PigCoin(this, icon, clone.Transform) : null;
     }
 
     /// <summary>The balance: at once without a payload; with a granted amount, a plus-amount text now and the balance 0.3 s later.</summary>
@@ -274,22 +294,64 @@ public class TopBar : BaseUIForm
         lightPointPS?.SetActive(false);
     }
 
-    private IEnumerator ShowOrder(List<Transform> clones)
+    private IEnumerator ShowOrder(List<PigCoin> flights)
     {
         yield return null;
-        foreach (var clone in clones)
-        {
-            var coin = clone;
-            coin.SceneObject.SetActive(true);
-            var scale = coin.LocalScale;
-            coin.LocalScale = Vector3.Zero;
-            coin.ScaleTo(scale, PigCoinGrowSeconds).OnComplete(() =>
-                coin.LocalMoveTo(Vector3.Zero, PigCoinFlySeconds).OnComplete(() => Destroy(coin.SceneObject)));
-        }
-        yield return new WaitForSeconds(1f);
+        foreach (var coin in flights) coin.Fly();
+        yield return OneSecond;
         lightPointPS?.SetActive(true);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         lightPointPS?.SetActive(false);
+    }
+
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    /// <summary>
+    /// One copy of a piggy-bank icon: it grows in place, flies to the pig and rests there hidden
+    /// until a later collection sends it again. Its two tweens are made at its first flight and
+    /// played again from their start at every later one (a resting coin stands where a fresh copy
+    /// of its icon would, so the tweens start from the same place).
+    /// </summary>
+    private sealed class PigCoin
+    {
+        private readonly TopBar bar;
+        private readonly Action grown, arrived;
+        private Tween? growing, flying;
+
+        public PigCoin(TopBar bar, Transform icon, Transform coin)
+        {
+            this.bar = bar;
+            Icon = icon;
+            Coin = coin;
+            arrived = Rest;
+            grown = FlyToPig;
+        }
+
+        public Transform Icon { get; }
+
+        public Transform Coin { get; }
+
+        public void Fly()
+        {
+            Coin.SceneObject.SetActive(true);
+            var scale = Coin.LocalScale;
+            Coin.LocalScale = Vector3.Zero;
+            if (growing is { IsActive: true }) growing.Restart();
+            else growing = Coin.ScaleTo(scale, PigCoinGrowSeconds).SetAutoKill(false).OnComplete(grown);
+        }
+
+        private void FlyToPig()
+        {
+            if (flying is { IsActive: true }) flying.Restart();
+            else flying = Coin.LocalMoveTo(Vector3.Zero, PigCoinFlySeconds).SetAutoKill(false).OnComplete(arrived);
+        }
+
+        private void Rest()
+        {
+            if (!Coin.IsAlive) return;
+            Coin.SceneObject.SetActive(false);
+            bar.restingCoins.Add(this);
+        }
     }
 
     private void AddEvent()

@@ -97,6 +97,31 @@ public class MultiReelsClientTests
     }
 
     [Fact]
+    public void A_display_after_a_closed_one_pulses_and_lines_only_its_own_cells()
+    {
+        using var screen = Landed("FL_LuckyDragon");
+        var client = (MultiReelsMachineClient)screen.Client;
+        var rows = Rows(screen, 3);
+        var shown = client.LastSpinResult!.SymbolWithPositions;
+
+        foreach (int row in new[] { 0, 2, 1 })
+        {
+            shown.Clear();
+            shown.Add(rows[row]);
+            client.ShowWinEffect();
+            screen.Run(1);
+
+            var cells = client.singleLineReels.Select(reel => reel.CellAtRow(row)!).ToArray();
+            Assert.Equal(cells.ToHashSet(), Pulsing(client).ToHashSet());
+            var line = Assert.Single(Shown(client));
+            Assert.Equal(cells.Select(c => c.Transform.Position.Y), line.WorldPoints.Skip(1).SkipLast(1).Select(p => p.Y));
+            client.CloseWinEffect();
+            screen.Run(0.1f);
+            Assert.All(client.singleLineReels.SelectMany(r => r.logoBaseMono), c => Assert.Equal(Vector3.One, c.Transform.LocalScale));
+        }
+    }
+
+    [Fact]
     public void Three_lines_show_together_for_1_5_s_then_each_alone_for_1_5_s_after_0_3_s_gaps_wrapping_on_pooled_lines()
     {
         using var screen = Landed("FL_LuckyDragon");

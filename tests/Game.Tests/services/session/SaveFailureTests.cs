@@ -85,6 +85,29 @@ public class SaveFailureTests : SessionTest
     }
 
     [Fact]
+    public void ACopyThatFailsHalfwayLeavesTheFailedWritesCopyWholeForTheRetry()
+    {
+        var store = NewStore();
+        Block("User6.dat.tmp");
+        var waiting = Player(5);
+        waiting.Flags = new() { ["Kept"] = true };
+        store.SaveUser(waiting, null);
+        PassOneInterval(store);
+        string expected = IOHelper.SerializeObject(waiting.ToSavableDeepCopy());
+        // Copied member by member, this record writes its credits and flags before it fails.
+        var broken = Player(7);
+        broken.Flags = new() { ["Broken"] = true };
+        broken.Stats = null!;
+        store.SaveUser(broken, null);
+        PassOneInterval(store);
+        Unblock("User6.dat.tmp");
+
+        PassOneInterval(store);
+
+        Assert.Equal(expected, IOHelper.SerializeObject(Decipher(SaveFile)));
+    }
+
+    [Fact]
     public void ARecordThatCannotBeCopiedIsAFailedSave()
     {
         var store = NewStore();

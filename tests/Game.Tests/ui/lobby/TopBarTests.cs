@@ -127,6 +127,24 @@ public class TopBarTests : LobbyTest
         Run(1.3f);
         Assert.Equal(0, Coins());
 
+        // Later collections fly the coins that rested, from their icons again.
+        for (int collection = 0; collection < 4; collection++)
+        {
+            Bar.ShowPigBankColllect();
+            Run(0.1f);
+            Assert.Equal(3, Coins());
+            Assert.All(effect.Children.Where(c => c.IsAlive && c.SceneObject.ActiveSelf && c.Name.EndsWith(NodeTemplate.CloneSuffix)),
+                coin =>
+                {
+                    Assert.InRange(coin.LocalScale.X, 0f, 0.9f);
+                    Assert.Contains(coin.LocalPosition, effect.Children.Where(c => !c.Name.EndsWith(NodeTemplate.CloneSuffix)).Select(c => c.LocalPosition));
+                    Assert.NotEqual(System.Numerics.Vector3.Zero, coin.LocalPosition);
+                });
+            Run(1.3f);
+            Assert.Equal(0, Coins());
+        }
+        Assert.InRange(effect.Children.Count(c => c.IsAlive && c.Name.EndsWith(NodeTemplate.CloneSuffix)), 3, 5);
+
         User.SetResource("PigBank", User.PiggyBankCap);
         Bar.ShowPigBankColllect();
         Run(0.1f);
