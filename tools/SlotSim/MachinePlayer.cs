@@ -22,6 +22,13 @@ public sealed class MachinePlayer
     private readonly LCG? chain;
     private readonly PlatformRandom? modifierDraw;
 
+    /// <summary>
+    /// The wheel's draws when the stops come from the player's chains rather than one chain of
+    /// the run: seeded from the player's seed like the features, so a player with the economy
+    /// repeats too (the wheel would otherwise draw from its machine's unseeded generator).
+    /// </summary>
+    private readonly LCG wheelChain;
+
     /// <summary>The options every spin of this player is given, made fresh again before each spin.</summary>
     private readonly SpinOptions options = new();
 
@@ -70,6 +77,7 @@ public sealed class MachinePlayer
             slot.Features.RemoveAll(feature => without?.Any(name => Features[name]?.IsInstanceOfType(feature) == true) == true);
             foreach (var feature in slot.Features.OfType<ConfiguredSlotFeature>()) feature.Rand = new PlatformRandom(features.Next());
         }
+        wheelChain = new LCG((uint)features.Next());
         User = user;
     }
 
@@ -109,7 +117,7 @@ public sealed class MachinePlayer
         }
         if (wheel != null && wheel.CanSpin(bet, User))
         {
-            var prize = wheel.GetResult(bet, out _, out _, User, true, chain);
+            var prize = wheel.GetResult(bet, out _, out _, User, true, chain ?? wheelChain);
             User.UpdateResource(prize);
             User.GetResource(wheel.GetBetResourceName() ?? Resource.DEFAULT_BONUS_RESOURCE).Count = 0;
             won += prize.Count;

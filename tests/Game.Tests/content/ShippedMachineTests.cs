@@ -367,16 +367,20 @@ public sealed class ShippedMachineTests : IDisposable
         });
     }
 
-    [Fact]
-    public void NewPlayersSpinWithTheEconomysModifiersAndSeeds()
+    /// <summary>A run of new players repeats for its seed, the mega wheel's draws included (Diamond Wheel's tickets come within a few thousand spins).</summary>
+    [Theory]
+    [InlineData("FL_LuckyDragon", 60)]
+    [InlineData("FL_DiamondWheel", 3000)]
+    public void NewPlayersSpinWithTheEconomysModifiersAndSeeds(string name, int spins)
     {
-        var machine = Machine("FL_LuckyDragon");
+        var machine = Machine(name);
+        double bet = machine.Bets(store)[0];
 
-        var (tally, _) = Simulation.NewPlayers(machine, 100, spins: 60, seed: 5, players: 3);
+        var (tally, _) = Simulation.NewPlayers(machine, bet, spins, seed: 5, players: 3);
 
-        Assert.Equal(180, tally.Spins);
+        Assert.Equal(3 * spins, tally.Spins);
         Assert.True(tally.Return > 0);
-        Assert.Equal(tally.Won, Simulation.NewPlayers(machine, 100, spins: 60, seed: 5, players: 3).Tally.Won);
+        Assert.Equal(tally.Won, Simulation.NewPlayers(machine, bet, spins, seed: 5, players: 3).Tally.Won);
     }
 
     /// <summary>
