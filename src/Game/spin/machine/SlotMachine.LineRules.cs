@@ -325,26 +325,14 @@ public partial class SlotMachine
     {
         NumberCells(window);
 
-        var wilds = 0UL;
-        if (runWilds)
-        {
-            var cell = 0;
-            foreach (var reel in CollectionsMarshal.AsSpan(window))
-            {
-                foreach (var symbol in CollectionsMarshal.AsSpan(reel))
-                {
-                    wilds |= symbol.IsWild() ? 1UL << cell : 0;
-                    cell++;
-                }
-            }
-        }
-
+        // The window was just loaded into the line cells: its wilds and symbols are read from there.
+        var wilds = runWilds ? lineCells.WildBits : 0;
         var any = 0UL;
 
         for (var i = 0; i < anticipationRuns.Count; i++)
         {
             var (rule, symbol, _) = anticipationRuns[i];
-            var cells = CellsShowing(symbol, window) | (rule.SkipWild ? 0 : wilds);
+            var cells = lineCells.CellsHolding(symbol, lineCells.NameBits(linePayouts.NameId(symbol))) | (rule.SkipWild ? 0 : wilds);
             anticipationRuns[i] = (rule, symbol, cells);
             any |= cells;
         }
