@@ -404,22 +404,6 @@ public partial class SlotMachine
         runReelRows = [.. window.Select(reel => reel.Count)];
     }
 
-    /// <summary>
-    /// The cells of the window loaded into the line cells (numbered by <see cref="NumberCells"/>)
-    /// that show <paramref name="symbol"/> itself: those of its name, each compared as an object.
-    /// </summary>
-    private ulong CellsShowing(Symbol symbol, MachineSymbols window)
-    {
-        var cells = 0UL;
-        for (var named = lineCells.NameBits(linePayouts.NameId(symbol)); named != 0; named &= named - 1)
-        {
-            var (x, y) = cellPoints[BitOperations.TrailingZeroCount(named)];
-            cells |= ReferenceEquals(window[x][y], symbol) ? named & (0UL - named) : 0;
-        }
-
-        return cells;
-    }
-
     /// <summary>Whether <see cref="cellPoints"/> numbers a window of this many reels of these many rows.</summary>
     private bool SameReels(MachineSymbols window)
     {
