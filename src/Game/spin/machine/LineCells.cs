@@ -133,6 +133,22 @@ internal sealed class LineCells
     /// <summary>The window's cells showing the name <paramref name="nameId"/>, as a bit set.</summary>
     public ulong NameBits(int nameId) => nameBits[nameId + 1];
 
+    /// <summary>The window's wild cells, as a bit set.</summary>
+    public ulong WildBits => wildBits;
+
+    /// <summary>Those of the cells <paramref name="cells"/> (a bit set) that <see cref="Load"/> read as <paramref name="symbol"/> itself, compared as an object.</summary>
+    public ulong CellsHolding(Symbol symbol, ulong cells)
+    {
+        var holding = 0UL;
+        var symbols = cellSymbols;
+        for (; cells != 0; cells &= cells - 1)
+        {
+            holding |= ReferenceEquals(symbols[BitOperations.TrailingZeroCount(cells)], symbol) ? cells & (0UL - cells) : 0;
+        }
+
+        return holding;
+    }
+
     /// <summary>The window's cells that <paramref name="mask"/> marks, as a bit set; worked out once per mask and window shape.</summary>
     public ulong MaskBits(MachineMask mask)
     {

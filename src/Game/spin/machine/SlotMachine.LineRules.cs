@@ -325,26 +325,14 @@ public partial class SlotMachine
     {
         NumberCells(window);
 
-        var wilds = 0UL;
-        if (runWilds)
-        {
-            var cell = 0;
-            foreach (var reel in CollectionsMarshal.AsSpan(window))
-            {
-                foreach (var symbol in CollectionsMarshal.AsSpan(reel))
-                {
-                    wilds |= symbol.IsWild() ? 1UL << cell : 0;
-                    cell++;
-                }
-            }
-        }
-
+        // The window was just loaded into the line cells: its wilds and symbols are read from there.
+        var wilds = runWilds ? lineCells.WildBits : 0;
         var any = 0UL;
 
         for (var i = 0; i < anticipationRuns.Count; i++)
         {
             var (rule, symbol, _) = anticipationRuns[i];
-            var cells = CellsShowing(symbol, window) | (rule.SkipWild ? 0 : wilds);
+            var cells = lineCells.CellsHolding(symbol, lineCells.NameBits(linePayouts.NameId(symbol))) | (rule.SkipWild ? 0 : wilds);
             anticipationRuns[i] = (rule, symbol, cells);
             any |= cells;
         }
@@ -414,22 +402,6 @@ public partial class SlotMachine
 
         runCells = new WindowCell[window.Count];
         runReelRows = [.. window.Select(reel => reel.Count)];
-    }
-
-    /// <summary>
-    /// The cells of the window loaded into the line cells (numbered by <see cref="NumberCells"/>)
-    /// that show <paramref name="symbol"/> itself: those of its name, each compared as an object.
-    /// </summary>
-    private ulong CellsShowing(Symbol symbol, MachineSymbols window)
-    {
-        var cells = 0UL;
-        for (var named = lineCells.NameBits(linePayouts.NameId(symbol)); named != 0; named &= named - 1)
-        {
-            var (x, y) = cellPoints[BitOperations.TrailingZeroCount(named)];
-            cells |= ReferenceEquals(window[x][y], symbol) ? named & (0UL - named) : 0;
-        }
-
-        return cells;
     }
 
     /// <summary>Whether <see cref="cellPoints"/> numbers a window of this many reels of these many rows.</summary>

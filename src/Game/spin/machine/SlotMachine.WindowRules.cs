@@ -32,7 +32,7 @@ public partial class SlotMachine
                 var cells = 0UL;
                 foreach (var symbol in symbols)
                 {
-                    cells |= symbol == null ? 0 : CellsShowing(symbol, window);
+                    cells |= symbol == null ? 0 : lineCells.CellsHolding(symbol, lineCells.NameBits(linePayouts.NameId(symbol)));
                 }
 
                 windowRuleCells.Set(i, cells);
