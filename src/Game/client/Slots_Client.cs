@@ -111,7 +111,9 @@ public abstract class Slots_Client : Behaviour, IClient
         // What a spin and its wins play, made before the first spin needs it.
         AudioManager.Instance?.Prepare([currentSpinAudioName, currentSpinStopAudioName, smallWinSoundName,
             WinEffectUIForm.SoundOne, WinEffectUIForm.SoundTwo, SoundType.level_up, SoundType.coinsCut]);
-        WinEffectTemplate.Prefetch(Platform.UI.UiSystem.Of(App).Skin);
+        var ui = Platform.UI.UiSystem.Of(App);
+        WinEffectTemplate.Prefetch(ui.Skin);
+        WinEffectTemplate.PrepareTexts(ui);
         InitStart();
         InitEngineServer();
         var logic = m_SlotsEngine?.Logic ?? throw new ConfigurationException("The machine " + define.Name + " has no controller");

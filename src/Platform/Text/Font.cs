@@ -37,5 +37,14 @@ public abstract class Font
     {
     }
 
+    /// <summary>
+    /// Readies the glyphs of <paramref name="characters"/> for every pixel size from
+    /// <paramref name="smallestPixelSize"/> to <paramref name="largestPixelSize"/>, ahead of the text that
+    /// shows them (a label scaled by a tween draws at every size on its way), so its frames make none.
+    /// </summary>
+    public virtual void Prepare(ReadOnlySpan<char> characters, float smallestPixelSize, float largestPixelSize)
+    {
+    }
+
     public override string ToString() => Name;
 }

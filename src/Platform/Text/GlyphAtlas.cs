@@ -80,9 +80,14 @@ internal sealed class GlyphAtlas
         bool wider = width < MaxSide && (width <= height || height >= MaxSide);
         int newWidth = wider ? width * 2 : width;
         int newHeight = wider ? height : height * 2;
-        var grown = Blank(newWidth, newHeight);
+        // Only the new room is cleared: the old rows are copied over the rest.
+        var grown = GC.AllocateUninitializedArray<byte>(newWidth * newHeight * 4);
         for (int row = 0; row < height; row++)
+        {
             pixels.AsSpan(row * width * 4, width * 4).CopyTo(grown.AsSpan(row * newWidth * 4));
+            if (newWidth > width) MakeBlank(grown.AsSpan((row * newWidth + width) * 4, (newWidth - width) * 4));
+        }
+        MakeBlank(grown.AsSpan(height * newWidth * 4));
         pixels = grown;
         Texture.Resize(newWidth, newHeight, pixels);
         packer.Grow(newWidth, newHeight);
@@ -93,16 +98,26 @@ internal sealed class GlyphAtlas
     {
         glyphs.Clear();
         packer.Clear();
-        pixels = Blank(Texture.Width, Texture.Height);
+        // The same pixels are cleared and given again: starting over makes no new picture.
+        MakeBlank(pixels);
         Texture.Update(pixels);
     }
 
     private static byte[] Blank(int width, int height)
     {
-        var result = new byte[width * height * 4];
-        // White with no coverage: only alpha is written afterwards.
-        for (int i = 0; i < result.Length; i += 4) result[i] = result[i + 1] = result[i + 2] = 255;
+        var result = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        MakeBlank(result);
         return result;
+    }
+
+    /// <summary>White with no coverage: only alpha is written afterwards.</summary>
+    private static void MakeBlank(Span<byte> rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+            rgba[i + 3] = 0;
+        }
     }
 }
 

@@ -105,4 +105,15 @@ public sealed class TrueTypeFont : Font
     {
         foreach (var g in layout.Glyphs) Glyph(g.Codepoint, pixelSize);
     }
+
+    /// <summary>Rasterises the characters into every atlas that a size from the smallest to the largest draws from.</summary>
+    public override void Prepare(ReadOnlySpan<char> characters, float smallestPixelSize, float largestPixelSize)
+    {
+        int first = Band(smallestPixelSize), last = Band(largestPixelSize);
+        foreach (int band in PixelBands)
+        {
+            if (band < first || band > last) continue;
+            foreach (var rune in characters.EnumerateRunes()) Glyph(rune.Value, band);
+        }
+    }
 }

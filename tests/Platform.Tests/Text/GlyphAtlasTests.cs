@@ -54,6 +54,55 @@ public class GlyphAtlasTests
         Assert.Equal(0, atlas.Texture.Pixels[(atlas.Texture.Width * 300 + 300) * 4 + 3]);
     }
 
+    /// <summary>Coverage that differs in every pixel of a glyph and from glyph to glyph (never zero).</summary>
+    private static byte[] Pattern(int codepoint, int width, int height) =>
+        [.. Enumerable.Range(0, width * height).Select(i => (byte)((i * 7 + codepoint * 13) % 255 + 1))];
+
+    /// <summary>Every pixel of the atlas: a glyph's own coverage inside its region, clear white elsewhere.</summary>
+    private static void AssertPicture(GlyphAtlas atlas, IEnumerable<(int Codepoint, int Width, int Height)> held)
+    {
+        var texture = atlas.Texture;
+        var expected = new byte[texture.Width * texture.Height];
+        foreach (var (c, width, height) in held)
+        {
+            var region = atlas[c].Region;
+            var coverage = Pattern(c, width, height);
+            for (int row = 0; row < height; row++)
+                for (int col = 0; col < width; col++)
+                    expected[((int)region.Y + row) * texture.Width + (int)region.X + col] = coverage[row * width + col];
+        }
+        var pixels = texture.Pixels;
+        for (int i = 0; i < expected.Length; i++)
+        {
+            if (pixels[i * 4] != 255 || pixels[i * 4 + 1] != 255 || pixels[i * 4 + 2] != 255 || pixels[i * 4 + 3] != expected[i])
+                Assert.Fail($"pixel ({i % texture.Width}, {i / texture.Width}) of {texture} is {pixels[i * 4]},{pixels[i * 4 + 1]},{pixels[i * 4 + 2]},{pixels[i * 4 + 3]}, not 255,255,255,{expected[i]}");
+        }
+    }
+
+    [Theory]
+    [InlineData(30, 20, 90)]   // grows once: 256 wide to 512
+    [InlineData(120, 90, 40)]  // grows in both directions, several times
+    [InlineData(200, 200, 110)] // fills the largest atlas and starts over
+    public void Every_pixel_is_a_held_glyphs_coverage_or_clear_white_as_the_atlas_grows_and_starts_over(int width, int height, int count)
+    {
+        var atlas = new GlyphAtlas("test");
+        var held = new List<(int Codepoint, int Width, int Height)>();
+        int version = atlas.Texture.Version;
+        for (int c = 0; c < count; c++)
+        {
+            int before = atlas.Count;
+            // Each glyph a little different in size, so shelves are not all alike.
+            int w = width + c % 3, h = height - c % 2;
+            atlas.Add(c, w, h, Pattern(c, w, h), Vector2.Zero, w);
+            if (atlas.Count <= before) held.Clear();
+            held.Add((c, w, h));
+            Assert.True(atlas.Texture.Version > version, $"glyph {c} changed no version");
+            version = atlas.Texture.Version;
+        }
+        Assert.True(atlas.Texture.Width > GlyphAtlas.FirstSide);
+        AssertPicture(atlas, held);
+    }
+
     [Fact]
     public void A_blank_takes_no_room_and_pixels_outside_glyphs_are_clear_white()
     {

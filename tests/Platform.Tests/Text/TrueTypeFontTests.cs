@@ -26,6 +26,25 @@ public class TrueTypeFontTests
         Assert.Equal(font.Advance('?'), font.Advance(0x4E00));
     }
 
+    [Theory]
+    [InlineData(0, 11, new[] { 10, 12 })]
+    [InlineData(20, 20, new[] { 20 })]
+    [InlineData(41, 60, new[] { 44, 48, 56, 64 })]
+    [InlineData(150, 400, new[] { 160, 200 })]
+    public void Characters_prepared_over_a_range_of_sizes_fill_the_atlas_of_every_size_in_it(float smallest, float largest, int[] bands)
+    {
+        if (Open() is not { } font) return;
+        font.Prepare("WIN 0,9", smallest, largest);
+        Assert.Equal(bands, font.Atlases.Keys.Order());
+        var versions = font.Atlases.ToDictionary(a => a.Key, a => a.Value.Version);
+        // Text drawn at any size of the range then finds its glyphs made: no atlas is made or changed.
+        for (float size = smallest; size <= Math.Min(largest, 200); size += 0.5f)
+            foreach (char c in "9,0 NIW")
+                font.Glyph(c, size);
+        Assert.Equal(versions, font.Atlases.ToDictionary(a => a.Key, a => a.Value.Version));
+        Assert.NotNull(font.Glyph('W', smallest));
+    }
+
     [Fact]
     public void A_large_title_grows_its_atlas_and_no_atlas_passes_2048_pixels_a_side()
     {

@@ -25,6 +25,10 @@ public static class WinEffectTemplate
         (WinEffectUIForm.HugeWinName, "HUGE WIN", Color.Hex("#c77dff"), Color.Hex("#4a1580")),
     ];
 
+    private const float TitleSize = 104, AmountSize = 68;
+    /// <summary>The most the banner is scaled: it pops to 1.3 as it closes, after growing from nothing.</summary>
+    private const float LargestScale = 1.3f;
+
     public static SceneObject Build(UiSkin skin)
     {
         var root = ScreenKit.Root(nameof(WinEffectUIForm));
@@ -40,11 +44,11 @@ public static class WinEffectTemplate
             var art = Ui.Image(banner, Banner(skin, name, light, dark), new Vector2(0.5f), Vector2.Zero, BannerSize, WinEffectUIForm.WinImagePath);
             art.RaycastTarget = false;
             Marquee(skin, art.Node);
-            var heading = ScreenKit.Title(ScreenKit.At(art.Node, "Txt_Title", new Vector2(0.5f), new Vector2(0, -48), new Vector2(640, 130)), title, 104);
+            var heading = ScreenKit.Title(ScreenKit.At(art.Node, "Txt_Title", new Vector2(0.5f), new Vector2(0, -48), new Vector2(640, 130)), title, TitleSize);
             heading.Outline = new TextEffect(dark, new Vector2(6, 0));
             var plate = Ui.Image(art.Node, Plate(skin), new Vector2(0.5f), new Vector2(0, 108), new Vector2(560, 104), "Img_Gold_Bg");
             plate.RaycastTarget = false;
-            var amount = ScreenKit.Title(plate.Node, "0", 68);
+            var amount = ScreenKit.Title(plate.Node, "0", AmountSize);
             amount.SceneObject.Name = "Txt_Gold";
             amount.Color = ScreenKit.GoldText;
             banner.SceneObject.SetActive(false);
@@ -64,6 +68,22 @@ public static class WinEffectTemplate
     {
         foreach (var (name, _, light, dark) in Classes) skin.Cache.Prefetch(BannerKey(name), () => DrawBanner(name, light, dark));
         skin.Cache.Prefetch(PlateKey, DrawPlate);
+    }
+
+    /// <summary>
+    /// Rasterises the celebration's titles and amount digits at every size its banner passes through
+    /// as it grows from nothing and pops as it closes, on the main thread when a machine opens, so the
+    /// first big win of the process makes no glyph atlas in its frames.
+    /// </summary>
+    public static void PrepareTexts(UiSystem ui)
+    {
+        float pixelsPerUnit = 1;
+        foreach (var canvas in ui.Canvases) pixelsPerUnit = MathF.Max(pixelsPerUnit, canvas.Scale);
+        var font = ui.Fonts.Get(FontWeight.Bold);
+        var characters = new System.Text.StringBuilder();
+        foreach (var (_, title, _, _) in Classes) characters.Append(title);
+        characters.Append("0123456789").Append(StringHelper.AmountCulture.NumberFormat.NumberGroupSeparator);
+        font.Prepare(characters.ToString(), 0, MathF.Max(TitleSize, AmountSize) * LargestScale * pixelsPerUnit);
     }
 
     /// <summary>
