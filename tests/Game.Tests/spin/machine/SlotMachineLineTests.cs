@@ -334,6 +334,39 @@ public class SlotMachineLineTests
         Assert.All(fast.Cast<WinningLine>(), w => Assert.Equal(CellsOf(w.Payline!.GetMaskedLine(cells)), CellsOf(w.Symbols!)));
     }
 
+    // Up to 64 paylines are sifted all at once on bit sets of one word, more are walked in turn
+    // and passed over by the runs read: the first paylines of every path, cut just below, at and
+    // above 64 and 128, pay as the matching on symbols does.
+    [Theory]
+    [InlineData(4, 63)]
+    [InlineData(4, 64)]
+    [InlineData(4, 65)]
+    [InlineData(5, 127)]
+    [InlineData(5, 128)]
+    [InlineData(5, 129)]
+    [InlineData(5, 243)]
+    public void PaylinesAroundAWordOfBitsPayAlikeOnNameNumbersAndOnTheirSymbols(int reels, int lines)
+    {
+        var plain = new[]
+        {
+            Pays("Line", "Seven", 3, 4), Pays("Line", "Seven", 5, 9), Pays("Line", "Cherry", 2, 1),
+            Pays("Line", "Wild", 4, 5), Pays("Line", "Bar", 3, 8), Pays("Line", "Cherry", 4, 6, set: "alt"),
+        };
+        var never = Pays("UnorderedLine", "Bonus", 99, 1, set: "never");
+        foreach (var rows in WaysWindows)
+        {
+            // A fifth reel repeats the first.
+            var cells = WaysWindow([.. rows.Select(row => row.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Select(names => string.Join(' ', names.Concat(names).Take(reels)))]);
+            foreach (var payoutType in new[] { null, "Longest" })
+            {
+                var fast = Evaluate(WaysConfig(cells, plain, payoutType, false, lines), cells).Winnings;
+                var matched = Evaluate(WaysConfig(cells, [.. plain, never], payoutType, false, lines), cells).Winnings;
+
+                Assert.Equal(Described(matched), Described(fast));
+            }
+        }
+    }
+
     /// <summary>A fixture window in which "Triple" names a wild of multiplier 3.</summary>
     private static MachineSymbols WaysWindow(string[] rows)
     {
@@ -352,11 +385,11 @@ public class SlotMachineLineTests
 
     private static string CellsOf(List<SymbolWithPosition> cells) => string.Join(",", cells.Select(c => $"{c.Symbol!.Name}@{c.x}{c.y}"));
 
-    /// <summary>Every path of one row per reel, reel 0's row the most significant.</summary>
-    private static SlotConfig WaysConfig(MachineSymbols window, Payout[] payouts, string? payoutType, bool disableWildOnly)
+    /// <summary>Every path of one row per reel, reel 0's row the most significant; the first <paramref name="lines"/> of them when given.</summary>
+    private static SlotConfig WaysConfig(MachineSymbols window, Payout[] payouts, string? payoutType, bool disableWildOnly, int? lines = null)
     {
         var reels = window.Count;
-        var paylines = Enumerable.Range(0, (int)Math.Pow(3, reels))
+        var paylines = Enumerable.Range(0, lines ?? (int)Math.Pow(3, reels))
             .Select(k => Line(k, 3, [.. Enumerable.Range(0, reels).Select(x => k / (int)Math.Pow(3, reels - 1 - x) % 3)]));
         var config = Config(StripsOf(window), 3, paylines, payouts);
         config.PayoutType = payoutType;
