@@ -20,6 +20,23 @@ public static class Workers
     private const string TallyTag = "TALLY";
 
     /// <summary>
+    /// The natively compiled worker a Release build on Linux x64 puts beside this tool
+    /// (SlotSim.csproj): it plays the same share to the same tally, without the runtime's start and
+    /// its compiler's warming up.
+    /// </summary>
+    public const string NativeWorkerName = "SlotSimWorker";
+
+    /// <summary>The native worker beside this tool; none where the build made none, and the workers are this tool itself.</summary>
+    public static string? NativeWorkerBesideTool
+    {
+        get
+        {
+            string path = Path.Combine(AppContext.BaseDirectory, NativeWorkerName);
+            return File.Exists(path) ? path : null;
+        }
+    }
+
+    /// <summary>
     /// The first-generation budget each worker's collector gets (64 MB, in the runtime's hex):
     /// a spin's short-lived records then die young in far fewer collections. Only the environment
     /// sets it; one given by the caller is kept.
@@ -37,19 +54,20 @@ public static class Workers
 
     /// <summary>
     /// The tally of all workers, the spin time of the slowest one and the processor time all of
-    /// them took (user and system, each from its start to its report, start-up included).
+    /// them took (user and system, each from its start to its report, start-up included). Each
+    /// worker runs <paramref name="nativeWorker"/> where one is given, else this tool.
     /// </summary>
-    public static (SpinTally Tally, TimeSpan Time, TimeSpan Cpu) Run(string machine, double bet, long spins, uint seed, int workers, string? assets, IReadOnlyList<string>? without = null, bool singleLine = false)
+    public static (SpinTally Tally, TimeSpan Time, TimeSpan Cpu) Run(string machine, double bet, long spins, uint seed, int workers, string? assets, IReadOnlyList<string>? without = null, bool singleLine = false, string? nativeWorker = null)
     {
         var processes = new List<Process>();
         for (int i = 0; i < workers; i++)
         {
             long share = spins / workers + (i < spins % workers ? 1 : 0);
             if (share == 0) continue;
-            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo(nativeWorker ?? Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
             if (Environment.GetEnvironmentVariable(Gen0Variable) == null) start.Environment[Gen0Variable] = Gen0Budget;
             if (singleLine && Environment.GetEnvironmentVariable(ProfileGuidedVariable) == null) start.Environment[ProfileGuidedVariable] = "0";
-            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Workers).Assembly.Location);
+            if (nativeWorker == null && Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Workers).Assembly.Location);
             foreach (string arg in new[] { machine, "--bet", Invariant(bet), "--spins", Invariant(share), "--seed", Invariant(Simulation.WorkerSeed(seed, i)), WorkerOption, Invariant(i) })
                 start.ArgumentList.Add(arg);
             if (singleLine) start.ArgumentList.Add(SingleLineOption);

@@ -212,6 +212,44 @@ public sealed class ShippedMachineTests : IDisposable
         Assert.Equal(StopsOf(machine.NewPrimary(), bet), StopsOf(worker.NewPrimary(), bet));
     }
 
+    /// <summary>
+    /// The natively compiled worker keeps the game's assemblies whole but trims the framework and
+    /// cannot compile code at run time: a worker of it must tally each machine as a worker on the
+    /// runtime does, to the last digit. A Release build on Linux x64 makes it; other builds have
+    /// none to compare.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MachineNames))]
+    public void ANativeWorkerTalliesAsAWorkerOnTheRuntimeDoes(string name)
+    {
+        string? native = NativeWorker();
+        if (native == null) return;
+        var machine = Machine(name);
+        double bet = machine.Bets(store)[0];
+
+        string Tally(string? worker)
+        {
+            var (tally, _, _) = Workers.Run(name, bet, spins: 4000, seed: 5, workers: 2, AssetService.DefaultRoot, singleLine: machine.SingleLine, nativeWorker: worker);
+            return Workers.Format(tally, TimeSpan.Zero, TimeSpan.Zero);
+        }
+
+        Assert.Equal(Tally(null), Tally(native));
+    }
+
+    /// <summary>The native worker the simulation tool's build of this configuration made; none where it makes none, and a missing one where it must.</summary>
+    private static string? NativeWorker()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var root = output;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Slots.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        string configuration = output.Parent!.Name;
+        string path = Path.Combine(root.FullName, "tools", "SlotSim", "bin", configuration, output.Name, Workers.NativeWorkerName);
+        bool made = configuration == "Release" && OperatingSystem.IsLinux() && System.Runtime.InteropServices.RuntimeInformation.OSArchitecture == System.Runtime.InteropServices.Architecture.X64;
+        Assert.Equal(made, File.Exists(path));
+        return made ? path : null;
+    }
+
     /// <summary>The stops of 500 spins of the machine from one chain.</summary>
     private static string StopsOf(ISlotMachine machine, double bet)
     {
