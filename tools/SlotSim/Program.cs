@@ -124,7 +124,7 @@ public static class Program
             {
                 var (tally, time, cpu) = options.NewPlayers > 0
                     ? InThisProcess(() => Simulation.NewPlayers(machine, bet, options.SpinsPerPlayer, options.Seed, options.NewPlayers))
-                    : Workers.Run(machine.Name, bet, options.Spins, options.Seed, options.Workers, options.Assets, options.Without, machine.SingleLine, Workers.NativeWorkerBesideTool);
+                    : Workers.Run(machine.Name, bet, options.Spins, options.Seed, options.Workers, options.Assets, options.Without, machine.SingleLine, Workers.NativeWorkerFor(options.Spins, options.Workers, machine.SingleLine));
                 Console.WriteLine(Report.Line(machine.Name, bet, tally, time, cpu));
             }
         }

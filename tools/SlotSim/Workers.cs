@@ -26,14 +26,25 @@ public static class Workers
     /// </summary>
     public const string NativeWorkerName = "SlotSimWorker";
 
-    /// <summary>The native worker beside this tool; none where the build made none, and the workers are this tool itself.</summary>
-    public static string? NativeWorkerBesideTool
+    /// <summary>
+    /// The most spins a native worker plays of a multi-line machine. Its code has no profile of the
+    /// run to optimise on, as the runtime's compiler has after warming up: the runtime's worker
+    /// spends about 0.7 processor seconds starting and warming up, then spins a multi-line machine
+    /// some 20 % faster (FL_LuckyDragon 1.3 against 1.65 us a spin, NL_WildBlasting 2.3 against
+    /// 2.7), so past about 1.5 million spins a worker it is the cheaper one. A single-line
+    /// machine's spin costs both the same, and its workers always run natively.
+    /// </summary>
+    public const long NativeMultiLineShare = 1_500_000;
+
+    /// <summary>
+    /// The native worker beside this tool for a run of <paramref name="spins"/> over
+    /// <paramref name="workers"/> workers (see <see cref="NativeMultiLineShare"/>); none where the
+    /// build made none or the runtime's worker is the cheaper one, and the workers are this tool itself.
+    /// </summary>
+    public static string? NativeWorkerFor(long spins, int workers, bool singleLine)
     {
-        get
-        {
-            string path = Path.Combine(AppContext.BaseDirectory, NativeWorkerName);
-            return File.Exists(path) ? path : null;
-        }
+        string path = Path.Combine(AppContext.BaseDirectory, NativeWorkerName);
+        return (singleLine || (spins + workers - 1) / workers <= NativeMultiLineShare) && File.Exists(path) ? path : null;
     }
 
     /// <summary>
