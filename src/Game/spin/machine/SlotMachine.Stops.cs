@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SlotsCore;
@@ -61,7 +62,6 @@ public partial class SlotMachine
         var window = reuseWindow ? ReusedWindow(layout.Count) : new MachineSymbols(layout.Count);
         if (reuseWindow)
         {
-            reusedStops.Clear();
             finalPositions = reusedStops;
         }
         else
@@ -69,12 +69,20 @@ public partial class SlotMachine
             finalPositions = new List<int>(layout.Count);
         }
 
-        drawnShifts.Clear();
-        drawnTops.Clear();
+        // Every list is sized once and written reel by reel.
+        var reels = layout.Count;
+        CollectionsMarshal.SetCount(finalPositions, reels);
+        CollectionsMarshal.SetCount(drawnShifts, reels);
+        CollectionsMarshal.SetCount(drawnTops, reels);
+        var stops = CollectionsMarshal.AsSpan(finalPositions);
+        var shifts = CollectionsMarshal.AsSpan(drawnShifts);
+        var tops = CollectionsMarshal.AsSpan(drawnTops);
+        var nudged = false;
         anyShift = false;
         viewedStops = true;
         var views = StripViewsOf(layout, rows);
-        for (var reel = 0; reel < layout.Count; reel++)
+        var columns = reuseWindow ? CollectionsMarshal.AsSpan(window) : default;
+        for (var reel = 0; reel < reels; reel++)
         {
             var strip = layout[reel];
             var view = views[reel];
@@ -84,10 +92,10 @@ public partial class SlotMachine
                 stripWindow = null;
             }
 
-            var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, view, options);
+            var stop = managedStops != null ? managedStops[reel] : DrawStop(strip, view, options);
             int shift;
-            var column = reuseWindow ? window[reel] : new ReelSymbols(rows);
-            if ((uint)stop < (uint)strip.Count)
+            var column = reuseWindow ? columns[reel] : new ReelSymbols(rows);
+            if ((uint)stop < (uint)view.Shifts.Length)
             {
                 shift = view.Shifts[stop];
                 view.Fill(column, stop + shift, rows);
@@ -99,16 +107,17 @@ public partial class SlotMachine
                 viewedStops = false;
             }
 
-            finalPositions.Add(stop);
-            drawnShifts.Add(shift);
-            drawnTops.Add(stop + shift);
-            anyShift |= shift != 0;
+            stops[reel] = stop;
+            shifts[reel] = shift;
+            tops[reel] = stop + shift;
+            nudged |= shift != 0;
             if (!reuseWindow)
             {
                 window.Add(column);
             }
         }
 
+        anyShift = nudged;
         return window;
     }
 
@@ -241,6 +250,18 @@ public partial class SlotMachine
         /// <summary>Whether every stop weighs 1, so the stop a draw lands on is the draw itself.</summary>
         public readonly bool Unit;
 
+        /// <summary>The last running sum: a draw is taken below it.</summary>
+        public readonly int Total;
+
+        /// <summary>
+        /// For ascending sums, entry b holds the first stop whose running sum is above
+        /// b × 2^<see cref="bucketShift"/>, the narrowest such buckets that come to under four a
+        /// stop, so a draw starts there and on average passes no more than half a stop.
+        /// </summary>
+        private readonly int[]? firstInBucket;
+
+        private readonly int bucketShift;
+
         /// <summary>How far above the strip's first stop a nudged window can start.</summary>
         private const int Above = 2;
 
@@ -259,6 +280,20 @@ public partial class SlotMachine
             Sums = RunningWeights(strip, 0, new int[count]);
             Ascending = IsAscending(Sums);
             Unit = strip.TrueForAll(stop => stop.BaseWeight == 1);
+            Total = count > 0 ? Sums[^1] : 0;
+            if (Ascending && !Unit && Total > 0)
+            {
+                while (((Total - 1) >> bucketShift) >= 4 * count)
+                {
+                    bucketShift++;
+                }
+
+                firstInBucket = new int[((Total - 1) >> bucketShift) + 1];
+                for (var b = 0; b < firstInBucket.Length; b++)
+                {
+                    firstInBucket[b] = FirstAbove(Sums, b << bucketShift);
+                }
+            }
             Shifts = new sbyte[count];
             for (var stop = 0; stop < count; stop++)
             {
@@ -272,6 +307,32 @@ public partial class SlotMachine
                 shown[i] = strip[WrapFromBelow(i - Above, count)].Symbol;
                 hasGap |= shown[i] == null;
             }
+        }
+
+        /// <summary>
+        /// The first stop whose running sum is above <paramref name="r"/>, a draw below
+        /// <see cref="Total"/>; −1 for none.
+        /// </summary>
+        public int StopAt(int r)
+        {
+            if (Unit)
+            {
+                return r;
+            }
+
+            if (firstInBucket is not { } first)
+            {
+                return Ascending ? FirstAbove(Sums, r) : LinearFirstAbove(Sums, r);
+            }
+
+            var sums = Sums;
+            var stop = first[r >> bucketShift];
+            while (sums[stop] <= r)
+            {
+                stop++;
+            }
+
+            return stop;
         }
 
         /// <summary>Whether <paramref name="column"/> shows, symbol for symbol, what <see cref="Fill"/> makes of <paramref name="top"/>.</summary>
@@ -334,27 +395,48 @@ public partial class SlotMachine
     private int DrawStop(WeightedReelLayout strip, StripView view, SpinOptions options)
     {
         var luck = options.LuckFactor;
-        var ascending = luck == 0 && view.Ascending;
-        var unit = luck == 0 && view.Unit;
-        var sums = luck == 0 ? view.Sums : RunningWeights(strip, luck);
-        var total = sums.Length > 0 ? sums[^1] : 0;
-        if (total > 0)
+        if (luck == 0)
         {
-            var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
-            var i = unit ? r : ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
-            if (i >= 0)
+            var total = view.Total;
+            if (total > 0)
             {
-                if (options.Verbose)
-                {
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Index: {i} {total}"));
-                }
-
-                return i;
+                var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
+                return Drawn(view.StopAt(r), total, options);
+            }
+        }
+        else
+        {
+            var sums = RunningWeights(strip, luck);
+            var total = sums.Length > 0 ? sums[^1] : 0;
+            if (total > 0)
+            {
+                var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
+                return Drawn(LinearFirstAbove(sums, r), total, options);
             }
         }
 
         throw new InvalidOperationException("Index issue!!!");
     }
+
+    /// <summary>The stop a draw found (−1 for none, which fails), written out when the spin is verbose.</summary>
+    private static int Drawn(int stop, int total, SpinOptions options)
+    {
+        if (stop < 0)
+        {
+            throw new InvalidOperationException("Index issue!!!");
+        }
+
+        if (options.Verbose)
+        {
+            WriteDraw(stop, total);
+        }
+
+        return stop;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WriteDraw(int stop, int total) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Index: {stop} {total}"));
 
     /// <summary>The running sums at a luck factor, in a buffer reused from draw to draw.</summary>
     private int[] RunningWeights(WeightedReelLayout strip, double luck)
