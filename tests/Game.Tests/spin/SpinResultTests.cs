@@ -102,6 +102,42 @@ public class SpinResultTests
         Assert.Equal([1], other.PositionShifts);
     }
 
+    // Stops kept for a window read later: small ones are packed side by side, the others kept
+    // as they are; either way the window is read from, and the list reads back, the very stops.
+    [Theory]
+    [InlineData(new[] { 0, 4095, 17, 4094, 1 })]
+    [InlineData(new[] { 4095, 4095, 4095, 4095, 4095 })]
+    [InlineData(new[] { 3 })]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(new[] { 1, 4096, 2 })]
+    [InlineData(new[] { 70000, 0 })]
+    public void StopsKeptForALaterWindowReadBackUnchanged(int[] stops)
+    {
+        var reader = new RecordingReader();
+        var result = new SpinResult();
+        result.WindowOnRead(reader, stops);
+
+        Assert.Equal(stops, result.FinalPositions!);
+        Assert.Equal(stops, reader.Asked);
+        Assert.Same(reader.Made, result.MachineSymbols);
+        Assert.Equal(1, reader.Reads);
+    }
+
+    private sealed class RecordingReader : SpinResult.IWindowReader
+    {
+        public int[] Asked = [];
+        public int Reads;
+        public readonly MachineSymbols Made = new();
+
+        public MachineSymbols Window(ReadOnlySpan<int> stops)
+        {
+            Asked = stops.ToArray();
+            Reads++;
+            return Made;
+        }
+    }
+
     private static IEnumerable<PropertyInfo> Settable() =>
         typeof(SpinResult).GetProperties().Where(property => property.CanRead && property.CanWrite);
 

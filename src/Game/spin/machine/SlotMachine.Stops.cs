@@ -139,8 +139,8 @@ public partial class SlotMachine
     /// <summary>
     /// Hands the result the evaluated window and stops: the objects themselves, or, when they are
     /// the reused ones, copies of the stops and of the window (made into a window and a list when
-    /// first read): the reels' top stops when the window still shows its strips from them, else
-    /// its cells.
+    /// first read): the stops alone when the window still shows its strips from them, else its
+    /// cells.
     /// </summary>
     private void RecordWindow(SpinResult result, MachineSymbols window, List<int> stops)
     {
@@ -151,12 +151,9 @@ public partial class SlotMachine
             return;
         }
 
-        if (ShowsDrawnTops(window) && stops.Count == window.Count)
+        if (ShowsDrawnTops(window, stops))
         {
-            var both = new int[2 * stops.Count];
-            CollectionsMarshal.AsSpan(stops).CopyTo(both);
-            CollectionsMarshal.AsSpan(drawnTops).CopyTo(both.AsSpan(stops.Count));
-            result.WindowOnRead(stripWindow ??= new StripWindow([.. stripViews!], viewsRows), both);
+            result.WindowOnRead(stripWindow ??= new StripWindow([.. stripViews!], viewsRows), CollectionsMarshal.AsSpan(stops));
             return;
         }
 
@@ -170,17 +167,21 @@ public partial class SlotMachine
         result.WindowOnRead(cells, [.. stops]);
     }
 
-    /// <summary>Whether every reel of <paramref name="window"/> shows its strip's view from its drawn top stop down.</summary>
-    private bool ShowsDrawnTops(MachineSymbols window)
+    /// <summary>
+    /// Whether every reel of <paramref name="window"/> shows its strip's view from its drawn top stop
+    /// down, and that top is where the strip nudges the reel's stop in <paramref name="stops"/> to.
+    /// </summary>
+    private bool ShowsDrawnTops(MachineSymbols window, List<int> stops)
     {
-        if (!viewedStops || window.Count != stripViews.Length || drawnTops.Count != window.Count)
+        if (!viewedStops || window.Count != stripViews.Length || drawnTops.Count != window.Count || stops.Count != window.Count)
         {
             return false;
         }
 
         for (var reel = 0; reel < window.Count; reel++)
         {
-            if (stripViews[reel] is not { } view || !view.Shows(window[reel], drawnTops[reel], viewsRows))
+            if (stripViews[reel] is not { } view || !view.Shows(window[reel], drawnTops[reel], viewsRows)
+                || view.TopOf(stops[reel]) != drawnTops[reel])
             {
                 return false;
             }
@@ -195,13 +196,14 @@ public partial class SlotMachine
     /// <summary>Windows read from a fixed set of strip views, one reel each, <paramref name="rows"/> rows high.</summary>
     private sealed class StripWindow(StripView?[] views, int rows) : SpinResult.IWindowReader
     {
-        public MachineSymbols Window(ReadOnlySpan<int> tops)
+        public MachineSymbols Window(ReadOnlySpan<int> stops)
         {
-            var window = new MachineSymbols(tops.Length);
-            for (var reel = 0; reel < tops.Length; reel++)
+            var window = new MachineSymbols(stops.Length);
+            for (var reel = 0; reel < stops.Length; reel++)
             {
                 var column = new ReelSymbols(rows);
-                views[reel]!.Fill(column, tops[reel], rows);
+                var view = views[reel]!;
+                view.Fill(column, view.TopOf(stops[reel]), rows);
                 window.Add(column);
             }
 
@@ -334,6 +336,9 @@ public partial class SlotMachine
 
             return stop;
         }
+
+        /// <summary>The top stop of the window at <paramref name="stop"/>, nudged; <see cref="int.MinValue"/> for a stop off the strip.</summary>
+        public int TopOf(int stop) => (uint)stop < (uint)Shifts.Length ? stop + Shifts[stop] : int.MinValue;
 
         /// <summary>Whether <paramref name="column"/> shows, symbol for symbol, what <see cref="Fill"/> makes of <paramref name="top"/>.</summary>
         public bool Shows(ReelSymbols column, int top, int rows)

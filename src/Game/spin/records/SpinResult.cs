@@ -19,11 +19,17 @@ public class SpinResult
     /// <summary>
     /// What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>,
     /// the window's cells with the stops in <see cref="unreadStops"/>, or an <see cref="IWindowReader"/>
-    /// with the stops and then each reel's top stop in <see cref="unreadStops"/>.
+    /// with the stops in <see cref="unreadStops"/>, or packed into <see cref="unreadStop"/> when
+    /// that is null (see <see cref="PackStops"/>).
     /// </summary>
     private object? unread;
-    private int unreadStop;
+    private ulong unreadStop;
     private int[]? unreadStops;
+
+    /// <summary>How many reels' stops <see cref="PackStops"/> packs, each below 2^<see cref="PackedStopBits"/>.</summary>
+    private const int PackedReels = 5;
+
+    private const int PackedStopBits = 12;
     private int unnudgedReelsToRead = -1;
     private bool achievementsOnRead;
     private Rare? rare;
@@ -64,11 +70,11 @@ public class SpinResult
 
     /// <summary>
     /// What a machine reads a window of its strips from: the window whose reels show their strips
-    /// from the given top stops down; it and the strips it reads never change.
+    /// from the given stops, each nudged as its strip nudges it; it and the strips it reads never change.
     /// </summary>
     internal interface IWindowReader
     {
-        MachineSymbols Window(ReadOnlySpan<int> tops);
+        MachineSymbols Window(ReadOnlySpan<int> stops);
     }
 
     /// <summary>Stop index per reel, reel 0 first.</summary>
@@ -229,7 +235,7 @@ public class SpinResult
     internal void ReadStopOnRead(IStopReader reader, int stop)
     {
         unread = reader;
-        unreadStop = stop;
+        unreadStop = (uint)stop;
     }
 
     /// <summary>
@@ -249,15 +255,60 @@ public class SpinResult
     /// <summary>
     /// <see cref="MachineSymbols"/> and <see cref="FinalPositions"/> become a window and a list of
     /// their own, each made when first read: the window <paramref name="reader"/> reads from the
-    /// top stops that follow the reels' stops in <paramref name="stopsThenTops"/>, and those stops.
+    /// reels' <paramref name="stops"/>, and those stops.
     /// </summary>
-    internal void WindowOnRead(IWindowReader reader, int[] stopsThenTops)
+    internal void WindowOnRead(IWindowReader reader, ReadOnlySpan<int> stops)
     {
         ReadPendingStop();
         machineSymbols = null;
         finalPositions = null;
         unread = reader;
-        unreadStops = stopsThenTops;
+        if (PackStops(stops) is { } packed)
+        {
+            unreadStop = packed;
+            unreadStops = null;
+        }
+        else
+        {
+            unreadStops = stops.ToArray();
+        }
+    }
+
+    /// <summary>
+    /// Up to <see cref="PackedReels"/> stops below 2^<see cref="PackedStopBits"/> in one number, the
+    /// first reel's lowest, the reel count in the top bits; null for stops that do not fit.
+    /// </summary>
+    private static ulong? PackStops(ReadOnlySpan<int> stops)
+    {
+        if (stops.Length > PackedReels)
+        {
+            return null;
+        }
+
+        var packed = (ulong)stops.Length << (PackedReels * PackedStopBits);
+        for (var reel = 0; reel < stops.Length; reel++)
+        {
+            if ((uint)stops[reel] >= 1u << PackedStopBits)
+            {
+                return null;
+            }
+
+            packed |= (ulong)stops[reel] << (reel * PackedStopBits);
+        }
+
+        return packed;
+    }
+
+    /// <summary>The stops <see cref="PackStops"/> packed into <paramref name="packed"/>, written into <paramref name="into"/>.</summary>
+    private static ReadOnlySpan<int> UnpackStops(ulong packed, Span<int> into)
+    {
+        var reels = (int)(packed >> (PackedReels * PackedStopBits));
+        for (var reel = 0; reel < reels; reel++)
+        {
+            into[reel] = (int)(packed >> (reel * PackedStopBits)) & ((1 << PackedStopBits) - 1);
+        }
+
+        return into[..reels];
     }
 
     /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead(Symbol[], int[])"/>), both at once.</summary>
@@ -270,13 +321,14 @@ public class SpinResult
             machineSymbols = WindowOf(cells, stops.Length);
             finalPositions = [.. stops];
         }
-        else if (unread is IWindowReader reader && unreadStops is { } both)
+        else if (unread is IWindowReader reader)
         {
             unread = null;
+            Span<int> unpacked = stackalloc int[PackedReels];
+            ReadOnlySpan<int> read = unreadStops is { } kept ? kept : UnpackStops(unreadStop, unpacked);
             unreadStops = null;
-            var reels = both.Length / 2;
-            machineSymbols = reader.Window(both.AsSpan(reels));
-            finalPositions = [.. both.AsSpan(0, reels)];
+            machineSymbols = reader.Window(read);
+            finalPositions = [.. read];
         }
     }
 
@@ -300,7 +352,7 @@ public class SpinResult
         if (unread is IStopReader reader)
         {
             unread = null;
-            reader.ReadStop(unreadStop, this);
+            reader.ReadStop((int)(uint)unreadStop, this);
         }
     }
 
