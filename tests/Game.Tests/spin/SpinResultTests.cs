@@ -115,13 +115,22 @@ public class SpinResultTests
     public void StopsKeptForALaterWindowReadBackUnchanged(int[] stops)
     {
         var reader = new RecordingReader();
-        var result = new SpinResult();
-        result.WindowOnRead(reader, stops);
+        var read = new SpinResult();
+        read.WindowOnRead(reader, stops);
 
-        Assert.Equal(stops, result.FinalPositions!);
+        Assert.Equal(stops, read.FinalPositions!);
         Assert.Equal(stops, reader.Asked);
-        Assert.Same(reader.Made, result.MachineSymbols);
+        Assert.Same(reader.Made, read.MachineSymbols);
         Assert.Equal(1, reader.Reads);
+
+        // The same stops beside a window kept as its cells, two rows a reel.
+        Symbol[] cells = [.. stops.SelectMany(stop => new[] { new Symbol { Name = "a" + stop }, new Symbol { Name = "b" + stop } })];
+        var copied = new SpinResult();
+        copied.WindowOnRead(cells, stops);
+
+        Assert.Equal(stops, copied.FinalPositions!);
+        Assert.Equal(cells, copied.MachineSymbols!.SelectMany(reel => reel));
+        Assert.All(copied.MachineSymbols!, reel => Assert.Equal(2, reel.Count));
     }
 
     private sealed class RecordingReader : SpinResult.IWindowReader

@@ -164,7 +164,7 @@ public partial class SlotMachine
             CollectionsMarshal.AsSpan(window[reel]).CopyTo(cells.AsSpan(reel * rows, rows));
         }
 
-        result.WindowOnRead(cells, [.. stops]);
+        result.WindowOnRead(cells, CollectionsMarshal.AsSpan(stops));
     }
 
     /// <summary>

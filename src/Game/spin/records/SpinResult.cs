@@ -17,14 +17,20 @@ public class SpinResult
     private MachineSymbols? machineSymbols;
 
     /// <summary>
-    /// What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>,
-    /// the window's cells with the stops in <see cref="unreadStops"/>, or an <see cref="IWindowReader"/>
-    /// with the stops in <see cref="unreadStops"/>, or packed into <see cref="unreadStop"/> when
-    /// that is null (see <see cref="PackStops"/>).
+    /// What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>;
+    /// or the window's cells or an <see cref="IWindowReader"/>, with the reels' stops packed into
+    /// <see cref="unreadStop"/> (see <see cref="PackStops"/>) or, when they do not fit, beside it in a
+    /// <see cref="WithStops"/>.
     /// </summary>
     private object? unread;
     private ulong unreadStop;
-    private int[]? unreadStops;
+
+    /// <summary>A window still to be read and its reels' stops, when they are too many or too far out to pack.</summary>
+    private sealed class WithStops(object window, int[] stops)
+    {
+        public readonly object Window = window;
+        public readonly int[] Stops = stops;
+    }
 
     /// <summary>How many reels' stops <see cref="PackStops"/> packs, each below 2^<see cref="PackedStopBits"/>.</summary>
     private const int PackedReels = 5;
@@ -243,34 +249,28 @@ public class SpinResult
     /// their own, each made when first read: the window of the reels of <paramref name="stops"/>,
     /// whose cells are <paramref name="cells"/>, reel after reel, each top row first.
     /// </summary>
-    internal void WindowOnRead(Symbol[] cells, int[] stops)
-    {
-        ReadPendingStop();
-        machineSymbols = null;
-        finalPositions = null;
-        unread = cells;
-        unreadStops = stops;
-    }
+    internal void WindowOnRead(Symbol[] cells, ReadOnlySpan<int> stops) => Unread(cells, stops);
 
     /// <summary>
     /// <see cref="MachineSymbols"/> and <see cref="FinalPositions"/> become a window and a list of
     /// their own, each made when first read: the window <paramref name="reader"/> reads from the
     /// reels' <paramref name="stops"/>, and those stops.
     /// </summary>
-    internal void WindowOnRead(IWindowReader reader, ReadOnlySpan<int> stops)
+    internal void WindowOnRead(IWindowReader reader, ReadOnlySpan<int> stops) => Unread(reader, stops);
+
+    private void Unread(object window, ReadOnlySpan<int> stops)
     {
         ReadPendingStop();
         machineSymbols = null;
         finalPositions = null;
-        unread = reader;
         if (PackStops(stops) is { } packed)
         {
+            unread = window;
             unreadStop = packed;
-            unreadStops = null;
         }
         else
         {
-            unreadStops = stops.ToArray();
+            unread = new WithStops(window, stops.ToArray());
         }
     }
 
@@ -311,25 +311,30 @@ public class SpinResult
         return into[..reels];
     }
 
-    /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead(Symbol[], int[])"/>), both at once.</summary>
+    /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead(Symbol[], ReadOnlySpan{int})"/>), both at once.</summary>
     private void ReadWindow()
     {
-        if (unread is Symbol[] cells && unreadStops is { } stops)
+        if (unread is null or IStopReader)
         {
-            unread = null;
-            unreadStops = null;
-            machineSymbols = WindowOf(cells, stops.Length);
-            finalPositions = [.. stops];
+            return;
         }
-        else if (unread is IWindowReader reader)
+
+        var window = unread;
+        Span<int> unpacked = stackalloc int[PackedReels];
+        scoped ReadOnlySpan<int> stops;
+        if (window is WithStops kept)
         {
-            unread = null;
-            Span<int> unpacked = stackalloc int[PackedReels];
-            ReadOnlySpan<int> read = unreadStops is { } kept ? kept : UnpackStops(unreadStop, unpacked);
-            unreadStops = null;
-            machineSymbols = reader.Window(read);
-            finalPositions = [.. read];
+            window = kept.Window;
+            stops = kept.Stops;
         }
+        else
+        {
+            stops = UnpackStops(unreadStop, unpacked);
+        }
+
+        unread = null;
+        machineSymbols = window is Symbol[] cells ? WindowOf(cells, stops.Length) : ((IWindowReader)window).Window(stops);
+        finalPositions = [.. stops];
     }
 
     private static MachineSymbols WindowOf(Symbol[] cells, int reels)
