@@ -82,6 +82,7 @@ public partial class SlotMachine
         viewedStops = true;
         var views = StripViewsOf(layout, rows);
         var columns = reuseWindow ? CollectionsMarshal.AsSpan(window) : default;
+        var (luck, prng, verbose) = (options.LuckFactor, options.PRNG, options.Verbose);
         for (var reel = 0; reel < reels; reel++)
         {
             var strip = layout[reel];
@@ -92,7 +93,7 @@ public partial class SlotMachine
                 stripWindow = null;
             }
 
-            var stop = managedStops != null ? managedStops[reel] : DrawStop(strip, view, options);
+            var stop = managedStops != null ? managedStops[reel] : DrawStop(strip, view, luck, prng, verbose);
             int shift;
             var column = reuseWindow ? columns[reel] : new ReelSymbols(rows);
             if ((uint)stop < (uint)view.Shifts.Length)
@@ -173,15 +174,19 @@ public partial class SlotMachine
     /// </summary>
     private bool ShowsDrawnTops(MachineSymbols window, List<int> stops)
     {
-        if (!viewedStops || window.Count != stripViews.Length || drawnTops.Count != window.Count || stops.Count != window.Count)
+        var columns = CollectionsMarshal.AsSpan(window);
+        var views = stripViews;
+        var tops = CollectionsMarshal.AsSpan(drawnTops);
+        var drawn = CollectionsMarshal.AsSpan(stops);
+        if (!viewedStops || columns.Length != views.Length || tops.Length != columns.Length || drawn.Length != columns.Length)
         {
             return false;
         }
 
-        for (var reel = 0; reel < window.Count; reel++)
+        var rows = viewsRows;
+        for (var reel = 0; reel < columns.Length; reel++)
         {
-            if (stripViews[reel] is not { } view || !view.Shows(window[reel], drawnTops[reel], viewsRows)
-                || view.TopOf(stops[reel]) != drawnTops[reel])
+            if (views[reel] is not { } view || view.TopOf(drawn[reel]) != tops[reel] || !view.Shows(columns[reel], tops[reel], rows))
             {
                 return false;
             }
@@ -397,16 +402,15 @@ public partial class SlotMachine
     /// A stop drawn in proportion to the stops' weights: one draw below the total weight, then the
     /// first stop whose running weight is above it (a draw on a boundary falls to the next stop).
     /// </summary>
-    private int DrawStop(WeightedReelLayout strip, StripView view, SpinOptions options)
+    private int DrawStop(WeightedReelLayout strip, StripView view, double luck, LCG? prng, bool verbose)
     {
-        var luck = options.LuckFactor;
         if (luck == 0)
         {
             var total = view.Total;
             if (total > 0)
             {
-                var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
-                return Drawn(view.StopAt(r), total, options);
+                var r = GeneratorChoice.NextRange(total, prng, Rand);
+                return Drawn(view.StopAt(r), total, verbose);
             }
         }
         else
@@ -415,8 +419,8 @@ public partial class SlotMachine
             var total = sums.Length > 0 ? sums[^1] : 0;
             if (total > 0)
             {
-                var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
-                return Drawn(LinearFirstAbove(sums, r), total, options);
+                var r = GeneratorChoice.NextRange(total, prng, Rand);
+                return Drawn(LinearFirstAbove(sums, r), total, verbose);
             }
         }
 
@@ -424,14 +428,14 @@ public partial class SlotMachine
     }
 
     /// <summary>The stop a draw found (−1 for none, which fails), written out when the spin is verbose.</summary>
-    private static int Drawn(int stop, int total, SpinOptions options)
+    private static int Drawn(int stop, int total, bool verbose)
     {
         if (stop < 0)
         {
             throw new InvalidOperationException("Index issue!!!");
         }
 
-        if (options.Verbose)
+        if (verbose)
         {
             WriteDraw(stop, total);
         }
