@@ -21,6 +21,29 @@ public class SpinRecordTests
         { "grant Gems 4", "Gems=4" },
     };
 
+    // The name and the time live apart from the rest of the record, made when the first is set:
+    // each reads back what was last set, a value set back to its default included, and leaves
+    // the other alone.
+    [Fact]
+    public void NameAndTimeReadBackWhatWasLastSet()
+    {
+        var time = new DateTime(2026, 12, 27, 21, 0, 0, DateTimeKind.Utc);
+        var spin = new SlotsCore.Spin { MachineName = null, SpinTime = default };
+        Assert.Equal((null, default), (spin.MachineName, spin.SpinTime));
+
+        spin.SpinTime = time;
+        Assert.Equal((null, time), (spin.MachineName, spin.SpinTime));
+
+        spin.MachineName = "FL_Flower";
+        Assert.Equal(("FL_Flower", time), (spin.MachineName, spin.SpinTime));
+
+        spin.SpinTime = default;
+        Assert.Equal(("FL_Flower", default), (spin.MachineName, spin.SpinTime));
+
+        spin.MachineName = null;
+        Assert.Equal((null, default), (spin.MachineName, spin.SpinTime));
+    }
+
     [Theory]
     [MemberData(nameof(WinningCases))]
     public void AllWinningsValuesEachWinInOrder(string wins, string expected)

@@ -102,6 +102,51 @@ public class SpinResultTests
         Assert.Equal([1], other.PositionShifts);
     }
 
+    // Stops kept for a window read later: small ones are packed side by side, the others kept
+    // as they are; either way the window is read from, and the list reads back, the very stops.
+    [Theory]
+    [InlineData(new[] { 0, 4095, 17, 4094, 1 })]
+    [InlineData(new[] { 4095, 4095, 4095, 4095, 4095 })]
+    [InlineData(new[] { 3 })]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(new[] { 1, 4096, 2 })]
+    [InlineData(new[] { 70000, 0 })]
+    public void StopsKeptForALaterWindowReadBackUnchanged(int[] stops)
+    {
+        var reader = new RecordingReader();
+        var read = new SpinResult();
+        read.WindowOnRead(reader, stops);
+
+        Assert.Equal(stops, read.FinalPositions!);
+        Assert.Equal(stops, reader.Asked);
+        Assert.Same(reader.Made, read.MachineSymbols);
+        Assert.Equal(1, reader.Reads);
+
+        // The same stops beside a window kept as its cells, two rows a reel.
+        Symbol[] cells = [.. stops.SelectMany(stop => new[] { new Symbol { Name = "a" + stop }, new Symbol { Name = "b" + stop } })];
+        var copied = new SpinResult();
+        copied.WindowOnRead(cells, stops);
+
+        Assert.Equal(stops, copied.FinalPositions!);
+        Assert.Equal(cells, copied.MachineSymbols!.SelectMany(reel => reel));
+        Assert.All(copied.MachineSymbols!, reel => Assert.Equal(2, reel.Count));
+    }
+
+    private sealed class RecordingReader : SpinResult.IWindowReader
+    {
+        public int[] Asked = [];
+        public int Reads;
+        public readonly MachineSymbols Made = new();
+
+        public MachineSymbols Window(ReadOnlySpan<int> stops)
+        {
+            Asked = stops.ToArray();
+            Reads++;
+            return Made;
+        }
+    }
+
     private static IEnumerable<PropertyInfo> Settable() =>
         typeof(SpinResult).GetProperties().Where(property => property.CanRead && property.CanWrite);
 

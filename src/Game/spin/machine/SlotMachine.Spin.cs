@@ -43,7 +43,11 @@ public partial class SlotMachine : ISlotMachine
         var free = CleanUpBuffs(buffs);
         var window = ChooseStops(user, options, out var finalPositions, reuseWindow: Features.Count == 0);
         var added = AddSymbolBuffs(window, buffs, options, out var stackMechanic);
-        SlotFeatureHooks.PreSpinUpdate(Features, window, user, LogFeature);
+        // The hooks walk the features through an interface; a machine without any skips them.
+        if (Features.Count > 0)
+        {
+            SlotFeatureHooks.PreSpinUpdate(Features, window, user, LogFeature);
+        }
 
         var result = CalculateResultsForLayout(window, user, finalPositions);
         if (stackMechanic != null)
@@ -54,7 +58,10 @@ public partial class SlotMachine : ISlotMachine
         RecordShifts(result);
         var spin = new Spin { BetAmount = betAmount, Result = result, User = user, SpinOptions = options };
         DropFeatures(result, options);
-        SlotFeatureHooks.PostSpinUpdate(Features, result, user);
+        if (Features.Count > 0)
+        {
+            SlotFeatureHooks.PostSpinUpdate(Features, result, user);
+        }
         if (ShouldRetry(result, user, options))
         {
             return RetrySpin(added, bet, user, options);
@@ -71,7 +78,10 @@ public partial class SlotMachine : ISlotMachine
 
         spin.KeepGoing = HasTurnsLeft(buffs);
 
-        SlotFeatureHooks.PostResourceGrantedUpdate(Features, result, user);
+        if (Features.Count > 0)
+        {
+            SlotFeatureHooks.PostResourceGrantedUpdate(Features, result, user);
+        }
         GobleAddSpinOnce = false;
         user.UpdateResources(allWinnings);
         user.DrainWinPoints(allWinnings);
@@ -356,7 +366,7 @@ public partial class SlotMachine : ISlotMachine
     /// </summary>
     private void SettleLockedReels(Spin spin, User user, ref bool free)
     {
-        if (GetFeature<LockedReelsFeature>() is not { } feature)
+        if (LockedReels() is not { } feature)
         {
             return;
         }
@@ -394,6 +404,20 @@ public partial class SlotMachine : ISlotMachine
         }
 
         spin.KeepGoing |= locks.Count > 0;
+    }
+
+    /// <summary>The machine's locked-reels feature, found in its list without the generic lookup <see cref="GetFeature{T}"/> makes on every spin.</summary>
+    private LockedReelsFeature? LockedReels()
+    {
+        foreach (var feature in Features)
+        {
+            if (feature is LockedReelsFeature locked)
+            {
+                return locked;
+            }
+        }
+
+        return null;
     }
 
     private static bool IsSpinCount(LockedReelsFeature feature) =>

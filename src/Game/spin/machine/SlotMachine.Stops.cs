@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SlotsCore;
@@ -61,7 +62,6 @@ public partial class SlotMachine
         var window = reuseWindow ? ReusedWindow(layout.Count) : new MachineSymbols(layout.Count);
         if (reuseWindow)
         {
-            reusedStops.Clear();
             finalPositions = reusedStops;
         }
         else
@@ -69,12 +69,21 @@ public partial class SlotMachine
             finalPositions = new List<int>(layout.Count);
         }
 
-        drawnShifts.Clear();
-        drawnTops.Clear();
+        // Every list is sized once and written reel by reel.
+        var reels = layout.Count;
+        CollectionsMarshal.SetCount(finalPositions, reels);
+        CollectionsMarshal.SetCount(drawnShifts, reels);
+        CollectionsMarshal.SetCount(drawnTops, reels);
+        var stops = CollectionsMarshal.AsSpan(finalPositions);
+        var shifts = CollectionsMarshal.AsSpan(drawnShifts);
+        var tops = CollectionsMarshal.AsSpan(drawnTops);
+        var nudged = false;
         anyShift = false;
         viewedStops = true;
         var views = StripViewsOf(layout, rows);
-        for (var reel = 0; reel < layout.Count; reel++)
+        var columns = reuseWindow ? CollectionsMarshal.AsSpan(window) : default;
+        var (luck, prng, verbose) = (options.LuckFactor, options.PRNG, options.Verbose);
+        for (var reel = 0; reel < reels; reel++)
         {
             var strip = layout[reel];
             var view = views[reel];
@@ -84,10 +93,10 @@ public partial class SlotMachine
                 stripWindow = null;
             }
 
-            var stop = managedStops != null ? managedStops[finalPositions.Count] : DrawStop(strip, view, options);
+            var stop = managedStops != null ? managedStops[reel] : DrawStop(strip, view, luck, prng, verbose);
             int shift;
-            var column = reuseWindow ? window[reel] : new ReelSymbols(rows);
-            if ((uint)stop < (uint)strip.Count)
+            var column = reuseWindow ? columns[reel] : new ReelSymbols(rows);
+            if ((uint)stop < (uint)view.Shifts.Length)
             {
                 shift = view.Shifts[stop];
                 view.Fill(column, stop + shift, rows);
@@ -99,16 +108,17 @@ public partial class SlotMachine
                 viewedStops = false;
             }
 
-            finalPositions.Add(stop);
-            drawnShifts.Add(shift);
-            drawnTops.Add(stop + shift);
-            anyShift |= shift != 0;
+            stops[reel] = stop;
+            shifts[reel] = shift;
+            tops[reel] = stop + shift;
+            nudged |= shift != 0;
             if (!reuseWindow)
             {
                 window.Add(column);
             }
         }
 
+        anyShift = nudged;
         return window;
     }
 
@@ -130,8 +140,8 @@ public partial class SlotMachine
     /// <summary>
     /// Hands the result the evaluated window and stops: the objects themselves, or, when they are
     /// the reused ones, copies of the stops and of the window (made into a window and a list when
-    /// first read): the reels' top stops when the window still shows its strips from them, else
-    /// its cells.
+    /// first read): the stops alone when the window still shows its strips from them, else its
+    /// cells.
     /// </summary>
     private void RecordWindow(SpinResult result, MachineSymbols window, List<int> stops)
     {
@@ -142,12 +152,9 @@ public partial class SlotMachine
             return;
         }
 
-        if (ShowsDrawnTops(window) && stops.Count == window.Count)
+        if (ShowsDrawnTops(window, stops))
         {
-            var both = new int[2 * stops.Count];
-            CollectionsMarshal.AsSpan(stops).CopyTo(both);
-            CollectionsMarshal.AsSpan(drawnTops).CopyTo(both.AsSpan(stops.Count));
-            result.WindowOnRead(stripWindow ??= new StripWindow([.. stripViews!], viewsRows), both);
+            result.WindowOnRead(stripWindow ??= new StripWindow([.. stripViews!], viewsRows), CollectionsMarshal.AsSpan(stops));
             return;
         }
 
@@ -158,20 +165,28 @@ public partial class SlotMachine
             CollectionsMarshal.AsSpan(window[reel]).CopyTo(cells.AsSpan(reel * rows, rows));
         }
 
-        result.WindowOnRead(cells, [.. stops]);
+        result.WindowOnRead(cells, CollectionsMarshal.AsSpan(stops));
     }
 
-    /// <summary>Whether every reel of <paramref name="window"/> shows its strip's view from its drawn top stop down.</summary>
-    private bool ShowsDrawnTops(MachineSymbols window)
+    /// <summary>
+    /// Whether every reel of <paramref name="window"/> shows its strip's view from its drawn top stop
+    /// down, and that top is where the strip nudges the reel's stop in <paramref name="stops"/> to.
+    /// </summary>
+    private bool ShowsDrawnTops(MachineSymbols window, List<int> stops)
     {
-        if (!viewedStops || window.Count != stripViews.Length || drawnTops.Count != window.Count)
+        var columns = CollectionsMarshal.AsSpan(window);
+        var views = stripViews;
+        var tops = CollectionsMarshal.AsSpan(drawnTops);
+        var drawn = CollectionsMarshal.AsSpan(stops);
+        if (!viewedStops || columns.Length != views.Length || tops.Length != columns.Length || drawn.Length != columns.Length)
         {
             return false;
         }
 
-        for (var reel = 0; reel < window.Count; reel++)
+        var rows = viewsRows;
+        for (var reel = 0; reel < columns.Length; reel++)
         {
-            if (stripViews[reel] is not { } view || !view.Shows(window[reel], drawnTops[reel], viewsRows))
+            if (views[reel] is not { } view || view.TopOf(drawn[reel]) != tops[reel] || !view.Shows(columns[reel], tops[reel], rows))
             {
                 return false;
             }
@@ -186,13 +201,14 @@ public partial class SlotMachine
     /// <summary>Windows read from a fixed set of strip views, one reel each, <paramref name="rows"/> rows high.</summary>
     private sealed class StripWindow(StripView?[] views, int rows) : SpinResult.IWindowReader
     {
-        public MachineSymbols Window(ReadOnlySpan<int> tops)
+        public MachineSymbols Window(ReadOnlySpan<int> stops)
         {
-            var window = new MachineSymbols(tops.Length);
-            for (var reel = 0; reel < tops.Length; reel++)
+            var window = new MachineSymbols(stops.Length);
+            for (var reel = 0; reel < stops.Length; reel++)
             {
                 var column = new ReelSymbols(rows);
-                views[reel]!.Fill(column, tops[reel], rows);
+                var view = views[reel]!;
+                view.Fill(column, view.TopOf(stops[reel]), rows);
                 window.Add(column);
             }
 
@@ -241,6 +257,18 @@ public partial class SlotMachine
         /// <summary>Whether every stop weighs 1, so the stop a draw lands on is the draw itself.</summary>
         public readonly bool Unit;
 
+        /// <summary>The last running sum: a draw is taken below it.</summary>
+        public readonly int Total;
+
+        /// <summary>
+        /// For ascending sums, entry b holds the first stop whose running sum is above
+        /// b × 2^<see cref="bucketShift"/>, the narrowest such buckets that come to under four a
+        /// stop, so a draw starts there and on average passes no more than half a stop.
+        /// </summary>
+        private readonly int[]? firstInBucket;
+
+        private readonly int bucketShift;
+
         /// <summary>How far above the strip's first stop a nudged window can start.</summary>
         private const int Above = 2;
 
@@ -259,6 +287,20 @@ public partial class SlotMachine
             Sums = RunningWeights(strip, 0, new int[count]);
             Ascending = IsAscending(Sums);
             Unit = strip.TrueForAll(stop => stop.BaseWeight == 1);
+            Total = count > 0 ? Sums[^1] : 0;
+            if (Ascending && !Unit && Total > 0)
+            {
+                while (((Total - 1) >> bucketShift) >= 4 * count)
+                {
+                    bucketShift++;
+                }
+
+                firstInBucket = new int[((Total - 1) >> bucketShift) + 1];
+                for (var b = 0; b < firstInBucket.Length; b++)
+                {
+                    firstInBucket[b] = FirstAbove(Sums, b << bucketShift);
+                }
+            }
             Shifts = new sbyte[count];
             for (var stop = 0; stop < count; stop++)
             {
@@ -273,6 +315,35 @@ public partial class SlotMachine
                 hasGap |= shown[i] == null;
             }
         }
+
+        /// <summary>
+        /// The first stop whose running sum is above <paramref name="r"/>, a draw below
+        /// <see cref="Total"/>; −1 for none.
+        /// </summary>
+        public int StopAt(int r)
+        {
+            if (Unit)
+            {
+                return r;
+            }
+
+            if (firstInBucket is not { } first)
+            {
+                return Ascending ? FirstAbove(Sums, r) : LinearFirstAbove(Sums, r);
+            }
+
+            var sums = Sums;
+            var stop = first[r >> bucketShift];
+            while (sums[stop] <= r)
+            {
+                stop++;
+            }
+
+            return stop;
+        }
+
+        /// <summary>The top stop of the window at <paramref name="stop"/>, nudged; <see cref="int.MinValue"/> for a stop off the strip.</summary>
+        public int TopOf(int stop) => (uint)stop < (uint)Shifts.Length ? stop + Shifts[stop] : int.MinValue;
 
         /// <summary>Whether <paramref name="column"/> shows, symbol for symbol, what <see cref="Fill"/> makes of <paramref name="top"/>.</summary>
         public bool Shows(ReelSymbols column, int top, int rows)
@@ -331,30 +402,50 @@ public partial class SlotMachine
     /// A stop drawn in proportion to the stops' weights: one draw below the total weight, then the
     /// first stop whose running weight is above it (a draw on a boundary falls to the next stop).
     /// </summary>
-    private int DrawStop(WeightedReelLayout strip, StripView view, SpinOptions options)
+    private int DrawStop(WeightedReelLayout strip, StripView view, double luck, LCG? prng, bool verbose)
     {
-        var luck = options.LuckFactor;
-        var ascending = luck == 0 && view.Ascending;
-        var unit = luck == 0 && view.Unit;
-        var sums = luck == 0 ? view.Sums : RunningWeights(strip, luck);
-        var total = sums.Length > 0 ? sums[^1] : 0;
-        if (total > 0)
+        if (luck == 0)
         {
-            var r = GeneratorChoice.NextRange(total, options.PRNG, Rand);
-            var i = unit ? r : ascending ? FirstAbove(sums, r) : LinearFirstAbove(sums, r);
-            if (i >= 0)
+            var total = view.Total;
+            if (total > 0)
             {
-                if (options.Verbose)
-                {
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Index: {i} {total}"));
-                }
-
-                return i;
+                var r = GeneratorChoice.NextRange(total, prng, Rand);
+                return Drawn(view.StopAt(r), total, verbose);
+            }
+        }
+        else
+        {
+            var sums = RunningWeights(strip, luck);
+            var total = sums.Length > 0 ? sums[^1] : 0;
+            if (total > 0)
+            {
+                var r = GeneratorChoice.NextRange(total, prng, Rand);
+                return Drawn(LinearFirstAbove(sums, r), total, verbose);
             }
         }
 
         throw new InvalidOperationException("Index issue!!!");
     }
+
+    /// <summary>The stop a draw found (−1 for none, which fails), written out when the spin is verbose.</summary>
+    private static int Drawn(int stop, int total, bool verbose)
+    {
+        if (stop < 0)
+        {
+            throw new InvalidOperationException("Index issue!!!");
+        }
+
+        if (verbose)
+        {
+            WriteDraw(stop, total);
+        }
+
+        return stop;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WriteDraw(int stop, int total) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Index: {stop} {total}"));
 
     /// <summary>The running sums at a luck factor, in a buffer reused from draw to draw.</summary>
     private int[] RunningWeights(WeightedReelLayout strip, double luck)

@@ -11,12 +11,41 @@ public class Spin
 
     private SpinResult? result;
 
-    public string? MachineName { get; set; }
+    /// <summary>The machine's name and the spin's time, which a machine's spin leaves unset: made when the first is set.</summary>
+    private Stamp? stamp;
+
+    private sealed class Stamp
+    {
+        public string? MachineName;
+        public DateTime SpinTime;
+    }
+
+    public string? MachineName
+    {
+        get => stamp?.MachineName;
+        set
+        {
+            if (value != null || stamp != null)
+            {
+                (stamp ??= new()).MachineName = value;
+            }
+        }
+    }
 
     /// <summary>The bet of the spin, after the user's bet multiplier.</summary>
     public double BetAmount { get; set; }
 
-    public DateTime SpinTime { get; set; }
+    public DateTime SpinTime
+    {
+        get => stamp?.SpinTime ?? default;
+        set
+        {
+            if (value != default || stamp != null)
+            {
+                (stamp ??= new()).SpinTime = value;
+            }
+        }
+    }
 
     /// <summary>The spin's result; an empty one, made on first read, until one is set.</summary>
     public SpinResult Result { get => result ??= new(); set => result = value; }

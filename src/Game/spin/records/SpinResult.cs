@@ -17,13 +17,25 @@ public class SpinResult
     private MachineSymbols? machineSymbols;
 
     /// <summary>
-    /// What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>,
-    /// the window's cells with the stops in <see cref="unreadStops"/>, or an <see cref="IWindowReader"/>
-    /// with the stops and then each reel's top stop in <see cref="unreadStops"/>.
+    /// What is still to be read: an <see cref="IStopReader"/> with its stop in <see cref="unreadStop"/>;
+    /// or the window's cells or an <see cref="IWindowReader"/>, with the reels' stops packed into
+    /// <see cref="unreadStop"/> (see <see cref="PackStops"/>) or, when they do not fit, beside it in a
+    /// <see cref="WithStops"/>.
     /// </summary>
     private object? unread;
-    private int unreadStop;
-    private int[]? unreadStops;
+    private ulong unreadStop;
+
+    /// <summary>A window still to be read and its reels' stops, when they are too many or too far out to pack.</summary>
+    private sealed class WithStops(object window, int[] stops)
+    {
+        public readonly object Window = window;
+        public readonly int[] Stops = stops;
+    }
+
+    /// <summary>How many reels' stops <see cref="PackStops"/> packs, each below 2^<see cref="PackedStopBits"/>.</summary>
+    private const int PackedReels = 5;
+
+    private const int PackedStopBits = 12;
     private int unnudgedReelsToRead = -1;
     private bool achievementsOnRead;
     private Rare? rare;
@@ -64,11 +76,11 @@ public class SpinResult
 
     /// <summary>
     /// What a machine reads a window of its strips from: the window whose reels show their strips
-    /// from the given top stops down; it and the strips it reads never change.
+    /// from the given stops, each nudged as its strip nudges it; it and the strips it reads never change.
     /// </summary>
     internal interface IWindowReader
     {
-        MachineSymbols Window(ReadOnlySpan<int> tops);
+        MachineSymbols Window(ReadOnlySpan<int> stops);
     }
 
     /// <summary>Stop index per reel, reel 0 first.</summary>
@@ -229,7 +241,7 @@ public class SpinResult
     internal void ReadStopOnRead(IStopReader reader, int stop)
     {
         unread = reader;
-        unreadStop = stop;
+        unreadStop = (uint)stop;
     }
 
     /// <summary>
@@ -237,47 +249,92 @@ public class SpinResult
     /// their own, each made when first read: the window of the reels of <paramref name="stops"/>,
     /// whose cells are <paramref name="cells"/>, reel after reel, each top row first.
     /// </summary>
-    internal void WindowOnRead(Symbol[] cells, int[] stops)
-    {
-        ReadPendingStop();
-        machineSymbols = null;
-        finalPositions = null;
-        unread = cells;
-        unreadStops = stops;
-    }
+    internal void WindowOnRead(Symbol[] cells, ReadOnlySpan<int> stops) => Unread(cells, stops);
 
     /// <summary>
     /// <see cref="MachineSymbols"/> and <see cref="FinalPositions"/> become a window and a list of
     /// their own, each made when first read: the window <paramref name="reader"/> reads from the
-    /// top stops that follow the reels' stops in <paramref name="stopsThenTops"/>, and those stops.
+    /// reels' <paramref name="stops"/>, and those stops.
     /// </summary>
-    internal void WindowOnRead(IWindowReader reader, int[] stopsThenTops)
+    internal void WindowOnRead(IWindowReader reader, ReadOnlySpan<int> stops) => Unread(reader, stops);
+
+    private void Unread(object window, ReadOnlySpan<int> stops)
     {
         ReadPendingStop();
         machineSymbols = null;
         finalPositions = null;
-        unread = reader;
-        unreadStops = stopsThenTops;
+        if (PackStops(stops) is { } packed)
+        {
+            unread = window;
+            unreadStop = packed;
+        }
+        else
+        {
+            unread = new WithStops(window, stops.ToArray());
+        }
     }
 
-    /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead(Symbol[], int[])"/>), both at once.</summary>
+    /// <summary>
+    /// Up to <see cref="PackedReels"/> stops below 2^<see cref="PackedStopBits"/> in one number, the
+    /// first reel's lowest, the reel count in the top bits; null for stops that do not fit.
+    /// </summary>
+    private static ulong? PackStops(ReadOnlySpan<int> stops)
+    {
+        if (stops.Length > PackedReels)
+        {
+            return null;
+        }
+
+        var packed = (ulong)stops.Length << (PackedReels * PackedStopBits);
+        for (var reel = 0; reel < stops.Length; reel++)
+        {
+            if ((uint)stops[reel] >= 1u << PackedStopBits)
+            {
+                return null;
+            }
+
+            packed |= (ulong)stops[reel] << (reel * PackedStopBits);
+        }
+
+        return packed;
+    }
+
+    /// <summary>The stops <see cref="PackStops"/> packed into <paramref name="packed"/>, written into <paramref name="into"/>.</summary>
+    private static ReadOnlySpan<int> UnpackStops(ulong packed, Span<int> into)
+    {
+        var reels = (int)(packed >> (PackedReels * PackedStopBits));
+        for (var reel = 0; reel < reels; reel++)
+        {
+            into[reel] = (int)(packed >> (reel * PackedStopBits)) & ((1 << PackedStopBits) - 1);
+        }
+
+        return into[..reels];
+    }
+
+    /// <summary>Makes the window and the stop list kept as copies (see <see cref="WindowOnRead(Symbol[], ReadOnlySpan{int})"/>), both at once.</summary>
     private void ReadWindow()
     {
-        if (unread is Symbol[] cells && unreadStops is { } stops)
+        if (unread is null or IStopReader)
         {
-            unread = null;
-            unreadStops = null;
-            machineSymbols = WindowOf(cells, stops.Length);
-            finalPositions = [.. stops];
+            return;
         }
-        else if (unread is IWindowReader reader && unreadStops is { } both)
+
+        var window = unread;
+        Span<int> unpacked = stackalloc int[PackedReels];
+        scoped ReadOnlySpan<int> stops;
+        if (window is WithStops kept)
         {
-            unread = null;
-            unreadStops = null;
-            var reels = both.Length / 2;
-            machineSymbols = reader.Window(both.AsSpan(reels));
-            finalPositions = [.. both.AsSpan(0, reels)];
+            window = kept.Window;
+            stops = kept.Stops;
         }
+        else
+        {
+            stops = UnpackStops(unreadStop, unpacked);
+        }
+
+        unread = null;
+        machineSymbols = window is Symbol[] cells ? WindowOf(cells, stops.Length) : ((IWindowReader)window).Window(stops);
+        finalPositions = [.. stops];
     }
 
     private static MachineSymbols WindowOf(Symbol[] cells, int reels)
@@ -300,7 +357,7 @@ public class SpinResult
         if (unread is IStopReader reader)
         {
             unread = null;
-            reader.ReadStop(unreadStop, this);
+            reader.ReadStop((int)(uint)unreadStop, this);
         }
     }
 

@@ -99,6 +99,43 @@ public class SlotMachineStopTests
         Assert.Equal([stop], positions);
     }
 
+    // Strips long and heavy enough that the draw starts its search part of the way along: every
+    // draw below the total weight still lands on the first stop whose running sum is above it,
+    // through runs of light stops, zero weights and one stop outweighing the rest.
+    [Theory]
+    [InlineData(new[] { 5, 0, 3, 100, 1, 1, 0, 40 })]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 3000 })]
+    [InlineData(new[] { 997, 0, 0, 2, 13, 64, 7, 0 })]
+    [InlineData(new[] { 0, 0, 250, 250, 250, 250 })]
+    public void EveryDrawLandsOnTheFirstStopWhoseRunningWeightIsAboveIt(int[] weights)
+    {
+        Symbol[] shown = [Seven, Cherry, Bell];
+        var total = weights.Sum();
+        var machine = Machine(
+            Config([Strip([.. weights.Select((weight, i) => ((Symbol?)shown[i % shown.Length], weight))])], 1),
+            new IntSequence([.. Enumerable.Range(0, total)]));
+
+        var running = 0;
+        var expected = new List<int>();
+        for (var stop = 0; stop < weights.Length; stop++)
+        {
+            running += weights[stop];
+            while (expected.Count < running)
+            {
+                expected.Add(stop);
+            }
+        }
+
+        var drawn = new List<int>();
+        for (var draw = 0; draw < total; draw++)
+        {
+            machine.ChooseStops(NewPlayer(), new SpinOptions(), out var positions, out _);
+            drawn.Add(Assert.Single(positions));
+        }
+
+        Assert.Equal(expected, drawn);
+    }
+
     // Running sums 1, 5, 2, 6: a negative weight makes them fall, and the draw still takes the
     // first stop in strip order whose running sum is above it, spin after spin.
     [Theory]
