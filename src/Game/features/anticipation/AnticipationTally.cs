@@ -116,21 +116,16 @@ internal sealed class AnticipationTally
 
     /// <summary>
     /// What <see cref="AddLineRules"/> adds for a "Line" rule whose walk along a payline counted
-    /// the payline's first <paramref name="run"/> cells, <paramref name="cells"/>, judged by the
-    /// caller without the payline's symbols: positions from the (Count − 1)-th counted cell on, as
-    /// far as the payline or the run reaches.
+    /// the payline's first <paramref name="run"/> cells (at least one), judged by the caller
+    /// without the payline's symbols: positions from the (Count − 1)-th counted cell on, as far as
+    /// the payline or the run reaches. The payline's cells are <paramref name="line"/>, numbers of
+    /// the window's cells that <paramref name="points"/> places.
     /// </summary>
-    public void AddLineRun(Anticipation rule, int run, int length, ReadOnlySpan<WindowCell> cells)
+    public void AddLineRun(Anticipation rule, int run, ReadOnlySpan<int> line, ReadOnlySpan<(int X, int Y)> points)
     {
-        ruleCells.Clear();
-        foreach (var cell in cells)
-        {
-            ruleCells.Add(cell);
-        }
-
         if (run >= rule.Count - 1)
         {
-            if (rule.Count - 1 < length)
+            if (rule.Count - 1 < line.Length)
             {
                 reels.Add(rule.Count - 1);
             }
@@ -143,7 +138,22 @@ internal sealed class AnticipationTally
             TakeMatchSound(rule);
         }
 
-        AddRuleCells(rule);
+        // As AddRuleCells, straight from the payline's cells: each sets its reel's hit sound and
+        // joins the tally once.
+        var sounds = rule.GetHitSounds();
+        var reelSounds = perReelHitSounds;
+        for (var k = 0; k < run; k++)
+        {
+            var (x, y) = points[line[k]];
+            var cell = new WindowCell(x, y);
+            reelSounds[x] = sounds.Length == 1 ? sounds[0] : sounds[k % sounds.Length];
+            if (FirstSight(cell))
+            {
+                cells.Add(cell);
+            }
+        }
+
+        soundsAssigned = true;
     }
 
     /// <summary>

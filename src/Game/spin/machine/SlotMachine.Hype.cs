@@ -183,17 +183,17 @@ public partial class SlotMachine
         }
 
         // A window with bit sets has at most 64 cells, numbered reel by reel.
+        NumberCells(window);
         if (shownPerReel.Length != window.Count)
         {
             shownPerReel = new int[window.Count];
         }
 
         var total = 0;
-        var start = 0;
-        for (var r = 0; r < window.Count; r++)
+        var reels = reelBits;
+        for (var r = 0; r < reels.Length; r++)
         {
-            var rows = window[r].Count;
-            var reel = rows == 0 ? 0 : (ulong.MaxValue >> (64 - rows)) << start;
+            var reel = reels[r];
             var sum = 0;
             for (var s = 0; s < symbols.Count; s++)
             {
@@ -202,7 +202,6 @@ public partial class SlotMachine
 
             shownPerReel[r] = sum;
             total += sum;
-            start += rows;
         }
 
         var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;

@@ -41,6 +41,7 @@ public partial class SlotMachine
     /// </summary>
     private (bool LineRules, bool LineHypes) PaylineRules(List<Anticipation>? anticipation, MachineSymbols window)
     {
+        cellsNumbered = false;
         var key = (anticipation, config.Hype, linePayouts.Payouts, lineCells.Bitwise, config.Paylines);
         if (key.anticipation != paylineRulesOf.Anticipation || key.Hype != paylineRulesOf.Hype
             || key.Payouts != paylineRulesOf.Payouts || key.Bitwise != paylineRulesOf.Bitwise || key.Paylines != paylineRulesOf.Paylines
@@ -267,8 +268,13 @@ public partial class SlotMachine
     private ulong[] paylineBits = [];
     private ulong[] firstCells = [];
     private PaylineCells? paylineBitsOf;
-    private WindowCell[] runCells = [];
     private (int X, int Y)[] cellPoints = [];
+
+    /// <summary>Each reel's cells as a bit set, on a window of at most 64 cells (see <see cref="NumberCells"/>).</summary>
+    private ulong[] reelBits = [];
+
+    /// <summary>Whether <see cref="NumberCells"/> ran in the evaluation under way.</summary>
+    private bool cellsNumbered;
     private int[] runReelRows = [];
 
     /// <summary>Decides whether the payline rules are judged on runs and lists them in table order.</summary>
@@ -376,9 +382,19 @@ public partial class SlotMachine
         }
     }
 
-    /// <summary>Numbers the cells of a window of a new shape reel by reel into <see cref="cellPoints"/>.</summary>
+    /// <summary>
+    /// Numbers the cells of a window of a new shape reel by reel into <see cref="cellPoints"/>,
+    /// and on a window of at most 64 cells each reel's cells into <see cref="reelBits"/>; once an
+    /// evaluation, whose window keeps its shape throughout.
+    /// </summary>
     private void NumberCells(MachineSymbols window)
     {
+        if (cellsNumbered)
+        {
+            return;
+        }
+
+        cellsNumbered = true;
         if (SameReels(window))
         {
             return;
@@ -391,16 +407,18 @@ public partial class SlotMachine
         }
 
         cellPoints = new (int X, int Y)[count];
+        reelBits = new ulong[window.Count];
         var cell = 0;
         for (var x = 0; x < window.Count; x++)
         {
-            for (var y = 0; y < window[x].Count; y++)
+            var rows = window[x].Count;
+            reelBits[x] = rows == 0 || count > 64 ? 0 : (ulong.MaxValue >> (64 - rows)) << cell;
+            for (var y = 0; y < rows; y++)
             {
                 cellPoints[cell++] = (x, y);
             }
         }
 
-        runCells = new WindowCell[window.Count];
         runReelRows = [.. window.Select(reel => reel.Count)];
     }
 
@@ -447,13 +465,7 @@ public partial class SlotMachine
                 continue;
             }
 
-            for (var k = 0; k < run; k++)
-            {
-                var (x, y) = cellPoints[cells[k]];
-                runCells[k] = new WindowCell(x, y);
-            }
-
-            anticipationTally.AddLineRun(rule, run, cells.Length, runCells.AsSpan(0, run));
+            anticipationTally.AddLineRun(rule, run, cells, cellPoints);
         }
 
         foreach (var (rule, index, _, shown) in CollectionsMarshal.AsSpan(hypeRunRules))

@@ -24,7 +24,7 @@ public partial class SlotMachine
         }
 
         NumberCells(window);
-        windowRuleCells.Begin(window, rules.Count, lineCells.MaskBits(config.Paylines![0].DisabledMask));
+        windowRuleCells.Begin(reelBits, rules.Count, lineCells.MaskBits(config.Paylines![0].DisabledMask));
         for (var i = 0; i < rules.Count; i++)
         {
             if (rules[i] is ScatterAnticipation { Symbols: { } symbols })
