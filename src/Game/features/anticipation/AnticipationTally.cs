@@ -42,6 +42,8 @@ internal sealed class AnticipationTally
     /// <summary>The candidates last looked up: most machines have one scatter rule, found again without the dictionary.</summary>
     private CandidateReels? lastCandidates;
 
+    private readonly RuleKinds<Anticipation, AnticipationKind> ruleKinds = new(KindOf);
+
     /// <summary>The running hit sound, set by the anticipation and the hype rules in evaluation order.</summary>
     public string? HitSound { get; set; }
 
@@ -55,7 +57,10 @@ internal sealed class AnticipationTally
         cells.Clear();
         if (perReelHitSounds.Length == reelCount)
         {
-            Array.Clear(perReelHitSounds);
+            if (soundsAssigned)
+            {
+                Array.Clear(perReelHitSounds);
+            }
         }
         else
         {
@@ -90,9 +95,11 @@ internal sealed class AnticipationTally
     /// </summary>
     public void AddLineRules(List<Anticipation> rules, PaylineSymbols line, MachineMask disabledMask)
     {
-        foreach (var rule in rules)
+        var kinds = KindsOf(rules);
+        for (var i = 0; i < kinds.Length; i++)
         {
-            if (IsLineRule(rule))
+            var rule = rules[i];
+            if (kinds[i] == AnticipationKind.Payline)
             {
                 rulePositions.Clear();
                 ruleCells.Clear();
@@ -140,6 +147,7 @@ internal sealed class AnticipationTally
 
         // As AddRuleCells, straight from the payline's cells: each sets its reel's hit sound and
         // joins the tally once.
+        soundsAssigned = true;
         var sounds = rule.GetHitSounds();
         var reelSounds = perReelHitSounds;
         for (var k = 0; k < run; k++)
@@ -152,8 +160,6 @@ internal sealed class AnticipationTally
                 cells.Add(cell);
             }
         }
-
-        soundsAssigned = true;
     }
 
     /// <summary>
@@ -167,11 +173,14 @@ internal sealed class AnticipationTally
     public void AddWindowRules(
         List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs, Func<List<Symbol>, int>? shownByName = null, WindowRuleCells? bits = null)
     {
-        for (var i = 0; i < rules.Count; i++)
+        var kinds = KindsOf(rules);
+        for (var i = 0; i < kinds.Length; i++)
         {
             var rule = rules[i];
-            if (rule is ScatterAnticipation scatter)
+            var kind = kinds[i];
+            if (kind == AnticipationKind.Scatter)
             {
+                var scatter = (ScatterAnticipation)rule;
                 rulePositions.Clear();
                 ruleCells.Clear();
                 var candidates = CandidatesOf(scatter, window, config);
@@ -197,7 +206,7 @@ internal sealed class AnticipationTally
 
                 AddRuleCells(rule);
             }
-            else if (rule is SuperSymbolAnticipation super && super.IsAnticipated(window, validBuffs, out var reel, out var size))
+            else if (kind == AnticipationKind.SuperSymbol && ((SuperSymbolAnticipation)rule).IsAnticipated(window, validBuffs, out var reel, out var size))
             {
                 (superSymbols ??= []).Add(new SuperSymbolAnticipationResult { Symbol = rule.Symbols![0], ReelIndex = reel, Size = size });
                 HitSound = rule.HitSound;
@@ -337,13 +346,13 @@ internal sealed class AnticipationTally
             return;
         }
 
+        soundsAssigned = true;
         var sounds = rule.GetHitSounds();
         for (var i = 0; i < ruleCells.Count; i++)
         {
             perReelHitSounds[ruleCells[i].X] = sounds[i % sounds.Length];
         }
 
-        soundsAssigned = true;
         foreach (var cell in CollectionsMarshal.AsSpan(ruleCells))
         {
             if (FirstSight(cell))
@@ -377,6 +386,17 @@ internal sealed class AnticipationTally
     private sealed record CandidateReels(ScatterAnticipation Rule, WeightedMachineLayout Layout, bool[] Reels, int Step);
 
     private static bool IsLineRule(Anticipation rule) => rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation;
+
+    /// <summary>Where each of the rules is judged, in table order.</summary>
+    public ReadOnlySpan<AnticipationKind> KindsOf(List<Anticipation> rules) => ruleKinds.Of(rules);
+
+    private static AnticipationKind KindOf(Anticipation rule) => rule switch
+    {
+        ScatterAnticipation => AnticipationKind.Scatter,
+        SuperSymbolAnticipation => AnticipationKind.SuperSymbol,
+        _ when IsLineRule(rule) => AnticipationKind.Payline,
+        _ => AnticipationKind.Other,
+    };
 
     private void TakeMatchSound(Anticipation rule)
     {

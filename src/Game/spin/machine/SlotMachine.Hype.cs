@@ -44,6 +44,13 @@ public partial class SlotMachine
 
     private static bool IsLineHype(Hype hype) => hype is SetLineHype or OrderedLineHype;
 
+    private readonly RuleKinds<Hype, HypeKind> hypeKinds = new(hype => hype switch
+    {
+        ScatterHype => HypeKind.Scatter,
+        _ when IsLineHype(hype) => HypeKind.Payline,
+        _ => HypeKind.Other,
+    });
+
     /// <summary>Tests the payline hype rules not yet qualified on one payline.</summary>
     private void QualifyLineHypes(PaylineSymbols line)
     {
@@ -53,10 +60,11 @@ public partial class SlotMachine
             return;
         }
 
-        for (var i = 0; i < hypes.Count; i++)
+        var kinds = hypeKinds.Of(hypes);
+        for (var i = 0; i < kinds.Length; i++)
         {
             var hype = hypes[i];
-            if (IsLineHype(hype) && !IsQualified(i))
+            if (kinds[i] == HypeKind.Payline && !IsQualified(i))
             {
                 reelHypeBuffer.Clear();
                 if (HypeRules.Fill(hype, line, config, reelHypeBuffer))
@@ -76,11 +84,12 @@ public partial class SlotMachine
             return;
         }
 
-        for (var i = 0; i < hypes.Count; i++)
+        var kinds = hypeKinds.Of(hypes);
+        for (var i = 0; i < kinds.Length; i++)
         {
-            if (hypes[i] is ScatterHype scatter && !IsQualified(i) && FillScatterHype(scatter, window))
+            if (kinds[i] == HypeKind.Scatter && !IsQualified(i) && FillScatterHype((ScatterHype)hypes[i], window))
             {
-                Qualify(scatter, i);
+                Qualify(hypes[i], i);
             }
         }
 

@@ -267,6 +267,9 @@ public partial class SlotMachine
     /// <summary>Each payline's cells, and its first cell, as bit sets; worked out again with the line cells' paylines.</summary>
     private ulong[] paylineBits = [];
     private ulong[] firstCells = [];
+
+    /// <summary>The paylines' first cells together.</summary>
+    private ulong anyFirstCell;
     private PaylineCells? paylineBitsOf;
     private (int X, int Y)[] cellPoints = [];
 
@@ -369,6 +372,7 @@ public partial class SlotMachine
         paylineBitsOf = lineCells.Whole(0);
         var disabled = lineCells.MaskBits(paylines[0].DisabledMask);
         runLines = 0;
+        anyFirstCell = 0;
         for (var line = 0; line < paylines.Count; line++)
         {
             var cells = lineCells.Whole(line).Cells;
@@ -378,6 +382,7 @@ public partial class SlotMachine
             }
 
             firstCells[line] = cells.Length == 0 ? 0 : 1UL << cells[0];
+            anyFirstCell |= firstCells[line];
             runLines |= lineCells.Readable(line) && (paylineBits[line] & disabled) == 0 ? 1UL << line : 0;
         }
     }
@@ -437,9 +442,17 @@ public partial class SlotMachine
     /// <summary>The payline rules on every payline in turn, when all are judged on runs.</summary>
     private void JudgeAllRunLines()
     {
-        for (var line = 0; line < firstCells.Length; line++)
+        // Most windows start no run on any payline's first cell.
+        var starts = anyRunCells & anyFirstCell;
+        if (starts == 0)
         {
-            if ((firstCells[line] & anyRunCells) != 0)
+            return;
+        }
+
+        var firsts = firstCells;
+        for (var line = 0; line < firsts.Length; line++)
+        {
+            if ((firsts[line] & starts) != 0)
             {
                 JudgeRunRules(line);
             }
