@@ -180,6 +180,7 @@ public partial class SlotMachine
             named = new ulong[symbols.Count];
         }
 
+        var total = 0;
         for (var s = 0; s < symbols.Count; s++)
         {
             var id = symbols[s] is { } symbol ? linePayouts.NameId(symbol) : LinePayoutIndex.UnpaidName;
@@ -189,6 +190,14 @@ public partial class SlotMachine
             }
 
             named[s] = lineCells.NameBits(id);
+            total += BitOperations.PopCount(named[s]);
+        }
+
+        // Most windows show fewer rule symbols than must land: their reels need no count.
+        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
+        if (landed > 0 && total < landed)
+        {
+            return false;
         }
 
         // A window with bit sets has at most 64 cells, numbered reel by reel.
@@ -198,7 +207,6 @@ public partial class SlotMachine
             shownPerReel = new int[window.Count];
         }
 
-        var total = 0;
         var reels = reelBits;
         for (var r = 0; r < reels.Length; r++)
         {
@@ -210,11 +218,9 @@ public partial class SlotMachine
             }
 
             shownPerReel[r] = sum;
-            total += sum;
         }
 
-        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
-        return (landed <= 0 || total >= landed) && HypeRules.Fill(rule, shownPerReel, config, reelHypeBuffer);
+        return HypeRules.Fill(rule, shownPerReel, config, reelHypeBuffer);
     }
 
     /// <summary>Whether the window shows fewer of the rule's symbols than must land before it hypes, so its test cannot pass.</summary>

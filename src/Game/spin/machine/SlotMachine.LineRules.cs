@@ -338,20 +338,16 @@ public partial class SlotMachine
         var wilds = runWilds ? lineCells.WildBits : 0;
         var any = 0UL;
 
-        for (var i = 0; i < anticipationRuns.Count; i++)
+        foreach (ref var run in CollectionsMarshal.AsSpan(anticipationRuns))
         {
-            var (rule, symbol, _) = anticipationRuns[i];
-            var cells = lineCells.CellsHolding(symbol, lineCells.NameBits(linePayouts.NameId(symbol))) | (rule.SkipWild ? 0 : wilds);
-            anticipationRuns[i] = (rule, symbol, cells);
-            any |= cells;
+            run.Cells = lineCells.CellsHolding(run.Symbol, lineCells.NameBits(linePayouts.NameId(run.Symbol))) | (run.Rule.SkipWild ? 0 : wilds);
+            any |= run.Cells;
         }
 
-        for (var i = 0; i < hypeRunRules.Count; i++)
+        foreach (ref var run in CollectionsMarshal.AsSpan(hypeRunRules))
         {
-            var (rule, index, nameId, _) = hypeRunRules[i];
-            var cells = lineCells.NameBits(nameId) | (rule.IsWildCombinable ? wilds : 0);
-            hypeRunRules[i] = (rule, index, nameId, cells);
-            any |= cells;
+            run.Cells = lineCells.NameBits(run.NameId) | (run.Rule.IsWildCombinable ? wilds : 0);
+            any |= run.Cells;
         }
 
         anyRunCells = any;
