@@ -270,6 +270,12 @@ public partial class SlotMachine
 
     /// <summary>The paylines' first cells together.</summary>
     private ulong anyFirstCell;
+
+    /// <summary>By cell number, the paylines that start on that cell, as a bit set.</summary>
+    private ulong[] linesFrom = new ulong[64];
+
+    /// <summary>For each payline hype rule judged on runs, then each payline: its first landed-count cells, as a bit set.</summary>
+    private ulong[] landedCells = [];
     private PaylineCells? paylineBitsOf;
     private (int X, int Y)[] cellPoints = [];
 
@@ -369,6 +375,8 @@ public partial class SlotMachine
         var disabled = lineCells.MaskBits(paylines[0].DisabledMask);
         runLines = 0;
         anyFirstCell = 0;
+        Array.Clear(linesFrom);
+        landedCells = new ulong[hypeRunRules.Count * paylines.Count];
         for (var line = 0; line < paylines.Count; line++)
         {
             var cells = lineCells.Whole(line).Cells;
@@ -380,6 +388,19 @@ public partial class SlotMachine
             firstCells[line] = cells.Length == 0 ? 0 : 1UL << cells[0];
             anyFirstCell |= firstCells[line];
             runLines |= lineCells.Readable(line) && (paylineBits[line] & disabled) == 0 ? 1UL << line : 0;
+            if (cells.Length > 0)
+            {
+                linesFrom[cells[0]] |= 1UL << line;
+            }
+
+            for (var h = 0; h < hypeRunRules.Count; h++)
+            {
+                var landed = Math.Min(hypeRunRules[h].Rule.NumSymbolsLandedBeforeHypeWinStarts, cells.Length);
+                for (var k = 0; k < landed; k++)
+                {
+                    landedCells[(h * paylines.Count) + line] |= 1UL << cells[k];
+                }
+            }
         }
     }
 
@@ -435,7 +456,11 @@ public partial class SlotMachine
         return same;
     }
 
-    /// <summary>The payline rules on every payline in turn, when all are judged on runs.</summary>
+    /// <summary>
+    /// The payline rules on every payline in turn, when all are judged on runs: only on the
+    /// paylines where one may find something, those whose first cell starts an anticipation
+    /// rule's run or whose first landed-count cells all carry a hype rule's run.
+    /// </summary>
     private void JudgeAllRunLines()
     {
         // Most windows start no run on any payline's first cell.
@@ -445,14 +470,41 @@ public partial class SlotMachine
             return;
         }
 
-        var firsts = firstCells;
-        for (var line = 0; line < firsts.Length; line++)
+        var lines = 0UL;
+        foreach (var run in CollectionsMarshal.AsSpan(anticipationRuns))
         {
-            if ((firsts[line] & starts) != 0)
+            lines |= LinesFrom(run.Cells & starts);
+        }
+
+        var hypes = CollectionsMarshal.AsSpan(hypeRunRules);
+        var count = firstCells.Length;
+        for (var h = 0; h < hypes.Length; h++)
+        {
+            var shown = hypes[h].Cells;
+            var landed = landedCells.AsSpan(h * count, count);
+            for (var from = LinesFrom(shown & starts) & ~lines; from != 0; from &= from - 1)
             {
-                JudgeRunRules(line);
+                var line = BitOperations.TrailingZeroCount(from);
+                lines |= (landed[line] & ~shown) == 0 ? 1UL << line : 0;
             }
         }
+
+        for (; lines != 0; lines &= lines - 1)
+        {
+            JudgeRunRules(BitOperations.TrailingZeroCount(lines));
+        }
+    }
+
+    /// <summary>The paylines that start on one of <paramref name="cells"/>, as a bit set.</summary>
+    private ulong LinesFrom(ulong cells)
+    {
+        var lines = 0UL;
+        for (; cells != 0; cells &= cells - 1)
+        {
+            lines |= linesFrom[BitOperations.TrailingZeroCount(cells)];
+        }
+
+        return lines;
     }
 
     /// <summary>
