@@ -26,8 +26,8 @@ internal sealed class AnticipationTally
 
 
     private readonly RecentArrays<int> recentReels = new();
-    private readonly RecentArrays<WindowCell> recentCells = new();
-    private readonly RecentArrays<string?> recentSounds = new();
+    private readonly RecentArrays<WindowCell> recentCells = RecentArrays<WindowCell>.ByKey(10);
+    private readonly RecentArrays<string?> recentSounds = RecentArrays<string?>.ByKey(6);
     private string?[] perReelHitSounds = [];
 
     /// <summary>Whether a rule's cells have handed out hit sounds in the evaluation under way.</summary>
