@@ -12,8 +12,8 @@ internal sealed class AnticipationTally
     /// <summary>The landing-effect count of a spin whose rules ask for none.</summary>
     private const int NoRequiredCount = 999;
 
-    /// <summary>Rows per reel the seen-cell grid covers; a cell outside it is looked up in the list.</summary>
-    private const int RowsPerReel = 16;
+    /// <summary>Rows per reel the seen-cell bits cover; a cell outside them is looked up in the list.</summary>
+    private const int RowsPerReel = 64;
 
     private readonly List<int> reels = [];
     /// <summary>The cells the rules handed in, each once, in the order first found.</summary>
@@ -33,7 +33,12 @@ internal sealed class AnticipationTally
 
     /// <summary>Whether a rule's cells have handed out hit sounds in the evaluation under way.</summary>
     private bool soundsAssigned;
-    private bool[] seenCells = [];
+    /// <summary>
+    /// Per reel, a bit for each row whose cell is in <see cref="cells"/>. Payline rules hand in
+    /// the same cells line after line; the bits remember which were seen, so each joins the tally
+    /// once however many lines were walked.
+    /// </summary>
+    private ulong[] seenRows = [];
     private List<SuperSymbolAnticipationResult>? superSymbols;
     private int requiredCount;
 
@@ -54,8 +59,12 @@ internal sealed class AnticipationTally
     public void Begin(int reelCount)
     {
         reels.Clear();
-        UnmarkCells();
-        cells.Clear();
+        if (cells.Count > 0)
+        {
+            Array.Clear(seenRows);
+            cells.Clear();
+        }
+
         if (perReelHitSounds.Length == reelCount)
         {
             if (soundsAssigned)
@@ -66,7 +75,7 @@ internal sealed class AnticipationTally
         else
         {
             perReelHitSounds = new string?[reelCount];
-            seenCells = new bool[reelCount * RowsPerReel];
+            seenRows = new ulong[reelCount];
         }
 
         soundsAssigned = false;
@@ -316,22 +325,6 @@ internal sealed class AnticipationTally
         return distinctReels;
     }
 
-    /// <summary>
-    /// Unmarks the grid of the window where <see cref="cells"/> marked it. Payline rules hand in
-    /// the same cells line after line; the grid remembers which were seen, so each joins the
-    /// tally once however many lines were walked.
-    /// </summary>
-    private void UnmarkCells()
-    {
-        foreach (var cell in CollectionsMarshal.AsSpan(cells))
-        {
-            if (InGrid(cell))
-            {
-                seenCells[(cell.X * RowsPerReel) + cell.Y] = false;
-            }
-        }
-    }
-
     private static bool NoneAssigned(string?[] sounds)
     {
         foreach (var sound in sounds)
@@ -353,13 +346,14 @@ internal sealed class AnticipationTally
             return IndexOf(cells, cell) < 0;
         }
 
-        ref var seen = ref seenCells[(cell.X * RowsPerReel) + cell.Y];
-        if (seen)
+        ref var seen = ref seenRows[cell.X];
+        var row = 1UL << cell.Y;
+        if ((seen & row) != 0)
         {
             return false;
         }
 
-        seen = true;
+        seen |= row;
         return true;
     }
 
