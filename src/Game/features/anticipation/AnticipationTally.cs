@@ -29,7 +29,6 @@ internal sealed class AnticipationTally
     private readonly RecentArrays<WindowCell> recentCells = RecentArrays<WindowCell>.ByKey(10);
     private readonly RecentArrays<string?> recentSounds = RecentArrays<string?>.ByKey(6);
     private string?[] perReelHitSounds = [];
-    private string?[] lastHitSounds = [];
 
     /// <summary>Whether a rule's cells have handed out hit sounds in the evaluation under way.</summary>
     private bool soundsAssigned;
@@ -267,36 +266,10 @@ internal sealed class AnticipationTally
         }
         else
         {
-            record.HitSoundsOnRead(HitSoundsArray());
+            record.HitSoundsOnRead(recentSounds.Of(perReelHitSounds));
         }
 
         return record;
-    }
-
-    /// <summary>
-    /// An array of the per-reel hit sounds: the last one handed out when every reel's sound is
-    /// the very text it held (a rule's sounds are the same texts spin after spin), otherwise a
-    /// recent one of the same content or a new one.
-    /// </summary>
-    private string?[] HitSoundsArray()
-    {
-        var sounds = perReelHitSounds;
-        var last = lastHitSounds;
-        if (last.Length == sounds.Length)
-        {
-            var same = true;
-            for (var i = 0; same && i < sounds.Length; i++)
-            {
-                same = ReferenceEquals(last[i], sounds[i]);
-            }
-
-            if (same)
-            {
-                return last;
-            }
-        }
-
-        return lastHitSounds = recentSounds.Of(sounds);
     }
 
     /// <summary>The tally's reels, each once, in the order first found; reels 0 to 63 are told apart by one bit each.</summary>
