@@ -12,8 +12,8 @@ internal sealed class AnticipationTally
     /// <summary>The landing-effect count of a spin whose rules ask for none.</summary>
     private const int NoRequiredCount = 999;
 
-    /// <summary>Rows per reel the seen-cell grid covers; a cell outside it is looked up in the list.</summary>
-    private const int RowsPerReel = 16;
+    /// <summary>Rows per reel the seen-cell bits cover; a cell outside them is looked up in the list.</summary>
+    private const int RowsPerReel = 64;
 
     private readonly List<int> reels = [];
     /// <summary>The cells the rules handed in, each once, in the order first found.</summary>
@@ -26,13 +26,18 @@ internal sealed class AnticipationTally
 
 
     private readonly RecentArrays<int> recentReels = new();
-    private readonly RecentArrays<WindowCell> recentCells = new();
-    private readonly RecentArrays<string?> recentSounds = new();
+    private readonly RecentArrays<WindowCell> recentCells = RecentArrays<WindowCell>.ByKey(10);
+    private readonly RecentArrays<string?> recentSounds = RecentArrays<string?>.ByKey(6);
     private string?[] perReelHitSounds = [];
 
     /// <summary>Whether a rule's cells have handed out hit sounds in the evaluation under way.</summary>
     private bool soundsAssigned;
-    private bool[] seenCells = [];
+    /// <summary>
+    /// Per reel, a bit for each row whose cell is in <see cref="cells"/>. Payline rules hand in
+    /// the same cells line after line; the bits remember which were seen, so each joins the tally
+    /// once however many lines were walked.
+    /// </summary>
+    private ulong[] seenRows = [];
     private List<SuperSymbolAnticipationResult>? superSymbols;
     private int requiredCount;
 
@@ -41,6 +46,8 @@ internal sealed class AnticipationTally
 
     /// <summary>The candidates last looked up: most machines have one scatter rule, found again without the dictionary.</summary>
     private CandidateReels? lastCandidates;
+
+    private readonly RuleKinds<Anticipation, AnticipationKind> ruleKinds = new(KindOf);
 
     /// <summary>The running hit sound, set by the anticipation and the hype rules in evaluation order.</summary>
     public string? HitSound { get; set; }
@@ -51,16 +58,23 @@ internal sealed class AnticipationTally
     public void Begin(int reelCount)
     {
         reels.Clear();
-        UnmarkCells();
-        cells.Clear();
+        if (cells.Count > 0)
+        {
+            Array.Clear(seenRows);
+            cells.Clear();
+        }
+
         if (perReelHitSounds.Length == reelCount)
         {
-            Array.Clear(perReelHitSounds);
+            if (soundsAssigned)
+            {
+                Array.Clear(perReelHitSounds);
+            }
         }
         else
         {
             perReelHitSounds = new string?[reelCount];
-            seenCells = new bool[reelCount * RowsPerReel];
+            seenRows = new ulong[reelCount];
         }
 
         soundsAssigned = false;
@@ -90,9 +104,11 @@ internal sealed class AnticipationTally
     /// </summary>
     public void AddLineRules(List<Anticipation> rules, PaylineSymbols line, MachineMask disabledMask)
     {
-        foreach (var rule in rules)
+        var kinds = KindsOf(rules);
+        for (var i = 0; i < kinds.Length; i++)
         {
-            if (IsLineRule(rule))
+            var rule = rules[i];
+            if (kinds[i] == AnticipationKind.Payline)
             {
                 rulePositions.Clear();
                 ruleCells.Clear();
@@ -116,21 +132,16 @@ internal sealed class AnticipationTally
 
     /// <summary>
     /// What <see cref="AddLineRules"/> adds for a "Line" rule whose walk along a payline counted
-    /// the payline's first <paramref name="run"/> cells, <paramref name="cells"/>, judged by the
-    /// caller without the payline's symbols: positions from the (Count − 1)-th counted cell on, as
-    /// far as the payline or the run reaches.
+    /// the payline's first <paramref name="run"/> cells (at least one), judged by the caller
+    /// without the payline's symbols: positions from the (Count − 1)-th counted cell on, as far as
+    /// the payline or the run reaches. The payline's cells are <paramref name="line"/>, numbers of
+    /// the window's cells that <paramref name="points"/> places.
     /// </summary>
-    public void AddLineRun(Anticipation rule, int run, int length, ReadOnlySpan<WindowCell> cells)
+    public void AddLineRun(Anticipation rule, int run, ReadOnlySpan<int> line, ReadOnlySpan<(int X, int Y)> points)
     {
-        ruleCells.Clear();
-        foreach (var cell in cells)
-        {
-            ruleCells.Add(cell);
-        }
-
         if (run >= rule.Count - 1)
         {
-            if (rule.Count - 1 < length)
+            if (rule.Count - 1 < line.Length)
             {
                 reels.Add(rule.Count - 1);
             }
@@ -143,7 +154,21 @@ internal sealed class AnticipationTally
             TakeMatchSound(rule);
         }
 
-        AddRuleCells(rule);
+        // As AddRuleCells, straight from the payline's cells: each sets its reel's hit sound and
+        // joins the tally once.
+        soundsAssigned = true;
+        var sounds = rule.GetHitSounds();
+        var reelSounds = perReelHitSounds;
+        for (var k = 0; k < run; k++)
+        {
+            var (x, y) = points[line[k]];
+            var cell = new WindowCell(x, y);
+            reelSounds[x] = sounds.Length == 1 ? sounds[0] : sounds[k % sounds.Length];
+            if (FirstSight(cell))
+            {
+                cells.Add(cell);
+            }
+        }
     }
 
     /// <summary>
@@ -157,11 +182,14 @@ internal sealed class AnticipationTally
     public void AddWindowRules(
         List<Anticipation> rules, MachineSymbols window, SlotConfig config, List<Buff> validBuffs, Func<List<Symbol>, int>? shownByName = null, WindowRuleCells? bits = null)
     {
-        for (var i = 0; i < rules.Count; i++)
+        var kinds = KindsOf(rules);
+        for (var i = 0; i < kinds.Length; i++)
         {
             var rule = rules[i];
-            if (rule is ScatterAnticipation scatter)
+            var kind = kinds[i];
+            if (kind == AnticipationKind.Scatter)
             {
+                var scatter = (ScatterAnticipation)rule;
                 rulePositions.Clear();
                 ruleCells.Clear();
                 var candidates = CandidatesOf(scatter, window, config);
@@ -187,7 +215,7 @@ internal sealed class AnticipationTally
 
                 AddRuleCells(rule);
             }
-            else if (rule is SuperSymbolAnticipation super && super.IsAnticipated(window, validBuffs, out var reel, out var size))
+            else if (kind == AnticipationKind.SuperSymbol && ((SuperSymbolAnticipation)rule).IsAnticipated(window, validBuffs, out var reel, out var size))
             {
                 (superSymbols ??= []).Add(new SuperSymbolAnticipationResult { Symbol = rule.Symbols![0], ReelIndex = reel, Size = size });
                 HitSound = rule.HitSound;
@@ -270,22 +298,6 @@ internal sealed class AnticipationTally
         return distinctReels;
     }
 
-    /// <summary>
-    /// Unmarks the grid of the window where <see cref="cells"/> marked it. Payline rules hand in
-    /// the same cells line after line; the grid remembers which were seen, so each joins the
-    /// tally once however many lines were walked.
-    /// </summary>
-    private void UnmarkCells()
-    {
-        foreach (var cell in CollectionsMarshal.AsSpan(cells))
-        {
-            if (InGrid(cell))
-            {
-                seenCells[(cell.X * RowsPerReel) + cell.Y] = false;
-            }
-        }
-    }
-
     private static bool NoneAssigned(string?[] sounds)
     {
         foreach (var sound in sounds)
@@ -307,13 +319,14 @@ internal sealed class AnticipationTally
             return IndexOf(cells, cell) < 0;
         }
 
-        ref var seen = ref seenCells[(cell.X * RowsPerReel) + cell.Y];
-        if (seen)
+        ref var seen = ref seenRows[cell.X];
+        var row = 1UL << cell.Y;
+        if ((seen & row) != 0)
         {
             return false;
         }
 
-        seen = true;
+        seen |= row;
         return true;
     }
 
@@ -327,13 +340,13 @@ internal sealed class AnticipationTally
             return;
         }
 
+        soundsAssigned = true;
         var sounds = rule.GetHitSounds();
         for (var i = 0; i < ruleCells.Count; i++)
         {
             perReelHitSounds[ruleCells[i].X] = sounds[i % sounds.Length];
         }
 
-        soundsAssigned = true;
         foreach (var cell in CollectionsMarshal.AsSpan(ruleCells))
         {
             if (FirstSight(cell))
@@ -367,6 +380,17 @@ internal sealed class AnticipationTally
     private sealed record CandidateReels(ScatterAnticipation Rule, WeightedMachineLayout Layout, bool[] Reels, int Step);
 
     private static bool IsLineRule(Anticipation rule) => rule is LineAnticipation or SetLineAnticipation or OrderedLineAnticipation;
+
+    /// <summary>Where each of the rules is judged, in table order.</summary>
+    public ReadOnlySpan<AnticipationKind> KindsOf(List<Anticipation> rules) => ruleKinds.Of(rules);
+
+    private static AnticipationKind KindOf(Anticipation rule) => rule switch
+    {
+        ScatterAnticipation => AnticipationKind.Scatter,
+        SuperSymbolAnticipation => AnticipationKind.SuperSymbol,
+        _ when IsLineRule(rule) => AnticipationKind.Payline,
+        _ => AnticipationKind.Other,
+    };
 
     private void TakeMatchSound(Anticipation rule)
     {

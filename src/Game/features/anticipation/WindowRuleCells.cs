@@ -10,27 +10,15 @@ internal sealed class WindowRuleCells
     private ulong[] reelCells = [];
     private ulong disabled;
 
-    /// <summary>Starts a window of these reels, with its disabled cells, and no rule's cells.</summary>
-    public void Begin(MachineSymbols window, int rules, ulong disabledCells)
+    /// <summary>Starts a window whose reels hold the cells <paramref name="reels"/> (kept, not copied), with its disabled cells, and no rule's cells.</summary>
+    public void Begin(ulong[] reels, int rules, ulong disabledCells)
     {
         if (shown.Length < rules)
         {
             shown = new ulong[rules];
         }
 
-        if (reelCells.Length != window.Count)
-        {
-            reelCells = new ulong[window.Count];
-        }
-
-        var start = 0;
-        for (var x = 0; x < window.Count; x++)
-        {
-            var rows = window[x].Count;
-            reelCells[x] = rows == 0 ? 0 : (ulong.MaxValue >> (64 - rows)) << start;
-            start += rows;
-        }
-
+        reelCells = reels;
         disabled = disabledCells;
     }
 

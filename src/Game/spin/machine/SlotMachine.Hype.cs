@@ -44,6 +44,13 @@ public partial class SlotMachine
 
     private static bool IsLineHype(Hype hype) => hype is SetLineHype or OrderedLineHype;
 
+    private readonly RuleKinds<Hype, HypeKind> hypeKinds = new(hype => hype switch
+    {
+        ScatterHype => HypeKind.Scatter,
+        _ when IsLineHype(hype) => HypeKind.Payline,
+        _ => HypeKind.Other,
+    });
+
     /// <summary>Tests the payline hype rules not yet qualified on one payline.</summary>
     private void QualifyLineHypes(PaylineSymbols line)
     {
@@ -53,10 +60,11 @@ public partial class SlotMachine
             return;
         }
 
-        for (var i = 0; i < hypes.Count; i++)
+        var kinds = hypeKinds.Of(hypes);
+        for (var i = 0; i < kinds.Length; i++)
         {
             var hype = hypes[i];
-            if (IsLineHype(hype) && !IsQualified(i))
+            if (kinds[i] == HypeKind.Payline && !IsQualified(i))
             {
                 reelHypeBuffer.Clear();
                 if (HypeRules.Fill(hype, line, config, reelHypeBuffer))
@@ -76,11 +84,12 @@ public partial class SlotMachine
             return;
         }
 
-        for (var i = 0; i < hypes.Count; i++)
+        var kinds = hypeKinds.Of(hypes);
+        for (var i = 0; i < kinds.Length; i++)
         {
-            if (hypes[i] is ScatterHype scatter && !IsQualified(i) && FillScatterHype(scatter, window))
+            if (kinds[i] == HypeKind.Scatter && !IsQualified(i) && FillScatterHype((ScatterHype)hypes[i], window))
             {
-                Qualify(scatter, i);
+                Qualify(hypes[i], i);
             }
         }
 
@@ -171,6 +180,7 @@ public partial class SlotMachine
             named = new ulong[symbols.Count];
         }
 
+        var total = 0;
         for (var s = 0; s < symbols.Count; s++)
         {
             var id = symbols[s] is { } symbol ? linePayouts.NameId(symbol) : LinePayoutIndex.UnpaidName;
@@ -180,20 +190,27 @@ public partial class SlotMachine
             }
 
             named[s] = lineCells.NameBits(id);
+            total += BitOperations.PopCount(named[s]);
+        }
+
+        // Most windows show fewer rule symbols than must land: their reels need no count.
+        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
+        if (landed > 0 && total < landed)
+        {
+            return false;
         }
 
         // A window with bit sets has at most 64 cells, numbered reel by reel.
+        NumberCells(window);
         if (shownPerReel.Length != window.Count)
         {
             shownPerReel = new int[window.Count];
         }
 
-        var total = 0;
-        var start = 0;
-        for (var r = 0; r < window.Count; r++)
+        var reels = reelBits;
+        for (var r = 0; r < reels.Length; r++)
         {
-            var rows = window[r].Count;
-            var reel = rows == 0 ? 0 : (ulong.MaxValue >> (64 - rows)) << start;
+            var reel = reels[r];
             var sum = 0;
             for (var s = 0; s < symbols.Count; s++)
             {
@@ -201,12 +218,9 @@ public partial class SlotMachine
             }
 
             shownPerReel[r] = sum;
-            total += sum;
-            start += rows;
         }
 
-        var landed = rule.NumSymbolsLandedBeforeHypeWinStarts;
-        return (landed <= 0 || total >= landed) && HypeRules.Fill(rule, shownPerReel, config, reelHypeBuffer);
+        return HypeRules.Fill(rule, shownPerReel, config, reelHypeBuffer);
     }
 
     /// <summary>Whether the window shows fewer of the rule's symbols than must land before it hypes, so its test cannot pass.</summary>

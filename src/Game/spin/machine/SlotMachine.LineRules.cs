@@ -41,6 +41,7 @@ public partial class SlotMachine
     /// </summary>
     private (bool LineRules, bool LineHypes) PaylineRules(List<Anticipation>? anticipation, MachineSymbols window)
     {
+        cellsNumbered = false;
         var key = (anticipation, config.Hype, linePayouts.Payouts, lineCells.Bitwise, config.Paylines);
         if (key.anticipation != paylineRulesOf.Anticipation || key.Hype != paylineRulesOf.Hype
             || key.Payouts != paylineRulesOf.Payouts || key.Bitwise != paylineRulesOf.Bitwise || key.Paylines != paylineRulesOf.Paylines
@@ -266,9 +267,23 @@ public partial class SlotMachine
     /// <summary>Each payline's cells, and its first cell, as bit sets; worked out again with the line cells' paylines.</summary>
     private ulong[] paylineBits = [];
     private ulong[] firstCells = [];
+
+    /// <summary>The paylines' first cells together.</summary>
+    private ulong anyFirstCell;
+
+    /// <summary>By cell number, the paylines that start on that cell, as a bit set.</summary>
+    private ulong[] linesFrom = new ulong[64];
+
+    /// <summary>For each payline hype rule judged on runs, then each payline: its first landed-count cells, as a bit set.</summary>
+    private ulong[] landedCells = [];
     private PaylineCells? paylineBitsOf;
-    private WindowCell[] runCells = [];
     private (int X, int Y)[] cellPoints = [];
+
+    /// <summary>Each reel's cells as a bit set, on a window of at most 64 cells (see <see cref="NumberCells"/>).</summary>
+    private ulong[] reelBits = [];
+
+    /// <summary>Whether <see cref="NumberCells"/> ran in the evaluation under way.</summary>
+    private bool cellsNumbered;
     private int[] runReelRows = [];
 
     /// <summary>Decides whether the payline rules are judged on runs and lists them in table order.</summary>
@@ -329,20 +344,16 @@ public partial class SlotMachine
         var wilds = runWilds ? lineCells.WildBits : 0;
         var any = 0UL;
 
-        for (var i = 0; i < anticipationRuns.Count; i++)
+        foreach (ref var run in CollectionsMarshal.AsSpan(anticipationRuns))
         {
-            var (rule, symbol, _) = anticipationRuns[i];
-            var cells = lineCells.CellsHolding(symbol, lineCells.NameBits(linePayouts.NameId(symbol))) | (rule.SkipWild ? 0 : wilds);
-            anticipationRuns[i] = (rule, symbol, cells);
-            any |= cells;
+            run.Cells = lineCells.CellsHolding(run.Symbol, lineCells.NameBits(linePayouts.NameId(run.Symbol))) | (run.Rule.SkipWild ? 0 : wilds);
+            any |= run.Cells;
         }
 
-        for (var i = 0; i < hypeRunRules.Count; i++)
+        foreach (ref var run in CollectionsMarshal.AsSpan(hypeRunRules))
         {
-            var (rule, index, nameId, _) = hypeRunRules[i];
-            var cells = lineCells.NameBits(nameId) | (rule.IsWildCombinable ? wilds : 0);
-            hypeRunRules[i] = (rule, index, nameId, cells);
-            any |= cells;
+            run.Cells = lineCells.NameBits(run.NameId) | (run.Rule.IsWildCombinable ? wilds : 0);
+            any |= run.Cells;
         }
 
         anyRunCells = any;
@@ -363,6 +374,9 @@ public partial class SlotMachine
         paylineBitsOf = lineCells.Whole(0);
         var disabled = lineCells.MaskBits(paylines[0].DisabledMask);
         runLines = 0;
+        anyFirstCell = 0;
+        Array.Clear(linesFrom);
+        landedCells = new ulong[hypeRunRules.Count * paylines.Count];
         for (var line = 0; line < paylines.Count; line++)
         {
             var cells = lineCells.Whole(line).Cells;
@@ -372,13 +386,37 @@ public partial class SlotMachine
             }
 
             firstCells[line] = cells.Length == 0 ? 0 : 1UL << cells[0];
+            anyFirstCell |= firstCells[line];
             runLines |= lineCells.Readable(line) && (paylineBits[line] & disabled) == 0 ? 1UL << line : 0;
+            if (cells.Length > 0)
+            {
+                linesFrom[cells[0]] |= 1UL << line;
+            }
+
+            for (var h = 0; h < hypeRunRules.Count; h++)
+            {
+                var landed = Math.Min(hypeRunRules[h].Rule.NumSymbolsLandedBeforeHypeWinStarts, cells.Length);
+                for (var k = 0; k < landed; k++)
+                {
+                    landedCells[(h * paylines.Count) + line] |= 1UL << cells[k];
+                }
+            }
         }
     }
 
-    /// <summary>Numbers the cells of a window of a new shape reel by reel into <see cref="cellPoints"/>.</summary>
+    /// <summary>
+    /// Numbers the cells of a window of a new shape reel by reel into <see cref="cellPoints"/>,
+    /// and on a window of at most 64 cells each reel's cells into <see cref="reelBits"/>; once an
+    /// evaluation, whose window keeps its shape throughout.
+    /// </summary>
     private void NumberCells(MachineSymbols window)
     {
+        if (cellsNumbered)
+        {
+            return;
+        }
+
+        cellsNumbered = true;
         if (SameReels(window))
         {
             return;
@@ -391,16 +429,18 @@ public partial class SlotMachine
         }
 
         cellPoints = new (int X, int Y)[count];
+        reelBits = new ulong[window.Count];
         var cell = 0;
         for (var x = 0; x < window.Count; x++)
         {
-            for (var y = 0; y < window[x].Count; y++)
+            var rows = window[x].Count;
+            reelBits[x] = rows == 0 || count > 64 ? 0 : (ulong.MaxValue >> (64 - rows)) << cell;
+            for (var y = 0; y < rows; y++)
             {
                 cellPoints[cell++] = (x, y);
             }
         }
 
-        runCells = new WindowCell[window.Count];
         runReelRows = [.. window.Select(reel => reel.Count)];
     }
 
@@ -416,16 +456,55 @@ public partial class SlotMachine
         return same;
     }
 
-    /// <summary>The payline rules on every payline in turn, when all are judged on runs.</summary>
+    /// <summary>
+    /// The payline rules on every payline in turn, when all are judged on runs: only on the
+    /// paylines where one may find something, those whose first cell starts an anticipation
+    /// rule's run or whose first landed-count cells all carry a hype rule's run.
+    /// </summary>
     private void JudgeAllRunLines()
     {
-        for (var line = 0; line < firstCells.Length; line++)
+        // Most windows start no run on any payline's first cell.
+        var starts = anyRunCells & anyFirstCell;
+        if (starts == 0)
         {
-            if ((firstCells[line] & anyRunCells) != 0)
+            return;
+        }
+
+        var lines = 0UL;
+        foreach (var run in CollectionsMarshal.AsSpan(anticipationRuns))
+        {
+            lines |= LinesFrom(run.Cells & starts);
+        }
+
+        var hypes = CollectionsMarshal.AsSpan(hypeRunRules);
+        var count = firstCells.Length;
+        for (var h = 0; h < hypes.Length; h++)
+        {
+            var shown = hypes[h].Cells;
+            var landed = landedCells.AsSpan(h * count, count);
+            for (var from = LinesFrom(shown & starts) & ~lines; from != 0; from &= from - 1)
             {
-                JudgeRunRules(line);
+                var line = BitOperations.TrailingZeroCount(from);
+                lines |= (landed[line] & ~shown) == 0 ? 1UL << line : 0;
             }
         }
+
+        for (; lines != 0; lines &= lines - 1)
+        {
+            JudgeRunRules(BitOperations.TrailingZeroCount(lines));
+        }
+    }
+
+    /// <summary>The paylines that start on one of <paramref name="cells"/>, as a bit set.</summary>
+    private ulong LinesFrom(ulong cells)
+    {
+        var lines = 0UL;
+        for (; cells != 0; cells &= cells - 1)
+        {
+            lines |= linesFrom[BitOperations.TrailingZeroCount(cells)];
+        }
+
+        return lines;
     }
 
     /// <summary>
@@ -447,13 +526,7 @@ public partial class SlotMachine
                 continue;
             }
 
-            for (var k = 0; k < run; k++)
-            {
-                var (x, y) = cellPoints[cells[k]];
-                runCells[k] = new WindowCell(x, y);
-            }
-
-            anticipationTally.AddLineRun(rule, run, cells.Length, runCells.AsSpan(0, run));
+            anticipationTally.AddLineRun(rule, run, cells, cellPoints);
         }
 
         foreach (var (rule, index, _, shown) in CollectionsMarshal.AsSpan(hypeRunRules))

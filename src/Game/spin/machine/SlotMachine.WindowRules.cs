@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SlotsCore;
 
 /// <summary>The window anticipation rules of a spin, read from the window's bit sets where it has them.</summary>
@@ -24,13 +26,14 @@ public partial class SlotMachine
         }
 
         NumberCells(window);
-        windowRuleCells.Begin(window, rules.Count, lineCells.MaskBits(config.Paylines![0].DisabledMask));
-        for (var i = 0; i < rules.Count; i++)
+        windowRuleCells.Begin(reelBits, rules.Count, lineCells.MaskBits(config.Paylines![0].DisabledMask));
+        var kinds = anticipationTally.KindsOf(rules);
+        for (var i = 0; i < kinds.Length; i++)
         {
-            if (rules[i] is ScatterAnticipation { Symbols: { } symbols })
+            if (kinds[i] == AnticipationKind.Scatter && rules[i].Symbols is { } symbols)
             {
                 var cells = 0UL;
-                foreach (var symbol in symbols)
+                foreach (var symbol in CollectionsMarshal.AsSpan(symbols))
                 {
                     cells |= symbol == null ? 0 : lineCells.CellsHolding(symbol, lineCells.NameBits(linePayouts.NameId(symbol)));
                 }

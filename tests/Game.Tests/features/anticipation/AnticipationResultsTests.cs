@@ -109,6 +109,27 @@ public class AnticipationResultsTests
         Assert.Empty(recent.Of([]));
     }
 
+    /// <summary>
+    /// Arrays kept by key are shared only for the same content, also between items whose keys
+    /// are equal (texts of one length), and a new array takes the place its key points to.
+    /// </summary>
+    [Fact]
+    public void ArraysKeptByKeyAreSharedOnlyForTheSameContent()
+    {
+        var recent = RecentArrays<string?>.ByKey(4);
+
+        var first = recent.Of(["ab", null]);
+        var again = recent.Of([new string(['a', 'b']), null]);
+        var sameKey = recent.Of(["cd", null]);
+        var afterwards = recent.Of(["ab", null]);
+
+        Assert.Same(first, again);
+        Assert.Equal(new string?[] { "cd", null }, sameKey);
+        Assert.NotSame(first, afterwards);
+        Assert.Equal(new string?[] { "ab", null }, afterwards);
+        Assert.Empty(recent.Of([]));
+    }
+
     private static Func<string> Hand(AnticipationResults record, string handed)
     {
         var parts = handed.Split(' ');
