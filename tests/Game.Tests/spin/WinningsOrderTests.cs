@@ -9,6 +9,11 @@ public class WinningsOrderTests
     [InlineData("FreeSpin:3 Bonus:1 FreeSpin:8 Credits:1", "Credits:1 Bonus:1 FreeSpin:8 FreeSpin:3")]
     [InlineData("Exp:2 Credits:5 Exp:2 Credits:5", "Credits:5 Credits:5 Exp:2 Exp:2")]
     [InlineData("", "")]
+    [InlineData("Credits:100 Credits:50 Bonus:1 FreeSpin:3", "Credits:100 Credits:50 Bonus:1 FreeSpin:3")]
+    [InlineData("Credits:9 Credits:9 Exp:1 Exp:2", "Credits:9 Credits:9 Exp:2 Exp:1")]
+    [InlineData("Credits:9 Exp:1 Credits:1", "Credits:9 Credits:1 Exp:1")]
+    [InlineData("Credits:9 FreeSpin:1 Bonus:1", "Credits:9 Bonus:1 FreeSpin:1")]
+    [InlineData("Credits:1 Credits:2", "Credits:2 Credits:1")]
     public void CreditsComeFirstThenEachRewardByDescendingAmount(string wins, string sorted)
     {
         var winnings = Parse(wins);

@@ -30,7 +30,7 @@ public static class WinningsOrder
     public static void Sort(List<Winning> winnings)
     {
         var count = winnings.Count;
-        if (count < 2)
+        if (count < 2 || InOrder(CollectionsMarshal.AsSpan(winnings)))
         {
             return;
         }
@@ -70,6 +70,50 @@ public static class WinningsOrder
         }
 
         keys.Clear();
+    }
+
+    /// <summary>
+    /// Whether no win would move: each compares no later than the one after it. Neighbours of one
+    /// payout (one payout on many lines) compare equal without reading it.
+    /// </summary>
+    private static bool InOrder(ReadOnlySpan<Winning> items)
+    {
+        var before = items[0].Payout;
+        if (before == null)
+        {
+            return false;
+        }
+
+        for (var i = 1; i < items.Length; i++)
+        {
+            var payout = items[i].Payout!;
+            if (ReferenceEquals(payout, before))
+            {
+                continue;
+            }
+
+            var credits = payout.IsCredits;
+            var creditsBefore = before.IsCredits;
+            if (credits != creditsBefore)
+            {
+                if (credits)
+                {
+                    return false;
+                }
+            }
+            else
+            {
+                var byReward = credits ? 0 : string.CompareOrdinal(before.RewardType, payout.RewardType);
+                if (byReward > 0 || (byReward == 0 && payout.Amount.CompareTo(before.Amount) > 0))
+                {
+                    return false;
+                }
+            }
+
+            before = payout;
+        }
+
+        return true;
     }
 
     /// <summary>
