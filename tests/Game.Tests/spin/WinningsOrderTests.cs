@@ -14,6 +14,8 @@ public class WinningsOrderTests
     [InlineData("Credits:9 Exp:1 Credits:1", "Credits:9 Credits:1 Exp:1")]
     [InlineData("Credits:9 FreeSpin:1 Bonus:1", "Credits:9 Bonus:1 FreeSpin:1")]
     [InlineData("Credits:1 Credits:2", "Credits:2 Credits:1")]
+    [InlineData("Credits:9 Credits:9 Credits:8 Credits:8 Credits:7 Bonus:1 Bonus:1 Exp:3 Exp:2 Exp:4", "Credits:9 Credits:9 Credits:8 Credits:8 Credits:7 Bonus:1 Bonus:1 Exp:4 Exp:3 Exp:2")]
+    [InlineData("Credits:9 Credits:9 Credits:8 Credits:8 Credits:7 Bonus:1 Bonus:1 Exp:3 Exp:2", "Credits:9 Credits:9 Credits:8 Credits:8 Credits:7 Bonus:1 Bonus:1 Exp:3 Exp:2")]
     public void CreditsComeFirstThenEachRewardByDescendingAmount(string wins, string sorted)
     {
         var winnings = Parse(wins);

@@ -5,7 +5,7 @@ namespace SlotsCore;
 /// <summary>The order in which a spin reports its wins: credits first, then by reward, larger paytable amounts first.</summary>
 public static class WinningsOrder
 {
-    /// <summary>Lists up to this long are sorted by insertion, which a spin's few wins (often in order already) favour.</summary>
+    /// <summary>Lists up to this long are sorted by insertion, which a spin's few wins (often in order already) favour; longer ones are first checked for order.</summary>
     private const int InsertionLimit = 8;
 
     /// <summary>Longer lists with at most this many distinct keys are laid out key by key.</summary>
@@ -30,7 +30,19 @@ public static class WinningsOrder
     public static void Sort(List<Winning> winnings)
     {
         var count = winnings.Count;
-        if (count < 2 || InOrder(CollectionsMarshal.AsSpan(winnings)))
+        if (count < 2)
+        {
+            return;
+        }
+
+        var items = CollectionsMarshal.AsSpan(winnings);
+        if (count <= InsertionLimit)
+        {
+            InsertionSort(items);
+            return;
+        }
+
+        if (InOrder(items))
         {
             return;
         }
@@ -43,7 +55,6 @@ public static class WinningsOrder
         }
 
         var keys = keyBuffer.AsSpan(0, count);
-        var items = CollectionsMarshal.AsSpan(winnings);
         // Wins of one payout follow each other mostly (one payout on many lines): its keys are read once.
         Payout? last = null;
         var key = default(Key);
@@ -60,11 +71,7 @@ public static class WinningsOrder
             keys[i] = key with { Index = i };
         }
 
-        if (count <= InsertionLimit)
-        {
-            InsertionSort(keys, items);
-        }
-        else if (!SortByGroups(keys, items))
+        if (!SortByGroups(keys, items))
         {
             keys.Sort(items);
         }
@@ -87,27 +94,9 @@ public static class WinningsOrder
         for (var i = 1; i < items.Length; i++)
         {
             var payout = items[i].Payout!;
-            if (ReferenceEquals(payout, before))
+            if (!ReferenceEquals(payout, before) && Compare(before, payout) > 0)
             {
-                continue;
-            }
-
-            var credits = payout.IsCredits;
-            var creditsBefore = before.IsCredits;
-            if (credits != creditsBefore)
-            {
-                if (credits)
-                {
-                    return false;
-                }
-            }
-            else
-            {
-                var byReward = credits ? 0 : string.CompareOrdinal(before.RewardType, payout.RewardType);
-                if (byReward > 0 || (byReward == 0 && payout.Amount.CompareTo(before.Amount) > 0))
-                {
-                    return false;
-                }
+                return false;
             }
 
             before = payout;
@@ -203,30 +192,44 @@ public static class WinningsOrder
     private static bool SameKey(in Key a, in Key b) =>
         a.Credits == b.Credits && a.Amount.CompareTo(b.Amount) == 0 && string.Equals(a.Reward, b.Reward, StringComparison.Ordinal);
 
-    /// <summary>A stable sort that moves nothing when the wins are in order already.</summary>
-    private static void InsertionSort(Span<Key> keys, Span<Winning> items)
+    /// <summary>
+    /// A stable sort that moves nothing when the wins are in order already; a spin's few wins are
+    /// compared on their payouts, which is cheaper than making their keys.
+    /// </summary>
+    private static void InsertionSort(Span<Winning> items)
     {
-        for (var i = 1; i < keys.Length; i++)
+        for (var i = 1; i < items.Length; i++)
         {
-            if (Compare(keys[i - 1], keys[i]) <= 0)
+            var item = items[i];
+            var payout = item.Payout!;
+            if (Compare(items[i - 1].Payout!, payout) <= 0)
             {
                 continue;
             }
 
-            var key = keys[i];
-            var item = items[i];
             var j = i - 1;
             do
             {
-                keys[j + 1] = keys[j];
                 items[j + 1] = items[j];
                 j--;
             }
-            while (j >= 0 && Compare(keys[j], key) > 0);
+            while (j >= 0 && Compare(items[j].Payout!, payout) > 0);
 
-            keys[j + 1] = key;
             items[j + 1] = item;
         }
+    }
+
+    /// <summary>The order of two payouts, as <see cref="Compare(in Key, in Key)"/> without the places.</summary>
+    private static int Compare(Payout a, Payout b)
+    {
+        var credits = a.IsCredits;
+        if (credits != b.IsCredits)
+        {
+            return credits ? -1 : 1;
+        }
+
+        var byReward = credits ? 0 : string.CompareOrdinal(a.RewardType, b.RewardType);
+        return byReward != 0 ? byReward : b.Amount.CompareTo(a.Amount);
     }
 
     /// <summary>Two credit wins share their reward's name, so only their amounts decide.</summary>
