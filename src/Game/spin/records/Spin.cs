@@ -110,7 +110,7 @@ public class Spin
     {
         private bool kept;
         private Payout? payout;
-        private Type? kind;
+        private Winning? previous;
         private long multiplier;
         private string? name;
         private double count;
@@ -124,8 +124,7 @@ public class Spin
         {
             var paid = win.Payout!;
             var bits = BitConverter.DoubleToInt64Bits(win.Multiplier);
-            var type = win.GetType();
-            if (kept && ReferenceEquals(paid, payout) && type == kind && bits == multiplier)
+            if (kept && ReferenceEquals(paid, payout) && bits == multiplier && win.GetType() == previous!.GetType())
             {
                 into.Name = name;
                 into.Count = count;
@@ -141,7 +140,7 @@ public class Spin
             // A payout that answers with another resource than the one it was given is paid every time.
             kept = ReferenceEquals(value, into);
             payout = paid;
-            kind = type;
+            previous = win;
             multiplier = bits;
             name = value.Name;
             count = value.Count;
