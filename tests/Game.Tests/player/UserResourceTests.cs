@@ -30,6 +30,69 @@ public class UserResourceTests
         Assert.Equal((30.0, 101.0, 2.0), (session.User.Exp, session.User.Credits, session.User.GetResource("Loot").Count));
     }
 
+    /// <summary>
+    /// A list books each change into the entry its name has at that moment, also when a credit
+    /// handler or an earlier change of the list replaced, removed or added entries.
+    /// </summary>
+    [Theory]
+    [InlineData("replace", 100 + 2 + 3)]
+    [InlineData("remove", 2 + 3)]
+    [InlineData("table", 2 + 3)]
+    [InlineData("none", 100 + 1 + 2 + 3)]
+    public void AListBooksIntoTheEntryOfItsNameAsItIsThen(string swap, double credits)
+    {
+        using var session = new PlayerSession();
+        var user = session.User;
+        var before = user.GetResource("Credits");
+        var seen = new List<(double, double)>();
+        user.OnCreditsChanged += (old, now) =>
+        {
+            seen.Add((old, now));
+            if (seen.Count != 1)
+            {
+                return;
+            }
+
+            switch (swap)
+            {
+                case "replace":
+                    user.Resources["Credits"] = new Resource { Name = "Credits", Count = 100 };
+                    break;
+                case "remove":
+                    user.Resources.Remove("Credits");
+                    break;
+                case "table":
+                    user.Resources = new Dictionary<string, Resource> { ["Exp"] = new() { Name = "Exp" } };
+                    break;
+            }
+        };
+
+        user.UpdateResources([new() { Name = "Credits", Count = 1 }, new() { Name = "Credits", Count = 2 }, new() { Name = "Credits", Count = 3 }]);
+
+        Assert.Equal(credits, user.Credits);
+        Assert.Equal(swap == "none" ? 106 : 101, before.Count);
+        Assert.Equal((100.0, 101.0), seen[0]);
+        Assert.Equal(3, session.SaveCount);
+    }
+
+    [Fact]
+    public void AListOfSeveralNamesBooksEachInOrder()
+    {
+        using var session = new PlayerSession();
+        var user = session.User;
+        user.SetResource("PigBank", 49990);
+
+        user.UpdateResources(
+        [
+            new() { Name = "Credits", Count = 1 }, new() { Name = "PigBank", Count = 5 }, new() { Name = "Credits", Count = 2 },
+            new() { Name = "PigBank", Count = 20 }, new() { Name = "Exp", Count = 4 }, new() { Name = "Exp", Count = 4 },
+            new() { Name = "Credits", Count = 3 },
+        ]);
+
+        Assert.Equal((106.0, 50000.0, 8.0), (user.Credits, user.GetResource("PigBank").Count, user.Exp));
+        Assert.Equal(7, session.SaveCount);
+    }
+
     [Fact]
     public void SilentChangesAskForNothing()
     {

@@ -19,6 +19,10 @@ public class SpinRecordTests
         { "line GoldBonusFragment_3 1, line Credits 1", "GoldBonusFragment_3=1 GoldBonusFragment_3Ante=10 Credits=10" },
         { "line BonusFragmentAnte 2", "BonusFragmentAnte=2" },
         { "grant Gems 4", "Gems=4" },
+        // "=" pays the payout of the win before: each win is still valued by its own kind and multiplier
+        { "line Credits 5, line =, line = x2, line =, line = x-0, line = x0", "Credits=50 Credits=50 Credits=100 Credits=50 Credits=-0 Credits=0" },
+        { "line Credits 5, bonus =, bonus =, jackpot =, line =", "Credits=50 Credits=5 Credits=5 Credits=5 Credits=50" },
+        { "line BonusFragment 2, line =, line = x1.5", "BonusFragment=2 BonusFragmentAnte=20 BonusFragment=2 BonusFragmentAnte=20 BonusFragment=2 BonusFragmentAnte=30" },
     };
 
     // The name and the time live apart from the rest of the record, made when the first is set:
@@ -75,6 +79,7 @@ public class SpinRecordTests
     [InlineData("line Credits 5 x2, line FreeSpin 3", 100)]
     [InlineData("line Credits 5, jackpot 5000, bonus 7", 5057)]
     [InlineData("line FreeSpin 3", 0)]
+    [InlineData("line Credits 5, line =, line = x2, bonus =, line FreeSpin 1, line = x3", 205)]
     public void CreditsAwardedCountsOnlyCredits(string wins, double expected)
     {
         Assert.Equal(expected, SpinWith(wins).GetCreditsAwarded());
@@ -146,13 +151,26 @@ public class SpinRecordTests
         Assert.Equal((1, 2), (first.RTPUpRetry, second.RTPUpRetry));
     }
 
-    /// <summary>A spin at bet 10 with wins described as "kind reward amount [xmultiplier]", comma separated.</summary>
+    /// <summary>
+    /// A spin at bet 10 with wins described as "kind reward amount [xmultiplier]", comma separated;
+    /// "kind = [xmultiplier]" pays the payout of the win before.
+    /// </summary>
     private static SlotsCore.Spin SpinWith(string wins)
     {
         var spin = new SlotsCore.Spin { BetAmount = 10, User = PayoutScalingTests.UserAtLevel(1) };
         foreach (var description in wins.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            spin.Result.Winnings.Add(Win(description.Split(' ')));
+            var parts = description.Split(' ');
+            if (parts[1] != "=")
+            {
+                spin.Result.Winnings.Add(Win(parts));
+                continue;
+            }
+
+            string[] placeholder = parts[0] is "jackpot" or "progressive" or "bonus" ? [parts[0], "0"] : [parts[0], "Credits", "0"];
+            var win = Win([.. placeholder, .. parts[2..]]);
+            win.Payout = spin.Result.Winnings[^1].Payout;
+            spin.Result.Winnings.Add(win);
         }
 
         return spin;

@@ -63,11 +63,16 @@ public partial class SlotMachine
             GrantMachineExperience(result, user, allWinnings);
         }
 
-        foreach (var resource in allWinnings)
+        // A factor of 1 leaves every count as it is (the multiplier is at least 1 by now).
+        var expMultiplier = options.ExpMultiplier;
+        if (expMultiplier != 1)
         {
-            if (resource.Name == Payout.ExpReward)
+            foreach (var resource in allWinnings)
             {
-                resource.Count *= options.ExpMultiplier;
+                if (resource.Name == Payout.ExpReward)
+                {
+                    resource.Count *= expMultiplier;
+                }
             }
         }
 

@@ -75,18 +75,17 @@ public class Spin
     internal void AddAllWinnings(List<Resource> resources, List<Resource>? reusable = null)
     {
         var used = 0;
+        var last = default(LastValue);
         foreach (var win in Result.Winnings)
         {
-            resources.Add(WinValue(win, Take(reusable, ref used)));
-            var payout = win.Payout!;
-            var reward = payout.RewardType;
-            if (reward != null && reward.Length >= BonusFragmentMarker.Length
-                && reward.Contains(BonusFragmentMarker, StringComparison.Ordinal) && !reward.Contains(AnteSuffix, StringComparison.Ordinal))
+            resources.Add(last.Value(this, win, Take(reusable, ref used), out var ante));
+            if (ante)
             {
-                var ante = Take(reusable, ref used);
-                ante.Name = reward + AnteSuffix;
-                ante.Count = payout.Amount * win.Multiplier * BetAmount;
-                resources.Add(ante);
+                var payout = win.Payout!;
+                var entry = Take(reusable, ref used);
+                entry.Name = payout.RewardType + AnteSuffix;
+                entry.Count = payout.Amount * win.Multiplier * BetAmount;
+                resources.Add(entry);
             }
         }
     }
@@ -111,9 +110,10 @@ public class Spin
     {
         var credits = 0.0;
         var resource = Interlocked.Exchange(ref spareValue, null) ?? new Resource();
+        var last = default(LastValue);
         foreach (var win in Result.Winnings)
         {
-            WinValue(win, resource);
+            last.Value(this, win, resource, out _);
             if (resource.Name == Payout.CreditsReward)
             {
                 credits += resource.Count;
@@ -129,6 +129,54 @@ public class Spin
     /// call; a call takes it for itself, so calls on several threads never share one.
     /// </summary>
     private static Resource? spareValue;
+
+    /// <summary>
+    /// The value of the win before, which a win of the same payout, kind and multiplier repeats
+    /// (a spin's wins of one payout follow each other once sorted): paying it again would read
+    /// and write the same fields.
+    /// </summary>
+    private struct LastValue
+    {
+        private bool kept;
+        private Payout? payout;
+        private Winning? previous;
+        private long multiplier;
+        private string? name;
+        private double count;
+        private bool ante;
+
+        /// <summary>
+        /// The win's value in <paramref name="into"/>; <paramref name="withAnte"/> tells whether a
+        /// "BonusFragment" reward's "Ante" entry follows it.
+        /// </summary>
+        public Resource Value(Spin spin, Winning win, Resource into, out bool withAnte)
+        {
+            var paid = win.Payout!;
+            var bits = BitConverter.DoubleToInt64Bits(win.Multiplier);
+            if (kept && ReferenceEquals(paid, payout) && bits == multiplier && win.GetType() == previous!.GetType())
+            {
+                into.Name = name;
+                into.Count = count;
+                withAnte = ante;
+                return into;
+            }
+
+            var value = spin.WinValue(win, into);
+            var reward = paid.RewardType;
+            withAnte = reward != null && reward.Length >= BonusFragmentMarker.Length
+                && reward.Contains(BonusFragmentMarker, StringComparison.Ordinal) && !reward.Contains(AnteSuffix, StringComparison.Ordinal);
+
+            // A payout that answers with another resource than the one it was given is paid every time.
+            kept = ReferenceEquals(value, into);
+            payout = paid;
+            previous = win;
+            multiplier = bits;
+            name = value.Name;
+            count = value.Count;
+            ante = withAnte;
+            return value;
+        }
+    }
 
     /// <summary>The win's value, written into <paramref name="into"/>.</summary>
     private Resource WinValue(Winning win, Resource into)

@@ -5,10 +5,10 @@ namespace SlotsCore;
 /// <summary>The order in which a spin reports its wins: credits first, then by reward, larger paytable amounts first.</summary>
 public static class WinningsOrder
 {
-    /// <summary>Lists up to this long are sorted by insertion, which a spin's few wins (often in order already) favour.</summary>
+    /// <summary>Lists up to this long are sorted by insertion, which a spin's few wins (often in order already) favour; longer ones are first checked for order.</summary>
     private const int InsertionLimit = 8;
 
-    /// <summary>Longer lists with at most this many distinct keys are laid out key by key.</summary>
+    /// <summary>Longer lists with at most this many distinct payouts are laid out group by group.</summary>
     private const int MaxGroups = 8;
 
     /// <summary>The sort keys, kept per thread and grown as needed.</summary>
@@ -19,9 +19,13 @@ public static class WinningsOrder
     [ThreadStatic]
     private static Winning[]? layoutBuffer;
 
-    /// <summary>The distinct keys of a list, kept per thread.</summary>
+    /// <summary>The distinct payouts of a list, kept per thread.</summary>
     [ThreadStatic]
-    private static Key[]? groupBuffer;
+    private static Payout[]? payoutBuffer;
+
+    /// <summary>Each win's group, kept per thread and grown as needed.</summary>
+    [ThreadStatic]
+    private static int[]? groupOfBuffer;
 
     /// <summary>
     /// Sorts in place, keeping the evaluation order of wins that compare equal; other rewards than
@@ -35,6 +39,23 @@ public static class WinningsOrder
             return;
         }
 
+        var items = CollectionsMarshal.AsSpan(winnings);
+        if (count <= InsertionLimit)
+        {
+            InsertionSort(items);
+            return;
+        }
+
+        if (InOrder(items))
+        {
+            return;
+        }
+
+        if (SortByGroups(items))
+        {
+            return;
+        }
+
         // Each win's keys are read once and move with it; its place in the list breaks ties, so
         // the framework's (unstable) sort keeps equal wins in their order.
         if (keyBuffer == null || keyBuffer.Length < count)
@@ -43,7 +64,6 @@ public static class WinningsOrder
         }
 
         var keys = keyBuffer.AsSpan(0, count);
-        var items = CollectionsMarshal.AsSpan(winnings);
         // Wins of one payout follow each other mostly (one payout on many lines): its keys are read once.
         Payout? last = null;
         var key = default(Key);
@@ -60,70 +80,112 @@ public static class WinningsOrder
             keys[i] = key with { Index = i };
         }
 
-        if (count <= InsertionLimit)
-        {
-            InsertionSort(keys, items);
-        }
-        else if (!SortByGroups(keys, items))
-        {
-            keys.Sort(items);
-        }
-
+        keys.Sort(items);
         keys.Clear();
     }
 
     /// <summary>
-    /// The wins of a spin mostly share a few keys (one payout on many lines): orders the distinct
-    /// keys, then lays the wins out key by key, each key's wins in their order. Declines a list of
-    /// more than <see cref="MaxGroups"/> distinct keys.
+    /// Whether no win would move: each compares no later than the one after it. Neighbours of one
+    /// payout (one payout on many lines) compare equal without reading it.
     /// </summary>
-    private static bool SortByGroups(Span<Key> keys, Span<Winning> items)
+    private static bool InOrder(ReadOnlySpan<Winning> items)
     {
-        var count = keys.Length;
-        var groups = groupBuffer ??= new Key[MaxGroups];
-        Span<int> sizes = stackalloc int[MaxGroups];
-        Span<int> order = stackalloc int[MaxGroups];
-        var distinct = 0;
-        var group = 0;
-        for (var i = 0; i < count; i++)
+        var before = items[0].Payout;
+        if (before == null)
         {
-            // Most wins share the key of the win before them.
-            if (group == distinct || !SameKey(groups[group], keys[i]))
-            {
-                group = 0;
-                while (group < distinct && !SameKey(groups[group], keys[i]))
-                {
-                    group++;
-                }
-            }
-
-            if (group == distinct)
-            {
-                if (distinct == MaxGroups)
-                {
-                    for (var j = 0; j < i; j++)
-                    {
-                        keys[j].Index = j;
-                    }
-
-                    Array.Clear(groups);
-                    return false;
-                }
-
-                groups[distinct++] = keys[i];
-            }
-
-            sizes[group]++;
-
-            // The key's place in the list holds the win's group from now on (given back when declining).
-            keys[i].Index = group;
+            return false;
         }
 
-        // Distinct keys never tie, so their order is that of the sort.
-        for (var g = 0; g < distinct; g++)
+        for (var i = 1; i < items.Length; i++)
+        {
+            var payout = items[i].Payout!;
+            if (!ReferenceEquals(payout, before) && Compare(before, payout) > 0)
+            {
+                return false;
+            }
+
+            before = payout;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The wins of a spin mostly share a few payouts (one payout on many lines): orders the
+    /// distinct payouts, those that compare equal making one group, then lays the wins out group
+    /// by group, each group's wins in their order. Declines a list of more than
+    /// <see cref="MaxGroups"/> distinct payouts.
+    /// </summary>
+    private static bool SortByGroups(Span<Winning> items)
+    {
+        var count = items.Length;
+        if (groupOfBuffer == null || groupOfBuffer.Length < count)
+        {
+            groupOfBuffer = new int[Math.Max(count, 2 * (groupOfBuffer?.Length ?? 0))];
+        }
+
+        var groupOf = groupOfBuffer.AsSpan(0, count);
+        var payouts = payoutBuffer ??= new Payout[MaxGroups];
+        Span<int> groupOfPayout = stackalloc int[MaxGroups];
+        Span<int> sizes = stackalloc int[MaxGroups];
+        var distinct = 0;
+        var groups = 0;
+        var last = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var payout = items[i].Payout;
+            if (payout == null)
+            {
+                payouts.AsSpan(0, distinct).Clear();
+                return false;
+            }
+
+            // Most wins share the payout of the win before them.
+            if (last == distinct || !ReferenceEquals(payouts[last], payout))
+            {
+                last = 0;
+                while (last < distinct && !ReferenceEquals(payouts[last], payout))
+                {
+                    last++;
+                }
+
+                if (last == distinct)
+                {
+                    if (distinct == MaxGroups)
+                    {
+                        payouts.AsSpan(0, distinct).Clear();
+                        return false;
+                    }
+
+                    // A payout comparing equal to one seen before joins its group.
+                    var group = 0;
+                    while (group < distinct && Compare(payouts[group], payout) != 0)
+                    {
+                        group++;
+                    }
+
+                    groupOfPayout[distinct] = group < distinct ? groupOfPayout[group] : groups++;
+                    payouts[distinct++] = payout;
+                }
+            }
+
+            var of = groupOfPayout[last];
+            groupOf[i] = of;
+            sizes[of]++;
+        }
+
+        // Each group's first payout stands for it; distinct groups never tie.
+        Span<int> first = stackalloc int[MaxGroups];
+        for (var p = distinct - 1; p >= 0; p--)
+        {
+            first[groupOfPayout[p]] = p;
+        }
+
+        Span<int> order = stackalloc int[MaxGroups];
+        for (var g = 0; g < groups; g++)
         {
             var j = g;
-            while (j > 0 && Compare(groups[order[j - 1]], groups[g]) > 0)
+            while (j > 0 && Compare(payouts[first[order[j - 1]]], payouts[first[g]]) > 0)
             {
                 order[j] = order[j - 1];
                 j--;
@@ -133,7 +195,7 @@ public static class WinningsOrder
         }
 
         Span<int> starts = stackalloc int[MaxGroups];
-        for (int g = 0, start = 0; g < distinct; g++)
+        for (int g = 0, start = 0; g < groups; g++)
         {
             starts[order[g]] = start;
             start += sizes[order[g]];
@@ -147,42 +209,53 @@ public static class WinningsOrder
         var laid = layoutBuffer.AsSpan(0, count);
         for (var i = 0; i < count; i++)
         {
-            laid[starts[keys[i].Index]++] = items[i];
+            laid[starts[groupOf[i]]++] = items[i];
         }
 
         laid.CopyTo(items);
         laid.Clear();
-        groups.AsSpan(0, distinct).Clear();
+        payouts.AsSpan(0, distinct).Clear();
         return true;
     }
 
-    private static bool SameKey(in Key a, in Key b) =>
-        a.Credits == b.Credits && a.Amount.CompareTo(b.Amount) == 0 && string.Equals(a.Reward, b.Reward, StringComparison.Ordinal);
-
-    /// <summary>A stable sort that moves nothing when the wins are in order already.</summary>
-    private static void InsertionSort(Span<Key> keys, Span<Winning> items)
+    /// <summary>
+    /// A stable sort that moves nothing when the wins are in order already; a spin's few wins are
+    /// compared on their payouts, which is cheaper than making their keys.
+    /// </summary>
+    private static void InsertionSort(Span<Winning> items)
     {
-        for (var i = 1; i < keys.Length; i++)
+        for (var i = 1; i < items.Length; i++)
         {
-            if (Compare(keys[i - 1], keys[i]) <= 0)
+            var item = items[i];
+            var payout = item.Payout!;
+            if (Compare(items[i - 1].Payout!, payout) <= 0)
             {
                 continue;
             }
 
-            var key = keys[i];
-            var item = items[i];
             var j = i - 1;
             do
             {
-                keys[j + 1] = keys[j];
                 items[j + 1] = items[j];
                 j--;
             }
-            while (j >= 0 && Compare(keys[j], key) > 0);
+            while (j >= 0 && Compare(items[j].Payout!, payout) > 0);
 
-            keys[j + 1] = key;
             items[j + 1] = item;
         }
+    }
+
+    /// <summary>The order of two payouts, as <see cref="Compare(in Key, in Key)"/> without the places.</summary>
+    private static int Compare(Payout a, Payout b)
+    {
+        var credits = a.IsCredits;
+        if (credits != b.IsCredits)
+        {
+            return credits ? -1 : 1;
+        }
+
+        var byReward = credits ? 0 : string.CompareOrdinal(a.RewardType, b.RewardType);
+        return byReward != 0 ? byReward : b.Amount.CompareTo(a.Amount);
     }
 
     /// <summary>Two credit wins share their reward's name, so only their amounts decide.</summary>
@@ -203,10 +276,7 @@ public static class WinningsOrder
         return byAmount != 0 ? byAmount : a.Index.CompareTo(b.Index);
     }
 
-    /// <summary>
-    /// Comparable by itself, so the framework's sort compares keys without a comparer object. The
-    /// place is set on its own while grouping (no copy of the reward's reference).
-    /// </summary>
+    /// <summary>Comparable by itself, so the framework's sort compares keys without a comparer object.</summary>
     private record struct Key(bool Credits, double Amount, string? Reward, int Index) : IComparable<Key>
     {
         public int CompareTo(Key other) => Compare(this, other);
