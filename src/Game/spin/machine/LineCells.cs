@@ -28,7 +28,6 @@ internal sealed class LineCells
     private bool[] wilds = [];
     /// <summary>The window's symbols by cell number, as <see cref="Load"/> last read them.</summary>
     private Symbol[] cellSymbols = [];
-    private double[] multipliers = [];
     private (int X, int Y)[] cellPoints = [];
     private int multiplierLine = -1;
     private double multiplierTotal;
@@ -95,12 +94,13 @@ internal sealed class LineCells
 
         multiplierLine = -1;
         spinCells = null;
-        var ids = nameIds.AsSpan();
-        var wildCells = wilds.AsSpan();
-        var factors = multipliers.AsSpan();
-        var symbols = cellSymbols.AsSpan();
-        var bits = nameBits.AsSpan();
-        bits.Clear();
+        // Arrays rather than spans: one register each, and stores into an array's own slots.
+        var ids = nameIds;
+        var wildCells = wilds;
+        var symbols = cellSymbols;
+        var bits = nameBits;
+        Array.Clear(bits);
+        var withBits = bitwise;
         var wildSet = 0UL;
         var cell = 0;
         foreach (var reel in CollectionsMarshal.AsSpan(window))
@@ -111,9 +111,8 @@ internal sealed class LineCells
                 var wild = symbol.IsWild();
                 ids[cell] = id;
                 wildCells[cell] = wild;
-                factors[cell] = symbol.Multiplier;
                 symbols[cell] = symbol;
-                if (bitwise)
+                if (withBits)
                 {
                     var bit = 1UL << cell;
                     bits[id + 1] |= bit;
@@ -256,15 +255,16 @@ internal sealed class LineCells
         return runs[slot];
     }
 
-    /// <summary>The multiplier total of the payline's symbols under <paramref name="behavior"/>, worked out once per payline and spin.</summary>
+    /// <summary>The multiplier total of the payline's symbols (as <see cref="Load"/> read them) under <paramref name="behavior"/>, worked out once per payline and spin.</summary>
     public double MultiplierTotal(int line, WildMultiplierType behavior)
     {
         if (multiplierLine != line)
         {
             var total = new LineMultiplier(behavior);
+            var symbols = cellSymbols;
             foreach (var cell in lines[line])
             {
-                total.Add(multipliers[cell]);
+                total.Add(symbols[cell].Multiplier);
             }
 
             multiplierTotal = total.Value;
@@ -535,7 +535,6 @@ internal sealed class LineCells
         nameIds = new int[total];
         cellSymbols = new Symbol[total];
         wilds = new bool[total];
-        multipliers = new double[total];
         cellPoints = new (int X, int Y)[total];
         for (var x = 0; x < window.Count; x++)
         {

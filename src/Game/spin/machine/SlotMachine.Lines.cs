@@ -31,6 +31,18 @@ public partial class SlotMachine
     /// <summary>Whether the paylines of the spin being evaluated are sifted all at once, so no payline is passed over by the runs its matching read.</summary>
     private bool linesSifted;
 
+    /// <summary>
+    /// The best plain payout of each payline set as last searched on a payline, which every later
+    /// payline before <see cref="sharedSearchEnd"/> shares: it matches alike as far as the search
+    /// read it (<see cref="LineCells.NextUnlike"/>), so a payline of the same multiplier total
+    /// (<see cref="sharedSearchTotal"/>) has the same best payouts. Kept only where paylines are taken one by one, reading runs, and
+    /// only when some payout matched.
+    /// </summary>
+    private SharedBest[] sharedBests = [];
+
+    private int sharedSearchEnd;
+    private double sharedSearchTotal;
+
     /// <summary>Whether the spin being evaluated keeps only the longer of two overlapping wins ("Longest").</summary>
     private bool longestRule;
 
@@ -111,12 +123,26 @@ public partial class SlotMachine
         var sets = linePayouts.Sets;
         var readable = lineCells.Readable(index);
         var plain = !linePayouts.HasOtherKinds && readable;
+        var shared = plain && SharesLastSearch(index);
+        var noted = plain && !shared && !linesSifted;
+        if (noted && sharedBests.Length != sets.Count)
+        {
+            sharedBests = new SharedBest[sets.Count];
+        }
+
         var matched = false;
         for (var setId = 0; setId < sets.Count; setId++)
         {
-            var best = plain
+            var best = shared
+                ? sharedBests[setId].Payout
+                : plain
                 ? BestPlainLinePayout(index, window, setId, ref line)
                 : BestLinePayout(line ??= FillLine(index, window), sets[setId]);
+            if (noted)
+            {
+                sharedBests[setId].Payout = best;
+            }
+
             if (best == null)
             {
                 continue;
@@ -142,8 +168,32 @@ public partial class SlotMachine
                 : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 
+        if (noted)
+        {
+            // Paylines that match nothing are passed over from the one searched (NextUnlike).
+            sharedSearchEnd = matched ? lineCells.NextUnlike(index) : 0;
+            sharedSearchTotal = lineCells.MultiplierTotal(index, config.WildBehavior);
+        }
+
         return matched;
     }
+
+    /// <summary>A payout in an array of structs, which stores it without the check an array of a class type makes.</summary>
+    private struct SharedBest
+    {
+        public LinePayout? Payout;
+    }
+
+    /// <summary>Forgets the last search's best payouts, for a window newly loaded.</summary>
+    private void ForgetSharedSearch() => sharedSearchEnd = 0;
+
+    /// <summary>
+    /// Whether payline <paramref name="index"/> (readable, on a paytable of plain line payouts)
+    /// has the best payouts the last search found, by the rule of <see cref="sharedBests"/>; the
+    /// paylines are taken in order, so a later payline before the end is one of those sharing.
+    /// </summary>
+    private bool SharesLastSearch(int index) =>
+        index < sharedSearchEnd && lineCells.MultiplierTotal(index, config.WildBehavior) == sharedSearchTotal;
 
     /// <summary>Hands the line wins to the result, in a list of their number (later wins of the spin may grow it).</summary>
     private void TakeLineWins(SpinResult result)
@@ -196,6 +246,7 @@ public partial class SlotMachine
         var groups = wildFirst ? linePayouts.Groups(setId) : linePayouts.Groups(setId, lineCells.NameId(line, 0));
         var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
         var length = lineCells.Length(line);
+        var wildOnlyUnpaid = config.DisableWildOnlyPayouts;
 
         // After a run of wilds that ends before the line does, a group of another name than the
         // cell that ends it runs no further than the wilds; where the runs a group reads are not
@@ -210,7 +261,7 @@ public partial class SlotMachine
             }
 
             var run = lineCells.Run(line, group.NameId, group.WildStandsIn);
-            if (run > 0 && run <= group.MaxCount && (!config.DisableWildOnlyPayouts || ShowsName(line, run, group.NameId)))
+            if (run > 0 && run <= group.MaxCount && (!wildOnlyUnpaid || ShowsName(line, run, group.NameId)))
             {
                 foreach (var index in group.ByCount[run])
                 {
@@ -219,15 +270,23 @@ public partial class SlotMachine
             }
 
             // Payouts longer than the line, or of no length, are judged on the whole line.
-            for (var count = length + 1; count <= group.MaxCount; count++)
+            if (group.MaxCount > length || group.Unsized.Length > 0)
             {
-                KeepWholeLineMatches(group.ByCount[count], line, window, ref symbols, ref best);
+                KeepWholeLineMatches(group, line, window, ref symbols, ref best);
             }
-
-            KeepWholeLineMatches(group.Unsized, line, window, ref symbols, ref best);
         }
 
         return best.Payout;
+    }
+
+    private void KeepWholeLineMatches(LinePayoutIndex.PlainGroup group, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)
+    {
+        for (var count = lineCells.Length(line) + 1; count <= group.MaxCount; count++)
+        {
+            KeepWholeLineMatches(group.ByCount[count], line, window, ref symbols, ref best);
+        }
+
+        KeepWholeLineMatches(group.Unsized, line, window, ref symbols, ref best);
     }
 
     private void KeepWholeLineMatches(int[] indices, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)
