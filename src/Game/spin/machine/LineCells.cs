@@ -25,6 +25,7 @@ internal sealed class LineCells
     private Point[][] positions = [];
     private bool[] inWindow = [];
     private int[] nameIds = [];
+    /// <summary>The window's wild cells, on a window without bit sets (<see cref="wildBits"/> otherwise).</summary>
     private bool[] wilds = [];
     /// <summary>The window's symbols by cell number, as <see cref="Load"/> last read them.</summary>
     private Symbol[] cellSymbols = [];
@@ -99,7 +100,7 @@ internal sealed class LineCells
         var wildCells = wilds;
         var symbols = cellSymbols;
         var bits = nameBits;
-        Array.Clear(bits);
+        bits.AsSpan().Clear();
         var withBits = bitwise;
         var wildSet = 0UL;
         var cell = 0;
@@ -110,13 +111,16 @@ internal sealed class LineCells
                 var id = index.NameId(symbol);
                 var wild = symbol.IsWild();
                 ids[cell] = id;
-                wildCells[cell] = wild;
                 symbols[cell] = symbol;
                 if (withBits)
                 {
                     var bit = 1UL << cell;
                     bits[id + 1] |= bit;
                     wildSet |= wild ? bit : 0;
+                }
+                else
+                {
+                    wildCells[cell] = wild;
                 }
 
                 cell++;
@@ -178,7 +182,10 @@ internal sealed class LineCells
     /// <summary>The name number of the payline's <paramref name="position"/>-th cell (one of its <see cref="Length"/> cells).</summary>
     public int NameId(int line, int position) => nameIds[flatCells[(line * stride) + position]];
 
-    public bool IsWild(int line, int position) => wilds[flatCells[(line * stride) + position]];
+    public bool IsWild(int line, int position) => IsWildCell(flatCells[(line * stride) + position]);
+
+    /// <summary>Whether window cell <paramref name="cell"/> shows a wild: from the bit set where there is one.</summary>
+    private bool IsWildCell(int cell) => bitwise ? ((wildBits >> cell) & 1) != 0 : wilds[cell];
 
     /// <summary>
     /// How many of the payline's cells from the first on show the name <paramref name="nameId"/>,
@@ -336,7 +343,7 @@ internal sealed class LineCells
         var id = nameIds[first];
         shown = nameBits[id + 1] | wildBits;
         run = RunOf(lineBits[line], shown);
-        return run >= shortest[id + 1] || wilds[first] || lineLengths[line] < longest;
+        return run >= shortest[id + 1] || ((wildBits >> first) & 1) != 0 || lineLengths[line] < longest;
     }
 
     /// <summary>
@@ -386,7 +393,7 @@ internal sealed class LineCells
                 continue;
             }
 
-            if (wilds[first])
+            if (((wildSet >> first) & 1) != 0)
             {
                 pays |= WildLedMayPay(members, shortest, fewest);
                 continue;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SlotsCore;
@@ -118,31 +119,19 @@ public partial class SlotMachine
     /// payline <paramref name="index"/> matches. <paramref name="line"/> holds the payline's
     /// symbols once they are needed. Returns whether any line payout matched.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool AddLineWins(int index, MachineSymbols window, ref PaylineSymbols? line)
     {
         var sets = linePayouts.Sets;
         var readable = lineCells.Readable(index);
         var plain = !linePayouts.HasOtherKinds && readable;
-        var shared = plain && SharesLastSearch(index);
-        var noted = plain && !shared && !linesSifted;
-        if (noted && sharedBests.Length != sets.Count)
-        {
-            sharedBests = new SharedBest[sets.Count];
-        }
-
+        var fresh = plain && !linesSifted && !SharesLastSearch(index);
         var matched = false;
         for (var setId = 0; setId < sets.Count; setId++)
         {
-            var best = shared
-                ? sharedBests[setId].Payout
-                : plain
-                ? BestPlainLinePayout(index, window, setId, ref line)
+            var best = plain
+                ? PlainBest(index, window, setId, fresh, ref line)
                 : BestLinePayout(line ??= FillLine(index, window), sets[setId]);
-            if (noted)
-            {
-                sharedBests[setId].Payout = best;
-            }
-
             if (best == null)
             {
                 continue;
@@ -168,14 +157,41 @@ public partial class SlotMachine
                 : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 
-        if (noted)
+        if (fresh)
         {
-            // Paylines that match nothing are passed over from the one searched (NextUnlike).
-            sharedSearchEnd = matched ? lineCells.NextUnlike(index) : 0;
-            sharedSearchTotal = lineCells.MultiplierTotal(index, config.WildBehavior);
+            NoteSearch(index, matched);
         }
 
         return matched;
+    }
+
+    /// <summary>
+    /// <see cref="BestPlainLinePayout"/> of payline <paramref name="index"/>, or the last search's
+    /// where paylines are taken one by one and the payline shares it; a <paramref name="fresh"/>
+    /// search is kept for the paylines after.
+    /// </summary>
+    private LinePayout? PlainBest(int index, MachineSymbols window, int setId, bool fresh, ref PaylineSymbols? line)
+    {
+        if (!fresh && !linesSifted)
+        {
+            return sharedBests[setId].Payout;
+        }
+
+        var best = BestPlainLinePayout(index, window, setId, ref line);
+        if (fresh)
+        {
+            sharedBests[setId].Payout = best;
+        }
+
+        return best;
+    }
+
+    /// <summary>Notes how far the best payouts just searched on payline <paramref name="index"/> hold.</summary>
+    private void NoteSearch(int index, bool matched)
+    {
+        // Paylines that match nothing are passed over from the one searched (NextUnlike).
+        sharedSearchEnd = matched ? lineCells.NextUnlike(index) : 0;
+        sharedSearchTotal = lineCells.MultiplierTotal(index, config.WildBehavior);
     }
 
     /// <summary>A payout in an array of structs, which stores it without the check an array of a class type makes.</summary>
@@ -185,7 +201,14 @@ public partial class SlotMachine
     }
 
     /// <summary>Forgets the last search's best payouts, for a window newly loaded.</summary>
-    private void ForgetSharedSearch() => sharedSearchEnd = 0;
+    private void ForgetSharedSearch()
+    {
+        sharedSearchEnd = 0;
+        if (sharedBests.Length != linePayouts.Sets.Count)
+        {
+            sharedBests = new SharedBest[linePayouts.Sets.Count];
+        }
+    }
 
     /// <summary>
     /// Whether payline <paramref name="index"/> (readable, on a paytable of plain line payouts)
