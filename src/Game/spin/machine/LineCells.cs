@@ -35,7 +35,11 @@ internal sealed class LineCells
     private SymbolWithPosition[]? spinCells;
     private int[] runs = [];
     private int[] runLines = [];
-    private int[][] nextOthers = [];
+    /// <summary>
+    /// By payline × <see cref="stride"/> + k − 1, the next payline that is not readable, as long
+    /// and alike in the first k cells; one flat array, so passing over paylines reads one entry a step.
+    /// </summary>
+    private int[] nextOthers = [];
     private int decided;
 
     /// <summary>
@@ -354,16 +358,17 @@ internal sealed class LineCells
     /// </summary>
     private int NextAlike(int line, int read, ulong carried)
     {
-        var next = nextOthers[line][read - 1];
+        var at = read - 1;
+        var next = nextOthers[(line * stride) + at];
         if (read < 2)
         {
             return next;
         }
 
-        var common = nextOthers[line][read - 2];
-        while (next < common && (carried & (1UL << lines[next][read - 1])) == 0)
+        var common = nextOthers[(line * stride) + at - 1];
+        while (next < common && (carried & (1UL << flatCells[(next * stride) + at])) == 0)
         {
-            next = nextOthers[next][read - 1];
+            next = nextOthers[(next * stride) + at];
         }
 
         return next;
@@ -484,7 +489,7 @@ internal sealed class LineCells
             return line + 1;
         }
 
-        return !bitwise || wholeLineRead ? nextOthers[line][decided - 1] : NextAlike(line, decided, edgeCells);
+        return !bitwise || wholeLineRead ? nextOthers[(line * stride) + decided - 1] : NextAlike(line, decided, edgeCells);
     }
 
     /// <summary>
@@ -626,13 +631,12 @@ internal sealed class LineCells
         }
 
         firstCellGroups = [.. groups];
-        nextOthers = new int[lineList.Count][];
+        nextOthers = new int[lines.Length * stride];
         for (var i = lineList.Count - 1; i >= 0; i--)
         {
-            nextOthers[i] = new int[lines[i].Length];
             for (var k = 0; k < lines[i].Length; k++)
             {
-                nextOthers[i][k] = i + 1 < lineList.Count && SamePrefix(i, i + 1, k + 1) ? nextOthers[i + 1][k] : i + 1;
+                nextOthers[(i * stride) + k] = i + 1 < lineList.Count && SamePrefix(i, i + 1, k + 1) ? nextOthers[((i + 1) * stride) + k] : i + 1;
             }
         }
     }
