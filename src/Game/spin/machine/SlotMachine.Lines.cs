@@ -152,7 +152,7 @@ public partial class SlotMachine
                 continue;
             }
 
-            lineWins.Add(readable && best is not UnorderedLinePayout
+            AddLineWin(readable && best is not UnorderedLinePayout
                 ? new WinningLine(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
                 : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
@@ -192,6 +192,14 @@ public partial class SlotMachine
         // Paylines that match nothing are passed over from the one searched (NextUnlike).
         sharedSearchEnd = matched ? lineCells.NextUnlike(index) : 0;
         sharedSearchTotal = lineCells.MultiplierTotal(index, config.WildBehavior);
+    }
+
+    /// <summary>Adds <paramref name="win"/> to <see cref="lineWins"/> through a span, which stores it without the check a list of a class type makes.</summary>
+    private void AddLineWin(WinningLine win)
+    {
+        var count = lineWins.Count;
+        CollectionsMarshal.SetCount(lineWins, count + 1);
+        CollectionsMarshal.AsSpan(lineWins)[count] = win;
     }
 
     /// <summary>A payout in an array of structs, which stores it without the check an array of a class type makes.</summary>
