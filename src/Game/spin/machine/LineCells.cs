@@ -33,6 +33,9 @@ internal sealed class LineCells
     private int multiplierLine = -1;
     private double multiplierTotal;
     private SymbolWithPosition[]? spinCells;
+
+    /// <summary>On a window with bit sets, the cells of <see cref="spinCells"/> filled so far.</summary>
+    private ulong spinCellsFilled;
     private int[] runs = [];
     private int[] runLines = [];
     /// <summary>
@@ -99,6 +102,7 @@ internal sealed class LineCells
 
         multiplierLine = -1;
         spinCells = null;
+        spinCellsFilled = 0;
         // Arrays rather than spans: one register each, and stores into an array's own slots.
         var ids = nameIds;
         var wildCells = wilds;
@@ -296,16 +300,33 @@ internal sealed class LineCells
     public SymbolWithPosition[] SpinCells(int line, SharedCells shared)
     {
         var cells = spinCells ??= new SymbolWithPosition[nameIds.Length];
+        if (bitwise)
+        {
+            // Only the cells no earlier win of the spin filled.
+            for (var missing = lineBits[line] & ~spinCellsFilled; missing != 0; missing &= missing - 1)
+            {
+                FillSpinCell(cells, BitOperations.TrailingZeroCount(missing), shared);
+            }
+
+            spinCellsFilled |= lineBits[line];
+            return cells;
+        }
+
         foreach (var cell in lines[line])
         {
             if (cells[cell] == null)
             {
-                var (x, y) = cellPoints[cell];
-                cells[cell] = shared.Get(cellSymbols[cell], nameIds[cell], x, y);
+                FillSpinCell(cells, cell, shared);
             }
         }
 
         return cells;
+    }
+
+    private void FillSpinCell(SymbolWithPosition[] cells, int cell, SharedCells shared)
+    {
+        var (x, y) = cellPoints[cell];
+        cells[cell] = shared.Get(cellSymbols[cell], nameIds[cell], x, y);
     }
 
     /// <summary>The shared cell (found by its symbol) of window cell <paramref name="cell"/> as <see cref="Load"/> read it.</summary>
