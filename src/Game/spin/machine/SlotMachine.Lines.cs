@@ -284,6 +284,31 @@ public partial class SlotMachine
         // needed for passing over paylines, a group that pays no run so short need not read it.
         var wilds = wildFirst && linesSifted ? lineCells.WildRun(line) : length;
         var ending = wilds < length ? lineCells.NameId(line, wilds) : 0;
+        if (wilds < length && linePayouts.LongestOfSet(setId) <= length)
+        {
+            // With no payout judged on the whole line, those are the groups of the ending name and
+            // the groups paying a run as short as the wilds; the best of them is the same in any order.
+            foreach (var group in linePayouts.Groups(setId, ending))
+            {
+                KeepRunPayouts(group, line, wildOnlyUnpaid, ref best);
+            }
+
+            foreach (var group in linePayouts.GroupsByFewest(setId))
+            {
+                if (group.MinCount > wilds)
+                {
+                    break;
+                }
+
+                if (group.NameId != ending)
+                {
+                    KeepRunPayouts(group, line, wildOnlyUnpaid, ref best);
+                }
+            }
+
+            return best.Payout;
+        }
+
         foreach (var group in groups)
         {
             if (wilds < length && group.NameId != ending && wilds < group.MinCount && group.MaxCount <= length && group.Unsized.Length == 0)
@@ -291,14 +316,7 @@ public partial class SlotMachine
                 continue;
             }
 
-            var run = lineCells.Run(line, group.NameId, group.WildStandsIn);
-            if (run > 0 && run <= group.MaxCount && (!wildOnlyUnpaid || ShowsName(line, run, group.NameId)))
-            {
-                foreach (var index in group.ByCount[run])
-                {
-                    KeepPlain(index, line, ref best);
-                }
-            }
+            KeepRunPayouts(group, line, wildOnlyUnpaid, ref best);
 
             // Payouts longer than the line, or of no length, are judged on the whole line.
             if (group.MaxCount > length || group.Unsized.Length > 0)
@@ -308,6 +326,19 @@ public partial class SlotMachine
         }
 
         return best.Payout;
+    }
+
+    /// <summary>Keeps in <paramref name="best"/> the group's payouts of the count of the payline's run of its name.</summary>
+    private void KeepRunPayouts(LinePayoutIndex.PlainGroup group, int line, bool wildOnlyUnpaid, ref (LinePayout? Payout, int Index, double Value) best)
+    {
+        var run = lineCells.Run(line, group.NameId, group.WildStandsIn);
+        if (run > 0 && run <= group.MaxCount && (!wildOnlyUnpaid || ShowsName(line, run, group.NameId)))
+        {
+            foreach (var index in group.ByCount[run])
+            {
+                KeepPlain(index, line, ref best);
+            }
+        }
     }
 
     private void KeepWholeLineMatches(LinePayoutIndex.PlainGroup group, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)
