@@ -114,15 +114,12 @@ internal sealed class LineCells
         var cell = 0;
         foreach (var reel in CollectionsMarshal.AsSpan(window))
         {
-            // A reel's symbols are copied at once: one pass of the collector's bookkeeping rather
-            // than one call per cell, which also leaves the loop below free of calls.
-            var reelSymbols = CollectionsMarshal.AsSpan(reel);
-            reelSymbols.CopyTo(symbols.AsSpan(cell));
-            foreach (var symbol in reelSymbols)
+            foreach (var symbol in CollectionsMarshal.AsSpan(reel))
             {
                 var id = index.NameId(symbol);
                 var wild = symbol.IsWild();
                 ids[cell] = id;
+                symbols[cell] = symbol;
                 if (withBits)
                 {
                     var bit = 1UL << cell;
