@@ -75,6 +75,15 @@ internal sealed class LineCells
     /// <summary>With bit sets and at most 64 paylines: each first cell of paylines wholly in the window, with those paylines as a bit set.</summary>
     private (int First, ulong Lines)[] firstCellGroups = [];
 
+    /// <summary>
+    /// By first-cell group × (<see cref="stride"/> + 1) + k, where that group's entries of
+    /// <see cref="prefixEntries"/> for k cells start (the next slot is where they end): each
+    /// distinct set of first k cells among the group's paylines of at least k cells, with those paylines.
+    /// </summary>
+    private int[] prefixStarts = [];
+
+    private (ulong Cells, ulong Lines)[] prefixEntries = [];
+
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
     {
@@ -409,7 +418,8 @@ internal sealed class LineCells
         var wildSet = wildBits;
 
         // Paylines are taken by their first cell: a first cell of a name asks the same count of
-        // all its paylines, each of which then shows it when its first cells of that count do.
+        // all its paylines, each of which then shows it when its first cells of that count do;
+        // paylines alike in those cells are judged together.
         for (var group = 0; group < firstCellGroups.Length; group++)
         {
             var (first, members) = firstCellGroups[group];
@@ -427,11 +437,16 @@ internal sealed class LineCells
 
             var id = nameIds[first];
             var count = shortest[id + 1];
-            var missing = ~(nameBits[id + 1] | wildSet);
-            for (; members != 0; members &= members - 1)
+            if (count > stride)
             {
-                var line = BitOperations.TrailingZeroCount(members);
-                pays |= count <= lineLengths[line] && (prefixBits[(line * stride) + count - 1] & missing) == 0 ? 1UL << line : 0;
+                continue;
+            }
+
+            var missing = ~(nameBits[id + 1] | wildSet);
+            var at = (group * (stride + 1)) + count;
+            foreach (var (cells, sharing) in prefixEntries.AsSpan(prefixStarts[at], prefixStarts[at + 1] - prefixStarts[at]))
+            {
+                pays |= (cells & missing) == 0 ? sharing : 0;
             }
         }
 
@@ -652,6 +667,7 @@ internal sealed class LineCells
         }
 
         firstCellGroups = [.. groups];
+        BuildPrefixEntries();
         nextOthers = new int[lines.Length * stride];
         for (var i = lineList.Count - 1; i >= 0; i--)
         {
@@ -660,6 +676,43 @@ internal sealed class LineCells
                 nextOthers[(i * stride) + k] = i + 1 < lineList.Count && SamePrefix(i, i + 1, k + 1) ? nextOthers[((i + 1) * stride) + k] : i + 1;
             }
         }
+    }
+
+    /// <summary>Groups each first-cell group's paylines by their first k cells, for every k (<see cref="prefixEntries"/>).</summary>
+    private void BuildPrefixEntries()
+    {
+        var entries = new List<(ulong Cells, ulong Lines)>();
+        prefixStarts = new int[(firstCellGroups.Length * (stride + 1)) + 1];
+        for (var group = 0; group < firstCellGroups.Length; group++)
+        {
+            for (var k = 0; k <= stride; k++)
+            {
+                var start = entries.Count;
+                prefixStarts[(group * (stride + 1)) + k] = start;
+                for (var members = firstCellGroups[group].Lines; k > 0 && members != 0; members &= members - 1)
+                {
+                    var line = BitOperations.TrailingZeroCount(members);
+                    if (lineLengths[line] < k)
+                    {
+                        continue;
+                    }
+
+                    var cells = prefixBits[(line * stride) + k - 1];
+                    var same = entries.FindIndex(start, entry => entry.Cells == cells);
+                    if (same < 0)
+                    {
+                        entries.Add((cells, 1UL << line));
+                    }
+                    else
+                    {
+                        entries[same] = (cells, entries[same].Lines | (1UL << line));
+                    }
+                }
+            }
+        }
+
+        prefixStarts[^1] = entries.Count;
+        prefixEntries = [.. entries];
     }
 
     /// <summary>Whether both paylines are readable, equally long and share their first <paramref name="count"/> cells.</summary>
