@@ -191,7 +191,7 @@ public partial class SlotMachine
     {
         // Paylines that match nothing are passed over from the one searched (NextUnlike).
         sharedSearchEnd = matched ? lineCells.NextUnlike(index) : 0;
-        sharedSearchTotal = lineCells.MultiplierTotal(index, config.WildBehavior);
+        sharedSearchTotal = matched ? lineCells.MultiplierTotal(index, config.WildBehavior) : 0;
     }
 
     /// <summary>Adds <paramref name="win"/> to <see cref="lineWins"/> through a span, which stores it without the check a list of a class type makes.</summary>
