@@ -25,17 +25,24 @@ internal sealed class LineCells
     private Point[][] positions = [];
     private bool[] inWindow = [];
     private int[] nameIds = [];
+    /// <summary>The window's wild cells, on a window without bit sets (<see cref="wildBits"/> otherwise).</summary>
     private bool[] wilds = [];
     /// <summary>The window's symbols by cell number, as <see cref="Load"/> last read them.</summary>
     private Symbol[] cellSymbols = [];
-    private double[] multipliers = [];
     private (int X, int Y)[] cellPoints = [];
     private int multiplierLine = -1;
     private double multiplierTotal;
     private SymbolWithPosition[]? spinCells;
+
+    /// <summary>On a window with bit sets, the cells of <see cref="spinCells"/> filled so far.</summary>
+    private ulong spinCellsFilled;
     private int[] runs = [];
     private int[] runLines = [];
-    private int[][] nextOthers = [];
+    /// <summary>
+    /// By payline × <see cref="stride"/> + k − 1, the next payline that is not readable, as long
+    /// and alike in the first k cells; one flat array, so passing over paylines reads one entry a step.
+    /// </summary>
+    private int[] nextOthers = [];
     private int decided;
 
     /// <summary>
@@ -68,6 +75,15 @@ internal sealed class LineCells
     /// <summary>With bit sets and at most 64 paylines: each first cell of paylines wholly in the window, with those paylines as a bit set.</summary>
     private (int First, ulong Lines)[] firstCellGroups = [];
 
+    /// <summary>
+    /// By first-cell group × (<see cref="stride"/> + 1) + k, where that group's entries of
+    /// <see cref="prefixEntries"/> for k cells start (the next slot is where they end): each
+    /// distinct set of first k cells among the group's paylines of at least k cells, with those paylines.
+    /// </summary>
+    private int[] prefixStarts = [];
+
+    private (ulong Cells, ulong Lines)[] prefixEntries = [];
+
     /// <summary>Numbers the window's cells by <paramref name="index"/>, working out the paylines' cells first when needed.</summary>
     public void Load(List<Payline> lineList, MachineSymbols window, LinePayoutIndex index)
     {
@@ -95,12 +111,14 @@ internal sealed class LineCells
 
         multiplierLine = -1;
         spinCells = null;
-        var ids = nameIds.AsSpan();
-        var wildCells = wilds.AsSpan();
-        var factors = multipliers.AsSpan();
-        var symbols = cellSymbols.AsSpan();
-        var bits = nameBits.AsSpan();
-        bits.Clear();
+        spinCellsFilled = 0;
+        // Arrays rather than spans: one register each, and stores into an array's own slots.
+        var ids = nameIds;
+        var wildCells = wilds;
+        var symbols = cellSymbols;
+        var bits = nameBits;
+        bits.AsSpan().Clear();
+        var withBits = bitwise;
         var wildSet = 0UL;
         var cell = 0;
         foreach (var reel in CollectionsMarshal.AsSpan(window))
@@ -110,14 +128,16 @@ internal sealed class LineCells
                 var id = index.NameId(symbol);
                 var wild = symbol.IsWild();
                 ids[cell] = id;
-                wildCells[cell] = wild;
-                factors[cell] = symbol.Multiplier;
                 symbols[cell] = symbol;
-                if (bitwise)
+                if (withBits)
                 {
                     var bit = 1UL << cell;
                     bits[id + 1] |= bit;
                     wildSet |= wild ? bit : 0;
+                }
+                else
+                {
+                    wildCells[cell] = wild;
                 }
 
                 cell++;
@@ -179,7 +199,10 @@ internal sealed class LineCells
     /// <summary>The name number of the payline's <paramref name="position"/>-th cell (one of its <see cref="Length"/> cells).</summary>
     public int NameId(int line, int position) => nameIds[flatCells[(line * stride) + position]];
 
-    public bool IsWild(int line, int position) => wilds[flatCells[(line * stride) + position]];
+    public bool IsWild(int line, int position) => IsWildCell(flatCells[(line * stride) + position]);
+
+    /// <summary>Whether window cell <paramref name="cell"/> shows a wild: from the bit set where there is one.</summary>
+    private bool IsWildCell(int cell) => bitwise ? ((wildBits >> cell) & 1) != 0 : wilds[cell];
 
     /// <summary>
     /// How many of the payline's cells from the first on show the name <paramref name="nameId"/>,
@@ -256,15 +279,16 @@ internal sealed class LineCells
         return runs[slot];
     }
 
-    /// <summary>The multiplier total of the payline's symbols under <paramref name="behavior"/>, worked out once per payline and spin.</summary>
+    /// <summary>The multiplier total of the payline's symbols (as <see cref="Load"/> read them) under <paramref name="behavior"/>, worked out once per payline and spin.</summary>
     public double MultiplierTotal(int line, WildMultiplierType behavior)
     {
         if (multiplierLine != line)
         {
             var total = new LineMultiplier(behavior);
+            var symbols = cellSymbols;
             foreach (var cell in lines[line])
             {
-                total.Add(multipliers[cell]);
+                total.Add(symbols[cell].Multiplier);
             }
 
             multiplierTotal = total.Value;
@@ -285,16 +309,33 @@ internal sealed class LineCells
     public SymbolWithPosition[] SpinCells(int line, SharedCells shared)
     {
         var cells = spinCells ??= new SymbolWithPosition[nameIds.Length];
+        if (bitwise)
+        {
+            // Only the cells no earlier win of the spin filled.
+            for (var missing = lineBits[line] & ~spinCellsFilled; missing != 0; missing &= missing - 1)
+            {
+                FillSpinCell(cells, BitOperations.TrailingZeroCount(missing), shared);
+            }
+
+            spinCellsFilled |= lineBits[line];
+            return cells;
+        }
+
         foreach (var cell in lines[line])
         {
             if (cells[cell] == null)
             {
-                var (x, y) = cellPoints[cell];
-                cells[cell] = shared.Get(cellSymbols[cell], nameIds[cell], x, y);
+                FillSpinCell(cells, cell, shared);
             }
         }
 
         return cells;
+    }
+
+    private void FillSpinCell(SymbolWithPosition[] cells, int cell, SharedCells shared)
+    {
+        var (x, y) = cellPoints[cell];
+        cells[cell] = shared.Get(cellSymbols[cell], nameIds[cell], x, y);
     }
 
     /// <summary>The shared cell (found by its symbol) of window cell <paramref name="cell"/> as <see cref="Load"/> read it.</summary>
@@ -336,7 +377,7 @@ internal sealed class LineCells
         var id = nameIds[first];
         shown = nameBits[id + 1] | wildBits;
         run = RunOf(lineBits[line], shown);
-        return run >= shortest[id + 1] || wilds[first] || lineLengths[line] < longest;
+        return run >= shortest[id + 1] || ((wildBits >> first) & 1) != 0 || lineLengths[line] < longest;
     }
 
     /// <summary>
@@ -347,16 +388,17 @@ internal sealed class LineCells
     /// </summary>
     private int NextAlike(int line, int read, ulong carried)
     {
-        var next = nextOthers[line][read - 1];
+        var at = read - 1;
+        var next = nextOthers[(line * stride) + at];
         if (read < 2)
         {
             return next;
         }
 
-        var common = nextOthers[line][read - 2];
-        while (next < common && (carried & (1UL << lines[next][read - 1])) == 0)
+        var common = nextOthers[(line * stride) + at - 1];
+        while (next < common && (carried & (1UL << flatCells[(next * stride) + at])) == 0)
         {
-            next = nextOthers[next][read - 1];
+            next = nextOthers[(next * stride) + at];
         }
 
         return next;
@@ -376,7 +418,8 @@ internal sealed class LineCells
         var wildSet = wildBits;
 
         // Paylines are taken by their first cell: a first cell of a name asks the same count of
-        // all its paylines, each of which then shows it when its first cells of that count do.
+        // all its paylines, each of which then shows it when its first cells of that count do;
+        // paylines alike in those cells are judged together.
         for (var group = 0; group < firstCellGroups.Length; group++)
         {
             var (first, members) = firstCellGroups[group];
@@ -386,7 +429,7 @@ internal sealed class LineCells
                 continue;
             }
 
-            if (wilds[first])
+            if (((wildSet >> first) & 1) != 0)
             {
                 pays |= WildLedMayPay(members, shortest, fewest);
                 continue;
@@ -394,11 +437,16 @@ internal sealed class LineCells
 
             var id = nameIds[first];
             var count = shortest[id + 1];
-            var missing = ~(nameBits[id + 1] | wildSet);
-            for (; members != 0; members &= members - 1)
+            if (count > stride)
             {
-                var line = BitOperations.TrailingZeroCount(members);
-                pays |= count <= lineLengths[line] && (prefixBits[(line * stride) + count - 1] & missing) == 0 ? 1UL << line : 0;
+                continue;
+            }
+
+            var missing = ~(nameBits[id + 1] | wildSet);
+            var at = (group * (stride + 1)) + count;
+            foreach (var (cells, sharing) in prefixEntries.AsSpan(prefixStarts[at], prefixStarts[at + 1] - prefixStarts[at]))
+            {
+                pays |= (cells & missing) == 0 ? sharing : 0;
             }
         }
 
@@ -477,7 +525,7 @@ internal sealed class LineCells
             return line + 1;
         }
 
-        return !bitwise || wholeLineRead ? nextOthers[line][decided - 1] : NextAlike(line, decided, edgeCells);
+        return !bitwise || wholeLineRead ? nextOthers[(line * stride) + decided - 1] : NextAlike(line, decided, edgeCells);
     }
 
     /// <summary>
@@ -535,7 +583,6 @@ internal sealed class LineCells
         nameIds = new int[total];
         cellSymbols = new Symbol[total];
         wilds = new bool[total];
-        multipliers = new double[total];
         cellPoints = new (int X, int Y)[total];
         for (var x = 0; x < window.Count; x++)
         {
@@ -620,15 +667,52 @@ internal sealed class LineCells
         }
 
         firstCellGroups = [.. groups];
-        nextOthers = new int[lineList.Count][];
+        BuildPrefixEntries();
+        nextOthers = new int[lines.Length * stride];
         for (var i = lineList.Count - 1; i >= 0; i--)
         {
-            nextOthers[i] = new int[lines[i].Length];
             for (var k = 0; k < lines[i].Length; k++)
             {
-                nextOthers[i][k] = i + 1 < lineList.Count && SamePrefix(i, i + 1, k + 1) ? nextOthers[i + 1][k] : i + 1;
+                nextOthers[(i * stride) + k] = i + 1 < lineList.Count && SamePrefix(i, i + 1, k + 1) ? nextOthers[((i + 1) * stride) + k] : i + 1;
             }
         }
+    }
+
+    /// <summary>Groups each first-cell group's paylines by their first k cells, for every k (<see cref="prefixEntries"/>).</summary>
+    private void BuildPrefixEntries()
+    {
+        var entries = new List<(ulong Cells, ulong Lines)>();
+        prefixStarts = new int[(firstCellGroups.Length * (stride + 1)) + 1];
+        for (var group = 0; group < firstCellGroups.Length; group++)
+        {
+            for (var k = 0; k <= stride; k++)
+            {
+                var start = entries.Count;
+                prefixStarts[(group * (stride + 1)) + k] = start;
+                for (var members = firstCellGroups[group].Lines; k > 0 && members != 0; members &= members - 1)
+                {
+                    var line = BitOperations.TrailingZeroCount(members);
+                    if (lineLengths[line] < k)
+                    {
+                        continue;
+                    }
+
+                    var cells = prefixBits[(line * stride) + k - 1];
+                    var same = entries.FindIndex(start, entry => entry.Cells == cells);
+                    if (same < 0)
+                    {
+                        entries.Add((cells, 1UL << line));
+                    }
+                    else
+                    {
+                        entries[same] = (cells, entries[same].Lines | (1UL << line));
+                    }
+                }
+            }
+        }
+
+        prefixStarts[^1] = entries.Count;
+        prefixEntries = [.. entries];
     }
 
     /// <summary>Whether both paylines are readable, equally long and share their first <paramref name="count"/> cells.</summary>

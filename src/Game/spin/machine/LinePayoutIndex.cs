@@ -23,6 +23,8 @@ internal sealed class LinePayoutIndex
     private bool[] wildsStandIn = [];
     private PlainGroup[][] groupsBySetAndName = [];
     private PlainGroup[][] groupsBySet = [];
+    private PlainGroup[][] groupsBySetByFewest = [];
+    private int[] longestBySet = [];
 
     /// <summary>This build's numbering of the names, which the numbers kept on symbols name.</summary>
     private object numbering = new();
@@ -158,6 +160,12 @@ internal sealed class LinePayoutIndex
     /// <summary>Every group of a payline set, which a line starting with a wild may match.</summary>
     public PlainGroup[] Groups(int setId) => groupsBySet[setId];
 
+    /// <summary>The groups of <see cref="Groups(int)"/> by their <see cref="PlainGroup.MinCount"/>, lowest first.</summary>
+    public PlainGroup[] GroupsByFewest(int setId) => groupsBySetByFewest[setId];
+
+    /// <summary>The most cells a plain payout of the payline set asks for; <see cref="int.MaxValue"/> when one has no length.</summary>
+    public int LongestOfSet(int setId) => longestBySet[setId];
+
     private void BuildGroups(List<Payout> payouts)
     {
         var names = plainById.Count;
@@ -218,6 +226,8 @@ internal sealed class LinePayoutIndex
         FewestCount = ShortestCounts.Min();
         groupsBySetAndName = [.. bySetAndName.Select(groups => groups?.ToArray() ?? [])];
         groupsBySet = [.. bySet.Select(groups => groups?.ToArray() ?? [])];
+        groupsBySetByFewest = [.. groupsBySet.Select(groups => groups.OrderBy(group => group.MinCount).ToArray())];
+        longestBySet = [.. groupsBySet.Select(groups => groups.Length == 0 ? 0 : groups.Max(group => group.Unsized.Length > 0 ? int.MaxValue : group.MaxCount))];
     }
 
     /// <summary>The number of the symbol's name among the numbered names; <see cref="UnpaidName"/> for any other name.</summary>

@@ -49,6 +49,7 @@ public partial class SlotMachine
         var sifted = !others && lineCells.Bitwise && paylines.Count <= 64;
         var pays = sifted ? lineCells.MayPay(shortest, longest, linePayouts.FewestCount) : 0;
         linesSifted = sifted;
+        ForgetSharedSearch();
         lineCells.NotesRuns = !sifted;
         var rules = lineRules || lineHypes;
         for (var i = 0; i < paylines.Count;)
@@ -74,7 +75,8 @@ public partial class SlotMachine
                 continue;
             }
 
-            if (!walk && !sifted && lineCells.SkipUnpaid(i, shortest, longest) is var next && next != i)
+            // A payline sharing the last search's best payouts is not sifted again.
+            if (!walk && !sifted && !SharesLastSearch(i) && lineCells.SkipUnpaid(i, shortest, longest) is var next && next != i)
             {
                 i = next;
                 continue;

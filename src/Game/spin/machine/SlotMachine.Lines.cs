@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SlotsCore;
@@ -30,6 +31,18 @@ public partial class SlotMachine
 
     /// <summary>Whether the paylines of the spin being evaluated are sifted all at once, so no payline is passed over by the runs its matching read.</summary>
     private bool linesSifted;
+
+    /// <summary>
+    /// The best plain payout of each payline set as last searched on a payline, which every later
+    /// payline before <see cref="sharedSearchEnd"/> shares: it matches alike as far as the search
+    /// read it (<see cref="LineCells.NextUnlike"/>), so a payline of the same multiplier total
+    /// (<see cref="sharedSearchTotal"/>) has the same best payouts. Kept only where paylines are taken one by one, reading runs, and
+    /// only when some payout matched.
+    /// </summary>
+    private SharedBest[] sharedBests = [];
+
+    private int sharedSearchEnd;
+    private double sharedSearchTotal;
 
     /// <summary>Whether the spin being evaluated keeps only the longer of two overlapping wins ("Longest").</summary>
     private bool longestRule;
@@ -106,16 +119,18 @@ public partial class SlotMachine
     /// payline <paramref name="index"/> matches. <paramref name="line"/> holds the payline's
     /// symbols once they are needed. Returns whether any line payout matched.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool AddLineWins(int index, MachineSymbols window, ref PaylineSymbols? line)
     {
         var sets = linePayouts.Sets;
         var readable = lineCells.Readable(index);
         var plain = !linePayouts.HasOtherKinds && readable;
+        var fresh = plain && !linesSifted && !SharesLastSearch(index);
         var matched = false;
         for (var setId = 0; setId < sets.Count; setId++)
         {
             var best = plain
-                ? BestPlainLinePayout(index, window, setId, ref line)
+                ? PlainBest(index, window, setId, fresh, ref line)
                 : BestLinePayout(line ??= FillLine(index, window), sets[setId]);
             if (best == null)
             {
@@ -137,13 +152,79 @@ public partial class SlotMachine
                 continue;
             }
 
-            lineWins.Add(readable && best is not UnorderedLinePayout
+            AddLineWin(readable && best is not UnorderedLinePayout
                 ? new WinningLine(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
                 : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 
+        if (fresh)
+        {
+            NoteSearch(index, matched);
+        }
+
         return matched;
     }
+
+    /// <summary>
+    /// <see cref="BestPlainLinePayout"/> of payline <paramref name="index"/>, or the last search's
+    /// where paylines are taken one by one and the payline shares it; a <paramref name="fresh"/>
+    /// search is kept for the paylines after.
+    /// </summary>
+    private LinePayout? PlainBest(int index, MachineSymbols window, int setId, bool fresh, ref PaylineSymbols? line)
+    {
+        if (!fresh && !linesSifted)
+        {
+            return sharedBests[setId].Payout;
+        }
+
+        var best = BestPlainLinePayout(index, window, setId, ref line);
+        if (fresh)
+        {
+            sharedBests[setId].Payout = best;
+        }
+
+        return best;
+    }
+
+    /// <summary>Notes how far the best payouts just searched on payline <paramref name="index"/> hold.</summary>
+    private void NoteSearch(int index, bool matched)
+    {
+        // Paylines that match nothing are passed over from the one searched (NextUnlike).
+        sharedSearchEnd = matched ? lineCells.NextUnlike(index) : 0;
+        sharedSearchTotal = matched ? lineCells.MultiplierTotal(index, config.WildBehavior) : 0;
+    }
+
+    /// <summary>Adds <paramref name="win"/> to <see cref="lineWins"/> through a span, which stores it without the check a list of a class type makes.</summary>
+    private void AddLineWin(WinningLine win)
+    {
+        var count = lineWins.Count;
+        CollectionsMarshal.SetCount(lineWins, count + 1);
+        CollectionsMarshal.AsSpan(lineWins)[count] = win;
+    }
+
+    /// <summary>A payout in an array of structs, which stores it without the check an array of a class type makes.</summary>
+    private struct SharedBest
+    {
+        public LinePayout? Payout;
+    }
+
+    /// <summary>Forgets the last search's best payouts, for a window newly loaded.</summary>
+    private void ForgetSharedSearch()
+    {
+        sharedSearchEnd = 0;
+        if (sharedBests.Length != linePayouts.Sets.Count)
+        {
+            sharedBests = new SharedBest[linePayouts.Sets.Count];
+        }
+    }
+
+    /// <summary>
+    /// Whether payline <paramref name="index"/> (readable, on a paytable of plain line payouts)
+    /// has the best payouts the last search found, by the rule of <see cref="sharedBests"/>; the
+    /// paylines are taken in order, so a later payline before the end is one of those sharing.
+    /// </summary>
+    private bool SharesLastSearch(int index) =>
+        index < sharedSearchEnd && lineCells.MultiplierTotal(index, config.WildBehavior) == sharedSearchTotal;
 
     /// <summary>Hands the line wins to the result, in a list of their number (later wins of the spin may grow it).</summary>
     private void TakeLineWins(SpinResult result)
@@ -196,12 +277,38 @@ public partial class SlotMachine
         var groups = wildFirst ? linePayouts.Groups(setId) : linePayouts.Groups(setId, lineCells.NameId(line, 0));
         var best = (Payout: (LinePayout?)null, Index: -1, Value: 0.0);
         var length = lineCells.Length(line);
+        var wildOnlyUnpaid = config.DisableWildOnlyPayouts;
 
         // After a run of wilds that ends before the line does, a group of another name than the
         // cell that ends it runs no further than the wilds; where the runs a group reads are not
         // needed for passing over paylines, a group that pays no run so short need not read it.
         var wilds = wildFirst && linesSifted ? lineCells.WildRun(line) : length;
         var ending = wilds < length ? lineCells.NameId(line, wilds) : 0;
+        if (wilds < length && linePayouts.LongestOfSet(setId) <= length)
+        {
+            // With no payout judged on the whole line, those are the groups of the ending name and
+            // the groups paying a run as short as the wilds; the best of them is the same in any order.
+            foreach (var group in linePayouts.Groups(setId, ending))
+            {
+                KeepRunPayouts(group, line, wildOnlyUnpaid, ref best);
+            }
+
+            foreach (var group in linePayouts.GroupsByFewest(setId))
+            {
+                if (group.MinCount > wilds)
+                {
+                    break;
+                }
+
+                if (group.NameId != ending)
+                {
+                    KeepRunPayouts(group, line, wildOnlyUnpaid, ref best);
+                }
+            }
+
+            return best.Payout;
+        }
+
         foreach (var group in groups)
         {
             if (wilds < length && group.NameId != ending && wilds < group.MinCount && group.MaxCount <= length && group.Unsized.Length == 0)
@@ -209,25 +316,39 @@ public partial class SlotMachine
                 continue;
             }
 
-            var run = lineCells.Run(line, group.NameId, group.WildStandsIn);
-            if (run > 0 && run <= group.MaxCount && (!config.DisableWildOnlyPayouts || ShowsName(line, run, group.NameId)))
-            {
-                foreach (var index in group.ByCount[run])
-                {
-                    KeepPlain(index, line, ref best);
-                }
-            }
+            KeepRunPayouts(group, line, wildOnlyUnpaid, ref best);
 
             // Payouts longer than the line, or of no length, are judged on the whole line.
-            for (var count = length + 1; count <= group.MaxCount; count++)
+            if (group.MaxCount > length || group.Unsized.Length > 0)
             {
-                KeepWholeLineMatches(group.ByCount[count], line, window, ref symbols, ref best);
+                KeepWholeLineMatches(group, line, window, ref symbols, ref best);
             }
-
-            KeepWholeLineMatches(group.Unsized, line, window, ref symbols, ref best);
         }
 
         return best.Payout;
+    }
+
+    /// <summary>Keeps in <paramref name="best"/> the group's payouts of the count of the payline's run of its name.</summary>
+    private void KeepRunPayouts(LinePayoutIndex.PlainGroup group, int line, bool wildOnlyUnpaid, ref (LinePayout? Payout, int Index, double Value) best)
+    {
+        var run = lineCells.Run(line, group.NameId, group.WildStandsIn);
+        if (run > 0 && run <= group.MaxCount && (!wildOnlyUnpaid || ShowsName(line, run, group.NameId)))
+        {
+            foreach (var index in group.ByCount[run])
+            {
+                KeepPlain(index, line, ref best);
+            }
+        }
+    }
+
+    private void KeepWholeLineMatches(LinePayoutIndex.PlainGroup group, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)
+    {
+        for (var count = lineCells.Length(line) + 1; count <= group.MaxCount; count++)
+        {
+            KeepWholeLineMatches(group.ByCount[count], line, window, ref symbols, ref best);
+        }
+
+        KeepWholeLineMatches(group.Unsized, line, window, ref symbols, ref best);
     }
 
     private void KeepWholeLineMatches(int[] indices, int line, MachineSymbols window, ref PaylineSymbols? symbols, ref (LinePayout? Payout, int Index, double Value) best)

@@ -367,6 +367,27 @@ public class SlotMachineLineTests
         }
     }
 
+    // Paylines walked in turn that read alike up to the cell ending their runs pay the same
+    // payouts, but which of those pays most can hang on a cell beyond: here a tripling wild on
+    // the last reel lifts the line's multiplier total above a fixed payout. Each payline must
+    // still weigh its own total.
+    [Fact]
+    public void PaylinesReadingAlikeWeighTheirOwnMultiplierTotal()
+    {
+        var cells = WaysWindow(["Wild Triple Seven Cherry Cherry", "Bell Bell Bell Bell Triple", "Bell Bell Bell Bell Cherry"]);
+        var fixedBar = (LinePayout)Pays("Line", "Bar", 2, 10);
+        fixedBar.FixedPayout = true;
+        Payout[] plain = [Pays("Line", "Seven", 3, 1), fixedBar];
+
+        var fast = Evaluate(WaysConfig(cells, plain, null, false), cells).Winnings;
+        var matched = Evaluate(WaysConfig(cells, [.. plain, Pays("UnorderedLine", "Bonus", 99, 1, set: "never")], null, false), cells).Winnings;
+
+        // The first three paylines differ only on the last reel (wilds multiply by 2 and 3).
+        var firstThree = fast.Cast<WinningLine>().Where(w => w.Payline!.Index < 3).OrderBy(w => w.Payline!.Index);
+        Assert.Equal(["Barx2 m6", "Sevenx3 m18", "Barx2 m6"], firstThree.Select(w => $"{w.Payout!.Symbol!.Name}x{w.Payout.Count} m{w.Multiplier}"));
+        Assert.Equal(Described(matched), Described(fast));
+    }
+
     /// <summary>A fixture window in which "Triple" names a wild of multiplier 3.</summary>
     private static MachineSymbols WaysWindow(string[] rows)
     {
