@@ -110,7 +110,7 @@ public sealed class MachinePlayer
         User.UpdateResource(User.CreditsKey, -bet);
         double won = Spin(primary, bet, ordinary: true);
         int played = 0;
-        while (freeSpin != null && freeSpin.CanSpin(1, User))
+        while (freeSpin != null && (freeSpin is SlotMachine lines ? lines.CanSpin(1, User) : freeSpin.CanSpin(1, User)))
         {
             won += Spin(freeSpin, bet, ordinary: false);
             played++;
@@ -135,7 +135,10 @@ public sealed class MachinePlayer
             if (ordinary && !options.UsingFTUESeed)
                 options.SetRTPModifier(User, SuperModifierManager.instance.GetRTPModifier(machine.Name), modifierDraw);
         }
-        double won = slot.Spin(bet, User, options)?.GetCreditsAwarded() ?? 0;
+        // A multi-line machine is called directly: an interface call costs natively compiled code
+        // a dispatch every spin, where the runtime's profile would guard a direct call.
+        var spin = slot is SlotMachine lines ? lines.Spin(bet, User, options) : slot.Spin(bet, User, options);
+        double won = spin?.GetCreditsAwarded() ?? 0;
         if (modifierDraw != null)
         {
             SlotLogic.PostSpinSetup(machine.Main, options);

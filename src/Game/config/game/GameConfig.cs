@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SlotsCore.Config;
 
 namespace SlotsCore;
@@ -26,16 +27,16 @@ public class GameConfig : BaseConfig
     /// <summary>The one game-wide configuration, created empty on first use.</summary>
     public static GameConfig Instance
     {
-        get
-        {
-            // Read on every spin: only the first use takes the lock.
-            if (Volatile.Read(ref instance) is { } made)
-            {
-                return made;
-            }
+        // Read on every spin: only the first use takes the lock.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Volatile.Read(ref instance) ?? Made();
+    }
 
-            lock (InstanceLock) return instance ??= new GameConfig();
-        }
+    /// <summary>The slow path of <see cref="Instance"/>, kept apart so the fast path inlines.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameConfig Made()
+    {
+        lock (InstanceLock) return instance ??= new GameConfig();
     }
 
     /// <summary>Where the configuration came from; <see cref="LoadConfig"/> sets "App".</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SlotsCore;
 
 namespace Game;
@@ -28,16 +29,16 @@ public partial class UserManager
     /// <summary>The one session, created on first use from the registered stores.</summary>
     public static UserManager Instance
     {
-        get
-        {
-            // Read on every spin and every resource change: only the first use takes the lock.
-            if (Volatile.Read(ref instance) is { } made)
-            {
-                return made;
-            }
+        // Read on every spin and every resource change: only the first use takes the lock.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Volatile.Read(ref instance) ?? Made();
+    }
 
-            lock (InstanceLock) return instance ??= new UserManager();
-        }
+    /// <summary>The slow path of <see cref="Instance"/>, kept apart so the fast path inlines.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static UserManager Made()
+    {
+        lock (InstanceLock) return instance ??= new UserManager();
     }
 
     /// <summary>The registered player stores, in order; the first one is also the one loaded from.</summary>

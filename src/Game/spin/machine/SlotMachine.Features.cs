@@ -9,10 +9,19 @@ public partial class SlotMachine
     /// <summary>The first feature that is a <typeparamref name="T"/>; none when there is none.</summary>
     public virtual T? GetFeature<T>()
         where T : class, ISlotFeature
+        => FirstFeature<T>();
+
+    /// <summary>
+    /// <see cref="GetFeature{T}"/> without the virtual call: a generic virtual method is looked
+    /// up at run time in natively compiled code, and <see cref="CanSpin"/> asks at every spin.
+    /// </summary>
+    private T? FirstFeature<T>()
+        where T : class, ISlotFeature
     {
-        foreach (var feature in Features)
+        var features = Features;
+        for (var i = 0; i < features.Count; i++)
         {
-            if (feature is T match)
+            if (features[i] is T match)
             {
                 return match;
             }
@@ -37,7 +46,7 @@ public partial class SlotMachine
     public virtual bool CanSpin(double bet, User user)
     {
         var balance = user.GetResource(config.BetResource!).Count;
-        if (GetFeature<LockedReelsFeature>() is { LockedReelsActive: true, LastLockedReelsConfig.IsFree: true })
+        if (FirstFeature<LockedReelsFeature>() is { LockedReelsActive: true, LastLockedReelsConfig.IsFree: true })
         {
             return true;
         }
