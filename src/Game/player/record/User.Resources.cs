@@ -71,8 +71,13 @@ public partial class User
         switch (res.Name)
         {
             case CreditsKey when stored.Count != old:
+                // With no handler there is nothing to call and no snapshot of the handlers to take.
                 handled = creditsChangedHandlers.Count > 0;
-                RaiseCreditsChanged(old, stored.Count);
+                if (handled)
+                {
+                    RaiseCreditsChanged(old, stored.Count);
+                }
+
                 break;
             case PiggyBankKey:
                 FullPingBankPank();
