@@ -366,7 +366,7 @@ public partial class SlotMachine : ISlotMachine
     /// </summary>
     private void SettleLockedReels(Spin spin, User user, ref bool free)
     {
-        if (LockedReels() is not { } feature)
+        if (FirstFeature<LockedReelsFeature>() is not { } feature)
         {
             return;
         }
@@ -404,20 +404,6 @@ public partial class SlotMachine : ISlotMachine
         }
 
         spin.KeepGoing |= locks.Count > 0;
-    }
-
-    /// <summary>The machine's locked-reels feature, found in its list without the generic lookup <see cref="GetFeature{T}"/> makes on every spin.</summary>
-    private LockedReelsFeature? LockedReels()
-    {
-        foreach (var feature in Features)
-        {
-            if (feature is LockedReelsFeature locked)
-            {
-                return locked;
-            }
-        }
-
-        return null;
     }
 
     private static bool IsSpinCount(LockedReelsFeature feature) =>
