@@ -28,56 +28,15 @@ public partial class User
     /// credit event, the piggy-bank cap, the VIP check) and asks the session for a save. The change
     /// itself is never stored.
     /// </summary>
-    public void UpdateResource(Resource res) => Book(GetResource(res.Name!), res);
-
-    /// <summary>Each change in list order, each with its own save request.</summary>
-    public void UpdateResources(List<Resource> resources)
+    public void UpdateResource(Resource res)
     {
-        // A spin's wins mostly book one name after another (every paying line pays credits), so
-        // the stored resource of one change serves the next change of the same name, while the
-        // table is the same one at the same size and no credit handler has run in between.
-        Resource? stored = null;
-        string? storedName = null;
-        Dictionary<string, Resource>? table = null;
-        var size = 0;
-        foreach (var resource in resources)
-        {
-            var name = resource.Name;
-            var current = Resources;
-            if (stored == null || !ReferenceEquals(name, storedName) || !ReferenceEquals(current, table) || current.Count != size)
-            {
-                stored = GetResource(name!);
-                storedName = name;
-                table = current;
-                size = current.Count;
-            }
-
-            if (Book(stored, resource))
-            {
-                stored = null;
-            }
-        }
-    }
-
-    /// <summary>
-    /// <see cref="UpdateResource(Resource)"/> into <paramref name="stored"/>, the stored resource of
-    /// the change's name; tells whether the credit handlers ran.
-    /// </summary>
-    private bool Book(Resource stored, Resource res)
-    {
+        var stored = GetResource(res.Name!);
         double old = stored.Count;
         stored.Count = old + res.Count;
-        var handled = false;
         switch (res.Name)
         {
             case CreditsKey when stored.Count != old:
-                // With no handler there is nothing to call and no snapshot of the handlers to take.
-                handled = creditsChangedHandlers.Count > 0;
-                if (handled)
-                {
-                    RaiseCreditsChanged(old, stored.Count);
-                }
-
+                RaiseCreditsChanged(old, stored.Count);
                 break;
             case PiggyBankKey:
                 FullPingBankPank();
@@ -87,7 +46,12 @@ public partial class User
                 break;
         }
         UserManager.Instance.Save();
-        return handled;
+    }
+
+    /// <summary>Each change in list order, each with its own save request.</summary>
+    public void UpdateResources(List<Resource> resources)
+    {
+        foreach (var resource in resources) UpdateResource(resource);
     }
 
     /// <summary>Caps "PigBank" at 50000 and tells whether the piggy bank is full.</summary>

@@ -149,6 +149,8 @@ public partial class User
 
     private void RaiseCreditsChanged(double old, double value)
     {
+        // With no handler there is nothing to call and no snapshot of the handlers to take.
+        if (creditsChangedHandlers.Count == 0) return;
         foreach (var handler in creditsChangedHandlers.ToArray()) handler(old, value);
     }
 }
