@@ -48,12 +48,16 @@ public static class Workers
     }
 
     /// <summary>
-    /// The first-generation budget each worker's collector gets (64 MB, in the runtime's hex):
-    /// a spin's short-lived records then die young in far fewer collections. Only the environment
-    /// sets it; one given by the caller is kept.
+    /// The first-generation budget each worker's collector gets, in the runtime's hex: 64 MB on the
+    /// runtime, where a spin's short-lived records then die young in far fewer collections; 8 MB
+    /// natively, where the smaller young generation stays warm in the processor's caches and the
+    /// kernel maps far fewer fresh pages (about 4 % more spins a processor-second with 15 workers,
+    /// where the runtime's workers gained nothing from it). Only the environment sets it; one given
+    /// by the caller is kept.
     /// </summary>
     public const string Gen0Variable = "DOTNET_GCgen0size";
     public const string Gen0Budget = "4000000";
+    public const string NativeGen0Budget = "800000";
 
     /// <summary>
     /// Tiered profile-guided optimisation, off for the workers of a single-line machine: their
@@ -76,7 +80,7 @@ public static class Workers
             long share = spins / workers + (i < spins % workers ? 1 : 0);
             if (share == 0) continue;
             var start = new ProcessStartInfo(nativeWorker ?? Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (Environment.GetEnvironmentVariable(Gen0Variable) == null) start.Environment[Gen0Variable] = Gen0Budget;
+            if (Environment.GetEnvironmentVariable(Gen0Variable) == null) start.Environment[Gen0Variable] = nativeWorker == null ? Gen0Budget : NativeGen0Budget;
             if (singleLine && Environment.GetEnvironmentVariable(ProfileGuidedVariable) == null) start.Environment[ProfileGuidedVariable] = "0";
             if (nativeWorker == null && Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Workers).Assembly.Location);
             foreach (string arg in new[] { machine, "--bet", Invariant(bet), "--spins", Invariant(share), "--seed", Invariant(Simulation.WorkerSeed(seed, i)), WorkerOption, Invariant(i) })
