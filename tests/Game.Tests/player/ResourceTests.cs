@@ -16,7 +16,7 @@ public class ResourceTests
     [Fact]
     public void DictionaryCopyIsKeyedByEachCopysOwnName()
     {
-        var input = new Dictionary<string, Resource> { ["wrong key"] = new() { Name = "Credits", Count = 5 } };
+        var input = new ResourceTable { ["wrong key"] = new() { Name = "Credits", Count = 5 } };
 
         var copy = input.DeepCopy()!;
 
@@ -28,7 +28,7 @@ public class ResourceTests
     [Fact]
     public void DictionaryCopyOfTwoResourcesOfOneNameFails()
     {
-        var input = new Dictionary<string, Resource>
+        var input = new ResourceTable
         {
             ["a"] = new() { Name = "Exp", Count = 1 },
             ["b"] = new() { Name = "Exp", Count = 2 },
@@ -40,7 +40,7 @@ public class ResourceTests
     [Fact]
     public void CopiesOfNothingAreNothing()
     {
-        Assert.Null(((Dictionary<string, Resource>?)null).DeepCopy());
+        Assert.Null(((ResourceTable?)null).DeepCopy());
         Assert.Null(((List<Resource>?)null).DeepCopy());
     }
 

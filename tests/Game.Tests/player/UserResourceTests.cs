@@ -62,7 +62,7 @@ public class UserResourceTests
                     user.Resources.Remove("Credits");
                     break;
                 case "table":
-                    user.Resources = new Dictionary<string, Resource> { ["Exp"] = new() { Name = "Exp" } };
+                    user.Resources = new ResourceTable { ["Exp"] = new() { Name = "Exp" } };
                     break;
             }
         };

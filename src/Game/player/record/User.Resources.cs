@@ -7,15 +7,7 @@ public partial class User
     public const double PiggyBankCap = 50000;
 
     /// <summary>The stored resource of that name, added with count 0 when missing; no event, no save.</summary>
-    public Resource GetResource(string name)
-    {
-        if (!Resources.TryGetValue(name, out var resource))
-        {
-            resource = new Resource { Name = name };
-            Resources.Add(name, resource);
-        }
-        return resource;
-    }
+    public Resource GetResource(string name) => Resources.GetOrAdd(name);
 
     /// <summary>Sets the stored count; no event, no save request.</summary>
     public void SetResource(string name, double count) => GetResource(name).Count = count;

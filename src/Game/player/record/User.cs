@@ -45,7 +45,7 @@ public partial class User
 
     public string? UserID { get; set; }
     public string? LegacyUserId { get; set; }
-    public Dictionary<string, Resource> Resources { get; set; } = new()
+    public ResourceTable Resources { get; set; } = new()
     {
         [CreditsKey] = new Resource { Name = CreditsKey, Count = 100 },
         [ExpKey] = new Resource { Name = ExpKey, Count = 0 },

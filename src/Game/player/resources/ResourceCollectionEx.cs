@@ -4,13 +4,13 @@ namespace SlotsCore;
 public static class ResourceCollectionEx
 {
     /// <summary>
-    /// A new dictionary holding a copy of every value, keyed by the copy's own name (not by the
-    /// input's key); two values of one name fail with the dictionary's duplicate-key error.
+    /// A new table holding a copy of every value, keyed by the copy's own name (not by the
+    /// input's key); two values of one name fail with the table's duplicate-key error.
     /// </summary>
-    public static Dictionary<string, Resource>? DeepCopy(this Dictionary<string, Resource>? input)
+    public static ResourceTable? DeepCopy(this ResourceTable? input)
     {
         if (input == null) return null;
-        var copy = new Dictionary<string, Resource>(input.Count);
+        var copy = new ResourceTable(input.Count);
         foreach (var resource in input.Values)
         {
             var item = resource.DeepCopy();
@@ -20,11 +20,11 @@ public static class ResourceCollectionEx
     }
 
     /// <summary>
-    /// What <see cref="DeepCopy(Dictionary{string, Resource}?)"/> makes, written into
+    /// What <see cref="DeepCopy(ResourceTable?)"/> makes, written into
     /// <paramref name="kept"/>'s own resources when it holds the input's names in the input's
     /// order (it was copied from the same collection before); else a new copy.
     /// </summary>
-    public static Dictionary<string, Resource>? CopyInto(this Dictionary<string, Resource>? input, Dictionary<string, Resource>? kept)
+    public static ResourceTable? CopyInto(this ResourceTable? input, ResourceTable? kept)
     {
         if (input == null) return null;
         if (kept == null || ReferenceEquals(kept, input) || kept.Count != input.Count) return input.DeepCopy();
