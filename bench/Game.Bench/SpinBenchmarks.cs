@@ -34,7 +34,7 @@ public class SpinBenchmarks
     {
         var config = new SlotConfig(new MemoryStream(BenchWorkbooks.Build("Typical5Reel"), writable: false));
         machine = new SlotMachine(config, null, null, new PlatformRandom(1), new PlatformRandom(2));
-        reusing = new SlotMachine(config, null, null, new PlatformRandom(1), new PlatformRandom(2));
+        reusing = new SlotMachine(config, null, null, new PlatformRandom(1), new PlatformRandom(2)) { ReusesRecords = true };
         PlatformConstants.Persistence = [new NoStore()];
         user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
         user.EnsureSetup("bench");
@@ -45,7 +45,7 @@ public class SpinBenchmarks
     [Benchmark]
     public Spin FullSpin() => machine.Spin(100, user, new SpinOptions { PRNG = chain });
 
-    /// <summary>A whole spin as the simulation tool makes it: one options object for every spin.</summary>
+    /// <summary>A whole spin as the simulation tool makes it: one options object for every spin, the records refilled by the next spin.</summary>
     [Benchmark]
     public Spin ToolSpin()
     {

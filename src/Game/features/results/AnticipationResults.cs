@@ -122,6 +122,22 @@ public class AnticipationResults
 
     public void ResetHitCount() => hitCount = 0;
 
+    /// <summary>Makes the record as a new one is, for a machine that hands one record back to every spin.</summary>
+    internal AnticipationResults Refill()
+    {
+        hitSound = null;
+        hitCount = 0;
+        reels = null;
+        symbols = null;
+        superSymbols = null;
+        superSymbolsOnRead = false;
+        perReelHitSounds = null;
+        unassignedReelsToRead = -1;
+        RequiredSymbolCountForVFX = 0;
+        MatchSound = null;
+        return this;
+    }
+
     /// <summary><see cref="Reels"/> becomes a list of these reels, in order, when first read; the array is only read, and records may share it.</summary>
     internal void ReelsOnRead(int[] anticipated) => reels = anticipated;
 
