@@ -125,16 +125,13 @@ public class AnticipationResults
     /// <summary>Makes the record as a new one is, for a machine that hands one record back to every spin.</summary>
     internal AnticipationResults Refill()
     {
-        hitSound = null;
-        hitCount = 0;
-        reels = null;
-        symbols = null;
+        hitSound = MatchSound = null;
+        hitCount = RequiredSymbolCountForVFX = 0;
+        // The lists, and what each is made from on its first read.
+        reels = symbols = perReelHitSounds = null;
         superSymbols = null;
         superSymbolsOnRead = false;
-        perReelHitSounds = null;
         unassignedReelsToRead = -1;
-        RequiredSymbolCountForVFX = 0;
-        MatchSound = null;
         return this;
     }
 

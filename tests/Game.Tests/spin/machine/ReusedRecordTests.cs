@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
-using Game;
 using Platform.Assets;
 using SlotSim;
 using SlotsCore;
@@ -17,8 +16,6 @@ namespace Game.Tests.Spin;
 [Collection(SharedStateCollection.Name)]
 public sealed class ReusedRecordTests
 {
-    private const int Spins = 1500;
-
     /// <summary>Every shipped workbook of a multi-line machine, free-spin machines included.</summary>
     public static TheoryData<string> MultiLineMachines =>
     [
@@ -186,6 +183,8 @@ public sealed class ReusedRecordTests
 
         return other;
     }
+
+    private const int Spins = 1500;
 
     /// <summary>
     /// <see cref="Spins"/> seeded spins on a machine of <paramref name="config"/> (its features
