@@ -15,9 +15,10 @@ public partial class SlotMachine
     /// <summary>
     /// Whether a spin hands back the machine's one record, refilled by the next spin, instead of a
     /// new one: for a caller that is done with each record before it spins again and keeps
-    /// nothing of it (a simulation). Features keep parts of a spin's record past it, so a
-    /// machine with features always makes new records. Off unless set; the game's screens keep
-    /// a spin's record and never set it.
+    /// nothing of it (a simulation). The game's own in-spin features read and add to a spin's
+    /// record only while it is made, and keep records of their own that a result points to; a
+    /// machine with any other feature, which may keep a part of a spin's record past it, always
+    /// makes new records. Off unless set; the game's screens keep a spin's record and never set it.
     /// </summary>
     public bool ReusesRecords { get; set; }
 
@@ -68,5 +69,20 @@ public partial class SlotMachine
     }
 
     /// <summary>The reused records of a spin; none when the spin makes new ones.</summary>
-    private ReusedRecords? Reused() => ReusesRecords && Features.Count == 0 ? reused ??= new ReusedRecords() : null;
+    private ReusedRecords? Reused() => ReusesRecords && OnlyOwnFeatures() ? reused ??= new ReusedRecords() : null;
+
+    /// <summary>Whether every feature of the machine is one of the game's in-spin features.</summary>
+    private bool OnlyOwnFeatures()
+    {
+        foreach (var feature in Features)
+        {
+            if (feature is not (WildBurstSlotFeature or RandomWildMultiplierFeature or BreakingChainsSlotFeature
+                or MachineProgressionFeature or RacingFeature or LockedReelsFeature))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

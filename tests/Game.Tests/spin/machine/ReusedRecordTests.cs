@@ -53,17 +53,20 @@ public sealed class ReusedRecordTests
     }
 
     /// <summary>
-    /// A feature may keep a spin's record past it, so a machine with one makes new records even
-    /// when asked to reuse them: a record held over the next spin still tells its own spin.
+    /// A feature of a caller's own may keep a spin's record past it, so a machine with one makes
+    /// new records even when asked to reuse them (a record held over the next spin still tells
+    /// its own spin); the game's own features do not stop the reuse.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void OnlyAMachineWithoutFeaturesHandsBackTheSameRecord(bool withFeature)
+    [InlineData("fixture:FiveReelLines", false, true)]
+    [InlineData("fixture:FiveReelLines", true, false)]
+    [InlineData("shipped:FL_Flower", false, true)]
+    [InlineData("shipped:FL_Blackout", true, false)]
+    public void AMachineHandsBackTheSameRecordUnlessAFeatureOfTheCallersMayKeepIt(string source, bool callersFeature, bool same)
     {
         using var session = new SpinSession();
-        var machine = new SlotMachine(SpinDigestTests.Load("fixture:FiveReelLines"), null, null, new PlatformRandom(7), new PlatformRandom(11)) { ReusesRecords = true };
-        if (withFeature)
+        var machine = new SlotMachine(SpinDigestTests.Load(source), null, null, new PlatformRandom(7), new PlatformRandom(11)) { ReusesRecords = true };
+        if (callersFeature)
         {
             machine.AddFeature(new CountingFeature());
         }
@@ -78,8 +81,8 @@ public sealed class ReusedRecordTests
         }
         while (Told(next, withPlayer: false) == told);
 
-        Assert.Equal(!withFeature, ReferenceEquals(first, next));
-        if (withFeature)
+        Assert.Equal(same, ReferenceEquals(first, next));
+        if (!same)
         {
             Assert.Equal(told, Told(first, withPlayer: false));
         }
