@@ -52,17 +52,20 @@ public sealed class ReusedRecordTests
         AssertSameSpins(Play(config, reuses: false, Retries), Play(config, reuses: true, Retries));
     }
 
+    /// <summary>Machines without features, with the game's own and with one of the caller's, the last added or not.</summary>
+    public static TheoryData<string, bool> MachinesAndCallersFeatures => new()
+    {
+        { "fixture:FiveReelLines", false }, { "fixture:FiveReelLines", true }, { "shipped:FL_Flower", false }, { "shipped:FL_Blackout", true },
+    };
+
     /// <summary>
     /// A feature of a caller's own may keep a spin's record past it, so a machine with one makes
     /// new records even when asked to reuse them (a record held over the next spin still tells
     /// its own spin); the game's own features do not stop the reuse.
     /// </summary>
     [Theory]
-    [InlineData("fixture:FiveReelLines", false, true)]
-    [InlineData("fixture:FiveReelLines", true, false)]
-    [InlineData("shipped:FL_Flower", false, true)]
-    [InlineData("shipped:FL_Blackout", true, false)]
-    public void AMachineHandsBackTheSameRecordUnlessAFeatureOfTheCallersMayKeepIt(string source, bool callersFeature, bool same)
+    [MemberData(nameof(MachinesAndCallersFeatures))]
+    public void AMachineHandsBackTheSameRecordUnlessAFeatureOfTheCallersMayKeepIt(string source, bool callersFeature)
     {
         using var session = new SpinSession();
         var machine = new SlotMachine(SpinDigestTests.Load(source), null, null, new PlatformRandom(7), new PlatformRandom(11)) { ReusesRecords = true };
@@ -81,8 +84,8 @@ public sealed class ReusedRecordTests
         }
         while (Told(next, withPlayer: false) == told);
 
-        Assert.Equal(same, ReferenceEquals(first, next));
-        if (!same)
+        Assert.Equal(!callersFeature, ReferenceEquals(first, next));
+        if (callersFeature)
         {
             Assert.Equal(told, Told(first, withPlayer: false));
         }
