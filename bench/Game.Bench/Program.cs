@@ -7,7 +7,7 @@ namespace Game.Bench;
 /// Runs the benchmarks named on the command line (all of them with --filter '*'). "--spin-loop N"
 /// instead runs N whole spins of the spin benchmark in a plain loop, for a sampling profiler;
 /// "--first-frame [PNG]" times the game's first frame in a window (see <see cref="FirstFrame"/>);
-/// "--spin-allocations N [session|single-line]" counts what N such spins allocate, by type (see <see cref="SpinAllocations"/>);
+/// "--spin-allocations N [session|single-line|tool]" counts what N such spins allocate, by type (see <see cref="SpinAllocations"/>);
 /// "--machine-frames N [MACHINE|lobby]" times N frames of a machine under auto-spin, or of the lobby, in a window (see <see cref="MachineFrames"/>).
 /// </summary>
 public static class Program

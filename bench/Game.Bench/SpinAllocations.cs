@@ -5,7 +5,7 @@ namespace Game.Bench;
 
 /// <summary>
 /// What a whole spin of the spin benchmark (with "session", of the session spin benchmark; with
-/// "single-line", of the single-line benchmark's unseeded spin) allocates: the bytes a spin on this thread, and the
+/// "single-line", of the single-line benchmark's unseeded spin; with "tool", of the spin benchmark's machine spun as the simulation tool spins it) allocates: the bytes a spin on this thread, and the
 /// runtime's allocation samples (one about every 100 KB) counted by type over N spins, the most
 /// sampled first, so the types that make up a spin's bytes show in proportion.
 /// </summary>
@@ -26,6 +26,12 @@ internal static class SpinAllocations
             bench.OpenMachine();
             spin = bench.SpinThroughTheSession;
         }
+        else if (which == "tool")
+        {
+            var bench = new SpinBenchmarks();
+            bench.OpenMachine();
+            spin = bench.ToolSpin;
+        }
         else if (which == null)
         {
             var bench = new SpinBenchmarks();
@@ -34,7 +40,7 @@ internal static class SpinAllocations
         }
         else
         {
-            throw new ArgumentException($"--spin-allocations takes \"session\" or \"single-line\", not \"{which}\"");
+            throw new ArgumentException($"--spin-allocations takes \"session\", \"single-line\" or \"tool\", not \"{which}\"");
         }
 
         for (int i = 0; i < 100_000; i++) spin();

@@ -12,8 +12,12 @@ namespace Game.Bench;
 public class SpinBenchmarks
 {
     private SlotMachine machine = null!;
+    private SlotMachine reusing = null!;
     private User user = null!;
     private LCG chain = null!;
+
+    /// <summary>The one options object the simulation tool's player gives every spin.</summary>
+    private readonly SpinOptions kept = new();
 
     /// <summary>A store that takes every save request and keeps nothing, so the spin itself is measured.</summary>
     private sealed class NoStore : IPersistence
@@ -30,6 +34,7 @@ public class SpinBenchmarks
     {
         var config = new SlotConfig(new MemoryStream(BenchWorkbooks.Build("Typical5Reel"), writable: false));
         machine = new SlotMachine(config, null, null, new PlatformRandom(1), new PlatformRandom(2));
+        reusing = new SlotMachine(config, null, null, new PlatformRandom(1), new PlatformRandom(2)) { ReusesRecords = true };
         PlatformConstants.Persistence = [new NoStore()];
         user = new User { Level = new Level { LevelNum = 1, ExpSpinMultiplier = 1 } };
         user.EnsureSetup("bench");
@@ -39,4 +44,13 @@ public class SpinBenchmarks
 
     [Benchmark]
     public Spin FullSpin() => machine.Spin(100, user, new SpinOptions { PRNG = chain });
+
+    /// <summary>A whole spin as the simulation tool makes it: one options object for every spin, the records refilled by the next spin.</summary>
+    [Benchmark]
+    public Spin ToolSpin()
+    {
+        kept.PRNG = chain;
+        kept.ExpMultiplier = 1.0;
+        return reusing.Spin(100, user, kept);
+    }
 }

@@ -67,9 +67,10 @@ public sealed class MachinePlayer
     {
         this.machine = machine;
         primary = machine.NewPrimary();
-        // A paid spin reads only the credits its record awards, before the next spin.
-        if (primary is SingleLineSlotMachine singleLine) singleLine.ReusesRecords = true;
         freeSpin = machine.NewFreeSpin();
+        // A paid spin and each free spin read only the credits their record awards, before the next spin.
+        if (primary is SingleLineSlotMachine singleLine) singleLine.ReusesRecords = true;
+        foreach (var slot in new[] { primary, freeSpin }.OfType<SlotMachine>()) slot.ReusesRecords = true;
         wheel = without?.Contains("bonus") == true ? null : machine.NewBonus();
         var features = new Random(featureSeed);
         foreach (var slot in new[] { primary, freeSpin }.OfType<SlotMachine>())

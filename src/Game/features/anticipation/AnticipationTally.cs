@@ -238,15 +238,16 @@ internal sealed class AnticipationTally
         TakeMatchSound(rule);
     }
 
-    /// <summary>The spin's record: every reel and cell once, in the order first found, and the sounds as they stand.</summary>
-    public AnticipationResults BuildRecord()
+    /// <summary>
+    /// The spin's record: every reel and cell once, in the order first found, and the sounds as
+    /// they stand; written into <paramref name="into"/> when given, a new record otherwise.
+    /// </summary>
+    public AnticipationResults BuildRecord(AnticipationResults? into = null)
     {
-        var record = new AnticipationResults
-        {
-            HitSound = HitSound,
-            MatchSound = MatchSound,
-            RequiredSymbolCountForVFX = requiredCount,
-        };
+        var record = into?.Refill() ?? new AnticipationResults();
+        record.HitSound = HitSound;
+        record.MatchSound = MatchSound;
+        record.RequiredSymbolCountForVFX = requiredCount;
 
         // The lists are made when read: most spins' records are never asked for their cells.
         record.ReelsOnRead(reels.Count == 0 ? [] : recentReels.Of(CollectionsMarshal.AsSpan(DistinctReels())));

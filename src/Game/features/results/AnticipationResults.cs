@@ -122,6 +122,19 @@ public class AnticipationResults
 
     public void ResetHitCount() => hitCount = 0;
 
+    /// <summary>Makes the record as a new one is, for a machine that hands one record back to every spin.</summary>
+    internal AnticipationResults Refill()
+    {
+        hitSound = MatchSound = null;
+        hitCount = RequiredSymbolCountForVFX = 0;
+        // The lists, and what each is made from on its first read.
+        reels = symbols = perReelHitSounds = null;
+        superSymbols = null;
+        superSymbolsOnRead = false;
+        unassignedReelsToRead = -1;
+        return this;
+    }
+
     /// <summary><see cref="Reels"/> becomes a list of these reels, in order, when first read; the array is only read, and records may share it.</summary>
     internal void ReelsOnRead(int[] anticipated) => reels = anticipated;
 

@@ -34,6 +34,13 @@ internal sealed class LineCells
     private double multiplierTotal;
     private SymbolWithPosition[]? spinCells;
 
+    /// <summary>
+    /// Whether <see cref="Load"/> empties the last spin's <see cref="SpinCells"/> for the next
+    /// spin instead of leaving it to the win records that hold it: for a machine whose records
+    /// are all done with before it spins again.
+    /// </summary>
+    public bool KeepsSpinCells { get; set; }
+
     /// <summary>On a window with bit sets, the cells of <see cref="spinCells"/> filled so far.</summary>
     private ulong spinCellsFilled;
     private int[] runs = [];
@@ -110,7 +117,15 @@ internal sealed class LineCells
         }
 
         multiplierLine = -1;
-        spinCells = null;
+        if (KeepsSpinCells && spinCells?.Length == nameIds.Length)
+        {
+            Array.Clear(spinCells);
+        }
+        else
+        {
+            spinCells = null;
+        }
+
         spinCellsFilled = 0;
         // Arrays rather than spans: one register each, and stores into an array's own slots.
         var ids = nameIds;
@@ -304,7 +319,7 @@ internal sealed class LineCells
     /// <summary>
     /// The spin's shared cells by cell number, holding those of the payline's cells at least:
     /// made for each spin that needs one and never changed where filled, so win records of the
-    /// spin may keep it.
+    /// spin may keep it (with <see cref="KeepsSpinCells"/>, until the next spin).
     /// </summary>
     public SymbolWithPosition[] SpinCells(int line, SharedCells shared)
     {

@@ -28,12 +28,14 @@ public partial class SlotMachine
     /// </summary>
     internal SpinResult CalculateResultsForLayout(MachineSymbols visibleSymbols, User user, List<int> finalReelPositions)
     {
-        var result = new SpinResult();
+        var reusing = current = Reused();
+        var result = reusing?.Begin() ?? new SpinResult();
         var anticipation = config.Anticipation;
         CollectValidBuffs(user);
         ApplyBuffOverrides(visibleSymbols, finalReelPositions);
         IndexLinePayouts();
         var paylines = config.Paylines!;
+        lineCells.KeepsSpinCells = reusing != null;
         lineCells.Load(paylines, visibleSymbols, linePayouts);
         var (lineRules, lineHypes) = PaylineRules(anticipation, visibleSymbols);
         var others = linePayouts.HasOtherKinds;
@@ -103,7 +105,7 @@ public partial class SlotMachine
         if (anticipation != null)
         {
             AddWindowRules(anticipation, visibleSymbols, shownByName ??= ShownByName);
-            result.AnticipationResults = anticipationTally.BuildRecord();
+            result.AnticipationResults = anticipationTally.BuildRecord(reusing?.Anticipation);
         }
 
         AddLoot(result.Winnings);

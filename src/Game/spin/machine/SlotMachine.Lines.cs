@@ -153,7 +153,9 @@ public partial class SlotMachine
             }
 
             AddLineWin(readable && best is not UnorderedLinePayout
-                ? new WinningLine(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
+                ? current is { } reusing
+                    ? reusing.Line().Refill(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
+                    : new WinningLine(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
                 : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 
@@ -234,8 +236,13 @@ public partial class SlotMachine
             return;
         }
 
-        result.Winnings.Capacity = result.Winnings.Count + lineWins.Count;
-        result.Winnings.AddRange(lineWins);
+        var winnings = result.Winnings;
+        if (winnings.Capacity < winnings.Count + lineWins.Count)
+        {
+            winnings.Capacity = winnings.Count + lineWins.Count;
+        }
+
+        winnings.AddRange(lineWins);
         lineWins.Clear();
     }
 

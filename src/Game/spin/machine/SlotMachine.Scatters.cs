@@ -63,6 +63,12 @@ public partial class SlotMachine
 
         foreach (var (scatter, matches) in bestScatters)
         {
+            if (scatter is not DynamicScatterPayout && current is { } reusing)
+            {
+                result.Winnings.Add(reusing.Scatter().Refill(scatter, matches));
+                continue;
+            }
+
             var win = scatter is DynamicScatterPayout dynamic
                 ? new WinningDynamicScatter { Payout = scatter, Symbols = matches, DynamicMultiplier = dynamic.DynamicMultiplier }
                 : new WinningScatter { Payout = scatter, Symbols = matches };
@@ -146,7 +152,7 @@ public partial class SlotMachine
             return scatter.CollectMatches(window, FirstPayline, winCells);
         }
 
-        var matches = new List<SymbolWithPosition>(scatter.Count);
+        var matches = current?.Cells() ?? new List<SymbolWithPosition>(scatter.Count);
         for (var cells = CountedCells(ids); cells != 0; cells &= cells - 1)
         {
             matches.Add(lineCells.SharedCell(BitOperations.TrailingZeroCount(cells), winCells));

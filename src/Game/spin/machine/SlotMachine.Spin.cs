@@ -56,7 +56,11 @@ public partial class SlotMachine : ISlotMachine
         }
 
         RecordShifts(result);
-        var spin = new Spin { BetAmount = betAmount, Result = result, User = user, SpinOptions = options };
+        var spin = current?.Spin.Refill() ?? new Spin();
+        spin.BetAmount = betAmount;
+        spin.Result = result;
+        spin.User = user;
+        spin.SpinOptions = options;
         DropFeatures(result, options);
         if (Features.Count > 0)
         {
@@ -426,6 +430,9 @@ public partial class SlotMachine : ISlotMachine
             featureBet = options.FeatureBet;
         }
 
-        return new Resource { Name = config.BetResource, Count = 0 - cost - featureBet };
+        var spent = current?.Cost ?? new Resource();
+        spent.Name = config.BetResource;
+        spent.Count = 0 - cost - featureBet;
+        return spent;
     }
 }

@@ -47,6 +47,18 @@ public class Spin
         }
     }
 
+    /// <summary>Makes the record as a new one is, for a machine that hands one record back to every spin.</summary>
+    internal Spin Refill()
+    {
+        KeepGoing = false;
+        result = null;
+        stamp = null;
+        BetAmount = 0;
+        User = null;
+        SpinOptions = null;
+        return this;
+    }
+
     /// <summary>The spin's result; an empty one, made on first read, until one is set.</summary>
     public SpinResult Result { get => result ??= new(); set => result = value; }
 

@@ -362,6 +362,30 @@ public class SpinResult
     }
 
     /// <summary>
+    /// Makes the result as a new one is, but for its win list, which stays and is emptied: for a
+    /// machine that hands one result back to every spin of a caller that keeps none of them.
+    /// </summary>
+    internal SpinResult Refill()
+    {
+        completedAchievements = null;
+        finalPositions = null;
+        positionShifts = null;
+        anticipationResults = null;
+        machineSymbols = null;
+        unread = null;
+        unreadStop = 0;
+        unnudgedReelsToRead = -1;
+        achievementsOnRead = false;
+        rare = null;
+        Winnings.Clear();
+        SpinExp = 0;
+        HypeHint = null;
+        SpinCost = null;
+        HypeResults = null;
+        return this;
+    }
+
+    /// <summary>
     /// Starts <see cref="CompletedAchievements"/> as an empty list of its own, made only when it
     /// is first read.
     /// </summary>

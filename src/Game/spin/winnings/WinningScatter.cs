@@ -36,6 +36,20 @@ public class WinningScatter : Winning
 
     /// <summary><see cref="Matches"/> becomes the cells of <see cref="Symbols"/>, in their order, when first read.</summary>
     internal void MatchesOnRead() => matchesOnRead = true;
+
+    /// <summary>
+    /// Makes the record a new win of <paramref name="payout"/> on <paramref name="symbols"/>, its
+    /// matches read from them, for a machine that hands its win records back to every spin.
+    /// </summary>
+    internal WinningScatter Refill(Payout payout, List<SymbolWithPosition> symbols)
+    {
+        Payout = payout;
+        Multiplier = 1.0;
+        Symbols = symbols;
+        matches = null;
+        matchesOnRead = true;
+        return this;
+    }
 }
 
 /// <summary>A scatter win of a dynamic scatter payout, with that payout's multiplier at the time.</summary>

@@ -139,7 +139,7 @@ public sealed class SpinDigestTests
         return new SlotConfig(stream);
     }
 
-    private static void Describe(StringBuilder text, SlotsCore.Spin spin, bool withPlayer = true)
+    internal static void Describe(StringBuilder text, SlotsCore.Spin spin, bool withPlayer = true)
     {
         var result = spin.Result;
         text.Append("stops ").AppendJoin(',', result.FinalPositions!).Append(" shifts ").AppendJoin(',', result.PositionShifts!).Append('\n');
