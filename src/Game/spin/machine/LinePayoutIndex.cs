@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -231,15 +233,18 @@ internal sealed class LinePayoutIndex
     }
 
     /// <summary>The number of the symbol's name among the numbered names; <see cref="UnpaidName"/> for any other name.</summary>
-    public int NameId(Symbol symbol)
-    {
-        // The number is kept on the symbol for this build of the index only: a paytable changed
-        // since, or another machine's index, numbers afresh.
-        if (symbol.LineNumber is { } number && ReferenceEquals(number.Numbering, numbering))
-        {
-            return number.Value;
-        }
+    /// <remarks>Read once a window cell, so the kept number is read in the caller and only a symbol to number afresh makes a call.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int NameId(Symbol symbol) =>
+        symbol.LineNumber is { } number && ReferenceEquals(number.Numbering, numbering) ? number.Value : Renumber(symbol);
 
+    /// <summary>
+    /// Numbers the symbol's name afresh and keeps the number on the symbol for this build of the
+    /// index only: a paytable changed since, or another machine's index, numbers it again.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Renumber(Symbol symbol)
+    {
         var id = LookUpNameId(symbol);
         symbol.LineNumber = new SymbolNumber(numbering, id);
         return id;

@@ -278,9 +278,6 @@ public partial class SlotMachine
         /// <summary>Entry <see cref="Above"/> + i holds the symbol of stop i, wrapped round the strip, from i = −2 to the last row below the last stop nudged down.</summary>
         private readonly Symbol?[] shown;
 
-        /// <summary>Whether a stop of the strip has no symbol, so a window must be checked cell by cell.</summary>
-        private readonly bool hasGap;
-
         public StripView(WeightedReelLayout strip, int rows, SlotMachine machine)
         {
             var count = strip.Count;
@@ -312,7 +309,6 @@ public partial class SlotMachine
             for (var i = 0; i < shown.Length; i++)
             {
                 shown[i] = strip[WrapFromBelow(i - Above, count)].Symbol;
-                hasGap |= shown[i] == null;
             }
         }
 
@@ -369,15 +365,15 @@ public partial class SlotMachine
         /// <summary>Makes <paramref name="column"/> the symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>
         public void Fill(ReelSymbols column, int top, int rows)
         {
-            CollectionsMarshal.SetCount(column, rows);
-            var cells = CollectionsMarshal.AsSpan(column);
-            var from = shown.AsSpan(Above + top, rows);
-            if (!hasGap)
+            // A reused column already has its rows. A column of a few rows is copied cell by cell,
+            // which costs less than a bulk copy's call and its barrier over the whole run.
+            if (column.Count != rows)
             {
-                from.CopyTo(cells!);
-                return;
+                CollectionsMarshal.SetCount(column, rows);
             }
 
+            var cells = CollectionsMarshal.AsSpan(column);
+            var from = shown.AsSpan(Above + top, rows);
             for (var row = 0; row < cells.Length; row++)
             {
                 cells[row] = from[row] ?? throw new InvalidOperationException("Symbol not found!");
