@@ -234,8 +234,12 @@ public partial class SlotMachine
             return;
         }
 
-        result.Winnings.Capacity = result.Winnings.Count + lineWins.Count;
-        result.Winnings.AddRange(lineWins);
+        // Copied span to span: a list's AddRange tests its argument's type and copies through an interface.
+        var winnings = result.Winnings;
+        var count = winnings.Count;
+        winnings.Capacity = count + lineWins.Count;
+        CollectionsMarshal.SetCount(winnings, count + lineWins.Count);
+        CollectionsMarshal.AsSpan(lineWins).CopyTo(CollectionsMarshal.AsSpan(winnings)[count..]);
         lineWins.Clear();
     }
 
