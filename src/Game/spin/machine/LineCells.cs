@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SlotsCore;
@@ -371,6 +372,7 @@ internal sealed class LineCells
     /// Whether payline <paramref name="line"/> (in the window, on bit sets) may pay by the rule of
     /// <see cref="SkipUnpaid"/>, with the cells that carry its first cell's run and the run's length.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool MayPayLine(int line, int[] shortest, int longest, out ulong shown, out int run)
     {
         var first = firstCells[line];

@@ -223,6 +223,7 @@ public partial class SlotMachine
     /// has the best payouts the last search found, by the rule of <see cref="sharedBests"/>; the
     /// paylines are taken in order, so a later payline before the end is one of those sharing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool SharesLastSearch(int index) =>
         index < sharedSearchEnd && lineCells.MultiplierTotal(index, config.WildBehavior) == sharedSearchTotal;
 
