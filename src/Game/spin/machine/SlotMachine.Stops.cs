@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -316,6 +317,7 @@ public partial class SlotMachine
         /// The first stop whose running sum is above <paramref name="r"/>, a draw below
         /// <see cref="Total"/>; −1 for none.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int StopAt(int r)
         {
             if (Unit)
@@ -424,11 +426,12 @@ public partial class SlotMachine
     }
 
     /// <summary>The stop a draw found (−1 for none, which fails), written out when the spin is verbose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Drawn(int stop, int total, bool verbose)
     {
         if (stop < 0)
         {
-            throw new InvalidOperationException("Index issue!!!");
+            ThrowNoStop();
         }
 
         if (verbose)
@@ -438,6 +441,10 @@ public partial class SlotMachine
 
         return stop;
     }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowNoStop() => throw new InvalidOperationException("Index issue!!!");
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void WriteDraw(int stop, int total) =>
