@@ -550,14 +550,16 @@ internal sealed class LineCells
 
     private bool SameShape(MachineSymbols window)
     {
-        if (reelRows.Length != window.Count)
+        var reels = CollectionsMarshal.AsSpan(window);
+        var rows = reelRows;
+        if (rows.Length != reels.Length)
         {
             return false;
         }
 
-        for (var x = 0; x < window.Count; x++)
+        for (var x = 0; x < rows.Length; x++)
         {
-            if (reelRows[x] != window[x].Count)
+            if (rows[x] != reels[x].Count)
             {
                 return false;
             }
