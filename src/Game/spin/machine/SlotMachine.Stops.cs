@@ -70,11 +70,11 @@ public partial class SlotMachine
             finalPositions = new List<int>(layout.Count);
         }
 
-        // Every list is sized once and written reel by reel.
+        // Every list is sized once and written reel by reel; the kept ones mostly have their size.
         var reels = layout.Count;
-        CollectionsMarshal.SetCount(finalPositions, reels);
-        CollectionsMarshal.SetCount(drawnShifts, reels);
-        CollectionsMarshal.SetCount(drawnTops, reels);
+        SizeTo(finalPositions, reels);
+        SizeTo(drawnShifts, reels);
+        SizeTo(drawnTops, reels);
         var stops = CollectionsMarshal.AsSpan(finalPositions);
         var shifts = CollectionsMarshal.AsSpan(drawnShifts);
         var tops = CollectionsMarshal.AsSpan(drawnTops);
@@ -121,6 +121,14 @@ public partial class SlotMachine
 
         anyShift = nudged;
         return window;
+    }
+
+    private static void SizeTo(List<int> list, int count)
+    {
+        if (list.Count != count)
+        {
+            CollectionsMarshal.SetCount(list, count);
+        }
     }
 
     /// <summary><see cref="reusedWindow"/> with a column for each of <paramref name="reels"/> reels.</summary>
