@@ -388,6 +388,7 @@ internal sealed class LineCells
     /// but the last of them and shows there a cell of <paramref name="carried"/> (which would have
     /// carried the deciding run on).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int NextAlike(int line, int read, ulong carried)
     {
         var at = read - 1;
