@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -21,15 +24,21 @@ public static class GeneratorChoice
     /// by an even count would tie a stop to the number of draws before it. The machine's own
     /// generator gives its bound draw, which scales its value the same way.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int NextRange(int count, LCG? prng, IRandomSource rand)
     {
         if (count <= 0)
         {
-            throw new ArgumentOutOfRangeException(nameof(count), count, "A draw needs at least one value to choose from");
+            ThrowNoValues(count);
         }
 
         return prng != null ? Scale(prng.Next(), count) : rand.Next(count);
     }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowNoValues(int count) =>
+        throw new ArgumentOutOfRangeException(nameof(count), count, "A draw needs at least one value to choose from");
 
     /// <summary>floor(<paramref name="state"/> × <paramref name="count"/> / 4294967295): below the count for every state the generator reaches.</summary>
     internal static int Scale(uint state, int count) => (int)((ulong)state * (uint)count / LCG.Modulus);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -43,6 +45,7 @@ public class LCG
     /// <summary>The new state divided by 4294967295, in [0, 1).</summary>
     public double NextDouble() => Step() / (double)Modulus;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint Step()
     {
         var t = unchecked((LastValue * (uint)Multiplier) + (uint)Increment);

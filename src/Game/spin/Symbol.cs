@@ -10,6 +10,7 @@ public sealed class Symbol
     private int hitCount;
     private string? type;
     private bool isWild;
+    private long lineNumber;
 
     public string? Name { get; set; }
 
@@ -84,12 +85,14 @@ public sealed class Symbol
     public bool IsMysteryWild() => Name == "MysteryWild";
 
     /// <summary>
-    /// The number the line evaluation last gave this symbol's name, with the numbering it belongs
-    /// to; read and written as one reference, so machines spinning side by side see either a
-    /// whole number or none.
+    /// The number the line evaluation last gave this symbol's name, in the low 32 bits, under the
+    /// numbering in the high 32 bits (one build of a machine's line index, never 0); read and
+    /// written as one 64-bit value, so machines spinning side by side see either a whole number
+    /// or none, and kept on the symbol itself, so reading it follows no other object.
     /// </summary>
-    internal SymbolNumber? LineNumber { get; set; }
+    internal long LineNumber
+    {
+        get => Volatile.Read(ref lineNumber);
+        set => Volatile.Write(ref lineNumber, value);
+    }
 }
-
-/// <summary>A symbol's name number under one numbering of the names (one build of a machine's line index).</summary>
-internal sealed record SymbolNumber(object Numbering, int Value);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SlotsCore;
@@ -386,6 +387,7 @@ internal sealed class LineCells
     /// Whether payline <paramref name="line"/> (in the window, on bit sets) may pay by the rule of
     /// <see cref="SkipUnpaid"/>, with the cells that carry its first cell's run and the run's length.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool MayPayLine(int line, int[] shortest, int longest, out ulong shown, out int run)
     {
         var first = firstCells[line];
@@ -401,6 +403,7 @@ internal sealed class LineCells
     /// but the last of them and shows there a cell of <paramref name="carried"/> (which would have
     /// carried the deciding run on).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int NextAlike(int line, int read, ulong carried)
     {
         var at = read - 1;
@@ -563,14 +566,16 @@ internal sealed class LineCells
 
     private bool SameShape(MachineSymbols window)
     {
-        if (reelRows.Length != window.Count)
+        var reels = CollectionsMarshal.AsSpan(window);
+        var rows = reelRows;
+        if (rows.Length != reels.Length)
         {
             return false;
         }
 
-        for (var x = 0; x < window.Count; x++)
+        for (var x = 0; x < rows.Length; x++)
         {
-            if (reelRows[x] != window[x].Count)
+            if (rows[x] != reels[x].Count)
             {
                 return false;
             }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -26,8 +28,16 @@ internal sealed class LinePayoutIndex
     private PlainGroup[][] groupsBySetByFewest = [];
     private int[] longestBySet = [];
 
-    /// <summary>This build's numbering of the names, which the numbers kept on symbols name.</summary>
-    private object numbering = new();
+    /// <summary>
+    /// This build's numbering of the names in the high 32 bits, as the numbers kept on symbols
+    /// carry it (<see cref="Symbol.LineNumber"/>); before the first build, one that no symbol carries.
+    /// </summary>
+    private long numbering = NumberingMask;
+
+    private const long NumberingMask = ~0xFFFFFFFFL;
+
+    /// <summary>The last numbering given to a build of any index.</summary>
+    private static int lastNumbering;
 
     /// <summary>The paytable the index was built from.</summary>
     public List<Payout>? Payouts { get; private set; }
@@ -58,7 +68,7 @@ internal sealed class LinePayoutIndex
     public void Build(List<Payout> payouts)
     {
         Payouts = payouts;
-        numbering = new object();
+        numbering = (long)Interlocked.Increment(ref lastNumbering) << 32;
         nameIds.Clear();
         symbolIds.Clear();
         plainById.Clear();
@@ -231,17 +241,19 @@ internal sealed class LinePayoutIndex
     }
 
     /// <summary>The number of the symbol's name among the numbered names; <see cref="UnpaidName"/> for any other name.</summary>
-    public int NameId(Symbol symbol)
-    {
-        // The number is kept on the symbol for this build of the index only: a paytable changed
-        // since, or another machine's index, numbers afresh.
-        if (symbol.LineNumber is { } number && ReferenceEquals(number.Numbering, numbering))
-        {
-            return number.Value;
-        }
+    /// <remarks>Read once a window cell, so the kept number is read in the caller and only a symbol to number afresh makes a call.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int NameId(Symbol symbol) => symbol.LineNumber is var number && (number & NumberingMask) == numbering ? (int)number : Renumber(symbol);
 
+    /// <summary>
+    /// Numbers the symbol's name afresh and keeps the number on the symbol for this build of the
+    /// index only: a paytable changed since, or another machine's index, numbers it again.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Renumber(Symbol symbol)
+    {
         var id = LookUpNameId(symbol);
-        symbol.LineNumber = new SymbolNumber(numbering, id);
+        symbol.LineNumber = numbering | (uint)id;
         return id;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SlotsCore;
 
 /// <summary>
@@ -23,7 +25,21 @@ internal sealed class SharedCells
     /// <paramref name="y"/>. <paramref name="number"/> is a number of the symbol's name (−1 for
     /// none) by which it is found without a search; two symbols of one number take turns in its slot.
     /// </summary>
+    /// <remarks>A cell already made for the symbol is found inline; the rest is a call.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public SymbolWithPosition Get(Symbol symbol, int number, int x, int y)
+    {
+        if ((uint)x < MaxReels && (uint)y < MaxRows && number >= 0 && byNumber[(x * MaxRows) + y] is { } numbered
+            && (uint)number < (uint)numbered.Length && numbered[number] is { } cell && ReferenceEquals(cell.Symbol, symbol))
+        {
+            return cell;
+        }
+
+        return GetOrMake(symbol, number, x, y);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private SymbolWithPosition GetOrMake(Symbol symbol, int number, int x, int y)
     {
         if ((uint)x >= MaxReels || (uint)y >= MaxRows)
         {

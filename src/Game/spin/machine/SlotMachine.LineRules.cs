@@ -447,10 +447,12 @@ public partial class SlotMachine
     /// <summary>Whether <see cref="cellPoints"/> numbers a window of this many reels of these many rows.</summary>
     private bool SameReels(MachineSymbols window)
     {
-        var same = runReelRows.Length == window.Count;
-        for (var x = 0; same && x < window.Count; x++)
+        var reels = CollectionsMarshal.AsSpan(window);
+        var rows = runReelRows;
+        var same = rows.Length == reels.Length;
+        for (var x = 0; same && x < rows.Length; x++)
         {
-            same = runReelRows[x] == window[x].Count;
+            same = rows[x] == reels[x].Count;
         }
 
         return same;

@@ -225,6 +225,7 @@ public partial class SlotMachine
     /// has the best payouts the last search found, by the rule of <see cref="sharedBests"/>; the
     /// paylines are taken in order, so a later payline before the end is one of those sharing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool SharesLastSearch(int index) =>
         index < sharedSearchEnd && lineCells.MultiplierTotal(index, config.WildBehavior) == sharedSearchTotal;
 
@@ -236,13 +237,17 @@ public partial class SlotMachine
             return;
         }
 
+        // Copied span to span: a list's AddRange tests its argument's type and copies through an
+        // interface. The capacity only grows, so a refilled win list keeps its array.
         var winnings = result.Winnings;
-        if (winnings.Capacity < winnings.Count + lineWins.Count)
+        var count = winnings.Count;
+        if (winnings.Capacity < count + lineWins.Count)
         {
-            winnings.Capacity = winnings.Count + lineWins.Count;
+            winnings.Capacity = count + lineWins.Count;
         }
 
-        winnings.AddRange(lineWins);
+        CollectionsMarshal.SetCount(winnings, count + lineWins.Count);
+        CollectionsMarshal.AsSpan(lineWins).CopyTo(CollectionsMarshal.AsSpan(winnings)[count..]);
         lineWins.Clear();
     }
 

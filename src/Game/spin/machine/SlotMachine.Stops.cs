@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -69,11 +70,11 @@ public partial class SlotMachine
             finalPositions = new List<int>(layout.Count);
         }
 
-        // Every list is sized once and written reel by reel.
+        // Every list is sized once and written reel by reel; the kept ones mostly have their size.
         var reels = layout.Count;
-        CollectionsMarshal.SetCount(finalPositions, reels);
-        CollectionsMarshal.SetCount(drawnShifts, reels);
-        CollectionsMarshal.SetCount(drawnTops, reels);
+        SizeTo(finalPositions, reels);
+        SizeTo(drawnShifts, reels);
+        SizeTo(drawnTops, reels);
         var stops = CollectionsMarshal.AsSpan(finalPositions);
         var shifts = CollectionsMarshal.AsSpan(drawnShifts);
         var tops = CollectionsMarshal.AsSpan(drawnTops);
@@ -120,6 +121,14 @@ public partial class SlotMachine
 
         anyShift = nudged;
         return window;
+    }
+
+    private static void SizeTo(List<int> list, int count)
+    {
+        if (list.Count != count)
+        {
+            CollectionsMarshal.SetCount(list, count);
+        }
     }
 
     /// <summary><see cref="reusedWindow"/> with a column for each of <paramref name="reels"/> reels.</summary>
@@ -278,9 +287,6 @@ public partial class SlotMachine
         /// <summary>Entry <see cref="Above"/> + i holds the symbol of stop i, wrapped round the strip, from i = −2 to the last row below the last stop nudged down.</summary>
         private readonly Symbol?[] shown;
 
-        /// <summary>Whether a stop of the strip has no symbol, so a window must be checked cell by cell.</summary>
-        private readonly bool hasGap;
-
         public StripView(WeightedReelLayout strip, int rows, SlotMachine machine)
         {
             var count = strip.Count;
@@ -312,7 +318,6 @@ public partial class SlotMachine
             for (var i = 0; i < shown.Length; i++)
             {
                 shown[i] = strip[WrapFromBelow(i - Above, count)].Symbol;
-                hasGap |= shown[i] == null;
             }
         }
 
@@ -320,6 +325,7 @@ public partial class SlotMachine
         /// The first stop whose running sum is above <paramref name="r"/>, a draw below
         /// <see cref="Total"/>; −1 for none.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int StopAt(int r)
         {
             if (Unit)
@@ -369,15 +375,15 @@ public partial class SlotMachine
         /// <summary>Makes <paramref name="column"/> the symbols of <paramref name="rows"/> stops from <paramref name="top"/> (a stop nudged by at most two) down.</summary>
         public void Fill(ReelSymbols column, int top, int rows)
         {
-            CollectionsMarshal.SetCount(column, rows);
-            var cells = CollectionsMarshal.AsSpan(column);
-            var from = shown.AsSpan(Above + top, rows);
-            if (!hasGap)
+            // A reused column already has its rows. A column of a few rows is copied cell by cell,
+            // which costs less than a bulk copy's call and its barrier over the whole run.
+            if (column.Count != rows)
             {
-                from.CopyTo(cells!);
-                return;
+                CollectionsMarshal.SetCount(column, rows);
             }
 
+            var cells = CollectionsMarshal.AsSpan(column);
+            var from = shown.AsSpan(Above + top, rows);
             for (var row = 0; row < cells.Length; row++)
             {
                 cells[row] = from[row] ?? throw new InvalidOperationException("Symbol not found!");
@@ -428,11 +434,12 @@ public partial class SlotMachine
     }
 
     /// <summary>The stop a draw found (−1 for none, which fails), written out when the spin is verbose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Drawn(int stop, int total, bool verbose)
     {
         if (stop < 0)
         {
-            throw new InvalidOperationException("Index issue!!!");
+            ThrowNoStop();
         }
 
         if (verbose)
@@ -442,6 +449,10 @@ public partial class SlotMachine
 
         return stop;
     }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowNoStop() => throw new InvalidOperationException("Index issue!!!");
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void WriteDraw(int stop, int total) =>
