@@ -30,11 +30,12 @@ public static class Workers
     /// The most spins a native worker plays of a multi-line machine. Its code has no profile of the
     /// run to optimise on, as the runtime's compiler has after warming up: the runtime's worker
     /// spends about 0.7 processor seconds starting and warming up, then spins a multi-line machine
-    /// some 20 % faster (FL_LuckyDragon 1.3 against 1.65 us a spin, NL_WildBlasting 2.3 against
-    /// 2.7), so past about 1.5 million spins a worker it is the cheaper one. A single-line
-    /// machine's spin costs both the same, and its workers always run natively.
+    /// some 20 % faster (with 15 workers, FL_LuckyDragon 1.04 against 1.33 us a spin,
+    /// NL_WildBlasting 1.66 against 1.98), so past about 2 million spins a worker it is the
+    /// cheaper one. A single-line machine's spin costs both the same, and its workers always run
+    /// natively.
     /// </summary>
-    public const long NativeMultiLineShare = 1_500_000;
+    public const long NativeMultiLineShare = 2_000_000;
 
     /// <summary>
     /// The native worker beside this tool for a run of <paramref name="spins"/> over
