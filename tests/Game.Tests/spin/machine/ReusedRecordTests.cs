@@ -91,6 +91,38 @@ public sealed class ReusedRecordTests
         }
     }
 
+    /// <summary>
+    /// A record a machine made while it made new records stays its own spin's record once the
+    /// machine is asked to reuse them: only records handed out under the reuse are refilled.
+    /// </summary>
+    [Fact]
+    public void ARecordMadeBeforeTheReuseIsTurnedOnKeepsItsCells()
+    {
+        using var session = new SpinSession();
+        var config = SpinDigestTests.Load("fixture:FiveReelLines");
+        var kept = new SlotMachine(config, null, null, new PlatformRandom(7), new PlatformRandom(11));
+        var twin = new SlotMachine(config, null, null, new PlatformRandom(7), new PlatformRandom(11));
+        var keptChain = new LCG(20240611);
+        var twinChain = new LCG(20240611);
+        for (var i = 0; i < 500; i++)
+        {
+            var first = kept.Spin(100, session.User, new SpinOptions { PRNG = keptChain });
+            var same = twin.Spin(100, session.User, new SpinOptions { PRNG = twinChain });
+            if (!same.Result.Winnings.OfType<WinningLine>().Any())
+            {
+                continue;
+            }
+
+            var told = Told(same, withPlayer: false);
+            kept.ReusesRecords = true;
+            kept.Spin(100, session.User, new SpinOptions { PRNG = keptChain });
+            Assert.Equal(told, Told(first, withPlayer: false));
+            return;
+        }
+
+        Assert.Fail("no spin won on a line");
+    }
+
     private static readonly Payout Paid = new() { RewardType = Payout.CreditsReward, Amount = 5 };
     private static readonly List<SymbolWithPosition> Matched = [];
     private static readonly SymbolWithPosition[] WindowCells = [];
