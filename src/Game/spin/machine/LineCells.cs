@@ -42,6 +42,13 @@ internal sealed class LineCells
     /// </summary>
     public bool KeepsSpinCells { get; set; }
 
+    /// <summary>
+    /// Whether <see cref="spinCells"/> was made while <see cref="KeepsSpinCells"/> was set, so its
+    /// holders are done with it by the next spin; one made before may be held by a record kept
+    /// past it, and is never emptied.
+    /// </summary>
+    private bool spinCellsKept;
+
     /// <summary>On a window with bit sets, the cells of <see cref="spinCells"/> filled so far.</summary>
     private ulong spinCellsFilled;
     private int[] runs = [];
@@ -118,7 +125,7 @@ internal sealed class LineCells
         }
 
         multiplierLine = -1;
-        if (KeepsSpinCells && spinCells?.Length == nameIds.Length)
+        if (KeepsSpinCells && spinCellsKept && spinCells?.Length == nameIds.Length)
         {
             Array.Clear(spinCells);
         }
@@ -324,7 +331,13 @@ internal sealed class LineCells
     /// </summary>
     public SymbolWithPosition[] SpinCells(int line, SharedCells shared)
     {
-        var cells = spinCells ??= new SymbolWithPosition[nameIds.Length];
+        if (spinCells == null)
+        {
+            spinCells = new SymbolWithPosition[nameIds.Length];
+            spinCellsKept = KeepsSpinCells;
+        }
+
+        var cells = spinCells;
         if (bitwise)
         {
             // Only the cells no earlier win of the spin filled.
