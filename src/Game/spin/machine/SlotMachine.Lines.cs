@@ -153,9 +153,7 @@ public partial class SlotMachine
             }
 
             AddLineWin(readable && best is not UnorderedLinePayout
-                ? current is { } reusing
-                    ? reusing.Line().Refill(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
-                    : new WinningLine(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
+                ? (current?.Line() ?? new WinningLine()).Refill(lineCells.Whole(index), best, multiplier, lineCells.SpinCells(index, winCells))
                 : new WinningLine { Payline = line!.Payline, Symbols = WinCells(line, best), Payout = best, Multiplier = multiplier });
         }
 

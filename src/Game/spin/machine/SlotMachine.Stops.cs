@@ -123,7 +123,8 @@ public partial class SlotMachine
         return window;
     }
 
-    private static void SizeTo(List<int> list, int count)
+    /// <summary>Gives <paramref name="list"/> <paramref name="count"/> items, leaving a list that has them as it is.</summary>
+    private static void SizeTo<T>(List<T> list, int count)
     {
         if (list.Count != count)
         {
@@ -377,11 +378,7 @@ public partial class SlotMachine
         {
             // A reused column already has its rows. A column of a few rows is copied cell by cell,
             // which costs less than a bulk copy's call and its barrier over the whole run.
-            if (column.Count != rows)
-            {
-                CollectionsMarshal.SetCount(column, rows);
-            }
-
+            SizeTo(column, rows);
             var cells = CollectionsMarshal.AsSpan(column);
             var from = shown.AsSpan(Above + top, rows);
             for (var row = 0; row < cells.Length; row++)

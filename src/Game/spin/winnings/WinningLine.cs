@@ -15,11 +15,10 @@ public class WinningLine : Winning
     {
     }
 
-    /// <summary>A win on every cell of <paramref name="whole"/>, whose cells are taken from <paramref name="spinCells"/> by number.</summary>
-    internal WinningLine(PaylineCells whole, Payout payout, double multiplier, SymbolWithPosition[] spinCells) =>
-        Refill(whole, payout, multiplier, spinCells);
-
-    /// <summary>Makes the record the win <see cref="WinningLine(PaylineCells, Payout, double, SymbolWithPosition[])"/> makes, for a machine that hands its win records back to every spin.</summary>
+    /// <summary>
+    /// Makes the record a win on every cell of <paramref name="whole"/>, whose cells are taken from
+    /// <paramref name="spinCells"/> by number: a new record, or one a machine hands back to every spin.
+    /// </summary>
     internal WinningLine Refill(PaylineCells whole, Payout payout, double multiplier, SymbolWithPosition[] spinCells)
     {
         line = whole;

@@ -133,7 +133,7 @@ public sealed class ReusedRecordTests
         ["spin"] = (() => new SlotsCore.Spin(), used => ((SlotsCore.Spin)used).Refill()),
         ["result"] = (() => new SpinResult(), used => ((SpinResult)used).Refill()),
         ["anticipation"] = (() => new AnticipationResults(), used => ((AnticipationResults)used).Refill()),
-        ["line win"] = (() => new WinningLine(null!, Paid, 2, WindowCells), used => ((WinningLine)used).Refill(null!, Paid, 2, WindowCells)),
+        ["line win"] = (() => new WinningLine().Refill(null!, Paid, 2, WindowCells), used => ((WinningLine)used).Refill(null!, Paid, 2, WindowCells)),
         ["scatter win"] = (NewScatter, used => ((WinningScatter)used).Refill(Paid, Matched)),
     };
 
